@@ -1,0 +1,124 @@
+using System.Numerics;
+using Verdalia.Platform;
+
+/// <summary>
+/// The player level: stars reaching the threshold raise it by one, spend the threshold, raise the
+/// threshold and the storage caps, and unlock the new level's content. At start-up the unlocks of
+/// every level reached so far are shown again.
+/// </summary>
+public sealed class LevelManager : Singleton<LevelManager>
+{
+    const int SoundClick = 1, SoundFanfare = 14;
+
+    /// <summary>What each level unlocks: indexes into the scene lists below.</summary>
+    public sealed record Unlocks(int[] Seeds, int[] Factories, int[] Animals, int[] Lands, int[] Stables, int[] ExtraPlots);
+
+    static readonly int[] None = [];
+
+    public static Unlocks UnlocksOf(int level) => level switch
+    {
+        1 => new([0, 1], [0, 1, 2], [0], [0, 1, 2], [0], None),
+        2 => new([2], None, [1], [3], [1], None),
+        3 => new([3], None, [2], [4], [2], None),
+        4 => new([4], None, [3], [9], [3], None),
+        5 => new([5], None, [4], [5], [4], None),
+        6 => new([6], [3], None, [6], None, None),
+        7 => new([7], None, None, [7], None, None),
+        8 => new([8], None, None, [8], None, None),
+        9 => new([9], None, None, [10], None, None),
+        10 => new(None, [4], None, None, None, None),
+        13 => new(None, None, None, None, None, [0, 1, 2]),
+        15 => new(None, None, None, None, None, [3, 4, 5]),
+        17 => new(None, None, None, None, None, [6, 7, 8]),
+        _ => new(None, None, None, None, None, None),
+    };
+
+    public ControllerSound? controllerSound;
+    public StatsManager? statsManager;
+    public HomeManager? homeManager;
+    public Save? save;
+    public int numberLevel = 1;
+    public Prefab? effectLevelUp;
+    public GameObject? cam;
+    public List<GameObject> listPopupFieldSeed = new(), listPopupFieldSeedShadow = new();
+    public List<GameObject> listPopupFactory = new(), listPopupFactoryShadow = new();
+    public List<GameObject> listPopupStable = new(), listPopupStableShadow = new();
+    public List<GameObject> listLandFactory = new();
+    public List<GameObject> listStable = new();
+    public List<GameObject> listFieldUpdate = new();
+
+    protected internal override void Start()
+    {
+        controllerSound = ControllerSound.Instance;
+        statsManager = StatsManager.Instance;
+        homeManager = HomeManager.Instance;
+        save = Save.Instance;
+        StartCoroutine(delayLoad());
+    }
+
+    System.Collections.IEnumerator delayLoad()
+    {
+        yield return new WaitForSeconds(0.1f);
+        save?.LoadLevel();
+        for (int i = 1; i <= numberLevel; i++) LoadDataLevel(i);
+    }
+
+    public void LevelUp()
+    {
+        var stats = statsManager ?? StatsManager.Instance;
+        if (stats == null || stats.numberStar < stats.numberStarUp) return;
+        MobileFullVideo.instance?.ShowFullNormal();
+        if (effectLevelUp != null && cam != null)
+        {
+            var p = cam.Position;
+            Scene.Instantiate(effectLevelUp, new Vector3(p.X, p.Y, 0));
+        }
+        controllerSound?.Sound3(SoundFanfare);
+        numberLevel++;
+        stats.MinusStats(StatsManager.IdStar, stats.numberStarUp);
+        LoadDataLevel(numberLevel);
+        UIManager.Instance?.UpdateUITextLevel();
+        homeManager?.OnPopupLevel();
+        save?.SaveLevel();
+    }
+
+    public void LoadDataLevel(int value)
+    {
+        if ((statsManager ?? StatsManager.Instance) is { } stats)
+        {
+            int step = numberLevel * 10;
+            stats.numberStarUp += step;
+            stats.numberWoodMax += step;
+            stats.numberStoneMax += step;
+            stats.numberWaterMax += step;
+        }
+        var unlocks = UnlocksOf(value);
+        Unlock(listPopupFieldSeed, listPopupFieldSeedShadow, unlocks.Seeds);
+        Unlock(listPopupFactory, listPopupFactoryShadow, unlocks.Factories);
+        Unlock(listPopupStable, listPopupStableShadow, unlocks.Animals);
+        Unlock(listLandFactory, null, unlocks.Lands);
+        Unlock(listStable, null, unlocks.Stables);
+        Unlock(listFieldUpdate, null, unlocks.ExtraPlots);
+    }
+
+    static void Unlock(List<GameObject> shown, List<GameObject>? twins, int[] indexes)
+    {
+        foreach (int i in indexes)
+        {
+            if (i < shown.Count) shown[i].SetActive(true);
+            if (twins != null && i < twins.Count) twins[i].SetActive(false);
+        }
+    }
+
+    public void BtnPopupLevel()
+    {
+        controllerSound?.Sound1(SoundClick);
+        if (Guide.Instance is { } guide && guide.idStep > Guide.LastStep) homeManager?.StartCoroutine(homeManager.delayOnPopup());
+    }
+
+    public void BtnExitPopup()
+    {
+        controllerSound?.Sound1(SoundClick);
+        homeManager?.StartCoroutine(homeManager.delayOffPopup());
+    }
+}

@@ -1,0 +1,98 @@
+using Verdalia.Platform;
+
+/// <summary>
+/// Writes and reads the player's resources, inventory and the two levels under their fixed keys.
+/// Each operation handles its whole group of keys at once, in one transaction.
+/// </summary>
+public sealed class Save : Singleton<Save>
+{
+    const string Stats = "statsManager", Store = "storeManager";
+
+    // Indexed by item id.
+    static readonly string[] ItemFields =
+    {
+        "numberRice", "numberPotato", "numberCorn", "numberTomato", "numberPea", "numberEggplant",
+        "numberPumpskin", "numberStrawberry", "numberWatermelon", "numberCane",
+        "numberEgg", "numberBeef", "numberRabbitMeat", "numberSheepMilk", "numberPork",
+        "numberFruit0", "numberFruit1", "numberFruit2",
+        "numberAxe", "numberExplosives", "numberBasket", "numberSaw",
+    };
+
+    public StatsManager? statsManager;
+    public StoreManager? storeManager;
+    public LevelManager? levelManager;
+    public HomeManager? homeManager;
+
+    IStoredSettings Prefs => Services.Store;
+
+    protected internal override void Start()
+    {
+        statsManager = StatsManager.Instance;
+        storeManager = StoreManager.Instance;
+        levelManager = LevelManager.Instance;
+        homeManager = HomeManager.Instance;
+    }
+
+    public void SaveStats()
+    {
+        var s = statsManager ?? StatsManager.Instance;
+        if (s == null) return;
+        using var group = Prefs.Group();
+        Prefs.SetInt(Stats + "numberStar", s.numberStar);
+        Prefs.SetInt(Stats + "numberGold", s.numberGold);
+        Prefs.SetInt(Stats + "numberWood", s.numberWood);
+        Prefs.SetInt(Stats + "numberStone", s.numberStone);
+        Prefs.SetInt(Stats + "numberWater", s.numberWater);
+        Prefs.SetInt(Stats + "numberOil", s.numberOil);
+        Prefs.SetInt(Stats + "numberStarUp", s.numberStarUp);
+        Prefs.SetInt(Stats + "numberWoodMax", s.numberWoodMax);
+        Prefs.SetInt(Stats + "numberStoneMax", s.numberStoneMax);
+        Prefs.SetInt(Stats + "numberWaterMax", s.numberWaterMax);
+    }
+
+    public void LoadStats()
+    {
+        var s = statsManager ?? StatsManager.Instance;
+        if (s == null) return;
+        s.numberStar = Prefs.GetInt(Stats + "numberStar", 0);
+        s.numberGold = Prefs.GetInt(Stats + "numberGold", 350);
+        s.numberWood = Prefs.GetInt(Stats + "numberWood", 450);
+        s.numberStone = Prefs.GetInt(Stats + "numberStone", 450);
+        s.numberWater = Prefs.GetInt(Stats + "numberWater", 450);
+        s.numberOil = Prefs.GetInt(Stats + "numberOil", 0);
+        s.numberStarUp = Prefs.GetInt(Stats + "numberStarUp", 100);
+        s.numberWoodMax = Prefs.GetInt(Stats + "numberWoodMax", 500);
+        s.numberStoneMax = Prefs.GetInt(Stats + "numberStoneMax", 500);
+        s.numberWaterMax = Prefs.GetInt(Stats + "numberWaterMax", 500);
+    }
+
+    public void SaveStore()
+    {
+        var store = storeManager ?? StoreManager.Instance;
+        if (store == null) return;
+        using var group = Prefs.Group();
+        for (int i = 0; i < ItemFields.Length; i++)
+            Prefs.SetInt(Store + ItemFields[i], store.GetCount(i));
+    }
+
+    public void LoadStore()
+    {
+        var store = storeManager ?? StoreManager.Instance;
+        if (store == null) return;
+        for (int i = 0; i < ItemFields.Length; i++)
+            store.Count(i, out _) = Prefs.GetInt(Store + ItemFields[i], 0);
+    }
+
+    public void SaveLevel()
+    {
+        using var group = Prefs.Group();
+        Prefs.SetInt("levelManagernumberLevel", (levelManager ?? LevelManager.Instance)?.numberLevel ?? 1);
+        Prefs.SetInt("homeManagernumberLevelHome", (homeManager ?? HomeManager.Instance)?.numberLevelHome ?? 1);
+    }
+
+    public void LoadLevel()
+    {
+        if ((levelManager ?? LevelManager.Instance) is { } level) level.numberLevel = Prefs.GetInt("levelManagernumberLevel", 1);
+        if ((homeManager ?? HomeManager.Instance) is { } home) home.numberLevelHome = Prefs.GetInt("homeManagernumberLevelHome", 1);
+    }
+}

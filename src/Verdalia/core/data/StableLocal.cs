@@ -1,0 +1,11 @@
+using Core.DataObject;
+
+namespace Core.ServiceLocal;
+
+/// <summary>Reads stable records.</summary>
+public abstract class StableLocal
+{
+    public abstract Stable getStableByID(int id);
+
+    public abstract List<int> getIDStableActive();
+}

@@ -1,0 +1,78 @@
+using System.Text.Json;
+using Core.DataObject;
+using Core.ServiceLocal;
+using Verdalia.Platform;
+using static GlobalData;
+
+namespace Core.Sercives;
+
+/// <summary>
+/// Stables: the "cattledata" definitions merged with each stable's saved state. Holds nothing between calls;
+/// every operation reads the asset anew. Stable n and crop plot n share the saved "active" flag.
+/// </summary>
+public sealed class StableServices(IStoredSettings settings, ITextAssets assets) : StableLocal
+{
+    const string AssetName = "cattledata";
+    const string ArrayMember = "stable";
+
+    /// <summary>
+    /// The stable's record. Its first read copies the stable's initial state from the definition into the store;
+    /// an id with no entry gives a blank record and writes nothing.
+    /// </summary>
+    public override Stable getStableByID(int id)
+    {
+        var stable = new Stable();
+        using var asset = DefinitionAsset.Open(assets, AssetName, ArrayMember);
+        try
+        {
+            foreach (JsonElement entry in asset.Entries)
+            {
+                if (DefinitionAsset.Int(entry, "id") != id)
+                    continue;
+                stable.Id = id;
+                var saved = new SavedState(settings, entry, id, integersAsText: true);
+                stable.Active = saved.Bool(StableVariables.active, "active");
+                stable.Activepet = saved.Bool(StableVariables.activepet, "activepet");
+                stable.Idpet = saved.Int(StableVariables.idpet, "idpet");
+                stable.Numberpet = saved.Int(StableVariables.numberpet, "numberpet");
+                stable.Idstatusstable = saved.Int(StableVariables.idstatusstable, "idstatusstable");
+                ReadDefinition(stable, entry);
+            }
+        }
+        catch (DefinitionGap)
+        {
+            // A broken entry: the caller keeps what was read up to here.
+        }
+        return stable;
+    }
+
+    public override List<int> getIDStableActive() =>
+        DefinitionAsset.ActiveIds(assets, settings, AssetName, ArrayMember, StableVariables.active);
+
+    /// <summary>Stores the stable's state; nothing is written for an id with no definition.</summary>
+    public void SaveStableActived(int id, bool active, bool activepet, int idstatusstable, int idPet, int numberPet)
+    {
+        DefinitionAsset.SaveEach(assets, settings, AssetName, ArrayMember, id, saved =>
+        {
+            settings.SetString(saved.Key(StableVariables.active), SavedState.Flag(active));
+            settings.SetString(saved.Key(StableVariables.activepet), SavedState.Flag(activepet));
+            settings.SetInt(saved.Key(StableVariables.idstatusstable), idstatusstable);
+            settings.SetInt(saved.Key(StableVariables.idpet), idPet);
+            settings.SetInt(saved.Key(StableVariables.numberpet), numberPet);
+        });
+    }
+
+    static void ReadDefinition(Stable stable, JsonElement entry)
+    {
+        stable.Pricepet0 = DefinitionAsset.Int(entry, "pricepet0");
+        stable.Pricepet1 = DefinitionAsset.Int(entry, "pricepet1");
+        stable.Pricepet2 = DefinitionAsset.Int(entry, "pricepet2");
+        stable.Pricepet3 = DefinitionAsset.Int(entry, "pricepet3");
+        stable.Pricepet4 = DefinitionAsset.Int(entry, "pricepet4");
+        stable.Timeharvest0 = DefinitionAsset.Int(entry, "timeharvest0");
+        stable.Timeharvest1 = DefinitionAsset.Int(entry, "timeharvest1");
+        stable.Timeharvest2 = DefinitionAsset.Int(entry, "timeharvest2");
+        stable.Timeharvest3 = DefinitionAsset.Int(entry, "timeharvest3");
+        stable.Timeharvest4 = DefinitionAsset.Int(entry, "timeharvest4");
+    }
+}

@@ -1,0 +1,80 @@
+namespace Verdalia.Platform;
+
+/// <summary>A sound the game made, registered with the sound backend.</summary>
+public sealed record AudioClip(string Name, int Handle, float Seconds);
+
+/// <summary>
+/// Sound output: numbered channels that each play one clip from its start, and a global
+/// pause that holds every channel and resumes it where it stopped.
+/// </summary>
+public interface IAudioBackend
+{
+    /// <summary>False where no audio device exists; the game then runs silently.</summary>
+    bool Available { get; }
+
+    AudioClip Register(string name, short[] samples, int sampleRate);
+    void Play(int channel, AudioClip clip, bool loop, float volume);
+    bool IsPlaying(int channel);
+    bool Paused { get; set; }
+
+    /// <summary>Keeps streams fed; called once per frame by the host.</summary>
+    void Pump(float deltaTime);
+}
+
+/// <summary>A playback channel on a scene object.</summary>
+public sealed class AudioSource : Component
+{
+    public int Channel { get; set; }
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get; set; }
+    public float Volume { get; set; } = 1;
+
+    public bool IsPlaying => Services.Audio.IsPlaying(Channel);
+
+    /// <summary>Plays the clip from its start, stopping whatever this channel played.</summary>
+    public void Play()
+    {
+        if (Clip != null) Services.Audio.Play(Channel, Clip, Loop, Volume);
+    }
+}
+
+/// <summary>
+/// Sound for tests and machines without an audio device: remembers what was asked and
+/// plays clips in time with the frames, so pause and resume behave as they would aloud.
+/// </summary>
+public sealed class SilentAudio : IAudioBackend
+{
+    readonly Dictionary<int, (AudioClip Clip, bool Loop, float Position)> channels = new();
+    readonly List<(int Channel, string Clip)> played = new();
+    int next;
+
+    public bool Available => false;
+    public bool Paused { get; set; }
+    public IReadOnlyList<(int Channel, string Clip)> Played => played;
+
+    public AudioClip Register(string name, short[] samples, int sampleRate) =>
+        new(name, next++, samples.Length / (float)sampleRate);
+
+    public void Play(int channel, AudioClip clip, bool loop, float volume)
+    {
+        channels[channel] = (clip, loop, 0);
+        played.Add((channel, clip.Name));
+    }
+
+    public bool IsPlaying(int channel) => channels.ContainsKey(channel);
+
+    /// <summary>How far the channel's clip has played, in seconds, or null when it is silent.</summary>
+    public float? PositionOf(int channel) => channels.TryGetValue(channel, out var c) ? c.Position : null;
+
+    public void Pump(float deltaTime)
+    {
+        if (Paused) return;
+        foreach (var (channel, state) in channels.ToArray())
+        {
+            float position = state.Position + deltaTime;
+            if (position < state.Clip.Seconds) channels[channel] = state with { Position = position };
+            else if (state.Loop) channels[channel] = state with { Position = position % MathF.Max(state.Clip.Seconds, 0.001f) };
+            else channels.Remove(channel);
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Net.NetworkInformation;
+
+namespace Verdalia.Platform;
+
+/// <summary>What the game asks of the device: its language and whether it is online.</summary>
+public interface IDevice
+{
+    /// <summary>The system language's English name, e.g. "Vietnamese" or "English".</summary>
+    string SystemLanguage { get; }
+
+    /// <summary>The default locale's two-letter language code; throws when it cannot be told.</summary>
+    string LocaleLanguage { get; }
+
+    /// <summary>Whether any network interface is up (carrier or local network).</summary>
+    bool NetworkReachable { get; }
+}
+
+public sealed class DesktopDevice(string? languageOverride) : IDevice
+{
+    public string LocaleLanguage => languageOverride ?? FromEnvironment() ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+
+    public string SystemLanguage => LocaleLanguage switch
+    {
+        "vi" => "Vietnamese",
+        "en" => "English",
+        var code => CultureInfo.GetCultureInfo(code).EnglishName,
+    };
+
+    public bool NetworkReachable
+    {
+        get
+        {
+            // A setting for players (and screenshots) that want the game to behave as offline.
+            if (Environment.GetEnvironmentVariable("VERDALIA_NETWORK") == "off") return false;
+            try
+            {
+                return NetworkInterface.GetIsNetworkAvailable() && NetworkInterface.GetAllNetworkInterfaces()
+                    .Any(n => n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback);
+            }
+            catch (NetworkInformationException) { return false; }
+        }
+    }
+
+    // With invariant globalization the culture says nothing; the usual locale variables do.
+    static string? FromEnvironment()
+    {
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var value = Environment.GetEnvironmentVariable(name);
+            if (string.IsNullOrEmpty(value) || value is "C" or "POSIX" || value.StartsWith("C.")) continue;
+            return value.Split('_', '.', '-')[0].ToLowerInvariant();
+        }
+        return null;
+    }
+}
+
+/// <summary>A device with set answers, for tests.</summary>
+public sealed class FixedDevice : IDevice
+{
+    public string SystemLanguage { get; set; } = "English";
+    public string LocaleLanguage { get; set; } = "en";
+    public bool NetworkReachable { get; set; }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Verdalia.Platform;
+
+/// <summary>The pointer and keys as the host saw them this frame (the mouse is the finger).</summary>
+public sealed class Input
+{
+    /// <summary>Pointer position in window pixels, from the top-left corner.</summary>
+    public Vector2 PointerPosition { get; set; }
+    public bool PointerHeld { get; set; }
+
+    /// <summary>The primary button went down this frame.</summary>
+    public bool PointerPressed { get; set; }
+    public bool PointerReleased { get; set; }
+
+    /// <summary>The device's back, home or menu key (Escape on a desktop) is down this frame.</summary>
+    public bool BackKey { get; set; }
+
+    public float WheelDelta { get; set; }
+
+    public void EndFrame()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        BackKey = false;
+        WheelDelta = 0;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Verdalia.Platform;
+
+/// <summary>
+/// Turns the frame's pointer into presses and releases: on UI buttons first (topmost picture
+/// under the pointer), otherwise on the topmost world collider, whose handlers get the press and,
+/// later, the release of that same press.
+/// </summary>
+public sealed class PointerDispatcher
+{
+    readonly Game game;
+    Button? pressedButton;
+    GameObject? pressedObject;
+
+    public PointerDispatcher(Game game) => this.game = game;
+
+    Input Input => game.Services.Input;
+
+    public bool IsPointerOverUI() => TopmostUi(Input.PointerPosition) != null;
+
+    /// <summary>The topmost UI picture under a screen position, or null.</summary>
+    public Visual? TopmostUi(Vector2 screen)
+    {
+        var scene = game.Scene;
+        if (scene == null) return null;
+        var order = DrawOrder.Collect(scene);
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            var e = order[i];
+            if (e.Canvas == null || !e.Visual.RaycastTarget) continue;
+            if (e.Visual.Contains(PointIn(e.Canvas, screen))) return e.Visual;
+        }
+        return null;
+    }
+
+    /// <summary>The ray from the camera through a screen position: the topmost world collider it hits.</summary>
+    public BoxCollider? Raycast(Vector2 screen)
+    {
+        var scene = game.Scene;
+        var camera = scene?.MainCamera;
+        if (scene == null || camera == null) return null;
+        var world = camera.ScreenToWorld(screen);
+        BoxCollider? best = null;
+        int bestOrder = int.MinValue, index = 0, bestIndex = -1;
+        foreach (var collider in scene.FindAll<BoxCollider>())
+        {
+            index++;
+            var obj = collider.GameObject;
+            if (!obj.ActiveInHierarchy || obj.Canvas != null || !collider.Contains(world)) continue;
+            int order = obj.GetComponent<Visual>()?.SortingOrder ?? 0;
+            if (order > bestOrder || (order == bestOrder && index > bestIndex))
+            {
+                best = collider;
+                bestOrder = order;
+                bestIndex = index;
+            }
+        }
+        return best;
+    }
+
+    public void Dispatch()
+    {
+        var input = Input;
+        var pos = input.PointerPosition;
+        if (input.PointerPressed)
+        {
+            pressedButton = null;
+            pressedObject = null;
+            var ui = TopmostUi(pos);
+            if (ui != null) pressedButton = ButtonOf(ui);
+            else if (Raycast(pos) is { } hit)
+            {
+                pressedObject = hit.GameObject;
+                foreach (var handler in Handlers(pressedObject)) handler.OnPointerDown(pos);
+            }
+        }
+        if (input.PointerReleased)
+        {
+            if (pressedButton != null)
+            {
+                var ui = TopmostUi(pos);
+                if (ui != null && ButtonOf(ui) == pressedButton) pressedButton.Press();
+            }
+            else if (pressedObject is { IsDestroyed: false } obj && obj.ActiveInHierarchy)
+                foreach (var handler in Handlers(obj)) handler.OnPointerUp(pos);
+            pressedButton = null;
+            pressedObject = null;
+        }
+    }
+
+    static Button? ButtonOf(Visual visual)
+    {
+        for (var o = visual.GameObject; o != null; o = o.Parent)
+            if (o.GetComponent<Button>() is { } b) return b;
+        return null;
+    }
+
+    static IEnumerable<IPointerHandler> Handlers(GameObject obj) =>
+        obj.Components.OfType<IPointerHandler>().Where(c => ((Component)c).Enabled).ToArray();
+
+    Vector2 PointIn(Canvas canvas, Vector2 screen)
+    {
+        var canvasPoint = game.Viewport.ScreenToCanvas(screen);
+        if (canvas.ScreenSpace) return canvasPoint;
+        return game.Scene?.MainCamera?.CanvasToWorld(canvasPoint) ?? canvasPoint;
+    }
+}

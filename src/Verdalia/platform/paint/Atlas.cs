@@ -1,0 +1,105 @@
+namespace Verdalia.Platform.Paint;
+
+/// <summary>Where a picture sits in the atlas, in pixels, without its padding.</summary>
+public readonly record struct AtlasRect(int X, int Y, int Width, int Height);
+
+/// <summary>
+/// Many pictures packed into one sheet with straight-alpha RGBA bytes. Each picture's edge pixels are
+/// repeated into its padding so filtered sampling at the edge never picks up a neighbour.
+/// </summary>
+public sealed class Atlas
+{
+    public const int MaxSize = 4096;
+
+    Atlas(int width, int height, byte[] rgba, IReadOnlyDictionary<string, AtlasRect> rects)
+    {
+        Width = width;
+        Height = height;
+        Rgba = rgba;
+        Rects = rects;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Rgba { get; }
+    public IReadOnlyDictionary<string, AtlasRect> Rects { get; }
+
+    /// <summary>
+    /// Shelf-packs the pictures, tallest first, trying power-of-two widths up to <see cref="MaxSize"/> and
+    /// keeping the smallest sheet; the height is rounded up to a multiple of 64.
+    /// Throws when the names repeat or the pictures cannot fit in MaxSize x MaxSize.
+    /// </summary>
+    public static Atlas Pack(IEnumerable<Picture> pictures, int padding = 2)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(padding);
+        var list = pictures.OrderByDescending(p => p.Height).ThenByDescending(p => p.Width).ThenBy(p => p.Name, StringComparer.Ordinal).ToList();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in list)
+        {
+            if (!names.Add(p.Name))
+                throw new ArgumentException($"Two pictures are named '{p.Name}'.", nameof(pictures));
+            if (p.Rgba.Length != p.Width * p.Height * 4)
+                throw new ArgumentException($"Picture '{p.Name}' has {p.Rgba.Length} bytes for {p.Width}x{p.Height}.", nameof(pictures));
+        }
+
+        int bestW = 0, bestH = 0;
+        Dictionary<string, AtlasRect>? best = null;
+        for (int w = 64; w <= MaxSize; w *= 2)
+        {
+            var rects = Shelve(list, w, padding, out int used);
+            if (rects is null || used > MaxSize)
+                continue;
+            int h = Math.Max(64, (used + 63) / 64 * 64);
+            if (best is null || (long)w * h < (long)bestW * bestH || ((long)w * h == (long)bestW * bestH && Math.Abs(w - h) < Math.Abs(bestW - bestH)))
+                (best, bestW, bestH) = (rects, w, h);
+        }
+        if (best is null)
+            throw new InvalidOperationException($"{list.Count} pictures do not fit in a {MaxSize}x{MaxSize} atlas.");
+
+        var rgba = new byte[bestW * bestH * 4];
+        foreach (var p in list)
+            Blit(rgba, bestW, p, best[p.Name], padding);
+        return new Atlas(bestW, bestH, rgba, best);
+    }
+
+    static Dictionary<string, AtlasRect>? Shelve(List<Picture> list, int width, int padding, out int usedHeight)
+    {
+        var rects = new Dictionary<string, AtlasRect>(StringComparer.Ordinal);
+        int x = 0, y = 0, shelf = 0;
+        usedHeight = 0;
+        foreach (var p in list)
+        {
+            int w = p.Width + 2 * padding, h = p.Height + 2 * padding;
+            if (w > width)
+                return null;
+            if (x + w > width)
+            {
+                y += shelf;
+                x = 0;
+                shelf = 0;
+            }
+            rects[p.Name] = new AtlasRect(x + padding, y + padding, p.Width, p.Height);
+            x += w;
+            shelf = Math.Max(shelf, h);
+        }
+        usedHeight = y + shelf;
+        return rects;
+    }
+
+    static void Blit(byte[] dst, int dstW, Picture p, AtlasRect r, int padding)
+    {
+        for (int y = -padding; y < p.Height + padding; y++)
+        {
+            int sy = Math.Clamp(y, 0, p.Height - 1);
+            for (int x = -padding; x < p.Width + padding; x++)
+            {
+                int sx = Math.Clamp(x, 0, p.Width - 1);
+                int s = (sy * p.Width + sx) * 4, d = ((r.Y + y) * dstW + r.X + x) * 4;
+                dst[d] = p.Rgba[s];
+                dst[d + 1] = p.Rgba[s + 1];
+                dst[d + 2] = p.Rgba[s + 2];
+                dst[d + 3] = p.Rgba[s + 3];
+            }
+        }
+    }
+}

@@ -1,0 +1,72 @@
+namespace Verdalia.Platform;
+
+/// <summary>
+/// The running game: its services, the loaded scene and scene changes by build index.
+/// Both hosts (the window and the headless one for tests) drive it one frame at a time.
+/// </summary>
+public sealed class Game
+{
+    readonly Func<int, Scene, Scene> build;
+    int? pendingScene;
+
+    /// <param name="build">Fills a new, empty scene of the given build index with its objects.</param>
+    public Game(GameServices services, Func<int, Scene, Scene> build)
+    {
+        Services = services;
+        this.build = build;
+        Pointer = new PointerDispatcher(this);
+    }
+
+    public GameServices Services { get; }
+    public PointerDispatcher Pointer { get; }
+    public Scene? Scene { get; private set; }
+    public Viewport Viewport { get; set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Play time since the game started, in seconds.</summary>
+    public double PlayTime { get; private set; }
+
+    /// <summary>Loads a scene at once (at start-up) or, during a frame, once the frame is over.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (Scene == null) Switch(buildIndex);
+        else pendingScene = buildIndex;
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Raised when the player pauses (window hidden or unfocused) or resumes the game.</summary>
+    public event Action<bool>? Paused;
+
+    public void SetPaused(bool paused) => Paused?.Invoke(paused);
+
+    public event Action? Quitting;
+
+    public void NotifyQuitting() => Quitting?.Invoke();
+
+    public void Tick(float deltaTime)
+    {
+        PlayTime += deltaTime;
+        Scene?.Tick(deltaTime, Pointer.Dispatch);
+        Services.Audio.Pump(deltaTime);
+        Services.Input.EndFrame();
+        if (pendingScene is { } next)
+        {
+            pendingScene = null;
+            Switch(next);
+        }
+    }
+
+    void Switch(int buildIndex)
+    {
+        var kept = Scene?.Unload() ?? new List<GameObject>();
+        var scene = new Scene(buildIndex, Services, this);
+        Scene = scene;
+        foreach (var k in kept)
+        {
+            scene.Adopt(k);
+            scene.AddKept(k);
+        }
+        build(buildIndex, scene);
+    }
+}

@@ -1,0 +1,30 @@
+namespace Verdalia.Platform;
+
+/// <summary>What the game reaches of the machine: the save, the clock, the device, sound, assets and the log.</summary>
+public sealed class GameServices
+{
+    public required IStoredSettings Store { get; init; }
+    public required IClock Clock { get; init; }
+    public required IDevice Device { get; init; }
+    public required IAudioBackend Audio { get; init; }
+    public required ITextAssets Assets { get; init; }
+    public required IGameLog Log { get; init; }
+
+    /// <summary>Pixel sizes of the game's pictures by name (world sprites are drawn at 100 px per unit).</summary>
+    public required IReadOnlyDictionary<string, (int Width, int Height)> SpriteSizes { get; init; }
+
+    public IPreparation Preparation { get; init; } = ReadyPreparation.Instance;
+
+    public Input Input { get; } = new();
+}
+
+public interface IGameLog
+{
+    void Line(string text);
+}
+
+/// <summary>Writes log lines to standard output.</summary>
+public sealed class ConsoleLog : IGameLog
+{
+    public void Line(string text) => Console.Out.WriteLine(text);
+}

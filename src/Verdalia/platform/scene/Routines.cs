@@ -1,0 +1,118 @@
+using System.Collections;
+
+namespace Verdalia.Platform;
+
+/// <summary>Yield this from a routine to resume after the given seconds of play time.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Yield this (or null) from a routine to resume on the next frame.</summary>
+public sealed class WaitForFrame
+{
+    public static readonly WaitForFrame Next = new();
+}
+
+/// <summary>A running delayed routine: a stack of enumerators owned by one scene object.</summary>
+public sealed class Routine
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal float Wait;
+    internal int WaitFrame;
+    internal Func<bool>? WaitUntil;
+    internal Routine(GameObject owner) => Owner = owner;
+    public GameObject Owner { get; }
+    public bool Finished { get; internal set; }
+}
+
+/// <summary>
+/// Runs the delayed routines of one scene. Routines step after the frame's updates; a routine whose
+/// owner is hidden or removed stops for good.
+/// </summary>
+public sealed class RoutineRunner
+{
+    readonly List<Routine> running = new();
+    int frame;
+
+    public int Count => running.Count;
+
+    public Routine Start(GameObject owner, IEnumerator body)
+    {
+        var routine = new Routine(owner);
+        routine.Stack.Push(body);
+        if (!owner.ActiveInHierarchy) { routine.Finished = true; return routine; }
+        running.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    public void StopAll(GameObject owner)
+    {
+        foreach (var r in running)
+            if (r.Owner == owner) r.Finished = true;
+    }
+
+    /// <summary>Stops every routine of this object and of its children.</summary>
+    public void StopTree(GameObject root)
+    {
+        foreach (var r in running)
+            for (var o = r.Owner; o != null; o = o.Parent)
+                if (o == root) { r.Finished = true; break; }
+    }
+
+    public void Step(float deltaTime)
+    {
+        foreach (var routine in running.ToArray())
+        {
+            if (routine.Finished) continue;
+            if (!routine.Owner.ActiveInHierarchy) { routine.Finished = true; continue; }
+            if (routine.WaitUntil != null)
+            {
+                if (!routine.WaitUntil()) continue;
+                routine.WaitUntil = null;
+            }
+            else if (routine.Wait > 0)
+            {
+                // The frame in which a wait began does not count towards it.
+                if (routine.WaitFrame == frame) continue;
+                routine.Wait -= deltaTime;
+                // A wait ends in the first frame at or past its time (with a little slack for float sums).
+                if (routine.Wait > 1e-4f) continue;
+            }
+            Advance(routine);
+        }
+        running.RemoveAll(r => r.Finished);
+        frame++;
+    }
+
+    void Advance(Routine routine)
+    {
+        while (routine.Stack.Count > 0)
+        {
+            var top = routine.Stack.Peek();
+            if (!top.MoveNext()) { routine.Stack.Pop(); continue; }
+            switch (top.Current)
+            {
+                case null:
+                case WaitForFrame:
+                    routine.Wait = 0;
+                    return;
+                case WaitForSeconds w:
+                    routine.Wait = w.Seconds;
+                    routine.WaitFrame = frame;
+                    if (w.Seconds <= 0) continue;
+                    return;
+                case Tween t:
+                    routine.WaitUntil = () => t.IsDone;
+                    return;
+                case IEnumerator nested:
+                    routine.Stack.Push(nested);
+                    continue;
+                default:
+                    return;
+            }
+        }
+        routine.Finished = true;
+    }
+}

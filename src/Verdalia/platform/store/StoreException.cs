@@ -1,0 +1,27 @@
+namespace Verdalia.Platform;
+
+/// <summary>The save file could not be opened, read or written. The message names the file and the problem.</summary>
+public sealed class StoreException : Exception
+{
+    /// <summary>Full path of the save file concerned.</summary>
+    public string FilePath { get; }
+
+    StoreException(string filePath, string message, Exception? inner)
+        : base(message, inner) => FilePath = filePath;
+
+    /// <summary>The file exists but is not a save this game can use; nothing was written to it.</summary>
+    internal static StoreException Damaged(string path, string reason, Exception? inner = null) =>
+        new(path, $"The save file {path} is damaged or is not a Verdalia save ({reason}). It was left untouched.", inner);
+
+    /// <summary>The file or its folder could not be opened or created at all.</summary>
+    internal static StoreException CannotOpen(string path, string reason, Exception? inner = null) =>
+        new(path, $"The save file {path} cannot be opened ({reason}). It was left untouched.", inner);
+
+    /// <summary>A read failed after the file was opened.</summary>
+    internal static StoreException ReadFailed(string path, string reason, Exception? inner = null) =>
+        new(path, $"The save file {path} could not be read ({reason}).", inner);
+
+    /// <summary>A write or a commit failed after the file was opened.</summary>
+    internal static StoreException WriteFailed(string path, string reason, Exception? inner = null) =>
+        new(path, $"The save file {path} could not be written ({reason}); the last change was not saved.", inner);
+}

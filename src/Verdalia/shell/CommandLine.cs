@@ -1,0 +1,57 @@
+using System.Globalization;
+
+/// <summary>The options Verdalia takes on its command line.</summary>
+public sealed record CommandLine(string? DataDir, string? Lang, string? Screenshot, double? QuitAfter, bool Help)
+{
+    public const string Usage =
+        """
+        Usage: Verdalia [options]
+          --data-dir DIR        keep the save in DIR instead of the user's data folder
+          --lang vi|en          show every text in Vietnamese (vi) or English (en)
+          --screenshot FILE     write the last frame to FILE (PNG) when the game quits
+          --quit-after SECONDS  quit by itself after that much play time
+          --help                show this help
+        """;
+
+    /// <summary>Reads the arguments, or gives the one-line reason they cannot be used.</summary>
+    public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        string? dataDir = null, lang = null, screenshot = null;
+        double? quitAfter = null;
+        bool help = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--") ? args[++i] : null;
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    help = true;
+                    break;
+                case "--data-dir":
+                    dataDir = Value();
+                    if (string.IsNullOrWhiteSpace(dataDir)) return (null, "--data-dir needs a folder.");
+                    break;
+                case "--lang":
+                    lang = Value();
+                    if (lang is not ("vi" or "en")) return (null, $"--lang must be vi or en, not '{lang}'.");
+                    break;
+                case "--screenshot":
+                    screenshot = Value();
+                    if (string.IsNullOrWhiteSpace(screenshot)) return (null, "--screenshot needs a file name.");
+                    if (!screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        return (null, $"--screenshot writes PNG files; '{screenshot}' does not end in .png.");
+                    break;
+                case "--quit-after":
+                    var text = Value();
+                    if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds <= 0 || double.IsInfinity(seconds))
+                        return (null, $"--quit-after needs a number of seconds above 0, not '{text}'.");
+                    quitAfter = seconds;
+                    break;
+                default:
+                    return (null, $"Unknown option '{arg}'.");
+            }
+        }
+        return (new CommandLine(dataDir, lang, screenshot, quitAfter, help), null);
+    }
+}

@@ -1,0 +1,35 @@
+using System.Collections;
+using Verdalia.Platform;
+
+/// <summary>The start screen: sets the 16:9 view, waits 3 seconds (and for the pictures), shows a full-screen advert when online, then loads the farm.</summary>
+public sealed class CsShowFullStartGame : Component
+{
+    public const float WaitSeconds = 3f;
+
+    protected internal override void Start()
+    {
+        if (GameObject.GetComponent<Camera>() is { } camera) camera.Aspect = 1.7777778f;
+        StartCoroutine(delayStart());
+    }
+
+    IEnumerator delayStart()
+    {
+        yield return new WaitForSeconds(WaitSeconds);
+        while (!Services.Preparation.Done) yield return null;
+        if (Services.Device.NetworkReachable) MobileFullVideo.instance?.ShowFullNormal();
+        Scene.Game.LoadScene(FarmScene.BuildIndex);
+    }
+}
+
+/// <summary>Stretches the start screen's progress bar to how far the preparation has come.</summary>
+public sealed class ProgressBar : Component
+{
+    public const float Width = 700;
+
+    protected internal override void Update(float deltaTime)
+    {
+        float p = Math.Clamp(Services.Preparation.Progress, 0, 1);
+        GameObject.LocalScale = GameObject.LocalScale with { X = MathF.Max(p, 0.001f) };
+        GameObject.LocalPosition = GameObject.LocalPosition with { X = -Width / 2 * (1 - p) };
+    }
+}

@@ -1,0 +1,69 @@
+using Verdalia.Platform;
+
+/// <summary>Starts Verdalia in a desktop window.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var fontPath = FontFinder.Find();
+        if (fontPath == null)
+        {
+            Console.Error.WriteLine(FontFinder.Missing);
+            return 1;
+        }
+
+        var path = Path.Combine(DataFolder.Resolve(options.DataDir), DataFolder.FileName);
+        SqliteSettings store;
+        try { store = SqliteSettings.Open(path); }
+        catch (StoreException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        using (store)
+        {
+            var log = new ConsoleLog();
+            var host = new WindowHost(
+                new ArtSource(StartScene.Pictures, FarmArt.Paint, progress =>
+                {
+                    SoundBank.Prepare();
+                    return FarmArt.PaintAll(progress);
+                }),
+                new WindowOptions(options.Screenshot, options.QuitAfter));
+            var audio = host.Open(log, fontPath);
+            var services = new GameServices
+            {
+                Store = store,
+                Clock = new SystemClock(),
+                Device = new DesktopDevice(options.Lang),
+                Audio = audio,
+                Assets = FileTextAssets.BesideGame(),
+                Log = log,
+                SpriteSizes = FarmArt.Sizes,
+                Preparation = host,
+            };
+            var game = GameSetup.Create(services);
+            game.LoadScene(StartScene.BuildIndex);
+            try { return host.Run(game, log); }
+            catch (StoreException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 1;
+            }
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Numerics;
+using Verdalia.Platform;
+
+/// <summary>The card that stands in for an advert on the desktop: a farming tip, or a countdown to a reward.</summary>
+public sealed class AdCard : Component
+{
+    public const int Layer = 50;
+
+    static readonly (string Vi, string En)[] Tips =
+    {
+        ("Cây vẫn lớn khi bạn tắt trò chơi. Quay lại để thu hoạch nhé!", "Crops keep growing while the game is closed. Come back to harvest!"),
+        ("Lên cấp để mở khóa hạt giống, vật nuôi và nhà máy mới.", "Level up to unlock new seeds, animals and factories."),
+        ("Bán nông sản ở Chợ Quê để có thêm vàng.", "Sell your produce at the market for more gold."),
+        ("Nâng cấp nhà chính để nâng cấp nhà máy.", "Upgrade the main house to upgrade your factories."),
+    };
+
+    static int nextTip;
+
+    float? remaining;
+    Action? onClosed, onRewarded;
+    Text? countdown;
+    bool rewarded;
+
+    public static GameObject Show(Scene scene, float? rewardSeconds, Action onClosed, Action? onRewarded)
+    {
+        // An advert stays up across a scene change, until the player closes it.
+        var root = new GameObject("AdCard") { DontDestroyOnLoad = true };
+        root.AddComponent(new Canvas { ScreenSpace = true, Layer = Layer });
+        var card = root.AddComponent(new AdCard { remaining = rewardSeconds, onClosed = onClosed, onRewarded = onRewarded });
+        var s = scene.Services;
+
+        var backdrop = new GameObject("Backdrop");
+        backdrop.AddComponent(new Image { Sprite = "white", Color = Rgba.Hex(0x10140c, 235) }).SetSize(1280, 720);
+        backdrop.SetParent(root);
+
+        var panel = new GameObject("Panel") { LocalPosition = new Vector3(0, -10, 0) };
+        panel.AddComponent(new Image { Sprite = "panel_small" }).SetSize(760, 460);
+        panel.SetParent(root);
+
+        var title = Label(Localized.Pick(s, "Quảng cáo", "Advertisement"), 30, new Vector2(0, 170), Rgba.Hex(0x6b3d14));
+        title.SetParent(panel);
+
+        var (vi, en) = Tips[nextTip++ % Tips.Length];
+        string body = rewardSeconds == null ? Localized.Pick(s, "Mẹo: ", "Tip: ") + Localized.Pick(s, vi, en)
+            : Localized.Pick(s, "Xem hết video để nhận quà!", "Watch to the end to get your gift!");
+        var tip = Label(body, 30, new Vector2(0, 40), Rgba.Hex(0x3b2a1a), 600);
+        tip.SetParent(panel);
+
+        if (rewardSeconds != null)
+        {
+            var count = Label("", 56, new Vector2(0, -80), Rgba.Hex(0xe07a1f));
+            count.SetParent(panel);
+            card.countdown = count.GetComponent<Text>();
+        }
+
+        var close = new GameObject("BtnCloseAd") { LocalPosition = new Vector3(340, 190, 0) };
+        close.AddComponent(new Image { Sprite = "btn_close" });
+        close.AddComponent<Button>().Click += card.Close;
+        close.SetParent(panel);
+
+        scene.Add(root);
+        card.UpdateCountdown();
+        return root;
+    }
+
+    static GameObject Label(string text, float size, Vector2 at, Rgba color, float maxWidth = 0)
+    {
+        var o = new GameObject("Text") { LocalPosition = new Vector3(at, 0) };
+        o.AddComponent(new Text { Value = text, FontSize = size, Color = color, MaxWidth = maxWidth });
+        return o;
+    }
+
+    protected internal override void Update(float deltaTime)
+    {
+        if (remaining is not { } left) return;
+        left -= deltaTime;
+        remaining = left;
+        if (left <= 0 && !rewarded)
+        {
+            rewarded = true;
+            remaining = null;
+            onRewarded?.Invoke();
+        }
+        UpdateCountdown();
+    }
+
+    void UpdateCountdown()
+    {
+        if (countdown == null) return;
+        countdown.Value = rewarded ? "✓" : remaining is { } left ? ((int)MathF.Ceiling(left)).ToString() : "";
+    }
+
+    public void Close()
+    {
+        Scene.Destroy(GameObject);
+        onClosed?.Invoke();
+    }
+}

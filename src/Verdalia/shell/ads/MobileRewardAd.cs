@@ -1,0 +1,49 @@
+using Verdalia.Platform;
+
+/// <summary>Rewarded videos for the gift box: watched to the end, they deliver the gift's reward.</summary>
+public sealed class MobileRewardAd : Component
+{
+    public static MobileRewardAd? instance;
+    public string IdRewardedVideoAndroid = MobileAds.RewardedUnit;
+    public RewardedVideoAd? rewardBasedVideoAd;
+
+    /// <summary>Who receives the reward (the gift box).</summary>
+    public static Action? Rewarded { get; set; }
+
+    protected internal override void Awake()
+    {
+        // One from a game that is no longer running (a test's) does not count.
+        if (instance == null || !instance.IsAlive || instance.GameObject.Scene != Core.Model.LoadedScene.Current) instance = this;
+        else if (instance != this) Scene.Destroy(GameObject);
+        GameObject.DontDestroyOnLoad = true;
+    }
+
+    protected internal override void Start()
+    {
+        if (instance != this) return;
+        MobileFullVideo.instance?.ShowFullNormal();
+        rewardBasedVideoAd = MobileAds.Service.RewardedVideo;
+        RequestRewardedVideo();
+    }
+
+    public void RequestRewardedVideo()
+    {
+        if (rewardBasedVideoAd == null) return;
+        rewardBasedVideoAd.LoadAd(this, IdRewardedVideoAndroid);
+        rewardBasedVideoAd.OnAdLoaded += OnAdLoaded;
+        rewardBasedVideoAd.OnAdFailedToLoad += OnAdFailedToLoad;
+        rewardBasedVideoAd.OnAdClosed += OnAdClose;
+        rewardBasedVideoAd.OnAdRewarded += OnAdRewarded;
+    }
+
+    void OnAdLoaded() { }
+    void OnAdFailedToLoad(string message) { }
+
+    void OnAdClose()
+    {
+        rewardBasedVideoAd?.ClearHandlers();
+        RequestRewardedVideo();
+    }
+
+    void OnAdRewarded() => Rewarded?.Invoke();
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Verdalia.Platform.Paint;
+
+// The shared look: one palette, bold dark-brown outlines, light from the top-left, soft shadows on the ground.
+public static partial class FarmArt
+{
+    /// <summary>Outline width of world sprites.</summary>
+    const float Ln = 3.5f;
+
+    static class Pal
+    {
+        public static readonly Color4 Ink = Color4.Hex(0x4A2916);
+        public static readonly Color4 Leaf = Color4.Hex(0x5CB83A);
+        public static readonly Color4 LeafDark = Color4.Hex(0x3A8C2C);
+        public static readonly Color4 LeafLight = Color4.Hex(0x96D955);
+        public static readonly Color4 Grass = Color4.Hex(0x7CC64A);
+        public static readonly Color4 GrassDark = Color4.Hex(0x5CA83A);
+        public static readonly Color4 Soil = Color4.Hex(0x8E5B34);
+        public static readonly Color4 SoilDark = Color4.Hex(0x6A3F22);
+        public static readonly Color4 SoilLight = Color4.Hex(0xAE7544);
+        public static readonly Color4 Dirt = Color4.Hex(0xD2A468);
+        public static readonly Color4 Wood = Color4.Hex(0xC98A4B);
+        public static readonly Color4 WoodDark = Color4.Hex(0x955A2C);
+        public static readonly Color4 WoodLight = Color4.Hex(0xE6B06E);
+        public static readonly Color4 Straw = Color4.Hex(0xF2C85A);
+        public static readonly Color4 Red = Color4.Hex(0xE84A3A);
+        public static readonly Color4 Barn = Color4.Hex(0xD2452F);
+        public static readonly Color4 Orange = Color4.Hex(0xF59A2A);
+        public static readonly Color4 Yellow = Color4.Hex(0xFFD640);
+        public static readonly Color4 Gold = Color4.Hex(0xF8BE2C);
+        public static readonly Color4 Cream = Color4.Hex(0xFFF3D6);
+        public static readonly Color4 Parchment = Color4.Hex(0xF9E7C0);
+        public static readonly Color4 Stone = Color4.Hex(0xA9A6A0);
+        public static readonly Color4 StoneDark = Color4.Hex(0x7D7973);
+        public static readonly Color4 Water = Color4.Hex(0x4DB4EA);
+        public static readonly Color4 Sky = Color4.Hex(0x8DD4F6);
+        public static readonly Color4 Snow = Color4.Hex(0xFFFDF7);
+        public static readonly Color4 Purple = Color4.Hex(0x7A3E9E);
+        public static readonly Color4 Pink = Color4.Hex(0xF6A8B6);
+        public static readonly Color4 Skin = Color4.Hex(0xF6C79A);
+        public static readonly Color4 Blue = Color4.Hex(0x3F8FE0);
+        public static readonly Color4 Shadow = Color4.Hex(0x2A1A0E, 0.3f);
+    }
+
+    static Vector2 V(float x, float y) => new(x, y);
+
+    /// <summary>The standard cartoon fill: light top-left, a soft darker band inside the bottom-right edge, bold outline.</summary>
+    static void Toon(Canvas c, Shape s, Color4 color, float line = Ln, float depth = -1)
+    {
+        var b = s.Bounds;
+        float k = depth >= 0 ? depth : Math.Clamp(MathF.Min(b.Width, b.Height) * 0.14f, 2f, 12f);
+        c.Fill(s, new ToonBrush(s, color, k));
+        if (line > 0)
+            c.Stroke(s, line, Pal.Ink);
+    }
+
+    /// <summary>A fill lit from the top-left without the inner shadow band, for big flat parts.</summary>
+    static void Flat(Canvas c, Shape s, Color4 color, float line = Ln, float spread = 0.12f)
+    {
+        var b = s.Bounds;
+        c.Fill(s, Brush.Linear(b.X0, b.Y0, b.X1, b.Y1, color.Shade(spread), color.Shade(-spread)));
+        if (line > 0)
+            c.Stroke(s, line, Pal.Ink);
+    }
+
+    /// <summary>The soft oval shadow that sits under every world object.</summary>
+    static void GroundShadow(Canvas c, float cx, float cy, float rx, float ry, float alpha = 0.3f) =>
+        c.Fill(Shape.Ellipse(cx, cy, rx, ry), Pal.Shadow.WithAlpha(alpha), 1f, ry * 0.9f);
+
+    /// <summary>A white shine spot.</summary>
+    static void Gloss(Canvas c, float cx, float cy, float rx, float ry, float alpha = 0.6f, float rotation = 0)
+    {
+        var s = Shape.Ellipse(cx, cy, rx, ry);
+        c.Fill(rotation == 0 ? s : s.Rotate(rotation, cx, cy), Color4.White.WithAlpha(alpha), 1f, MathF.Min(rx, ry) * 0.5f);
+    }
+
+    /// <summary>A pointed leaf from its base to its tip, bulging by width and bending sideways by bend pixels.</summary>
+    static Shape LeafShape(Vector2 from, Vector2 tip, float width, float bend = 0)
+    {
+        var dir = tip - from;
+        var n = Vector2.Normalize(new Vector2(-dir.Y, dir.X));
+        var mid = from + dir * 0.45f + n * bend;
+        var l = mid + n * width;
+        var r = mid - n * width;
+        return new PathBuilder().MoveTo(from.X, from.Y).QuadTo(l.X, l.Y, tip.X, tip.Y).QuadTo(r.X, r.Y, from.X, from.Y).Fill();
+    }
+
+    /// <summary>A leaf with its outline and a centre vein.</summary>
+    static void Leaf(Canvas c, Vector2 from, Vector2 tip, float width, Color4 color, float bend = 0, float line = 2.5f)
+    {
+        Toon(c, LeafShape(from, tip, width, bend), color, line);
+        var dir = tip - from;
+        var n = Vector2.Normalize(new Vector2(-dir.Y, dir.X));
+        c.Fill(Shape.Quad(from, from + dir * 0.5f + n * bend * 0.5f, from + dir * 0.8f, MathF.Max(1.2f, width * 0.12f), 0.5f), color.Shade(-0.35f).WithAlpha(0.7f));
+    }
+
+    /// <summary>A rounded shape's outline as polygon points, for blobs given as a list of (x, y) pairs.</summary>
+    static Shape Blob(float round, params float[] xy) => Shape.Polygon(xy).Offset(round);
+
+    /// <summary>
+    /// A local drawing frame: produce and props are drawn around the origin in their own units,
+    /// then placed at (X, Y), scaled by S and turned by Deg degrees.
+    /// </summary>
+    readonly record struct Frame(float X, float Y, float S, float Deg = 0)
+    {
+        public Shape Of(Shape local) => local.Place(X, Y, S, Deg);
+
+        public Vector2 P(float x, float y)
+        {
+            float a = Deg * MathF.PI / 180f, cs = MathF.Cos(a), sn = MathF.Sin(a);
+            return new Vector2(X + (x * cs - y * sn) * S, Y + (x * sn + y * cs) * S);
+        }
+
+        /// <summary>Outline width at this scale, never thinner than 2 pixels.</summary>
+        public float Line => MathF.Max(2f, 3.4f * S);
+    }
+
+    sealed class ToonBrush(Shape shape, Color4 color, float depth) : Brush
+    {
+        readonly Bounds box = shape.Bounds;
+        readonly Color4 light = color.Shade(0.14f), dark = color.Shade(-0.12f), deep = color.Shade(-0.32f);
+
+        public override Color4 At(float x, float y)
+        {
+            float t = ((x - box.X0) / MathF.Max(box.Width, 1f) + (y - box.Y0) / MathF.Max(box.Height, 1f)) * 0.5f;
+            var baseColor = Color4.Lerp(light, dark, t);
+            // Inside the shape but outside a copy moved up-left: that is the band along the bottom-right edge.
+            float d = shape.Distance(x + depth, y + depth);
+            float s = Math.Clamp(d / depth + 0.5f, 0f, 1f);
+            s = s * s * (3 - 2 * s);
+            return Color4.Lerp(baseColor, deep, s * 0.85f);
+        }
+    }
+}

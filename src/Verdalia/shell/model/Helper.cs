@@ -1,0 +1,50 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Verdalia.Platform;
+
+namespace Core.Model;
+
+/// <summary>The device locale's language codes.</summary>
+public static class Lang
+{
+    public static string GetLanguage(IDevice device)
+    {
+        try { return device.LocaleLanguage; }
+        catch (Exception) { return "Error"; }
+    }
+
+    public static string GetISO3Language(IDevice device)
+    {
+        try { return CultureInfo.GetCultureInfo(device.LocaleLanguage).ThreeLetterISOLanguageName; }
+        catch (Exception) { return "Error"; }
+    }
+}
+
+/// <summary>The framework's keyed text table "cod_strings": language code, then key, then text.</summary>
+public static class Helper
+{
+    public static JsonNode? Node;
+    public static string lang = Language.ENGLISH;
+    public static bool isCreated;
+
+    public static void Init(GameServices services)
+    {
+        if (isCreated) return;
+        var text = services.Assets.Load("cod_strings");
+        SetLang(services.Device);
+        try { Node = text == null ? null : JsonNode.Parse(text); }
+        catch (System.Text.Json.JsonException) { Node = null; }
+        isCreated = true;
+    }
+
+    public static void SetLang(IDevice device)
+    {
+        var code = Lang.GetLanguage(device);
+        lang = code == Language.VIET_NAM ? code : Language.ENGLISH;
+    }
+
+    public static string? GetText(string key) => GetText(lang, key);
+
+    public static string? GetText(string language, string key) =>
+        Node?[language]?[key] is JsonValue value && value.TryGetValue<string>(out var s) ? s : null;
+}

@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Numerics;
+using Verdalia.Platform;
+
+/// <summary>How one controller's popup opens: its start scale and its two tweens.</summary>
+public sealed record PopupOpenStyle(float StartScale, float ScaleSeconds, Ease ScaleEase, float MoveSeconds, Ease MoveEase, float MoveZ = 0, bool Moves = true);
+
+/// <summary>
+/// The shared way popups open and close over the farm. Open: the popup grows from its start scale
+/// with an overshoot and glides to the camera, the dimming overlay fades in ("sunset"), the touch
+/// camera holds still, and the controller's guard stays set for half a second. Close: the camera is
+/// released, the overlay fades ("dawn") and hides 0.2 s after the popup.
+/// </summary>
+public static class PopupSequence
+{
+    public const float OpenGuardSeconds = 0.5f, OverlayHideSeconds = 0.2f;
+    public const string Sunset = "sunset", Dawn = "dawn";
+
+    /// <param name="guard">The controller's checkClick: read and written by the sequence.</param>
+    /// <param name="before">The controller's own preparation, run before the popup shows.</param>
+    public static IEnumerator Open(PopupGuard guard, GameObject popup, GameObject? shadowFloor, GameObject? cam,
+        PopupOpenStyle style, Action? before = null, bool popupFirst = false)
+    {
+        if (guard.checkClick) yield break;
+        guard.checkClick = true;
+        TouchCamera.FollowFactor = 0;
+        before?.Invoke();
+        popup.TweenScale(style.StartScale, 0);
+        if (popupFirst) popup.SetActive(true);
+        ShowOverlay(shadowFloor);
+        popup.SetActive(true);
+        popup.TweenScale(1, style.ScaleSeconds).SetEase(style.ScaleEase);
+        if (style.Moves && cam != null)
+        {
+            var c = cam.Position;
+            popup.TweenMove(new Vector3(c.X, c.Y, style.MoveZ), style.MoveSeconds).SetEase(style.MoveEase);
+        }
+        yield return new WaitForSeconds(OpenGuardSeconds);
+        guard.checkClick = false;
+    }
+
+    /// <param name="closeGuard">When given and set, an open is still running and the close does nothing.</param>
+    /// <param name="releaseCamera">Whether the touch camera follows again (some popups only after the tutorial).</param>
+    /// <param name="hideFirst">Hide the popup before firing "dawn" (same frame either way).</param>
+    public static IEnumerator Close(GameObject popup, GameObject? shadowFloor, PopupGuard? closeGuard = null,
+        bool releaseCamera = true, bool hideFirst = false, Action? after = null)
+    {
+        if (closeGuard is { checkClick: true }) yield break;
+        if (releaseCamera) TouchCamera.FollowFactor = TouchCamera.NormalFollow;
+        if (hideFirst) popup.SetActive(false);
+        shadowFloor?.GetComponent<Animator>()?.SetTrigger(Dawn);
+        popup.SetActive(false);
+        yield return new WaitForSeconds(OverlayHideSeconds);
+        shadowFloor?.SetActive(false);
+        after?.Invoke();
+    }
+
+    public static void ShowOverlay(GameObject? shadowFloor)
+    {
+        if (shadowFloor == null) return;
+        shadowFloor.SetActive(true);
+        shadowFloor.GetComponent<Animator>()?.SetTrigger(Sunset);
+    }
+}
+
+/// <summary>A controller's "an open is running" flag, shared with the popup sequence.</summary>
+public class PopupGuard
+{
+    public bool checkClick;
+}

@@ -1,0 +1,132 @@
+using Verdalia.Tests.Support;
+using Xunit;
+
+namespace Verdalia.Tests.GameState;
+
+public sealed class ResourcesTests : IDisposable
+{
+    readonly TestGame game = new TestGame().StartFarm();
+    StatsManager Stats => StatsManager.Instance!;
+    StoreManager Store => StoreManager.Instance!;
+
+    public void Dispose() => game.Dispose();
+
+    string Hud(int i) => UIManager.Instance!.txtStats[i].Value;
+
+    [Fact]
+    public void FreshInstall_ShowsStartingResourcesOnTheHud()
+    {
+        Assert.Equal(new[] { "0/100", "350", "450/500", "450/500", "450/500" }, Enumerable.Range(0, 5).Select(Hud));
+        Assert.Equal("1", UIManager.Instance!.txtNumberLevel!.Value);
+        Assert.All(UIManager.Instance.txtHouse, t => Assert.Equal("Max: 500", t.Value));
+        Assert.Equal("Market", UIManager.Instance.txtMarket!.Value);
+    }
+
+    [Fact]
+    public void VietnameseDevice_ShowsVietnameseCaptions()
+    {
+        using var vi = new TestGame(language: "Vietnamese").StartFarm();
+        Assert.All(UIManager.Instance!.txtHouse, t => Assert.Equal("Chứa: 500", t.Value));
+        Assert.Equal("Chợ Quê", UIManager.Instance.txtMarket!.Value);
+    }
+
+    [Theory]
+    [InlineData(2, 480, 100, 500)]   // the excess over the cap is lost
+    [InlineData(2, 700, 10, 500)]    // a stored value above the cap drops to the cap
+    [InlineData(3, 100, 50, 150)]
+    [InlineData(4, 499, 1, 500)]
+    public void AddingCappedResources_StopsAtTheCap(int id, int start, int add, int expected)
+    {
+        SetResource(id, start);
+        Stats.AddStats(id, add);
+        Assert.Equal(expected, Resource(id));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void BothGoldIds_AddGold(int id)
+    {
+        Stats.AddStats(id, 30);
+        Assert.Equal(380, Stats.numberGold);
+        Assert.Equal("380", Hud(1));
+    }
+
+    [Fact]
+    public void OilHasNoCap_AndNothingIsFlooredAtZero()
+    {
+        Stats.AddStats(6, 100000);
+        Assert.Equal(100000, Stats.numberOil);
+        Stats.MinusStats(1, 650);
+        Assert.Equal(-300, Stats.numberGold);
+        Assert.Equal("-300", Hud(1));
+    }
+
+    [Fact]
+    public void UnknownResourceId_ChangesNothingButStillSaves()
+    {
+        game.Store.DeleteAll();
+        Stats.AddStats(7, 10);
+        Assert.Equal(350, Stats.numberGold);
+        Assert.Equal(350, game.Store.GetInt("statsManagernumberGold"));
+        Assert.Equal(100, game.Store.GetInt("statsManagernumberStarUp"));
+    }
+
+    [Theory]
+    [InlineData(95, 10, 5)]
+    [InlineData(95, 250, 245)]  // one level-up per gain of stars
+    public void StarsReachingTheThreshold_LevelUpOnce(int start, int gain, int left)
+    {
+        Stats.numberStar = start;
+        Stats.AddStats(0, gain);
+        Assert.Equal(2, LevelManager.Instance!.numberLevel);
+        Assert.Equal(left, Stats.numberStar);
+        Assert.Equal(120, Stats.numberStarUp);
+    }
+
+    [Fact]
+    public void EveryResourceChange_IsSavedAtOnce()
+    {
+        Stats.AddStats(2, 30);
+        Stats.MinusStats(1, 50);
+        using var again = game.Reopen();
+        Assert.Equal(300, StatsManager.Instance!.numberGold);
+        Assert.Equal(480, StatsManager.Instance.numberWood);
+    }
+
+    [Fact]
+    public void Inventory_AddAndMinusByItemId_SaveTheWholeInventory()
+    {
+        Store.AddStore(9, 1);
+        Store.AddStore(18, 1);
+        Store.AddStore(11, 3);
+        Store.MinusStore(11, 3);
+        Store.AddStore(30, 1);
+        Assert.Equal(1, Store.numberCane);
+        Assert.Equal(1, Store.numberAxe);
+        Assert.Equal(1, game.Store.GetInt("storeManagernumberCane"));
+        Assert.Equal(0, game.Store.GetInt("storeManagernumberBeef"));
+        using var again = game.Reopen();
+        Assert.Equal(1, StoreManager.Instance!.numberCane);
+        Assert.Equal(1, StoreManager.Instance.numberAxe);
+    }
+
+    [Fact]
+    public void MinusStore_MayGoBelowZero()
+    {
+        Store.MinusStore(4, 2);
+        Assert.Equal(-2, Store.numberPea);
+    }
+
+    void SetResource(int id, int value)
+    {
+        switch (id)
+        {
+            case 2: Stats.numberWood = value; break;
+            case 3: Stats.numberStone = value; break;
+            case 4: Stats.numberWater = value; break;
+        }
+    }
+
+    int Resource(int id) => id switch { 2 => Stats.numberWood, 3 => Stats.numberStone, _ => Stats.numberWater };
+}

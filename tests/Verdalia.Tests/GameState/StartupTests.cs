@@ -1,0 +1,77 @@
+using Verdalia.Tests.Support;
+using Xunit;
+
+namespace Verdalia.Tests.GameState;
+
+public sealed class StartupTests
+{
+    [Fact]
+    public void LevelPassRunsBeforeTheResourcesLoad_SoStoredCapsWin()
+    {
+        using var game = new TestGame();
+        game.Store.SetInt("levelManagernumberLevel", 6);
+        game.Store.SetInt("statsManagernumberStarUp", 300);
+        game.Store.SetInt("statsManagernumberWoodMax", 700);
+        game.StartFarm();
+        var stats = StatsManager.Instance!;
+        Assert.Equal(300, stats.numberStarUp);
+        Assert.Equal(700, stats.numberWoodMax);
+        Assert.Equal("6", UIManager.Instance!.txtNumberLevel!.Value);
+    }
+
+    [Fact]
+    public void RemovingAllKeys_ReturnsToAFreshInstall()
+    {
+        using var game = new TestGame().StartFarm();
+        StatsManager.Instance!.AddStats(0, 100);
+        StoreManager.Instance!.AddStore(0, 5);
+        game.Store.DeleteAll();
+        using var again = game.Reopen();
+        Assert.Equal(1, LevelManager.Instance!.numberLevel);
+        Assert.Equal(1, HomeManager.Instance!.numberLevelHome);
+        Assert.Equal(350, StatsManager.Instance!.numberGold);
+        Assert.Equal(0, StoreManager.Instance!.numberRice);
+    }
+
+    [Fact]
+    public void StartScreen_WaitsThreeSecondsThenLoadsTheFarm_WithoutAdvertWhenOffline()
+    {
+        using var game = new TestGame(online: false);
+        game.Game.LoadScene(StartScene.BuildIndex);
+        game.Step(2.9f);
+        Assert.Equal(StartScene.BuildIndex, game.Scene.BuildIndex);
+        game.Step(0.2f);
+        Assert.Equal(FarmScene.BuildIndex, game.Scene.BuildIndex);
+        Assert.Null(game.Scene.Find("AdCard"));
+        Assert.Equal("Application start.", game.Log.Lines[0]);
+    }
+
+    [Fact]
+    public void StartScreen_Online_ShowsTheLoadedAdvertOverTheFarm()
+    {
+        using var game = new TestGame(online: true);
+        game.Game.LoadScene(StartScene.BuildIndex);
+        game.Step(3.2f);
+        Assert.Equal(FarmScene.BuildIndex, game.Scene.BuildIndex);
+        Assert.NotNull(game.Scene.Find("AdCard"));
+        Assert.Contains("HandleAdLoaded event received", game.Log.Lines);
+        Assert.Contains("HandleAdOpened event received", game.Log.Lines);
+        game.Host.Click(game.Find("BtnCloseAd"));
+        game.Step(0.1f);
+        Assert.Null(game.Scene.Find("AdCard"));
+        Assert.Contains("HandleAdClosed event received", game.Log.Lines);
+    }
+
+    [Fact]
+    public void PauseAndQuit_AreLogged()
+    {
+        using var game = new TestGame();
+        game.Game.LoadScene(StartScene.BuildIndex);
+        game.Step(0.1f);
+        game.Game.SetPaused(true);
+        game.Game.SetPaused(false);
+        game.Game.NotifyQuitting();
+        Assert.Equal(new[] { "Application start.", "OnApplicationPause, paused = True", "OnApplicationPause, paused = False", "OnApplicationExit." },
+            game.Log.Lines.Where(l => !l.StartsWith("Handle")));
+    }
+}

@@ -1,0 +1,29 @@
+using Xunit;
+
+namespace Verdalia.Tests.Shell;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void EveryOption_IsRead()
+    {
+        var (o, error) = CommandLine.Parse(["--data-dir", "/tmp/x", "--lang", "vi", "--screenshot", "a.png", "--quit-after", "2.5"]);
+        Assert.Null(error);
+        Assert.Equal(new CommandLine("/tmp/x", "vi", "a.png", 2.5, false), o);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--lang")]
+    [InlineData("--quit-after", "soon")]
+    [InlineData("--quit-after", "-1")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--data-dir")]
+    public void BadArguments_GiveAReason(params string[] args)
+    {
+        var (o, error) = CommandLine.Parse(args);
+        Assert.Null(o);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+}

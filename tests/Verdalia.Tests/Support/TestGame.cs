@@ -1,0 +1,101 @@
+using System.Numerics;
+using Verdalia.Platform;
+
+[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Verdalia.Tests.Support;
+
+/// <summary>
+/// The whole game in the headless host over a real save file in a temporary folder.
+/// Reopening keeps the folder: it is the player closing the game and starting it again.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    public static readonly DateTime Noon = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc);
+
+    readonly bool ownsFolder;
+
+    public TestGame(string? folder = null, string language = "English", DateTime? utc = null, bool online = false)
+    {
+        ownsFolder = folder == null;
+        Folder = folder ?? Directory.CreateTempSubdirectory("verdalia-test-").FullName;
+        Store = SqliteSettings.Open(Path.Combine(Folder, DataFolder.FileName));
+        Clock = new ManualClock(utc ?? Noon);
+        Device = new FixedDevice { SystemLanguage = language, LocaleLanguage = language == "Vietnamese" ? "vi" : "en", NetworkReachable = online };
+        Log = new ListLog();
+        Audio = new SilentAudio();
+        Services = new GameServices
+        {
+            Store = Store,
+            Clock = Clock,
+            Device = Device,
+            Audio = Audio,
+            Assets = new FileTextAssets(AssetsFolder),
+            Log = Log,
+            SpriteSizes = FarmArt.Sizes,
+        };
+        Game = GameSetup.Create(Services);
+        Host = new HeadlessHost(Game, Clock);
+    }
+
+    public string Folder { get; }
+    public SqliteSettings Store { get; }
+    public ManualClock Clock { get; }
+    public FixedDevice Device { get; }
+    public ListLog Log { get; }
+    public SilentAudio Audio { get; }
+    public GameServices Services { get; }
+    public Game Game { get; }
+    public HeadlessHost Host { get; }
+    public Scene Scene => Host.Scene;
+
+    public static string AssetsFolder
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, "src", "Verdalia", "assets");
+                if (Directory.Exists(candidate)) return candidate;
+            }
+            return Path.Combine(AppContext.BaseDirectory, "assets");
+        }
+    }
+
+    /// <summary>Opens the game on its start screen, waits for the farm and lets its start-up routines run.</summary>
+    public TestGame StartFarm(float settle = 0.5f)
+    {
+        Game.LoadScene(StartScene.BuildIndex);
+        Host.Step(CsShowFullStartGame.WaitSeconds + 0.1f);
+        if (Game.Scene?.BuildIndex != FarmScene.BuildIndex) throw new InvalidOperationException("the farm did not load");
+        Host.Step(settle);
+        return this;
+    }
+
+    /// <summary>Closes the game, lets <paramref name="closedSeconds"/> pass on the clock, and opens it again on the farm.</summary>
+    public TestGame Reopen(double closedSeconds = 0, bool startFarm = true)
+    {
+        var utc = Clock.UtcNow.AddSeconds(closedSeconds);
+        Store.Dispose();
+        var next = new TestGame(Folder, Device.SystemLanguage, utc, Device.NetworkReachable);
+        return startFarm ? next.StartFarm() : next;
+    }
+
+    public GameObject Find(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"no object named {name}");
+
+    public void Step(float seconds) => Host.Step(seconds);
+
+    public void Dispose()
+    {
+        Store.Dispose();
+        if (ownsFolder)
+            try { Directory.Delete(Folder, true); }
+            catch (IOException) { }
+    }
+}
+
+public sealed class ListLog : IGameLog
+{
+    public List<string> Lines { get; } = new();
+    public void Line(string text) => Lines.Add(text);
+}
