@@ -18,14 +18,23 @@ public interface IDevice
 
 public sealed class DesktopDevice(string? languageOverride) : IDevice
 {
-    public string LocaleLanguage => languageOverride ?? FromEnvironment() ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    public string LocaleLanguage => languageOverride ?? FromEnvironment() ?? FromCulture();
 
     public string SystemLanguage => LocaleLanguage switch
     {
         "vi" => "Vietnamese",
         "en" => "English",
-        var code => CultureInfo.GetCultureInfo(code).EnglishName,
+        "fr" => "French",
+        "de" => "German",
+        var code => code,
     };
+
+    static string FromCulture()
+    {
+        var code = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        // The invariant culture ("iv") says nothing about the player.
+        return code is "iv" or "" ? "en" : code;
+    }
 
     public bool NetworkReachable
     {

@@ -244,6 +244,8 @@ public sealed class WindowHost : IPreparation
 
     static void SaveScreenshot(string path, IGameLog log)
     {
+        // Draws are batched until the frame ends: flush them so the picture has this frame.
+        Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder != null) Directory.CreateDirectory(folder);

@@ -28,8 +28,8 @@ public readonly record struct Color4(float R, float G, float B, float A = 1f)
         if (amount >= 0)
             return Lerp(this, new Color4(1f, 0.98f, 0.9f, A), amount);
         float k = 1f + amount;
-        // Darken red a touch faster and blue a touch slower so shadows keep their colour instead of going grey.
-        return new(Clamp01(R * k * k), Clamp01(G * k * (0.1f + 0.9f * k)), Clamp01(B * (0.15f + 0.85f * k)), A);
+        // Red falls a touch faster and blue a touch slower, so shadows stay rich instead of going muddy.
+        return new(Clamp01(R * k * (0.9f + 0.1f * k)), Clamp01(G * k), Clamp01(B * (0.1f + 0.9f * k)), A);
     }
 
     /// <summary>Same hue with the saturation scaled: 0 grey, 1 unchanged, above 1 more vivid.</summary>

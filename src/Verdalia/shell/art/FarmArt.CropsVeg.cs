@@ -11,15 +11,15 @@ public static partial class FarmArt
             float t = count == 1 ? 0 : i / (count - 1f) * 2 - 1;
             float a = t * 1.25f;
             var tip = V(x + MathF.Sin(a) * r * 1.15f, y - MathF.Cos(a) * r * 1.25f - 2);
-            Leaf(c, V(x + t * 3, y), tip, r * width, i % 2 == 0 ? color : color.Shade(-0.1f), t * r * 0.2f, 2.2f);
+            Leaf(c, V(x + t * 3, y), tip, r * width, i % 2 == 0 ? color : color.Shade(-0.1f), t * r * 0.2f, 1.8f);
         }
     }
 
     static void PotatoPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
     {
-        float r = stage switch { 1 => 13, 2 => 18, 3 => 23, _ => 17 } * k;
+        float r = stage switch { 1 => 15, 2 => 19, 3 => 23, _ => 17 } * k;
         var green = stage == 4 ? Color4.Lerp(Pal.Leaf, StrawGreen, 0.7f) : Pal.Leaf;
-        LeafDome(c, x, y, r, stage == 1 ? 4 : 6, green, 0.45f);
+        LeafDome(c, x, y, r, stage == 1 ? 4 : 6, green, 0.5f);
         LeafDome(c, x, y, r * 0.7f, 3, green.Shade(0.12f), 0.5f);
         if (stage == 3)
             foreach (var (dx, dy) in new[] { (-8f, -1.05f), (6f, -1.15f), (0f, -0.8f) })

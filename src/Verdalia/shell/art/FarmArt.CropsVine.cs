@@ -70,8 +70,8 @@ public static partial class FarmArt
             for (int j = -1; j <= 1; j++)
             {
                 float b = a + j * 0.7f;
-                var end = V(tip.X + MathF.Sin(b) * 9 * k, tip.Y - MathF.Cos(b) * 9 * k);
-                Leaf(c, tip, end, 5f * k, j == 0 ? Pal.Leaf : Pal.Leaf.Shade(-0.1f), 0, 2f);
+                var end = V(tip.X + MathF.Sin(b) * 11 * k, tip.Y - MathF.Cos(b) * 11 * k);
+                Leaf(c, tip, end, 6.5f * k, j == 0 ? Pal.Leaf.Shade(0.1f) : Pal.Leaf, 0, 1.8f);
             }
         }
         if (stage == 3)

@@ -48,7 +48,7 @@ public static partial class FarmArt
     static void Toon(Canvas c, Shape s, Color4 color, float line = Ln, float depth = -1)
     {
         var b = s.Bounds;
-        float k = depth >= 0 ? depth : Math.Clamp(MathF.Min(b.Width, b.Height) * 0.14f, 2f, 12f);
+        float k = depth >= 0 ? depth : Math.Clamp(MathF.Min(b.Width, b.Height) * 0.14f, 1f, 12f);
         c.Fill(s, new ToonBrush(s, color, k));
         if (line > 0)
             c.Stroke(s, line, Pal.Ink);
@@ -128,7 +128,7 @@ public static partial class FarmArt
             float d = shape.Distance(x + depth, y + depth);
             float s = Math.Clamp(d / depth + 0.5f, 0f, 1f);
             s = s * s * (3 - 2 * s);
-            return Color4.Lerp(baseColor, deep, s * 0.85f);
+            return Color4.Lerp(baseColor, deep, s * 0.75f);
         }
     }
 }

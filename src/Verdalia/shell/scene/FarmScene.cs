@@ -60,7 +60,11 @@ public sealed partial class FarmScene
         BuildHud();
         BuildOverlay();
         BuildLevelPopup();
-        BuildFeatures();
+        BuildFields();
+        BuildSeedPopup();
+        BuildMarketPopups();
+        BuildHomePopup();
+        BuildGuide();
 
         scene.Add(cam);
         scene.Add(managers);
@@ -70,9 +74,14 @@ public sealed partial class FarmScene
         AddFeatureLayers();
     }
 
-    /// <summary>Further features put their own objects together here.</summary>
-    partial void BuildFeatures();
+    // Each feature puts its own objects together in its part of this class.
+    partial void BuildFields();
+    partial void BuildSeedPopup();
+    partial void BuildMarketPopups();
+    partial void BuildHomePopup();
+    partial void BuildGuide();
 
+    /// <summary>Layers of their own that features add to the scene last (the tutorial's bubbles).</summary>
     partial void AddFeatureLayers();
 
     void BuildCamera()
