@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Verdalia.Platform;
+
+// Measures what must stay cheap: a group save, a farm frame, painting the pictures.
+// Run: dotnet run -c Release --project bench/Verdalia.Bench
+var folder = Directory.CreateTempSubdirectory("verdalia-bench-").FullName;
+try
+{
+    using var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName));
+    var clock = new ManualClock(DateTime.UtcNow);
+    var services = new GameServices
+    {
+        Store = store, Clock = clock, Device = new FixedDevice(), Audio = new SilentAudio(),
+        Assets = FileTextAssets.BesideGame(), Log = new SilentLog(), SpriteSizes = FarmArt.Sizes,
+    };
+    var game = GameSetup.Create(services);
+    var host = new HeadlessHost(game, clock);
+    game.LoadScene(StartScene.BuildIndex);
+    host.Step(CsShowFullStartGame.WaitSeconds + 1);
+
+    var stats = StatsManager.Instance!;
+    var inventory = StoreManager.Instance!;
+    Report("resources save (10 keys, one transaction)", 2000, () => stats.AddStats(1, 1));
+    Report("inventory save (22 keys, one transaction)", 2000, () => inventory.AddStore(0, 1));
+    Report("farm frame (headless)", 600, () => host.Frame());
+    Report("paint every picture", 3, () => FarmArt.PaintAll());
+}
+finally
+{
+    Directory.Delete(folder, true);
+}
+
+static void Report(string what, int runs, Action action)
+{
+    action();
+    var times = new double[runs];
+    for (int i = 0; i < runs; i++)
+    {
+        long start = Stopwatch.GetTimestamp();
+        action();
+        times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+    Array.Sort(times);
+    Console.WriteLine($"{what,-45} median {times[runs / 2],9:F3} ms   p99 {times[(int)(runs * 0.99)],9:F3} ms   max {times[^1],9:F3} ms");
+}
+
+sealed class SilentLog : IGameLog
+{
+    public void Line(string text) { }
+}
