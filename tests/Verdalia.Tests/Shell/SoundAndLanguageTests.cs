@@ -1,0 +1,89 @@
+using Verdalia.Platform;
+using Verdalia.Tests.Support;
+using Xunit;
+
+namespace Verdalia.Tests.Shell;
+
+public sealed class SoundAndLanguageTests : IDisposable
+{
+    readonly TestGame game = new TestGame().StartFarm();
+    ControllerSound Sound => ControllerSound.Instance!;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheFarm_StartsItsMusicOnChannelZero_AndHasEveryClip()
+    {
+        Assert.Equal(FarmSounds.ClipCount, Sound.listSound.Count);
+        Assert.Contains((0, "sound0"), game.Audio.Played);
+    }
+
+    [Fact]
+    public void TwoRequestsOnOneChannel_TheSecondReplacesTheFirst_OtherChannelsOverlap()
+    {
+        Sound.Sound1(3);
+        Sound.Sound1(20);
+        Sound.Sound2(5);
+        Assert.Equal(new[] { (1, "sound3"), (1, "sound20"), (2, "sound5") }, game.Audio.Played.TakeLast(3));
+        Assert.True(game.Audio.IsPlaying(0));
+        Assert.True(game.Audio.IsPlaying(1));
+        Assert.True(game.Audio.IsPlaying(2));
+    }
+
+    [Fact]
+    public void Mute_PausesEverySoundWhereItIs_AndUnmutingResumesIt()
+    {
+        game.Step(1);
+        Sound.Mute();
+        Assert.Equal(1, Sound.checkMute);
+        Assert.True(game.Audio.Paused);
+        float music = game.Audio.PositionOf(0)!.Value;
+        game.Step(2);
+        Assert.Equal(music, game.Audio.PositionOf(0)!.Value);
+        Sound.Mute();
+        Assert.Equal(0, Sound.checkMute);
+        Assert.False(game.Audio.Paused);
+        game.Step(0.5f);
+        Assert.True(game.Audio.PositionOf(0) > music);
+    }
+
+    [Fact]
+    public void ANewLaunchAfterMuting_StartsWithSoundOn()
+    {
+        Sound.Mute();
+        using var again = game.Reopen();
+        Assert.Equal(0, ControllerSound.Instance!.checkMute);
+        Assert.False(again.Audio.Paused);
+    }
+
+    [Theory]
+    [InlineData("Vietnamese", "Quà tặng")]
+    [InlineData("English", "Gifts")]
+    [InlineData("French", "Gifts")]
+    public void FixedLabels_FollowTheDeviceLanguage(string language, string expected)
+    {
+        using var other = new TestGame(language: language).StartFarm();
+        Assert.Equal(expected, other.Find("BtnGift").Find("Caption")!.GetComponent<Text>()!.Value);
+    }
+
+    [Theory]
+    [InlineData("vi", "vi")]
+    [InlineData("fr", "en")]
+    [InlineData("", "en")]
+    public void TheKeyedTextTable_KeepsVietnameseAndFallsBackToEnglish(string locale, string expected)
+    {
+        var device = new FixedDevice { LocaleLanguage = locale };
+        Core.Model.Helper.SetLang(device);
+        Assert.Equal(expected, Core.Model.Helper.lang);
+    }
+
+    [Fact]
+    public void TheKeyedTextTable_GivesNothingForAMissingKey()
+    {
+        Core.Model.Helper.isCreated = false;
+        Core.Model.Helper.Init(game.Services);
+        Assert.Equal("Do you want exit game?", Core.Model.Helper.GetText("en", "exit_question"));
+        Assert.Null(Core.Model.Helper.GetText("en", "no_such_key"));
+        Assert.Null(Core.Model.Helper.GetText("xx", "exit_question"));
+    }
+}
