@@ -70,11 +70,10 @@ public sealed class HeadlessHost
 
     public Vector2 ScreenOf(GameObject target)
     {
+        var p = new Vector2(target.Position.X, target.Position.Y);
+        if (target.Canvas is { ScreenSpace: true }) return Game.Viewport.CanvasToScreen(p);
         var camera = Scene.MainCamera ?? throw new InvalidOperationException("no camera");
-        var p = target.Position;
-        return target.Canvas is { ScreenSpace: true }
-            ? Game.Viewport.CanvasToScreen(new Vector2(p.X, p.Y))
-            : target.Canvas != null ? camera.WorldToScreen(new Vector2(p.X, p.Y)) : camera.WorldToScreen(new Vector2(p.X, p.Y));
+        return camera.WorldToScreen(p);
     }
 
     /// <summary>Clicks a UI button through the pointer, as the player would.</summary>

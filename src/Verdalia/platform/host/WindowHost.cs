@@ -88,8 +88,15 @@ public sealed class WindowHost : IPreparation
             quitting = game.QuitRequested || timeUp || WindowShouldClose();
 
             BeginDrawing();
-            ClearBackground(new Color(22, 30, 18, 255));
-            if (game.Scene != null) Draw(DrawList.Build(game.Scene, game.Viewport));
+            ClearBackground(new Color(12, 14, 10, 255));
+            if (game.Scene != null)
+            {
+                // The 16:9 view keeps its shape: what falls outside it stays in the dark bars.
+                var v = game.Viewport;
+                BeginScissorMode((int)v.OffsetX, (int)v.OffsetY, (int)MathF.Ceiling(1280 * v.Scale), (int)MathF.Ceiling(720 * v.Scale));
+                Draw(DrawList.Build(game.Scene, v));
+                EndScissorMode();
+            }
             if (quitting && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath, log);
             EndDrawing();
         }

@@ -28,8 +28,8 @@ public readonly record struct Color4(float R, float G, float B, float A = 1f)
         if (amount >= 0)
             return Lerp(this, new Color4(1f, 0.98f, 0.9f, A), amount);
         float k = 1f + amount;
-        // Red falls a touch faster and blue a touch slower, so shadows stay rich instead of going muddy.
-        return new(Clamp01(R * k * (0.9f + 0.1f * k)), Clamp01(G * k), Clamp01(B * (0.1f + 0.9f * k)), A);
+        // Green falls a little faster than red, so shadows lean warm (gold goes amber, not olive).
+        return new(Clamp01(R * MathF.Pow(k, 0.8f)), Clamp01(G * MathF.Pow(k, 1.05f)), Clamp01(B * k), A);
     }
 
     /// <summary>Same hue with the saturation scaled: 0 grey, 1 unchanged, above 1 more vivid.</summary>

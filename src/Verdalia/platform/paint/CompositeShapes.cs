@@ -1,6 +1,6 @@
 namespace Verdalia.Platform.Paint;
 
-/// <summary>The union of many shapes; children whose box is farther than the best distance so far are skipped.</summary>
+/// <summary>The union of many shapes; children whose box lies farther than the best distance so far are skipped.</summary>
 sealed class UnionShape : Shape
 {
     readonly Shape[] parts;
@@ -27,7 +27,9 @@ sealed class UnionShape : Shape
         float best = float.MaxValue;
         for (int i = 0; i < parts.Length; i++)
         {
-            if (boxes[i].DistanceOutside(x, y) >= best)
+            // Outside a child's box its distance is at least the distance to the box, so it cannot win.
+            float outside = boxes[i].DistanceOutside(x, y);
+            if (outside > 0f && outside >= best)
                 continue;
             float d = parts[i].Distance(x, y);
             if (d < best)

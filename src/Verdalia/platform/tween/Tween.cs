@@ -25,7 +25,6 @@ public sealed class Tween
 
     public GameObject Target { get; }
     public bool IsDone { get; private set; }
-    internal bool Killed { get; private set; }
     internal bool Infinite => loops < 0;
     internal float Duration => duration;
     internal void ApplyEnd() => apply(1);
@@ -38,7 +37,7 @@ public sealed class Tween
 
     public Tween OnComplete(Action callback) { onComplete = callback; return this; }
 
-    public void Kill() { Killed = true; IsDone = true; }
+    public void Kill() => IsDone = true;
 
     internal void Step(float dt)
     {
