@@ -59,7 +59,6 @@ public sealed partial class FarmScene
         BuildHouse();
         BuildHud();
         BuildOverlay();
-        BuildLevelPopup();
         BuildFields();
         BuildSeedPopup();
         BuildMarketPopups();
@@ -87,7 +86,7 @@ public sealed partial class FarmScene
     void BuildCamera()
     {
         cam = new GameObject("MainCamera") { Tag = "MainCamera", LocalPosition = new Vector3(FarmLayout.CameraStart, -10) };
-        cam.AddComponent(new Camera { OrthographicSize = 5, Aspect = 16f / 9f });
+        cam.AddComponent(new Camera { OrthographicSize = 6, Aspect = 16f / 9f });
         cam.AddComponent(new TouchCamera { BoundsMin = FarmLayout.MapMin, BoundsMax = FarmLayout.MapMax });
         TouchCamera.FollowFactor = TouchCamera.NormalFollow;
     }
@@ -126,23 +125,21 @@ public sealed partial class FarmScene
         r.SetSize(size);
 
         // Paths from the house down through the farm, and across between the fields and the lands.
-        Path(-1.5f, -4.5f, 1.6f, 14.5f);
-        Path(-3.5f, -8.9f, 30f, 1.4f);
-        Path(1.0f, 1.6f, 22f, 1.2f);
+        Path(-3.6f, -3.4f, 1.5f, 10.4f);
+        Path(-2.0f, -8.4f, 31f, 1.3f);
+        Path(1.0f, 1.25f, 16f, 1.1f);
+        Path(8.2f, -10.6f, 1.3f, 3.2f);
 
-        foreach (var (x, y) in new[] { (-12.4f, -0.9f), (-12.4f, -6.8f) })
-        {
-            var fence = Node("Fence", world, x, y);
-            fence.LocalRotation = 90;
-            fence.AddComponent(new SpriteRenderer { Sprite = "fence", Tiled = true, SortingOrder = 120 }).SetSize(5.8f, 0.72f);
-        }
-        var topFence = Node("Fence", world, -7.6f, 1.55f);
-        topFence.AddComponent(new SpriteRenderer { Sprite = "fence", Tiled = true, SortingOrder = 150 }).SetSize(9.2f, 0.72f);
+        var topFence = Node("Fence", world, -9.6f, 2.05f);
+        topFence.AddComponent(new SpriteRenderer { Sprite = "fence", Tiled = true, SortingOrder = 150 }).SetSize(8.8f, 0.72f);
+        var lowFence = Node("Fence", world, -9.6f, -8.0f);
+        lowFence.AddComponent(new SpriteRenderer { Sprite = "fence", Tiled = true, SortingOrder = 240 }).SetSize(8.8f, 0.72f);
 
-        WorldSprite("Pond", "pond", world, 12.6f, -16.2f);
-        foreach (var (x, y) in new[] { (-19f, -1f), (4.5f, 5.6f), (18.2f, 0.4f), (-11f, 5.6f), (9.2f, -16.6f), (-8f, -16.8f), (18.6f, -9.8f) })
+        WorldSprite("Pond", "pond", world, 11.6f, -15.4f);
+        WorldSprite("Pond", "pond", world, -6.2f, 5.4f);
+        foreach (var (x, y) in new[] { (-18f, -0.8f), (3.8f, 5.6f), (16.4f, 0.2f), (-12.8f, 5.9f), (8.4f, -16.0f), (-8f, -16.2f), (16.2f, -12.2f), (8.6f, -6.8f), (-1.4f, -6.4f) })
             WorldSprite("Bush", "bush", world, x, y);
-        foreach (var (x, y) in new[] { (-3.4f, 5.4f), (0.6f, 5.2f), (-19.2f, -8.6f), (8.8f, 0.2f), (-2.8f, -16.4f), (13.6f, -3.8f) })
+        foreach (var (x, y) in new[] { (-4.2f, 5.6f), (0.4f, 4.4f), (-18.2f, -8.0f), (8.6f, 1.2f), (-2.8f, -15.8f), (12.6f, -3.6f), (-14.6f, -11.8f), (12.4f, -7.4f) })
             WorldSprite("Flowers", "flowers", world, x, y);
     }
 
