@@ -1,0 +1,138 @@
+using System.Collections;
+using System.Numerics;
+using Core.DataObject;
+using Core.Services;
+using Verdalia.Platform;
+
+/// <summary>
+/// One crop plot of the farm. A tap on an empty plot opens the seed popup, a tap on a ripe plot
+/// harvests it (2 of the crop and crop id + 1 stars), a tap on a growing plot only bounces it.
+/// <see cref="Singleton{T}.Instance"/> is the first plot that woke; the seed popup's buttons wait for its guard.
+/// </summary>
+public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
+{
+    public const int StatusEmpty = 0, StatusGrowing = 1, StatusRipe = 2;
+    public const int HarvestItems = 2;
+    const int SoundPress = 3, SoundHarvest = 15;
+
+    /// <summary>The tutorial step that lets the player open the seed popup, and the one that waits for the harvest.</summary>
+    const int GuideStepPlant = 3, GuideStepHarvest = 5;
+
+    public static readonly PopupOpenStyle OpenStyle = new(0.001f, 0.6f, Ease.OutBack, 0.6f, Ease.Linear);
+
+    public Field field = new();
+    public FieldServices? fieldServices;
+    public PopupFieldController? popupFieldController;
+    public StoreManager? storeManager;
+    public StatsManager? statsManager;
+    public ControllerSound? controllerSound;
+
+    /// <summary>Set while the seed popup is opening from this plot (half a second).</summary>
+    public readonly PopupGuard guard = new();
+
+    public int idField;
+    public int idStatusField;
+    public int idPlant;
+    public GameObject? cam;
+    public GameObject? shadowFloor;
+    public GameObject? popupField;
+
+    /// <summary>The crop child, which shows the growing crop's picture.</summary>
+    public GameObject? plant;
+    public TimeField? timeField;
+
+    /// <summary>The last harvest effect spawned; its first two children show the crop's icon.</summary>
+    public GameObject? eff;
+    public Prefab? effectHarvest, effectHarvest1;
+    public List<string> listSpriteIconEff = new();
+
+    TapRule tap;
+
+    public bool checkClick => guard.checkClick;
+
+    protected internal override void Start()
+    {
+        storeManager = StoreManager.Instance;
+        statsManager = StatsManager.Instance;
+        controllerSound = ControllerSound.Instance;
+        popupFieldController = PopupFieldController.Instance;
+        timeField ??= GameObject.GetComponent<TimeField>();
+        fieldServices = new FieldServices(Services.Store, Services.Assets);
+        field = fieldServices.getFieldById(idField);
+        if (!field.Active) return;
+        idPlant = field.Idplant;
+        idStatusField = field.Idstatusfield;
+        if (field.Activeplant) plant?.SetActive(true);
+    }
+
+    public void OnPointerDown(Vector2 screenPosition)
+    {
+        controllerSound?.Sound1(SoundPress);
+        tap.Press(screenPosition);
+    }
+
+    public void OnPointerUp(Vector2 screenPosition)
+    {
+        if (!tap.IsTap(screenPosition, Scene.Game.Pointer.IsPointerOverUI())) return;
+        TapBounce.PlayOnce(this, GameObject.GetComponent<Animator>());
+        switch (idStatusField)
+        {
+            case StatusEmpty: BtnOpenSeeds(); break;
+            case StatusRipe: BtnHarvest(); break;
+        }
+    }
+
+    /// <summary>An empty plot: the seed popup, showing the crop chosen last with this plot's prices.</summary>
+    void BtnOpenSeeds()
+    {
+        var guide = Guide.Instance;
+        if (guide is { IsRunning: true } && guide.idStep != GuideStepPlant) return;
+        if (popupFieldController is { } popup)
+        {
+            popup.idField = idField;
+            popup.BtnPlant(popup.idPlant);
+        }
+        StartCoroutine(delayOnPopup());
+        if (guide is { idStep: GuideStepPlant }) guide.animOutPopup(guide.popupGuide1);
+    }
+
+    public IEnumerator delayOnPopup() =>
+        popupField == null ? Enumerable.Empty<object>().GetEnumerator()
+            : PopupSequence.Open(guard, popupField, shadowFloor, cam, OpenStyle);
+
+    /// <summary>A ripe plot: the crop goes into the inventory and the stars to the player.</summary>
+    void BtnHarvest()
+    {
+        controllerSound?.Sound3(SoundHarvest);
+        if (plant != null)
+        {
+            if (plant.GetComponent<SpriteRenderer>() is { } picture) picture.Sprite = null;
+            plant.SetActive(false);
+        }
+        SpawnHarvestEffects();
+        storeManager?.AddStore(idPlant, HarvestItems);
+        idStatusField = StatusEmpty;
+        if (timeField != null) timeField.finishBuild = false;
+        fieldServices?.SaveFieldActived(idField, true, idPlant, StatusEmpty, false);
+        Services.Store.DeleteKey("timefield" + idField + "product");
+        statsManager?.AddStats(StatsManager.IdStar, idPlant + 1);
+        if (Guide.Instance is { idStep: GuideStepHarvest } guide)
+        {
+            guide.idStep = GuideStepHarvest + 1;
+            guide.StepGuide();
+        }
+    }
+
+    void SpawnHarvestEffects()
+    {
+        var at = GameObject.Position;
+        if (effectHarvest != null)
+        {
+            eff = Scene.Instantiate(effectHarvest, at);
+            string? icon = idPlant >= 0 && idPlant < listSpriteIconEff.Count ? listSpriteIconEff[idPlant] : null;
+            for (int i = 0; i < 2 && i < eff.ChildCount; i++)
+                if (eff.GetChild(i).GetComponent<SpriteRenderer>() is { } r && icon != null) r.Sprite = icon;
+        }
+        if (effectHarvest1 != null) Scene.Instantiate(effectHarvest1, at);
+    }
+}

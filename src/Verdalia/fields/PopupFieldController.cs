@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Globalization;
+using Core.DataObject;
+using Core.Services;
+using Verdalia.Platform;
+
+/// <summary>
+/// The seed popup: one crop at a time with its picture, name, price and info, a seed button per
+/// crop (locked until its level), and the buy button that pays the seed, plants the crop on the
+/// tapped plot and starts its growth timer.
+/// </summary>
+public sealed class PopupFieldController : Singleton<PopupFieldController>
+{
+    const int SoundClick = 1;
+    const int SpriteUsable = 0, SpriteNotUsable = 1;
+
+    /// <summary>The tutorial step at which the player plants the first rice.</summary>
+    const int GuideStepPlant = 3;
+
+    public ControllerSound? controllerSound;
+    public StatsManager? statsManager;
+    public Field field = new();
+    public FieldServices? fieldServices;
+
+    /// <summary>The first plot that woke: its opening guard also guards this popup's buttons.</summary>
+    public FieldManager? fieldManager;
+
+    public int idField;
+    public int idPlant;
+    public GameObject? shadowFloor, popupField;
+    public GameObject? popupField_Img;
+    public Prefab? effGrow;
+    public GameObject? btnBuy;
+
+    /// <summary>The plot objects by plot id.</summary>
+    public List<GameObject> plant = new();
+    public Text? popupField_txtName, popupField_txtPrice, popupField_txtNumberPrice, popupField_txtInfo;
+    public List<string> listSpitePlant = new();
+    public List<string> listSpriteBtnBuy = new();
+
+    protected internal override void Start()
+    {
+        controllerSound = ControllerSound.Instance;
+        statsManager = StatsManager.Instance;
+        fieldManager = FieldManager.Instance;
+        fieldServices = new FieldServices(Services.Store, Services.Assets);
+        // The popup starts on rice; quietly, as nobody pressed anything yet.
+        Select(0);
+    }
+
+    /// <summary>A seed button (or the plot about to open the popup) selects crop <paramref name="id"/>.</summary>
+    public void BtnPlant(int id)
+    {
+        controllerSound?.Sound1(SoundClick);
+        Select(id);
+    }
+
+    void Select(int id)
+    {
+        idPlant = id;
+        field = Fields.getFieldById(idField);
+        if (!CropInfo.IsCrop(id)) return;
+
+        if (popupField_Img?.GetComponent<SpriteRenderer>() is { } picture && id < listSpitePlant.Count)
+        {
+            picture.Sprite = listSpitePlant[id];
+            picture.SetNativeSize();
+        }
+        int price = field.PricePlant(id);
+        if (popupField_txtNumberPrice != null) popupField_txtNumberPrice.Value = price.ToString(CultureInfo.InvariantCulture);
+
+        int gold = statsManager?.numberGold ?? 0;
+        if (gold >= price) SetBuyButton(SpriteUsable, true);
+        // Rice is the tutorial's crop: while the tutorial runs, a shortage never locks its button.
+        else if (id != 0 || Guide.Instance is not { IsRunning: true }) SetBuyButton(SpriteNotUsable, false);
+
+        if (popupField_txtName != null) popupField_txtName.Value = CropInfo.Name(Services, id);
+        if (popupField_txtPrice != null) popupField_txtPrice.Value = Localized.Pick(Services, "Giá Tiền:", "Price:");
+        if (popupField_txtInfo != null) popupField_txtInfo.Value = CropInfo.Info(Services, id);
+    }
+
+    FieldServices Fields => fieldServices ??= new FieldServices(Services.Store, Services.Assets);
+
+    void SetBuyButton(int look, bool usable)
+    {
+        if (btnBuy == null) return;
+        if (btnBuy.GetComponent<SpriteRenderer>() is { } image && look < listSpriteBtnBuy.Count) image.Sprite = listSpriteBtnBuy[look];
+        if (btnBuy.GetComponent<Button>() is { } button) button.Interactable = usable;
+    }
+
+    /// <summary>The buy button: pays the seed and plants it on the plot the popup was opened from.</summary>
+    public void BtnGrow()
+    {
+        if (fieldManager is { checkClick: true }) return;
+        controllerSound?.Sound1(SoundClick);
+        field = Fields.getFieldById(idField);
+        int price = field.PricePlant(idPlant);
+        if (CropInfo.IsCrop(idPlant) && statsManager != null && statsManager.numberGold >= price)
+        {
+            statsManager.MinusStats(StatsManager.IdGold, price);
+            Plant();
+            Close();
+        }
+        if (Guide.Instance is { idStep: GuideStepPlant } guide)
+        {
+            guide.idStep = GuideStepPlant + 1;
+            guide.StepGuide();
+            Close();
+        }
+    }
+
+    void Plant()
+    {
+        if (idField < 0 || idField >= plant.Count) return;
+        var plot = plant[idField];
+        var manager = plot.GetComponent<FieldManager>();
+        (manager?.plant ?? (plot.ChildCount > 0 ? plot.GetChild(0) : null))?.SetActive(true);
+        if (manager != null)
+        {
+            manager.idPlant = idPlant;
+            manager.idStatusField = FieldManager.StatusGrowing;
+        }
+        Fields.SaveFieldActived(idField, true, idPlant, FieldManager.StatusGrowing, true);
+        if (plot.GetComponent<TimeField>() is { } timer)
+        {
+            timer.timeEnd = field.TimeHarvest(idPlant);
+            timer.idPlant = idPlant;
+            timer.SaveTime();
+            timer.LoadTime();
+        }
+        if (effGrow != null) Scene.Instantiate(effGrow, plot.Position);
+    }
+
+    public void BtnExit()
+    {
+        if (fieldManager is { checkClick: true }) return;
+        controllerSound?.Sound1(SoundClick);
+        Close();
+    }
+
+    void Close() => StartCoroutine(delayOffPopup());
+
+    public IEnumerator delayOffPopup() =>
+        popupField == null ? Enumerable.Empty<object>().GetEnumerator()
+            : PopupSequence.Close(popupField, shadowFloor, fieldManager?.guard);
+}

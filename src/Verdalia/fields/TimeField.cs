@@ -1,0 +1,131 @@
+using System.Collections;
+using Verdalia.Platform;
+
+/// <summary>
+/// The growth timer of one crop plot. Planting stores the start stamp; whenever the plot becomes
+/// active (and right after planting) the time passed is worked out from the clock, so crops keep
+/// growing while the game is closed. While the farm runs it counts down once a second, switches the
+/// crop through its pictures and marks the plot ripe when the time is up.
+/// </summary>
+public sealed class TimeField : Singleton<TimeField>
+{
+    public const float LoadDelay = 0.2f;
+
+    /// <summary>The tutorial step that waits for the first crop to ripen.</summary>
+    const int GuideStepGrowing = 4;
+
+    public bool finishBuild;
+    public int idField;
+    public int idPlant;
+    public int timeEnd;
+    public int timeRemaining;
+    public GameObject? plant;
+    public FieldManager? fieldManager;
+
+    /// <summary>The first growth picture, shared by every crop.</summary>
+    public string listSpitePlant0 = "";
+
+    /// <summary>Growth pictures 2 to 4 and the ripe picture, by crop id.</summary>
+    public List<string> listSpitePlant1 = new(), listSpitePlant2 = new(), listSpitePlant3 = new(), listSpitePlant4 = new();
+
+    // A new countdown retires the one before it.
+    int countdown;
+
+    public string KeyProduct => "timefield" + idField + "product";
+    public string KeyIdPlant => "timefield" + idField + "idPlant";
+    public string KeyTimeEnd => "timefield" + idField + "timeEnd";
+
+    FieldManager? Plot => fieldManager ??= GameObject.GetComponent<FieldManager>();
+
+    protected internal override void OnEnable() => StartCoroutine(delayLoad());
+
+    IEnumerator delayLoad()
+    {
+        yield return new WaitForSeconds(LoadDelay);
+        LoadTime();
+    }
+
+    /// <summary>Stores the planting stamp (now), the crop and its growth time.</summary>
+    public void SaveTime()
+    {
+        var store = Services.Store;
+        using var group = store.Group();
+        store.SetString(KeyProduct, TimeStamp.Now(Services.Clock));
+        store.SetInt(KeyIdPlant, idPlant);
+        store.SetInt(KeyTimeEnd, timeEnd);
+    }
+
+    /// <summary>Brings the plot up to date from its stored stamp: ripe, or growing with a countdown.</summary>
+    public void LoadTime()
+    {
+        var store = Services.Store;
+        string stamp = store.GetString(KeyProduct);
+        idPlant = store.GetInt(KeyIdPlant, 0);
+        timeEnd = store.GetInt(KeyTimeEnd, 0);
+        if (string.IsNullOrEmpty(stamp)) return;
+
+        int elapsed = finishBuild ? timeEnd + 10 : TimeStamp.Elapsed(stamp, Services.Clock);
+        if (elapsed >= timeEnd)
+        {
+            Ripen();
+            return;
+        }
+        timeRemaining = timeEnd - elapsed;
+        ShowStage();
+        StartCoroutine(delayCountdown(++countdown));
+    }
+
+    IEnumerator delayCountdown(int id)
+    {
+        while (id == countdown)
+        {
+            if (timeRemaining <= 0)
+            {
+                if (timeRemaining == 0) Ripen();
+                yield break;
+            }
+            yield return new WaitForSeconds(1);
+            if (id != countdown) yield break;
+            timeRemaining--;
+            ShowStage();
+            if (timeRemaining <= 0)
+            {
+                Ripen();
+                if (Guide.Instance is { idStep: GuideStepGrowing } guide)
+                {
+                    guide.idStep = GuideStepGrowing + 1;
+                    guide.StepGuide();
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The picture for the time left: the sprout in the first quarter, the second picture until half
+    /// the time is left, the fourth for the second half. The third test's picture is always replaced
+    /// at once by a later one, so it never stays.
+    /// </summary>
+    public void ShowStage()
+    {
+        int t = timeEnd, r = timeRemaining;
+        if (r > t - t / 4) Show(listSpitePlant0);
+        if (r > t - 3 * t / 4 && r < t - t / 4) Show(Pick(listSpitePlant1));
+        if (t / 2 < t && r < t - 3 * t / 4) Show(Pick(listSpitePlant2));
+        if (r < t - t / 2 && r > 0) Show(Pick(listSpitePlant3));
+    }
+
+    void Ripen()
+    {
+        Show(Pick(listSpitePlant4));
+        finishBuild = true;
+        if (Plot is { } plot) plot.idStatusField = FieldManager.StatusRipe;
+    }
+
+    string? Pick(List<string> sprites) => idPlant >= 0 && idPlant < sprites.Count ? sprites[idPlant] : null;
+
+    void Show(string? sprite)
+    {
+        if (string.IsNullOrEmpty(sprite) || plant?.GetComponent<SpriteRenderer>() is not { } picture) return;
+        picture.Sprite = sprite;
+    }
+}
