@@ -10,7 +10,6 @@ public sealed partial class FarmScene
     public GameObject BtnWheel { get; private set; } = null!;
     public GameObject BtnGift { get; private set; } = null!;
     public GameObject BtnSetting { get; private set; } = null!;
-    public GameObject PopupLevel { get; private set; } = null!;
 
     void BuildHud()
     {
@@ -47,19 +46,6 @@ public sealed partial class FarmScene
         BtnGift.AddComponent(new Image { Sprite = "icon_gift" });
         BtnGift.AddComponent<Button>();
         FixedLabel("Caption", BtnGift, 0, -58, "Quà tặng", "Gifts", 19, Rgba.White, outline: Looks.Outline);
-    }
-
-    /// <summary>The main house's level popup: the level panel and, beside it, the house panel.</summary>
-    void BuildLevelPopup()
-    {
-        PopupLevel = Node("PopupLevel", popups, FarmLayout.House.X, FarmLayout.House.Y);
-        PopupLevel.AddComponent(new Image { Sprite = "panel" });
-        Picture("Title", "panel_title", PopupLevel, 0, 3.05f, ui: false);
-        var title = Label("TxtTitle", PopupLevel, 0, 3.1f, "", 0.42f, Looks.Cream, outline: Looks.Outline);
-        Button("BtnExit", "btn_close", PopupLevel, 4.85f, 2.85f, () => level.BtnExitPopup());
-        PopupLevel.SetActive(false);
-        home.popupLevel = PopupLevel;
-        home.txtTitle = title;
     }
 }
 

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Verdalia.Platform;
+using static SceneKit;
+
+public sealed partial class FarmScene
+{
+    // The level popup is the 10.4 x 6.4 "panel": the house and its three buttons on the left, the
+    // level panel or the house panel on the right. Texts on the right start at ColumnLeft.
+    const float ColumnLeft = -0.3f, ColumnWidth = 5.0f, TickX = 4.35f;
+    const float TextSize = 0.34f, CaptionSize = 0.37f;
+    static readonly float[] HouseButtonX = { -4.05f, -2.75f, -1.45f };
+    const float HouseButtonY = -1.7f, HouseButtonSize = 1.15f;
+
+    /// <summary>The main house's level popup: the level panel and the house panel.</summary>
+    public GameObject PopupLevel { get; private set; } = null!;
+
+    partial void BuildHomePopup()
+    {
+        BuildHouseYard();
+        home.listSpriteTick.AddRange(["tick", "cross"]);
+        home.effectUpdate = HouseUpgradeEffect;
+
+        PopupLevel = Node("PopupLevel", popups, FarmLayout.House.X, FarmLayout.House.Y);
+        PopupLevel.AddComponent(new Image { Sprite = "panel" });
+        Picture("Title", "panel_title", PopupLevel, 0, 3.05f, ui: false);
+        home.popupLevel_TxtName = Label("TxtName", PopupLevel, 0, 3.1f, "", 0.42f, Looks.Cream, outline: Looks.Outline);
+        Button("BtnExit", "btn_close", PopupLevel, 4.85f, 2.85f, () => level.BtnExitPopup());
+
+        var icon = Picture("IconHome", "house_1", PopupLevel, -2.75f, 0.75f, 2.6f, 2.36f, ui: false);
+        home.popupLevel_iconHome = icon.GetRequired<SpriteRenderer>();
+        BuildHouseButtons();
+
+        home.inforLevel = BuildLevelPanel();
+        home.inforUpHome = BuildHousePanel();
+        home.inforUpHome.SetActive(false);
+
+        PopupLevel.SetActive(false);
+        home.popupLevel = PopupLevel;
+
+        // Every other popup of the farm steps aside when the level popup opens.
+        foreach (var other in popups.Children)
+            if (other != PopupLevel && other != shadowFloor) home.listPopup.Add(other);
+    }
+
+    /// <summary>Things around the house: a flower bed always, and the garden of the third house (its child 1).</summary>
+    void BuildHouseYard()
+    {
+        WorldSprite("Flowers", "flowers", House, 1.9f, -1.7f);
+        var garden = Node("Garden", House);
+        WorldSprite("Bush", "bush", garden, -2.9f, -0.7f);
+        WorldSprite("Bush", "bush", garden, 2.9f, -0.7f);
+        WorldSprite("Flowers", "flowers", garden, -2.1f, -1.75f);
+        garden.SetActive(false);
+    }
+
+    /// <summary>One button per house: the first shows the level panel, the next two the house panel.</summary>
+    void BuildHouseButtons()
+    {
+        // The glows sit behind the buttons of the second and third house while that house can be built.
+        home.popupLevel_effectUpdate1 = Glow("EffectUpdate1", HouseButtonX[1]);
+        home.popupLevel_effectUpdate2 = Glow("EffectUpdate2", HouseButtonX[2]);
+
+        HouseButton("BtnHome0", 0);
+        for (int i = 1; i <= 2; i++)
+        {
+            var button = HouseButton("BtnUpdateHome" + i, i);
+            var locked = Picture("BtnUpdateHomeLock" + i, "slot_locked", PopupLevel, HouseButtonX[i], HouseButtonY, HouseButtonSize, HouseButtonSize);
+            Picture("Lock", "lock", locked, 0, 0, 0.5f, 0.5f);
+            Label("Number", locked, 0, -0.8f, (i + 1).ToString(), 0.3f, Looks.Cream, outline: Looks.Outline);
+            home.popupLevel_btnUpdateHome.Add(button);
+            home.popupLevel_btnUpdateHomeLock.Add(locked);
+        }
+        // Below level 10 the second house can already be looked at (its needs show); the third waits.
+        home.popupLevel_btnUpdateHome[1].SetActive(false);
+        home.popupLevel_btnUpdateHomeLock[0].SetActive(false);
+    }
+
+    GameObject Glow(string name, float x)
+    {
+        var glow = Picture(name, "fx_sparkle", PopupLevel, x, HouseButtonY, 1.75f, 1.75f, ui: false);
+        glow.AddComponent(new Spin { DegreesPerSecond = 60 });
+        glow.SetActive(false);
+        return glow;
+    }
+
+    /// <summary>A house button: child 0 its number under it, child 1 the house's picture.</summary>
+    GameObject HouseButton(string name, int house)
+    {
+        var button = Button(name, "slot", PopupLevel, HouseButtonX[house], HouseButtonY, () => home.BtnLevelUp(house),
+            HouseButtonSize, HouseButtonSize).GameObject;
+        Label("Number", button, 0, -0.8f, (house + 1).ToString(), 0.3f, Looks.Cream, outline: Looks.Outline);
+        Picture("Picture", home.listSpriteHome[house], button, 0, 0.02f, 0.92f, 0.84f);
+        return button;
+    }
+
+    /// <summary>What the player's level brought, and the storage caps.</summary>
+    GameObject BuildLevelPanel()
+    {
+        var panel = Node("InforLevel", PopupLevel);
+        home.popupLevel_TxtNewUpdate = Column(panel, "TxtNewUpdate", 2.05f, CaptionSize, Looks.Title, ColumnWidth - 1.1f);
+        var badge = Picture("LevelBadge", "hud_level", panel, TickX - 0.1f, 2.05f, 0.9f, 0.9f, ui: false);
+        home.popupLevel_TxtNumberLevelUpdate = Label("TxtNumberLevelUpdate", badge, 0, 0, "1", 0.36f, Rgba.White, outline: Looks.Outline);
+
+        home.popupLevel_TxtNewUpdate0 = Column(panel, "TxtNewUpdate0", 1.25f, TextSize, Looks.Ink);
+        home.popupLevel_TxtNewUpdate1 = Column(panel, "TxtNewUpdate1", 0.65f, TextSize, Looks.Ink);
+        home.popupLevel_TxtNewUpdate2 = Column(panel, "TxtNewUpdate2", 0.05f, TextSize, Looks.Ink);
+
+        home.popupLevel_TxtWood = CapacityRow(panel, "TxtWood", "icon_wood", -0.8f);
+        home.popupLevel_TxtStone = CapacityRow(panel, "TxtStone", "icon_stone", -1.45f);
+        home.popupLevel_TxtWater = CapacityRow(panel, "TxtWater", "icon_water", -2.1f);
+        return panel;
+    }
+
+    Text CapacityRow(GameObject panel, string name, string iconSprite, float y)
+    {
+        Picture(name + "Icon", iconSprite, panel, ColumnLeft + 0.25f, y, 0.5f, 0.5f, ui: false);
+        return Column(panel, name, y, TextSize, Looks.Ink, ColumnWidth - 0.7f, indent: 0.7f);
+    }
+
+    /// <summary>What the next house needs: player level, gold and oil, each with its mark.</summary>
+    GameObject BuildHousePanel()
+    {
+        var panel = Node("InforUpHome", PopupLevel);
+        home.txtTitle = Column(panel, "TxtTitle", 2.05f, CaptionSize, Looks.Title);
+
+        Picture("LevelIcon", "icon_star", panel, ColumnLeft + 0.25f, 1.1f, 0.5f, 0.5f, ui: false);
+        home.txtLevel = Column(panel, "TxtLevel", 1.1f, TextSize, Looks.Ink, 1.9f, indent: 0.7f);
+        home.txtNumberLevel = Column(panel, "TxtNumberLevel", 1.1f, TextSize, Looks.Ink, 1.2f, indent: 2.6f);
+        home.tick0 = Tick(panel, "Tick0", 1.1f);
+
+        Picture("GoldIcon", "icon_gold", panel, ColumnLeft + 0.25f, 0.3f, 0.5f, 0.5f, ui: false);
+        home.txtNumberGold = Column(panel, "TxtNumberGold", 0.3f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
+        home.tick1 = Tick(panel, "Tick1", 0.3f);
+
+        Picture("OilIcon", "icon_oil", panel, ColumnLeft + 0.25f, -0.5f, 0.5f, 0.5f, ui: false);
+        home.txtNumberOil = Column(panel, "TxtNumberOil", -0.5f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
+        home.tick2 = Tick(panel, "Tick2", -0.5f);
+        return panel;
+    }
+
+    SpriteRenderer Tick(GameObject panel, string name, float y) =>
+        Picture(name, "cross", panel, TickX, y, 0.5f, 0.5f, ui: false).GetRequired<SpriteRenderer>();
+
+    /// <summary>A left-aligned label of the right-hand column, starting <paramref name="indent"/> after its left edge.</summary>
+    static Text Column(GameObject panel, string name, float y, float size, Rgba color, float width = ColumnWidth, float indent = 0)
+    {
+        float left = ColumnLeft + indent;
+        return Label(name, panel, left + width / 2, y, "", size, color, TextAlign.Left, width);
+    }
+
+    /// <summary>Sparkles that burst around the house picture when a new house is built.</summary>
+    GameObject HouseUpgradeEffect()
+    {
+        var root = new GameObject("EffectUpdate");
+        Picture("Shine", "fx_sparkle", root, 0, 0, 2.4f, 2.4f, ui: false).AddComponent(new Spin { DegreesPerSecond = 120 });
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4;
+            Picture("Sparkle", "fx_sparkle", root, MathF.Cos(a) * 1.5f, MathF.Sin(a) * 1.3f, 0.7f, 0.7f, ui: false);
+        }
+        root.LocalScale = new Vector3(0.2f);
+        root.AddComponent<EffectDestroy>();
+        root.AddComponent(new PopIn());
+        return root;
+    }
+}
