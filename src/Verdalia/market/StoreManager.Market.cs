@@ -1,18 +1,233 @@
+using System.Collections;
+using System.Numerics;
 using Verdalia.Platform;
 
-/// <summary>The market side of the inventory: the sell tiles that follow each item's count.</summary>
+/// <summary>
+/// The market stall: a tap opens the little market menu (sell, buy, close); the sell popup buys the
+/// player's whole stock of one produce item for gold in one press. The buy popup is in StoreManager.Buy.cs.
+/// </summary>
 public sealed partial class StoreManager
 {
-    /// <summary>Sell buttons by item id (0 to 17), and their locked twins.</summary>
-    public List<GameObject> listItemSell = new(), listItemSellShadow = new();
+    /// <summary>The tag of the market stall's collider: a press that hits anything else closes the menu.</summary>
+    public const string MarketTag = "Market";
 
-    void StartMarket() { }
+    /// <summary>The tutorial step at which the market first opens, and the one its first sale ends.</summary>
+    public const int GuideStepMarket = 7, GuideStepSell = 8;
 
-    /// <summary>Shows the item's sell button while the player has some, its locked twin otherwise.</summary>
+    public const int SoundPress = 3, SoundClick = 1, SoundSale = 2;
+    public const float MenuWaitSeconds = 1f;
+
+    public static readonly PopupOpenStyle OpenStyle = new(0.01f, 0.7f, Ease.OutBack, 0.7f, Ease.OutBack);
+
+    /// <summary>The unit price the sell popup shows and multiplies into its total, by item id.</summary>
+    public static readonly int[] ShownPrice = { 10, 15, 20, 25, 30, 35, 40, 45, 50, 55, 50, 100, 150, 200, 250, 60, 65, 70 };
+
+    /// <summary>The gold a sale pays per unit, by item id: 20 + 10 per id up to pork, then the fruits.</summary>
+    public static readonly int[] CreditedPrice = { 20, 30, 40, 50, 60, 70, 80, 90, 100, 110, 120, 130, 140, 150, 160, 60, 160, 160 };
+
+    public ControllerSound? controllerSound;
+    public StatsManager? statsManager;
+    public Save? save;
+
+    public readonly PopupGuard guard = new();
+
+    /// <summary>True while the food page of the sell popup is shown.</summary>
+    public bool chageList;
+
+    /// <summary>The item last shown in the sell popup or the tool last shown in the buy popup.</summary>
+    public int idItem;
+
+    TapRule marketTap;
+
+    public GameObject? cam;
+    public Prefab? effectBuy;
+    public GameObject? popupMarket, popupMatkerSell, shadowFloor;
+
+    /// <summary>The stall's bounce.</summary>
+    public Animator? marketAnimator;
+
+    public Image? popupStore_Img, popupStore_IconItem, popupStore_BtnSell;
+    public Text? popupStore_txtBtnSell;
+    public GameObject? listSeeds, listFoods;
+
+    /// <summary>Sell tiles by item id (0 to 17), their locked twins shown while none is held, and the counts on the tiles.</summary>
+    public List<GameObject> listBtnItemSell = new(), listBtnItemSellLock = new();
+    public List<Text> listTxtNumberItemSell = new();
+
+    public Text? popupStore_txtNameItem, popupStore_txtPrice, popupStore_NumberPrice,
+        popupStore_txtNumberItem, popupStore_NumberItem, popupStore_txtTotalPrice, popupStore_TotalPrice;
+
+    /// <summary>Item pictures by item id.</summary>
+    public List<string> listSpriteIcon = new();
+
+    public bool checkClick => guard.checkClick;
+
+    void StartMarket()
+    {
+        controllerSound = ControllerSound.Instance;
+        statsManager = StatsManager.Instance;
+        save = Save.Instance;
+        if (popupStore_txtBtnSell != null) popupStore_txtBtnSell.Value = Localized.Pick(Services, "Bán", "Sell");
+        if (popupMarketBuy_txtBtnBuy != null) popupMarketBuy_txtBtnBuy.Value = Localized.Pick(Services, "Mua", "Buy");
+    }
+
+    protected internal override void Update(float deltaTime)
+    {
+        if (Services.Input.PointerPressed) RayCast();
+    }
+
+    /// <summary>Any press that lands neither on the stall nor on the menu itself closes the menu.</summary>
+    void RayCast()
+    {
+        if (popupMarket is not { ActiveSelf: true }) return;
+        var pointer = Scene.Game.Pointer;
+        var at = Services.Input.PointerPosition;
+        if (pointer.TopmostUi(at) is { } ui && IsInside(ui.GameObject, popupMarket)) return;
+        var hit = pointer.Raycast(at);
+        if (hit == null || hit.GameObject.Tag != MarketTag) StartCoroutine(delayOffPopupMarket());
+    }
+
+    static bool IsInside(GameObject obj, GameObject root)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o == root) return true;
+        return false;
+    }
+
+    /// <summary>The pointer went down on the stall.</summary>
+    public void OnMarketDown(Vector2 at)
+    {
+        controllerSound?.Sound1(SoundPress);
+        marketTap.Press(at);
+    }
+
+    /// <summary>The pointer came up on the stall: a tap opens the market menu once the tutorial has reached it.</summary>
+    public void OnMarketUp(Vector2 at)
+    {
+        if (!marketTap.IsTap(at, Scene.Game.Pointer.IsPointerOverUI())) return;
+        TapBounce.PlayOnce(this, marketAnimator);
+        var guide = Guide.Instance;
+        if (guide != null && guide.idStep < GuideStepMarket) return;
+        BtnItemSell(0);
+        BtnItemBuy(0);
+        CheckStorePopup();
+        CheckStorePopupBuy();
+        StartCoroutine(delayOnPopupMarket());
+        if (guide is { idStep: GuideStepMarket })
+        {
+            guide.animOutPopup(guide.popupGuide0);
+            guide.idStep = GuideStepSell;
+            guide.StepGuide();
+        }
+    }
+
+    public void BtnMarketSell()
+    {
+        StartCoroutine(delayOffPopupMarket());
+        if (popupMatkerSell != null) StartCoroutine(delayOnPopup(popupMatkerSell));
+    }
+
+    public void BtnMarketOff() => StartCoroutine(delayOffPopupMarket());
+
+    public void BtnExitSell()
+    {
+        controllerSound?.Sound1(SoundClick);
+        if (popupMatkerSell != null) StartCoroutine(delayOffPopup(popupMatkerSell));
+    }
+
+    // The menu pops up and away at once, with no overlay and no camera hold; the wait guards nothing.
+    public IEnumerator delayOnPopupMarket()
+    {
+        popupMarket?.SetActive(true);
+        yield return new WaitForSeconds(MenuWaitSeconds);
+    }
+
+    public IEnumerator delayOffPopupMarket()
+    {
+        popupMarket?.SetActive(false);
+        yield return new WaitForSeconds(MenuWaitSeconds);
+    }
+
+    public IEnumerator delayOnPopup(GameObject popup) => PopupSequence.Open(guard, popup, shadowFloor, cam, OpenStyle);
+
+    public IEnumerator delayOffPopup(GameObject popup) => PopupSequence.Close(popup, shadowFloor, guard, hideFirst: true);
+
+    /// <summary>Shows one item in the sell popup: its pictures, name, unit price, count and total.</summary>
+    public void BtnItemSell(int id)
+    {
+        idItem = id;
+        if (id >= 0 && id < listSpriteIcon.Count)
+        {
+            ShowPicture(popupStore_Img, listSpriteIcon[id]);
+            ShowPicture(popupStore_IconItem, listSpriteIcon[id]);
+        }
+        SetText(popupStore_txtPrice, "Đơn Giá:", "Price:");
+        SetText(popupStore_txtNumberItem, "Số Lượng:", "Number:");
+        SetText(popupStore_txtTotalPrice, "Tổng Tiền: +", "Total price: +");
+        if (id < 0 || id >= SellableCount) return;
+        controllerSound?.Sound1(SoundClick);
+        int count = GetCount(id);
+        if (popupStore_txtNameItem != null) popupStore_txtNameItem.Value = ItemInfo.All[id].Name(Services);
+        if (popupStore_NumberPrice != null) popupStore_NumberPrice.Value = Number(ShownPrice[id]);
+        if (popupStore_NumberItem != null) popupStore_NumberItem.Value = Number(count);
+        if (popupStore_TotalPrice != null) popupStore_TotalPrice.Value = Number(count * ShownPrice[id]);
+    }
+
+    /// <summary>Flips the sell popup between the crop page and the food page.</summary>
+    public void BtnChageSell()
+    {
+        controllerSound?.Sound1(SoundClick);
+        chageList = !chageList;
+        listSeeds?.SetActive(!chageList);
+        listFoods?.SetActive(chageList);
+    }
+
+    public void CheckStorePopup()
+    {
+        for (int i = 0; i < SellableCount; i++) CheckNumberItemPopup(GetCount(i), i);
+    }
+
+    /// <summary>Shows the item's sell tile while the player has some, its locked twin otherwise.</summary>
     public void CheckNumberItemPopup(int number, int id)
     {
-        if (id < 0 || id >= listItemSell.Count) return;
-        listItemSell[id].SetActive(number > 0);
-        if (id < listItemSellShadow.Count) listItemSellShadow[id].SetActive(number <= 0);
+        if (id < 0 || id >= SellableCount) return;
+        if (id < listBtnItemSell.Count) listBtnItemSell[id].SetActive(number >= 1);
+        if (id < listBtnItemSellLock.Count) listBtnItemSellLock[id].SetActive(number < 1);
+        if (id < listTxtNumberItemSell.Count) listTxtNumberItemSell[id].Value = Number(number);
     }
+
+    /// <summary>Sells the whole stock of the shown item at its credited price.</summary>
+    public void BtnSell()
+    {
+        if (idItem < 0 || idItem >= SellableCount) return;
+        int id = idItem, count = GetCount(id);
+        if (count < 1) return;
+        if (effectBuy != null && popupStore_Img != null) Scene.Instantiate(effectBuy, popupStore_Img.GameObject.Position);
+        (statsManager ?? StatsManager.Instance)?.AddStats(1, count * CreditedPrice[id]);
+        MinusStore(id, count);
+        BtnItemSell(id);
+        controllerSound?.Sound3(SoundSale);
+        // The tutorial's sale: rice or potatoes, the crops its first planting can give.
+        if (id is 0 or 1 && Guide.Instance is { idStep: GuideStepSell } guide)
+        {
+            guide.idStep = GuideStepSell + 1;
+            if (popupMatkerSell != null) StartCoroutine(delayOffPopup(popupMatkerSell));
+            guide.animInPopup(guide.popupGuide0);
+            guide.StepGuide();
+        }
+    }
+
+    static void ShowPicture(Image? image, string sprite)
+    {
+        if (image == null) return;
+        image.Sprite = sprite;
+        image.SetNativeSize();
+    }
+
+    void SetText(Text? label, string vietnamese, string english)
+    {
+        if (label != null) label.Value = Localized.Pick(Services, vietnamese, english);
+    }
+
+    static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

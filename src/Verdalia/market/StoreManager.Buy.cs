@@ -1,0 +1,112 @@
+using Verdalia.Platform;
+
+/// <summary>
+/// The market's tool shop: axe, explosives, basket and saw, one piece per press for gold. The basket
+/// waits for level 11 and the saw for level 12; a tool the player cannot afford shows its locked tile.
+/// </summary>
+public sealed partial class StoreManager
+{
+    public const int ToolCount = 4, FirstToolId = IdAxe;
+
+    /// <summary>Gold per piece by tool index: 10 + 5 per index.</summary>
+    public static readonly int[] ToolPrice = { 10, 15, 20, 25 };
+
+    /// <summary>The player level each tool needs (0: none).</summary>
+    public static readonly int[] ToolLevel = { 0, 0, 11, 12 };
+
+    static readonly (string Vi, string En)[] ToolNames =
+    {
+        ("Rìu đá", "Axe"), ("Thuốc nổ", "Explosives"), ("Giỏ thu hoạch", "Basket"), ("Cưa sắt", "Saw"),
+    };
+
+    static readonly (string Vi, string En)[] ToolInfos =
+    {
+        ("Dụng cụ dùng để chặt cây lấy gỗ.", "Tools for cutting trees."),
+        ("Dụng cụ dùng để phá đá.", "Tools for destroy rock."),
+        ("Giỏ dùng để thu hoạch hoa quả.", "Basket for harvest fruit."),
+        ("Cưa sắt dùng để cưa cây gỗ lớn.", "Saw for shut down big tree."),
+    };
+
+    public GameObject? popupMarketBuy;
+    public Image? popupMarketBuy_Img;
+    public Image? popupMarketBuy_BtnBuy;
+    public Text? popupMarketBuy_txtBtnBuy;
+
+    /// <summary>Tool tiles by tool index, and their locked twins shown while the tool is out of reach.</summary>
+    public List<GameObject> listBtnItemBuy = new(), listBtnItemBuyLock = new();
+
+    public Text? popupMarketBuy_txtNameShop, popupMarketBuy_txtNameItem, popupMarketBuy_txtPrice,
+        popupMarketBuy_txtNumberPrice, popupMarketBuy_txtInforItem, popupMarketBuy_txtLock, popupMarketBuy_txtNumberItem;
+
+    /// <summary>Tool pictures by tool index.</summary>
+    public List<string> listSpriteIconMarket = new();
+
+    int PlayerLevel => LevelManager.Instance?.numberLevel ?? 1;
+    int Gold => (statsManager ?? StatsManager.Instance)?.numberGold ?? 0;
+
+    public void BtnMarketBuy()
+    {
+        StartCoroutine(delayOffPopupMarket());
+        if (popupMarketBuy != null) StartCoroutine(delayOnPopup(popupMarketBuy));
+    }
+
+    public void BtnExitBuy()
+    {
+        controllerSound?.Sound1(SoundClick);
+        if (popupMarketBuy != null) StartCoroutine(delayOffPopup(popupMarketBuy));
+    }
+
+    /// <summary>Shows one tool: picture, name, description, price, and the count or the level it waits for.</summary>
+    public void BtnItemBuy(int id)
+    {
+        idItem = id;
+        if (id >= 0 && id < listSpriteIconMarket.Count) ShowPicture(popupMarketBuy_Img, listSpriteIconMarket[id]);
+        SetText(popupMarketBuy_txtNameShop, "Cửa Hàng", "Shop");
+        SetText(popupMarketBuy_txtPrice, "Đơn giá: ", "Price: ");
+        if (id < 0 || id >= ToolCount) return;
+        controllerSound?.Sound1(SoundClick);
+        SetText(popupMarketBuy_txtNameItem, ToolNames[id].Vi, ToolNames[id].En);
+        SetText(popupMarketBuy_txtInforItem, ToolInfos[id].Vi, ToolInfos[id].En);
+        bool locked = false;
+        if (ToolLevel[id] > 0)
+        {
+            SetText(popupMarketBuy_txtLock, "Khóa: Cấp độ " + ToolLevel[id], "Lock: Level " + ToolLevel[id]);
+            locked = PlayerLevel < ToolLevel[id];
+        }
+        popupMarketBuy_txtLock?.GameObject.SetActive(locked);
+        popupMarketBuy_txtNumberItem?.GameObject.SetActive(!locked);
+        if (popupMarketBuy_txtNumberPrice != null) popupMarketBuy_txtNumberPrice.Value = Number(ToolPrice[id]);
+        if (popupMarketBuy_txtNumberItem != null) popupMarketBuy_txtNumberItem.Value = Number(GetCount(id + FirstToolId));
+    }
+
+    /// <summary>Buys one piece of the shown tool when the player has the gold and the level for it.</summary>
+    public void BtnBuy()
+    {
+        int id = idItem;
+        if (id >= 0 && id < ToolCount && Gold >= ToolPrice[id] && PlayerLevel >= ToolLevel[id])
+        {
+            AddStore(id + FirstToolId, 1);
+            (statsManager ?? StatsManager.Instance)?.MinusStats(1, ToolPrice[id]);
+            BtnItemBuy(id);
+            controllerSound?.Sound3(SoundSale);
+            if (popupMarketBuy_txtNumberItem != null) popupMarketBuy_txtNumberItem.Value = Number(GetCount(id + FirstToolId));
+        }
+        CheckStorePopupBuy();
+    }
+
+    /// <summary>Refreshes the tool tiles; the basket's and the saw's only from the level they need.</summary>
+    public void CheckStorePopupBuy()
+    {
+        for (int i = 0; i < ToolCount; i++)
+            if (PlayerLevel >= ToolLevel[i]) CheckNumberItemPopupBuy(GetCount(i + FirstToolId), i);
+    }
+
+    /// <summary>Shows the tool's tile while the player can pay for it, its locked twin otherwise.</summary>
+    public void CheckNumberItemPopupBuy(int number, int item)
+    {
+        if (item < 0 || item >= ToolCount) return;
+        bool affordable = Gold >= ToolPrice[item];
+        if (item < listBtnItemBuy.Count) listBtnItemBuy[item].SetActive(affordable);
+        if (item < listBtnItemBuyLock.Count) listBtnItemBuyLock[item].SetActive(!affordable);
+    }
+}
