@@ -1,7 +1,7 @@
 using System.Globalization;
 
 /// <summary>The options Verdalia takes on its command line.</summary>
-public sealed record CommandLine(string? DataDir, string? Lang, string? Screenshot, double? QuitAfter, bool Help)
+public sealed record CommandLine(string? DataDir, string? Lang, string? Screenshot, double? QuitAfter, bool Help, string? Open = null)
 {
     public const string Usage =
         """
@@ -10,13 +10,15 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
           --lang vi|en          show every text in Vietnamese (vi) or English (en)
           --screenshot FILE     write the last frame to FILE (PNG) when the game quits
           --quit-after SECONDS  quit by itself after that much play time
+          --open seed|sell|buy|level
+                                open that popup on the farm, as a player would (for screenshots)
           --help                show this help
         """;
 
     /// <summary>Reads the arguments, or gives the one-line reason they cannot be used.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
-        string? dataDir = null, lang = null, screenshot = null;
+        string? dataDir = null, lang = null, screenshot = null, open = null;
         double? quitAfter = null;
         bool help = false;
         for (int i = 0; i < args.Count; i++)
@@ -48,10 +50,15 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
                         return (null, $"--quit-after needs a number of seconds above 0, not '{text}'.");
                     quitAfter = seconds;
                     break;
+                case "--open":
+                    open = Value();
+                    if (open == null || !ScreenshotStage.Stages.ContainsKey(open))
+                        return (null, $"--open takes one of {string.Join(", ", ScreenshotStage.Stages.Keys)}, not '{open}'.");
+                    break;
                 default:
                     return (null, $"Unknown option '{arg}'.");
             }
         }
-        return (new CommandLine(dataDir, lang, screenshot, quitAfter, help), null);
+        return (new CommandLine(dataDir, lang, screenshot, quitAfter, help, open), null);
     }
 }

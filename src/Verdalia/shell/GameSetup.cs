@@ -3,12 +3,18 @@ using Verdalia.Platform;
 /// <summary>Puts the game together over a set of services: which scene each build index is.</summary>
 public static class GameSetup
 {
-    public static Game Create(GameServices services) => new(services, BuildScene);
+    /// <param name="openOnFarm">Taps to make once the farm has loaded (the screenshot stages).</param>
+    public static Game Create(GameServices services, string[]? openOnFarm = null) =>
+        new(services, (index, scene) => BuildScene(index, scene, openOnFarm));
 
-    static Scene BuildScene(int index, Scene scene)
+    static Scene BuildScene(int index, Scene scene, string[]? openOnFarm)
     {
         Core.Model.LoadedScene.Current = scene;
-        if (index == FarmScene.BuildIndex) FarmScene.Build(scene);
+        if (index == FarmScene.BuildIndex)
+        {
+            FarmScene.Build(scene);
+            if (openOnFarm != null) scene.Add(new GameObject("ScreenshotStage")).AddComponent(new ScreenshotStage { Taps = openOnFarm });
+        }
         else if (index == StartScene.BuildIndex) StartScene.Build(scene);
         return scene;
     }

@@ -56,7 +56,7 @@ public static class Program
                 SpriteSizes = FarmArt.Sizes,
                 Preparation = host,
             };
-            var game = GameSetup.Create(services);
+            var game = GameSetup.Create(services, options.Open == null ? null : ScreenshotStage.Stages[options.Open].ToArray());
             game.LoadScene(StartScene.BuildIndex);
             try { return host.Run(game, log); }
             catch (StoreException e)

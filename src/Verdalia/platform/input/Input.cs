@@ -18,6 +18,21 @@ public sealed class Input
 
     public float WheelDelta { get; set; }
 
+    readonly Queue<(Vector2 At, bool Down)> script = new();
+
+    /// <summary>Queues a press (down) or release at a window position, as if the player made it.</summary>
+    public void Script(Vector2 at, bool down) => script.Enqueue((at, down));
+
+    /// <summary>Takes the next scripted press or release, if any, over what the mouse did this frame.</summary>
+    public void ApplyScript()
+    {
+        if (!script.TryDequeue(out var next)) return;
+        PointerPosition = next.At;
+        PointerHeld = next.Down;
+        PointerPressed = next.Down;
+        PointerReleased = !next.Down;
+    }
+
     public void EndFrame()
     {
         PointerPressed = false;

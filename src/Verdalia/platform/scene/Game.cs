@@ -47,6 +47,7 @@ public sealed class Game
     public void Tick(float deltaTime)
     {
         PlayTime += deltaTime;
+        Services.Input.ApplyScript();
         Scene?.Tick(deltaTime, Pointer.Dispatch);
         Services.Audio.Pump(deltaTime);
         Services.Input.EndFrame();

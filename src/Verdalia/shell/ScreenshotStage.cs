@@ -1,0 +1,43 @@
+using System.Collections;
+using System.Numerics;
+using Verdalia.Platform;
+
+/// <summary>
+/// For screenshots of the game's popups: once the farm has settled, taps the named objects in turn
+/// through the pointer, as a player would (the plot, then the seed popup opens; the market, then Sell...).
+/// </summary>
+public sealed class ScreenshotStage : Component
+{
+    public static readonly IReadOnlyDictionary<string, string[]> Stages = new Dictionary<string, string[]>
+    {
+        ["seed"] = ["Field0"],
+        ["sell"] = ["Market", "BtnMarketSell"],
+        ["buy"] = ["Market", "BtnMarketBuy"],
+        ["level"] = ["BtnLevel"],
+    };
+
+    const float SettleSeconds = 0.6f, BetweenTaps = 1.0f;
+
+    public string[] Taps { get; init; } = [];
+
+    protected internal override void Start() => StartCoroutine(Play());
+
+    IEnumerator Play()
+    {
+        yield return new WaitForSeconds(SettleSeconds);
+        foreach (var name in Taps)
+        {
+            var target = Scene.Find(name);
+            if (target == null || Scene.MainCamera is not { } camera)
+            {
+                Services.Log.Line($"Nothing named {name} to tap.");
+                yield break;
+            }
+            var p = new Vector2(target.Position.X, target.Position.Y);
+            var at = target.Canvas is { ScreenSpace: true } ? Scene.Game.Viewport.CanvasToScreen(p) : camera.WorldToScreen(p);
+            Services.Input.Script(at, down: true);
+            Services.Input.Script(at, down: false);
+            yield return new WaitForSeconds(BetweenTaps);
+        }
+    }
+}
