@@ -1,13 +1,222 @@
+using System.Collections;
+using System.Numerics;
 using Verdalia.Platform;
 
-/// <summary>The tutorial's steps (their bubbles, hands and camera moves come with the first harvest).</summary>
+/// <summary>
+/// What each tutorial step does when it begins: the bubble texts, the hands, the camera moves,
+/// and the delayed routines that bring the bubbles in and out. Routines run on the guide's own
+/// object and are never cancelled: a later step may start while an earlier routine still runs.
+/// </summary>
 public sealed partial class Guide
 {
-    public GameObject? popupGuide0, popupGuide1;
+    const int SoundClick = 1, SoundSuccess = 14;
+    const float CameraDepth = -10;
 
-    public partial void StepGuide() { }
+    /// <summary>World units per second of the camera's glide over the plots at step 5.</summary>
+    public const float FieldMoveSpeed = 1.5f;
+    public const float StoreMoveSeconds = 1;
 
-    public void animInPopup(GameObject? popup) { }
+    public const string TriggerIn = "in", TriggerOut = "out";
 
-    public void animOutPopup(GameObject? popup) { }
+    // The tutorial's texts, Vietnamese then English.
+    static readonly (string Vi, string En) T0 = ("Chào mừng bạn đến với Verdalia <3", "Welcome to the Verdalia!");
+    static readonly (string Vi, string En) T1 = ("Chúng ta hãy cùng tham gia trồng trọt nhé!", "Let's do some basic work with me!");
+    static readonly (string Vi, string En) T3 = ("Hãy bấm vào ô đất vào chọn lựa hạt giống cho mình!", "Click on the field. Then, select seed you want.");
+    static readonly (string Vi, string En) T4 = ("Hãy đợt cây trưởng thành. Sau đó nháy vào ô đất để thu hoạch!", "Good! Wait a moment. Click on the field to harvest.");
+    static readonly (string Vi, string En) T4b = ("Gợi ý: Mua rìu, cưa trong cửa hàng để chặt cây.", "Note: Buy axe, saw on Shop to cutting tree.");
+    static readonly (string Vi, string En) T5 = ("Hãy nhìn kìa! Cánh đồng đã đến lúc thu hoạch.", "Look!! The field came time to harvest.");
+    static readonly (string Vi, string En) T6 = ("Wow~! Thật là một vụ mùa bội thu. Giờ tới chợ nào!", "This is bumper crop. Come to the store!");
+    static readonly (string Vi, string En) T7 = ("Nháy vào chợ và bán sản phẩm vừa thu hoạch.", "Let's sell your seed and finish this questions.");
+    static readonly (string Vi, string En) T9 = ("Nhiệm vụ hoàn thành! Hãy khám phá nông trại nhé!", "Finish Questions!!. Let's discover your farm!");
+
+    public partial void StepGuide()
+    {
+        switch (idStep)
+        {
+            case 0:
+                Say(txtGuide0, T0);
+                StartCoroutine(delayStep0());
+                break;
+            case 1:
+                Say(txtGuide1, T1);
+                StartCoroutine(delayStep1());
+                break;
+            case 3:
+                Say(txtGuide1, T3);
+                ShowHand(0, true);
+                StartCoroutine(delayStep2());
+                break;
+            case 4:
+                Say(txtGuide1, T4);
+                ShowHand(0, false);
+                StartCoroutine(delayStep3());
+                break;
+            case 5:
+                Say(txtGuide1, T5);
+                ShowHand(0, true);
+                StartCoroutine(delayStep4());
+                break;
+            case 6:
+                Say(txtGuide1, T6);
+                ShowHand(0, false);
+                StartCoroutine(delayStep5());
+                break;
+            case 7:
+                Say(txtGuide0, T7);
+                ShowHand(1, true);
+                StartCoroutine(delayStep6());
+                break;
+            case 9:
+                btnNextStep0?.SetActive(true);
+                Say(txtGuide0, T9);
+                ShowHand(1, false);
+                StartCoroutine(delayStep9());
+                break;
+        }
+    }
+
+    /// <summary>The next button of either bubble.</summary>
+    public void BtnNextStep()
+    {
+        controllerSound?.Sound1(SoundClick);
+        switch (idStep)
+        {
+            case 0:
+                idStep = 1;
+                StepGuide();
+                btnNextStep0?.SetActive(false);
+                break;
+            case 2:
+                idStep = 3;
+                StepGuide();
+                btnNextStep1?.SetActive(false);
+                break;
+            case 9:
+                controllerSound?.Sound3(SoundSuccess);
+                idStep = Finished;
+                Services.Store.SetInt(StepKey, Finished);
+                popupGuide0?.SetActive(false);
+                popupGuide1?.SetActive(false);
+                // The level popup opens now that the step is past the tutorial.
+                HomeManager.Instance?.OnPopupLevel();
+                break;
+        }
+    }
+
+    /// <summary>Shows a bubble and plays its entrance.</summary>
+    public void animInPopup(GameObject? popup)
+    {
+        if (popup == null) return;
+        popup.SetActive(true);
+        Trigger(popup, TriggerIn);
+    }
+
+    /// <summary>Plays a bubble's exit; the bubble stays active, its animation takes it away.</summary>
+    public void animOutPopup(GameObject? popup)
+    {
+        if (popup == null) return;
+        Trigger(popup, TriggerOut);
+    }
+
+    static void Trigger(GameObject popup, string name)
+    {
+        if (popup.GetComponent<Animator>() is not { } animator) return;
+        animator.Playing = true;
+        animator.SetTrigger(name);
+    }
+
+    void Say(Text? label, (string Vi, string En) text)
+    {
+        if (label != null) label.Value = Localized.Pick(Services, text.Vi, text.En);
+    }
+
+    void ShowHand(int index, bool shown)
+    {
+        if (index < listHand.Count) listHand[index].SetActive(shown);
+    }
+
+    IEnumerator delayStep0()
+    {
+        popupGuide0?.SetActive(true);
+        animInPopup(popupGuide0);
+        yield return new WaitForSeconds(1);
+    }
+
+    IEnumerator delayStep1()
+    {
+        animOutPopup(popupGuide0);
+        yield return new WaitForSeconds(1);
+        popupGuide0?.SetActive(false);
+        popupGuide1?.SetActive(true);
+        animInPopup(popupGuide1);
+        yield return new WaitForSeconds(1);
+        // From here the lower bubble's button leads on to step 3.
+        idStep = 2;
+    }
+
+    IEnumerator delayStep2()
+    {
+        animInPopup(popupGuide1);
+        yield return new WaitForSeconds(3);
+    }
+
+    IEnumerator delayStep3()
+    {
+        animInPopup(popupGuide1);
+        yield return new WaitForSeconds(4);
+        animOutPopup(popupGuide1);
+        yield return new WaitForSeconds(1);
+        animInPopup(popupGuide1);
+        Say(txtGuide1, T4b);
+        yield return new WaitForSeconds(4);
+        animOutPopup(popupGuide1);
+    }
+
+    IEnumerator delayStep4()
+    {
+        if (cam != null && posField != null)
+        {
+            var from = cam.Position;
+            var to = posField.Position;
+            float distance = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
+            MoveCamera(to, distance / FieldMoveSpeed);
+        }
+        yield return new WaitForSeconds(1);
+        animInPopup(popupGuide1);
+    }
+
+    IEnumerator delayStep5()
+    {
+        yield return new WaitForSeconds(3);
+        animOutPopup(popupGuide1);
+        // Here the settings buttons are held (SettingController.checkClick) once the settings menu exists.
+        yield return new WaitForSeconds(1.1f);
+        if (posStore != null) MoveCamera(posStore.Position, StoreMoveSeconds);
+        yield return new WaitForSeconds(1.1f);
+        // And here they are released again.
+        idStep = 7;
+        StepGuide();
+    }
+
+    IEnumerator delayStep6()
+    {
+        animInPopup(popupGuide0);
+        yield return new WaitForSeconds(1);
+    }
+
+    IEnumerator delayStep9()
+    {
+        animInPopup(popupGuide0);
+        yield return new WaitForSeconds(5);
+    }
+
+    /// <summary>Glides the camera to a point; the touch camera then rests there, so a drag starts from it.</summary>
+    void MoveCamera(Vector3 to, float seconds)
+    {
+        if (cam == null) return;
+        var touch = cam.GetComponent<TouchCamera>();
+        cam.TweenMove(new Vector3(to.X, to.Y, CameraDepth), seconds)
+            .SetEase(Ease.Linear)
+            .OnComplete(() => touch?.Rest());
+    }
 }

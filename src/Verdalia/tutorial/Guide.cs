@@ -3,7 +3,9 @@ using Verdalia.Platform;
 /// <summary>
 /// The guided tutorial's step machine. Steps 0 to 9 lead a new player through one crop cycle;
 /// 11 means finished and is the only value ever saved. While the step is 10 or less the
-/// tutorial runs and many features refuse their popups.
+/// tutorial runs and many features refuse their popups. The features that the player uses
+/// during the tutorial (the seed popup, the growth timer, the harvest, the market) move the
+/// step on themselves: they write <see cref="idStep"/> and call <see cref="StepGuide"/>.
 /// </summary>
 public sealed partial class Guide : Singleton<Guide>
 {
@@ -15,6 +17,21 @@ public sealed partial class Guide : Singleton<Guide>
 
     public ControllerSound? controllerSound;
     public int idStep;
+
+    /// <summary>The main camera, moved over the plots at step 5 and to the market at step 6.</summary>
+    public GameObject? cam;
+
+    /// <summary>Upper and lower speech bubbles (each with a named-trigger animation).</summary>
+    public GameObject? popupGuide0, popupGuide1;
+
+    public GameObject? btnNextStep0, btnNextStep1;
+    public Text? txtGuide0, txtGuide1;
+
+    /// <summary>Pointing hands: 0 over the crop plots, 1 over the market stall.</summary>
+    public List<GameObject> listHand = new();
+
+    /// <summary>Where the camera goes at step 5 (over the plots) and at step 6 (over the market).</summary>
+    public GameObject? posField, posStore;
 
     public bool IsRunning => idStep <= LastStep;
 

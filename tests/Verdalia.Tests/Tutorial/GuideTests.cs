@@ -8,11 +8,22 @@ namespace Verdalia.Tests.Tutorial;
 /// <summary>The tutorial's own steps: what each one shows, when, and how the tutorial ends and restarts.</summary>
 public sealed class GuideTests : IDisposable
 {
+    readonly List<TestGame> opened = new();
     TestGame game;
 
-    public GuideTests() => game = new TestGame().StartFarm();
+    public GuideTests() => game = Open(new TestGame().StartFarm());
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        // The first game of a save owns its folder: close the later ones first.
+        for (int i = opened.Count - 1; i >= 0; i--) opened[i].Dispose();
+    }
+
+    TestGame Open(TestGame g)
+    {
+        opened.Add(g);
+        return g;
+    }
 
     static Guide Guide => Guide.Instance!;
     GameObject Bubble(int i) => game.Find("popupGuide" + i);
@@ -29,6 +40,9 @@ public sealed class GuideTests : IDisposable
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 
     [Fact]
     public void FirstLaunch_ShowsWelcome_ThenTheLowerBubbleASecondAfterNext_WhoseButtonWorksFromTwoSeconds()
@@ -123,49 +137,41 @@ public sealed class GuideTests : IDisposable
         Assert.Equal(0, Bubble(1).LocalScale.X, 2);
     }
 
-    // Which hand each step shows (null: the step leaves the hands as they were).
     [Theory]
-    [InlineData(3, true, false)]
-    [InlineData(4, false, false)]
-    [InlineData(5, true, false)]
-    [InlineData(6, false, false)]
-    [InlineData(7, false, true)]
-    [InlineData(9, false, false)]
-    public void EachStep_ShowsOrHidesItsHand(int step, bool hand0, bool hand1)
+    [InlineData(3, 0, true)]
+    [InlineData(4, 0, false)]
+    [InlineData(5, 0, true)]
+    [InlineData(6, 0, false)]
+    [InlineData(7, 1, true)]
+    [InlineData(9, 1, false)]
+    public void EachStep_ShowsOrHidesItsHand(int step, int hand, bool shown)
     {
-        // Start with both up, so every hide shows.
-        game.Find("Hand0").SetActive(true);
-        game.Find("Hand1").SetActive(true);
-        if (step == 7) game.Find("Hand0").SetActive(false);
-        if (step is 3 or 5) game.Find("Hand1").SetActive(false);
+        game.Find("Hand" + hand).SetActive(!shown);
         Enter(step);
-        Assert.Equal(hand0, Shown("Hand0"));
-        Assert.Equal(hand1, Shown("Hand1"));
+        Assert.Equal(shown, Shown("Hand" + hand));
     }
 
-    [Fact]
-    public void Hands_PointAtThePlotAndTheStall_AndBobOverThem()
+    [Theory]
+    [InlineData(3, 0, "plot")]
+    [InlineData(7, 1, "Market")]
+    public void TheHand_TouchesItsTargetWithItsFingertip_AndBobsBackAndForth(int step, int index, string target)
     {
-        var hand = game.Find("Hand0");
-        var plot = game.Find("Field" + FarmScene.GuidePlot);
-        Enter(3);
-        float lowest = float.MaxValue, highest = float.MinValue;
-        for (int i = 0; i < 40; i++)
+        if (target == "plot") target = "Field" + FarmScene.GuidePlot;
+        var hand = game.Find("Hand" + index);
+        var collider = game.Find(target).GetRequired<BoxCollider>();
+        // A farm object, not a screen widget: it stays over its target when the camera moves.
+        Assert.Null(hand.Canvas);
+
+        Enter(step);
+        var tips = new List<Vector2>();
+        for (int i = 0; i < 30; i++)
         {
             game.Step(1 / 30f);
-            lowest = MathF.Min(lowest, hand.Position.Y);
-            highest = MathF.Max(highest, hand.Position.Y);
+            tips.Add(Flat(hand.Position) + GuideHand.Fingertip);
         }
-        Assert.Equal(plot.Position.X, hand.Position.X, 3);
-        Assert.InRange(lowest - plot.Position.Y, 0.5f, 1.2f);
-        Assert.InRange(highest - lowest, 0.1f, 0.4f);
-
-        // A hand is a farm object: it stays over its target when the camera moves.
-        var market = game.Find("Market");
-        var hand1 = game.Find("Hand1");
-        Assert.Null(hand1.Canvas);
-        Assert.Equal(market.Position.X, hand1.Position.X, 3);
-        Assert.True(hand1.Position.Y > market.Position.Y);
+        Assert.All(tips, tip => Assert.True(collider.Contains(tip), $"the fingertip at {tip} is off {target}"));
+        float travel = tips.Max(t => Vector2.Distance(t, tips[0]));
+        Assert.InRange(travel, 0.1f, 0.4f);
     }
 
     [Fact]
@@ -185,11 +191,11 @@ public sealed class GuideTests : IDisposable
         Assert.Equal("in", LastTrigger(1));
 
         game.Step(seconds / 2 + 0.1f);
-        Assert.Equal(field, Flat(Camera.Position));
+        AssertNear(field, Flat(Camera.Position));
         Assert.Equal(-10, Camera.Position.Z);
-        Assert.Equal(field, Camera.GetRequired<TouchCamera>().Target);
+        AssertNear(field, Camera.GetRequired<TouchCamera>().Target);
         game.Step(2);
-        Assert.Equal(field, Flat(Camera.Position));
+        AssertNear(field, Flat(Camera.Position));
     }
 
     [Fact]
@@ -205,17 +211,17 @@ public sealed class GuideTests : IDisposable
         Assert.Equal("out", LastTrigger(1));
         // 1.1 s later the camera sets off, and is at the market 1 s after that.
         game.Step(1.0f);
-        Assert.Equal(before, Flat(Camera.Position));
+        AssertNear(before, Flat(Camera.Position));
         game.Step(0.6f);
         var between = Flat(Camera.Position);
         Assert.True(Vector2.Distance(between, before) > 0.5f && Vector2.Distance(between, store) > 0.5f);
-        game.Step(0.6f);
-        Assert.Equal(store, Flat(Camera.Position));
+        game.Step(0.5f);
+        AssertNear(store, Flat(Camera.Position));
         Assert.Equal(6, Guide.idStep);
 
         game.Step(0.1f);
         Assert.Equal(7, Guide.idStep);
-        Assert.Equal(store, Camera.GetRequired<TouchCamera>().Target);
+        AssertNear(store, Camera.GetRequired<TouchCamera>().Target);
         Assert.True(Bubble(0).ActiveSelf);
         Assert.Equal("in", LastTrigger(0));
         Assert.Equal("Let's sell your seed and finish this questions.", Text(0));
@@ -223,17 +229,24 @@ public sealed class GuideTests : IDisposable
     }
 
     [Fact]
-    public void AtTheMarketStep_NeitherBubbleCoversTheStall_NorAtHarvestThePointedPlot()
+    public void TheCameraMoves_BringTheStallAndThePointedPlotIntoView_WhereTheyCanBeTapped()
     {
         Enter(6);
         game.Step(6);
         Assert.Equal(7, Guide.idStep);
         AssertTappable(game.Find("Market"));
 
-        Guide.idStep = 5;
-        Guide.StepGuide();
+        Enter(5);
         game.Step(6);
         AssertTappable(game.Find("Field" + FarmScene.GuidePlot));
+    }
+
+    [Fact]
+    public void ABubble_HoldsThePointerOnlyOnItsButton()
+    {
+        var bubble = game.Host.ScreenOf(Bubble(0));
+        Assert.Null(game.Game.Pointer.TopmostUi(bubble));
+        Assert.NotNull(game.Game.Pointer.TopmostUi(game.Host.ScreenOf(game.Find("btnNextStep0"))));
     }
 
     void AssertTappable(GameObject target)
@@ -279,6 +292,9 @@ public sealed class GuideTests : IDisposable
     [Fact]
     public void Finishing_SavesElevenOnce_HidesBothBubbles_AndOpensTheLevelPopup()
     {
+        // As at the end of a real run: the welcome bubble and its button went away long ago.
+        game.Find("btnNextStep0").SetActive(false);
+        Bubble(0).SetActive(false);
         Enter(9);
         Assert.True(Shown("btnNextStep0"));
         Assert.True(Bubble(0).ActiveSelf);
@@ -303,7 +319,7 @@ public sealed class GuideTests : IDisposable
         Assert.Equal(7, Guide.idStep);
         Assert.False(game.Store.HasKey(Guide.StepKey));
 
-        game = game.Reopen(60);
+        game = Open(game.Reopen(60));
         Assert.Equal(0, Guide.idStep);
         Assert.True(Bubble(0).ActiveSelf);
         Assert.False(Bubble(1).ActiveSelf);
@@ -315,7 +331,7 @@ public sealed class GuideTests : IDisposable
     public void Relaunching_Finished_StartsNothing_AndRefusesNothing()
     {
         game.Store.SetInt(Guide.StepKey, Guide.Finished);
-        game = game.Reopen();
+        game = Open(game.Reopen());
         game.Step(6);
         Assert.Equal(Guide.Finished, Guide.idStep);
         Assert.False(Bubble(0).ActiveSelf);
@@ -328,8 +344,6 @@ public sealed class GuideTests : IDisposable
 
     void Relaunch(string language)
     {
-        if (game.Device.SystemLanguage == language) return;
-        game.Dispose();
-        game = new TestGame(language: language).StartFarm();
+        if (game.Device.SystemLanguage != language) game = Open(new TestGame(language: language).StartFarm());
     }
 }

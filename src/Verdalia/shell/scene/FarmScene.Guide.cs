@@ -1,0 +1,87 @@
+using System.Numerics;
+using Verdalia.Platform;
+using static SceneKit;
+
+public sealed partial class FarmScene
+{
+    /// <summary>The plot the first hand points at: the middle of the back row, clear of the lower bubble.</summary>
+    public const int GuidePlot = 1;
+
+    /// <summary>Where the market stall's centre shows at the sale, in screen pixels from the centre: right of the upper bubble.</summary>
+    static readonly Vector2 StallOnScreen = new(360, 50);
+
+    const float BubbleWidth = 624, BubbleHeight = 213;
+
+    /// <summary>Where the camera rests for the harvest: over the middle of a new farm's six plots.</summary>
+    Vector2 GuideFieldView => ClampView((FarmLayout.Plots[0] + FarmLayout.Plots[5]) / 2);
+
+    /// <summary>Where the camera rests for the sale: the stall on the right of the view.</summary>
+    Vector2 GuideStoreView => ClampView(FarmLayout.Market - StallOnScreen * cam.GetRequired<Camera>().UnitsPerCanvasPixel);
+
+    /// <summary>The nearest view centre that the touch camera's bounds allow, so a scripted move ends where the camera can rest.</summary>
+    Vector2 ClampView(Vector2 centre)
+    {
+        var camera = cam.GetRequired<Camera>();
+        float halfHeight = camera.OrthographicSize, halfWidth = halfHeight * camera.Aspect;
+        return new Vector2(
+            Math.Clamp(centre.X, FarmLayout.MapMin.X + halfWidth, FarmLayout.MapMax.X - halfWidth),
+            Math.Clamp(centre.Y, FarmLayout.MapMin.Y + halfHeight, FarmLayout.MapMax.Y - halfHeight));
+    }
+
+    GameObject guideLayer = null!;
+
+    public GameObject PopupGuide0 { get; private set; } = null!;
+    public GameObject PopupGuide1 { get; private set; } = null!;
+
+    partial void BuildGuide()
+    {
+        var guide = managers.Find("Guide")!.GetRequired<Guide>();
+        guideLayer = ScreenLayer("Guide", GuideLayer);
+
+        // The upper bubble sits below the HUD's counters, the lower one above the bottom edge;
+        // both lean left so the market stall stays clear on the right.
+        PopupGuide0 = SpeechBubble(0, 1, -218, guide, out guide.txtGuide0, out guide.btnNextStep0);
+        PopupGuide1 = SpeechBubble(1, 0, 125, guide, out guide.txtGuide1, out guide.btnNextStep1);
+        guide.popupGuide0 = PopupGuide0;
+        guide.popupGuide1 = PopupGuide1;
+
+        // The hands are farm objects, so they stay over their targets while the camera moves:
+        // one touches the middle of the plot's soil, the other the front of the stall.
+        guide.listHand.Add(Hand("Hand0", FarmLayout.Plots[GuidePlot] + new Vector2(0, 0.2f)));
+        guide.listHand.Add(Hand("Hand1", FarmLayout.Market + new Vector2(0.1f, -0.2f)));
+
+        guide.posField = Node("posField", world, GuideFieldView.X, GuideFieldView.Y);
+        guide.posStore = Node("posStore", world, GuideStoreView.X, GuideStoreView.Y);
+        guide.cam = cam;
+    }
+
+    partial void AddFeatureLayers() => scene.Add(guideLayer);
+
+    /// <summary>A speech bubble anchored at the top (ay 1) or bottom (ay 0) of the screen, with the farmer beside it.</summary>
+    GameObject SpeechBubble(int index, float ay, float dy, Guide guide, out Text? text, out GameObject? next)
+    {
+        var bubble = Anchor(Node("popupGuide" + index, guideLayer), 0.5f, ay, -110, dy);
+        // Only the next button holds the pointer: a tap through the bubble still reaches the farm.
+        bubble.AddComponent(new Image { Sprite = "bubble", RaycastTarget = false }).SetSize(BubbleWidth, BubbleHeight);
+        bubble.AddComponent(Looks.BubbleAnimator());
+
+        // The farmer stands at the bubble's left end, kept on screen at the top and the bottom.
+        Picture("Farmer", "guide_farmer", bubble, -395, ay > 0 ? -35 : 10, 156, 192).GetRequired<Image>().RaycastTarget = false;
+
+        // The picture's rounded body sits a little above its centre, its tail below, at the farmer's side.
+        text = Label("txtGuide" + index, bubble, -30, 16, "", 28, Looks.Ink, maxWidth: 430);
+        next = Button("btnNextStep" + index, "btn_arrow_right", bubble, 250, 16, guide.BtnNextStep, 80, 80).GameObject;
+        bubble.SetActive(false);
+        return bubble;
+    }
+
+    GameObject Hand(string name, Vector2 target)
+    {
+        var at = GuideHand.PlaceFor(target);
+        var hand = Node(name, world, at.X, at.Y);
+        hand.AddComponent(new SpriteRenderer { Sprite = "hand", SortingOrder = 1000 });
+        hand.AddComponent<GuideHand>();
+        hand.SetActive(false);
+        return hand;
+    }
+}

@@ -1,0 +1,89 @@
+using Verdalia.Platform;
+using Verdalia.Tests.Support;
+using Xunit;
+
+namespace Verdalia.Tests.Tutorial;
+
+/// <summary>A new player goes through the whole tutorial with the pointer alone, from the welcome to the level popup.</summary>
+public sealed class WholeTutorialTests : IDisposable
+{
+    readonly TestGame game = new TestGame().StartFarm();
+
+    public void Dispose() => game.Dispose();
+
+    static Guide Guide => Guide.Instance!;
+    GameObject Plot => game.Find("Field" + FarmScene.GuidePlot);
+    string Upper => game.Find("txtGuide0").GetRequired<Text>().Value;
+    string Lower => game.Find("txtGuide1").GetRequired<Text>().Value;
+
+    void Click(GameObject root, string name) => game.Host.Click(root.Find(name) ?? throw new InvalidOperationException($"no {name} in {root.Name}"));
+
+    [Fact]
+    public void ANewPlayer_PlantsHarvestsAndSellsRice_AndEndsOnTheLevelPopup()
+    {
+        // Welcome, and the lower bubble's introduction.
+        Assert.Equal("Welcome to the Verdalia!", Upper);
+        game.Host.Click(game.Find("btnNextStep0"));
+        game.Step(2.1f);
+        Assert.Equal("Let's do some basic work with me!", Lower);
+        game.Host.Click(game.Find("btnNextStep1"));
+        Assert.Equal(3, Guide.idStep);
+        Assert.Equal("Click on the field. Then, select seed you want.", Lower);
+
+        // The plot the hand points at opens the seed popup; rice is bought and planted.
+        game.Step(0.5f);
+        game.Host.TapObject(Plot);
+        var seeds = game.Find("PopupField");
+        Assert.True(seeds.ActiveSelf);
+        game.Step(0.7f);
+        int gold = StatsManager.Instance!.numberGold;
+        Click(seeds, "Seed0");
+        Click(seeds, "BtnBuy");
+        Assert.Equal(4, Guide.idStep);
+        Assert.Equal("Good! Wait a moment. Click on the field to harvest.", Lower);
+        Assert.True(StatsManager.Instance!.numberGold < gold);
+        game.Step(0.5f);
+        Assert.False(seeds.ActiveSelf);
+
+        // The rice grows in real time; the tutorial waits for it.
+        for (int waited = 0; waited < 600 && Guide.idStep == 4; waited++) game.Step(1);
+        Assert.Equal(5, Guide.idStep);
+        Assert.Equal("Look!! The field came time to harvest.", Lower);
+        // The camera glides over the plots before the harvest.
+        game.Step(6);
+
+        game.Host.TapObject(Plot);
+        Assert.Equal(6, Guide.idStep);
+        Assert.Equal(2, StoreManager.Instance!.numberRice);
+
+        // The camera goes on to the market, where the next step begins.
+        game.Step(5.5f);
+        Assert.Equal(7, Guide.idStep);
+        Assert.Equal("Let's sell your seed and finish this questions.", Upper);
+        game.Step(1);
+
+        game.Host.TapObject(game.Find("Market"));
+        Assert.Equal(8, Guide.idStep);
+        var menu = game.Find("PopupMarket");
+        Assert.True(menu.ActiveSelf);
+        Click(menu, "BtnMarketSell");
+        var sell = game.Find("PopupMarketSell");
+        game.Step(0.8f);
+        Click(sell, "BtnItemSell0");
+        Click(sell, "BtnSell");
+        Assert.Equal(9, Guide.idStep);
+        Assert.Equal(0, StoreManager.Instance!.numberRice);
+        Assert.Equal("Finish Questions!!. Let's discover your farm!", Upper);
+
+        // The last next button ends the tutorial for good and shows the level popup.
+        game.Step(1);
+        Assert.False(sell.ActiveSelf);
+        Assert.False(game.Store.HasKey(Guide.StepKey));
+        game.Host.Click(game.Find("btnNextStep0"));
+        Assert.Equal(11, game.Store.GetInt("GuideidStep"));
+        Assert.False(Guide.IsRunning);
+        Assert.False(game.Find("popupGuide0").ActiveSelf);
+        Assert.False(game.Find("popupGuide1").ActiveSelf);
+        Assert.True(game.Find("PopupLevel").ActiveSelf);
+    }
+}
