@@ -38,18 +38,25 @@ public sealed class AdCard : Component
         panel.AddComponent(new Image { Sprite = "panel_small" }).SetSize(760, 460);
         panel.SetParent(root);
 
-        var title = Label(Localized.Pick(s, "Quảng cáo", "Advertisement"), 30, new Vector2(0, 170), Rgba.Hex(0x6b3d14));
+        var title = Label(Localized.Pick(s, "Quảng cáo", "Advertisement"), 30, new Vector2(0, 176), Rgba.Hex(0x6b3d14));
         title.SetParent(panel);
+
+        var farmer = new GameObject("Farmer") { LocalPosition = new Vector3(-220, -14, 0), LocalScale = new Vector3(0.86f, 0.86f, 1) };
+        farmer.AddComponent(new Image { Sprite = "guide_farmer", RaycastTarget = false });
+        farmer.SetParent(panel);
 
         var (vi, en) = Tips[nextTip++ % Tips.Length];
         string body = rewardSeconds == null ? Localized.Pick(s, "Mẹo: ", "Tip: ") + Localized.Pick(s, vi, en)
             : Localized.Pick(s, "Xem hết video để nhận quà!", "Watch to the end to get your gift!");
-        var tip = Label(body, 30, new Vector2(0, 40), Rgba.Hex(0x3b2a1a), 600);
+        var tip = Label(body, 30, new Vector2(110, 50), Rgba.Hex(0x3b2a1a), 400);
         tip.SetParent(panel);
+
+        var brand = Label("Verdalia", 26, new Vector2(110, -150), Rgba.Hex(0x2f8a2a));
+        brand.SetParent(panel);
 
         if (rewardSeconds != null)
         {
-            var count = Label("", 56, new Vector2(0, -80), Rgba.Hex(0xe07a1f));
+            var count = Label("", 56, new Vector2(110, -70), Rgba.Hex(0xe07a1f));
             count.SetParent(panel);
             card.countdown = count.GetComponent<Text>();
         }

@@ -6,7 +6,7 @@ using Verdalia.Platform;
 /// The desktop stand-in for the mobile ads service: it sends nothing anywhere. A full-screen
 /// advert is a card of farming tips with a close button; a rewarded video is a card with a visible
 /// 5-second countdown that reports "rewarded" only when it runs out, and "closed" when it is closed.
-/// Adverts "load" a moment after they are asked for.
+/// Adverts "load" a moment after they are asked for, when the device is online.
 /// </summary>
 public sealed class AdsStandIn
 {
@@ -42,12 +42,9 @@ public sealed class InterstitialAd(string unitId)
     /// <summary>Starts loading; the stand-in finishes on the owner's scene after a short wait.</summary>
     public void LoadAd(Component owner)
     {
-        if (string.IsNullOrWhiteSpace(unitId))
-        {
-            OnAdFailedToLoad?.Invoke("No ad unit is set.");
-            return;
-        }
-        owner.StartCoroutine(Load());
+        if (string.IsNullOrWhiteSpace(unitId)) OnAdFailedToLoad?.Invoke("No ad unit is set.");
+        else if (!owner.Services.Device.NetworkReachable) OnAdFailedToLoad?.Invoke("No network connection.");
+        else owner.StartCoroutine(Load());
     }
 
     IEnumerator Load()
@@ -88,8 +85,9 @@ public sealed class RewardedVideoAd
 
     public void LoadAd(Component owner, string unitId)
     {
-        if (string.IsNullOrWhiteSpace(unitId)) { OnAdFailedToLoad?.Invoke("No ad unit is set."); return; }
-        owner.StartCoroutine(Load());
+        if (string.IsNullOrWhiteSpace(unitId)) OnAdFailedToLoad?.Invoke("No ad unit is set.");
+        else if (!owner.Services.Device.NetworkReachable) OnAdFailedToLoad?.Invoke("No network connection.");
+        else owner.StartCoroutine(Load());
     }
 
     IEnumerator Load()
