@@ -1,7 +1,12 @@
-/// <summary>The ads service of this build and the unit identifiers it is asked for (settings).</summary>
+using System.Runtime.CompilerServices;
+using Verdalia.Platform;
+
+/// <summary>The ads service of this build, one per running game, and the unit identifiers it is asked for (settings).</summary>
 public static class MobileAds
 {
-    public static AdsStandIn Service { get; set; } = new();
+    static readonly ConditionalWeakTable<Game, AdsStandIn> Services = new();
+
+    public static AdsStandIn For(Game game) => Services.GetValue(game, _ => new AdsStandIn());
 
     /// <summary>Unit identifiers come from the environment; the stand-in accepts any non-empty one.</summary>
     public static string FullScreenUnit =>

@@ -12,7 +12,7 @@ public sealed class MobileFullVideo : Component
     {
         instance = this;
         GameObject.DontDestroyOnLoad = true;
-        MobileAds.Service.Initialize(() => { });
+        MobileAds.For(Scene.Game).Initialize(() => { });
         RequestInterstitial();
     }
 
@@ -24,7 +24,7 @@ public sealed class MobileFullVideo : Component
     public void RequestInterstitial()
     {
         interstitial?.Destroy();
-        interstitial = MobileAds.Service.CreateInterstitial(adUnitIdAndroid);
+        interstitial = MobileAds.For(Scene.Game).CreateInterstitial(adUnitIdAndroid);
         var log = Services.Log;
         interstitial.OnAdLoaded += () => log.Line("HandleAdLoaded event received");
         interstitial.OnAdFailedToLoad += message => log.Line("HandleFailedToReceiveAd event received with message: " + message);

@@ -22,7 +22,7 @@ public sealed class MobileRewardAd : Component
     {
         if (instance != this) return;
         MobileFullVideo.instance?.ShowFullNormal();
-        rewardBasedVideoAd = MobileAds.Service.RewardedVideo;
+        rewardBasedVideoAd = MobileAds.For(Scene.Game).RewardedVideo;
         RequestRewardedVideo();
     }
 
