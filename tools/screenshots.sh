@@ -1,0 +1,49 @@
+#!/usr/bin/env bash
+# Remakes the screenshots under docs/ with the game itself, under a virtual display.
+# Needs xvfb-run and python3 (to give the demo save a finished tutorial and a full basket).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+dotnet build src/Verdalia -v q
+game=(dotnet src/Verdalia/bin/Debug/net10.0/Verdalia.dll)
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+export VERDALIA_NETWORK=off
+run() { xvfb-run -a -s "-screen 0 1280x720x24" "${game[@]}" "$@" >/dev/null 2>&1; }
+
+# A fresh farm, as a new player first sees it.
+run --data-dir "$work/fresh" --quit-after 4.5 --screenshot docs/farm-new.png
+
+# A farm some way in: level 7, the tutorial done, produce in the barn, crops in the ground.
+run --data-dir "$work/demo" --quit-after 1
+python3 - "$work/demo/verdalia.db" <<'PY'
+import sqlite3, sys, time
+db = sqlite3.connect(sys.argv[1])
+def put(key, value):
+    if isinstance(value, int):
+        db.execute("insert or replace into prefs(key, int_value, text_value) values (?, ?, NULL)", (key, value))
+    else:
+        db.execute("insert or replace into prefs(key, int_value, text_value) values (?, NULL, ?)", (key, value))
+put("GuideidStep", 11)
+put("levelManagernumberLevel", 7)
+for key, value in [("Star", 64), ("Gold", 1280), ("StarUp", 370), ("WoodMax", 770), ("StoneMax", 770), ("WaterMax", 770), ("Wood", 610), ("Stone", 540), ("Water", 700)]:
+    put("statsManagernumber" + key, value)
+for item, count in [("Rice", 6), ("Potato", 4), ("Corn", 2), ("Tomato", 3), ("Egg", 5), ("Fruit0", 2)]:
+    put("storeManagernumber" + item, count)
+now = time.gmtime()
+unix = int(time.time())
+for plot, crop, grown in [(1, 8, 60), (2, 3, 20), (3, 6, 44), (4, 2, 10), (5, 0, 30)]:
+    started = unix - grown
+    t = time.gmtime(started)
+    put(f"active{plot}", "True"); put(f"idplant{plot}", crop); put(f"idstatusfield{plot}", 1); put(f"activeplant{plot}", "True")
+    put(f"timefield{plot}product", f"{t.tm_mday}:{t.tm_hour}:{t.tm_min}:{t.tm_sec}:{started}")
+    put(f"timefield{plot}idPlant", crop); put(f"timefield{plot}timeEnd", [20, 25, 30, 35, 40, 45, 50, 55, 60, 65][crop])
+db.commit()
+PY
+shot() { cp -r "$work/demo" "$work/$1"; run --data-dir "$work/$1" "${@:2}"; }
+shot farm --quit-after 4.5 --screenshot docs/farm.png
+for lang in en vi; do
+  shot "seed-$lang" --lang "$lang" --open seed --quit-after 6 --screenshot "docs/seed-popup-$lang.png"
+  shot "sell-$lang" --lang "$lang" --open sell --quit-after 6 --screenshot "docs/sell-popup-$lang.png"
+  shot "level-$lang" --lang "$lang" --open level --quit-after 6 --screenshot "docs/level-popup-$lang.png"
+done
+echo "Screenshots written to docs/"
