@@ -56,6 +56,20 @@ public sealed class SoundAndLanguageTests : IDisposable
         Assert.False(again.Audio.Paused);
     }
 
+    [Fact]
+    public void TheFrameworkSoundSwitch_KeepsSourcesQuietWhileOff()
+    {
+        var source = Sound.audio2!;
+        Core.Model.SoundManager.isSound = false;
+        Core.Model.SoundManager.PlaySoundNew(source, Sound.listSound[7]);
+        Assert.DoesNotContain((2, "sound7"), game.Audio.Played);
+        Core.Model.SoundManager.isSound = true;
+        Core.Model.SoundManager.PlaySoundNew(source, Sound.listSound[7]);
+        Assert.Contains((2, "sound7"), game.Audio.Played);
+        source.Mute = true;
+        Assert.Equal(0, game.Audio.Volumes[2]);
+    }
+
     [Theory]
     [InlineData("Vietnamese", "Quà tặng")]
     [InlineData("English", "Gifts")]

@@ -15,6 +15,7 @@ public interface IAudioBackend
     AudioClip Register(string name, short[] samples, int sampleRate);
     void Play(int channel, AudioClip clip, bool loop, float volume);
     bool IsPlaying(int channel);
+    void SetVolume(int channel, float volume);
     bool Paused { get; set; }
 
     /// <summary>Keeps streams fed; called once per frame by the host.</summary>
@@ -29,12 +30,25 @@ public sealed class AudioSource : Component
     public bool Loop { get; set; }
     public float Volume { get; set; } = 1;
 
+    bool mute;
+
     public bool IsPlaying => Services.Audio.IsPlaying(Channel);
+
+    /// <summary>Silences the channel (what it plays keeps its place) until unmuted.</summary>
+    public bool Mute
+    {
+        get => mute;
+        set
+        {
+            mute = value;
+            Services.Audio.SetVolume(Channel, value ? 0 : Volume);
+        }
+    }
 
     /// <summary>Plays the clip from its start, stopping whatever this channel played.</summary>
     public void Play()
     {
-        if (Clip != null) Services.Audio.Play(Channel, Clip, Loop, Volume);
+        if (Clip != null) Services.Audio.Play(Channel, Clip, Loop, mute ? 0 : Volume);
     }
 }
 
@@ -58,10 +72,15 @@ public sealed class SilentAudio : IAudioBackend
     public void Play(int channel, AudioClip clip, bool loop, float volume)
     {
         channels[channel] = (clip, loop, 0);
+        Volumes[channel] = volume;
         played.Add((channel, clip.Name));
     }
 
     public bool IsPlaying(int channel) => channels.ContainsKey(channel);
+
+    public Dictionary<int, float> Volumes { get; } = new();
+
+    public void SetVolume(int channel, float volume) => Volumes[channel] = volume;
 
     /// <summary>How far the channel's clip has played, in seconds, or null when it is silent.</summary>
     public float? PositionOf(int channel) => channels.TryGetValue(channel, out var c) ? c.Position : null;

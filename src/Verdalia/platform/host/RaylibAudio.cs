@@ -48,6 +48,11 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public bool IsPlaying(int channel) => playing.ContainsKey(channel);
 
+    public void SetVolume(int channel, float volume)
+    {
+        if (playing.TryGetValue(channel, out var current)) SetSoundVolume(current.Voice, volume);
+    }
+
     public bool Paused
     {
         get => paused;
