@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Verdalia.Platform.Paint;
 
 /// <summary>Where a picture sits in the atlas, in pixels, without its padding.</summary>
@@ -86,6 +88,7 @@ public sealed class Atlas
         return rects;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Blit(byte[] dst, int dstW, Picture p, AtlasRect r, int padding)
     {
         for (int y = -padding; y < p.Height + padding; y++)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Verdalia.Platform.Paint;
 
 /// <summary>One stop of a gradient: the colour at position T (0..1) along it.</summary>
@@ -32,6 +34,7 @@ public abstract class Brush
     /// <summary>This brush lightened and darkened by value noise of the given cell size, for grass, wood and stone grain.</summary>
     public Brush Grain(Noise noise, float cell, float amount, int octaves = 3) => new GrainBrush(this, noise, 1f / cell, amount, octaves);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static Color4 Sample(ColorStop[] stops, float t)
     {
         if (t <= stops[0].T)
@@ -51,33 +54,58 @@ public abstract class Brush
 sealed class SolidBrush(Color4 color) : Brush
 {
     public Color4 Color => color;
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color4 At(float x, float y) => color;
 }
 
-sealed class LinearBrush(float x0, float y0, float x1, float y1, ColorStop[] stops) : Brush
+/// <summary>
+/// A gradient's colour at t: two stops are blended directly; more are looked up from a table of 256 steps,
+/// which is as fine as 8-bit output shows.
+/// </summary>
+abstract class GradientBrush(ColorStop[] stops) : Brush
+{
+    readonly Color4[]? table = stops.Length > 2 ? Enumerable.Range(0, 256).Select(i => Sample(stops, i / 255f)).ToArray() : null;
+    readonly Color4 from = stops[0].Color, to = stops[^1].Color;
+    readonly float t0 = stops[0].T, span = MathF.Max(stops[^1].T - stops[0].T, 1e-6f);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    protected Color4 Lookup(float t)
+    {
+        if (table is not null)
+            return table[(int)(Math.Clamp(t, 0f, 1f) * 255f + 0.5f)];
+        float u = Math.Clamp((t - t0) / span, 0f, 1f);
+        return new Color4(from.R + (to.R - from.R) * u, from.G + (to.G - from.G) * u, from.B + (to.B - from.B) * u, from.A + (to.A - from.A) * u);
+    }
+}
+
+sealed class LinearBrush(float x0, float y0, float x1, float y1, ColorStop[] stops) : GradientBrush(stops)
 {
     readonly float dx = x1 - x0, dy = y1 - y0;
     readonly float inv = 1f / MathF.Max((x1 - x0) * (x1 - x0) + (y1 - y0) * (y1 - y0), 1e-6f);
 
-    public override Color4 At(float x, float y) => Sample(stops, ((x - x0) * dx + (y - y0) * dy) * inv);
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Color4 At(float x, float y) => Lookup(((x - x0) * dx + (y - y0) * dy) * inv);
 }
 
-sealed class RadialBrush(float cx, float cy, float rx, float ry, ColorStop[] stops) : Brush
+sealed class RadialBrush(float cx, float cy, float rx, float ry, ColorStop[] stops) : GradientBrush(stops)
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color4 At(float x, float y)
     {
         float u = (x - cx) / rx, v = (y - cy) / ry;
-        return Sample(stops, MathF.Sqrt(u * u + v * v));
+        return Lookup(MathF.Sqrt(u * u + v * v));
     }
 }
 
 sealed class FuncBrush(Func<float, float, Color4> color) : Brush
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color4 At(float x, float y) => color(x, y);
 }
 
 sealed class GrainBrush(Brush inner, Noise noise, float freq, float amount, int octaves) : Brush
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color4 At(float x, float y)
     {
         float n = noise.Fractal(x * freq, y * freq, octaves) * 2f - 1f;

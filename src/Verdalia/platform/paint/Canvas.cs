@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Verdalia.Platform.Paint;
 
@@ -6,12 +8,12 @@ namespace Verdalia.Platform.Paint;
 /// A software painting surface of RGBA8 pixels held with premultiplied alpha (so layering soft edges
 /// stays exact); <see cref="ToPicture"/> hands the pixels out with straight alpha.
 /// Shapes are filled by their signed distance: an edge pixel is covered in proportion to how far inside
-/// it lies, which gives anti-aliased edges of any shape. Work is done in 8x8 tiles, and tiles that lie
-/// wholly outside or wholly inside a shape are skipped or filled without per-pixel distances.
+/// it lies, which gives anti-aliased edges of any shape. Work is done in 16x16 tiles split down to 4x4,
+/// and blocks that lie wholly outside or wholly inside a shape are skipped or filled without per-pixel distances.
 /// </summary>
-public sealed class Canvas
+public sealed partial class Canvas
 {
-    const int Tile = 8;
+    const int Tile = 16;
     readonly byte[] px;
 
     public Canvas(int width, int height)
@@ -72,9 +74,11 @@ public sealed class Canvas
     public void CubicCurve(Vector2 a, Vector2 c1, Vector2 c2, Vector2 b, float width, Brush brush) =>
         Fill(Shape.Cubic(a, c1, c2, b, width), brush);
 
-    /// <summary>Covers the whole canvas with a brush (replacing nothing: it is painted over what is there).</summary>
+    /// <summary>Paints the brush over the whole canvas, blended with what is already there.</summary>
     public void FillAll(Brush brush) => FillOnce(Shape.Rect(-2, -2, Width + 4, Height + 4), brush, 1f, 1f);
 
+    /// <summary>The pixels with straight alpha; fully transparent pixels are black.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Picture ToPicture(string name)
     {
         var rgba = new byte[px.Length];
@@ -83,14 +87,19 @@ public sealed class Canvas
             int a = px[i + 3];
             if (a == 0)
                 continue;
-            rgba[i] = (byte)Math.Min(255, (px[i] * 255 + a / 2) / a);
-            rgba[i + 1] = (byte)Math.Min(255, (px[i + 1] * 255 + a / 2) / a);
-            rgba[i + 2] = (byte)Math.Min(255, (px[i + 2] * 255 + a / 2) / a);
+            int scale = Unpremultiply[a];
+            rgba[i] = (byte)Math.Min(255, (px[i] * scale + 32768) >> 16);
+            rgba[i + 1] = (byte)Math.Min(255, (px[i + 1] * scale + 32768) >> 16);
+            rgba[i + 2] = (byte)Math.Min(255, (px[i + 2] * scale + 32768) >> 16);
             rgba[i + 3] = (byte)a;
         }
         return new Picture(name, Width, Height, rgba);
     }
 
+    // 255 / a in 16.16 fixed point, so undoing the premultiplication is a multiply and a shift.
+    static readonly int[] Unpremultiply = Enumerable.Range(0, 256).Select(a => a == 0 ? 0 : (int)(255 * 65536.0 / a)).ToArray();
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void FillOnce(Shape shape, Brush brush, float opacity, float softness)
     {
         softness = MathF.Max(softness, 1f);
@@ -100,55 +109,104 @@ public sealed class Canvas
         int x1 = Math.Min(Width, (int)MathF.Ceiling(b.X1 + pad)), y1 = Math.Min(Height, (int)MathF.Ceiling(b.Y1 + pad));
         if (x0 >= x1 || y0 >= y1 || opacity <= 0)
             return;
-        var solid = brush as SolidBrush;
-        float inv = 1f / softness;
-        bool smooth = softness > 1f;
+        var job = new FillJob(shape, brush, brush as SolidBrush, opacity, softness, x1, y1);
         for (int ty = y0; ty < y1; ty += Tile)
-        {
-            int ty1 = Math.Min(ty + Tile, y1);
             for (int tx = x0; tx < x1; tx += Tile)
+                FillBlock(in job, tx, ty, Tile);
+    }
+
+    readonly record struct FillJob(Shape Shape, Brush Brush, SolidBrush? Solid, float Opacity, float Softness, int X1, int Y1);
+
+    /// <summary>
+    /// Paints one square block: skipped when the shape's edge is farther than the block reaches, filled
+    /// whole when the block lies deep inside, otherwise split into quarters down to 4x4 and then per pixel.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void FillBlock(in FillJob job, int bx, int by, int size)
+    {
+        int bx1 = Math.Min(bx + size, job.X1), by1 = Math.Min(by + size, job.Y1);
+        float hx = (bx1 - bx) * 0.5f, hy = (by1 - by) * 0.5f;
+        float reach = MathF.Sqrt(hx * hx + hy * hy) + job.Softness * 0.5f + 0.75f;
+        float dc = job.Shape.Bound(bx + hx, by + hy);
+        if (dc > reach)
+            return;
+        bool full = dc < -reach;
+        if (!full && size > 4)
+        {
+            int half = size / 2;
+            for (int qy = by; qy < by1; qy += half)
+                for (int qx = bx; qx < bx1; qx += half)
+                    FillBlock(in job, qx, qy, half);
+            return;
+        }
+        if (full && job.Solid is { } solid && solid.Color.A * job.Opacity >= 0.999f)
+        {
+            // Deep inside with opaque paint: the block is simply overwritten row by row.
+            var c = solid.Color;
+            uint packed = (uint)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f) | (uint)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f) << 8
+                | (uint)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f) << 16 | 0xFF000000u;
+            var words = MemoryMarshal.Cast<byte, uint>(px.AsSpan());
+            if (!BitConverter.IsLittleEndian)
+                packed = System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(packed);
+            for (int y = by; y < by1; y++)
+                words.Slice(y * Width + bx, bx1 - bx).Fill(packed);
+            return;
+        }
+        var shape = job.Shape;
+        bool exact = shape.BoundIsExact, smooth = job.Softness > 1f;
+        float inv = 1f / job.Softness;
+        for (int y = by; y < by1; y++)
+        {
+            for (int x = bx; x < bx1; x++)
             {
-                int tx1 = Math.Min(tx + Tile, x1);
-                float hx = (tx1 - tx) * 0.5f, hy = (ty1 - ty) * 0.5f;
-                float reach = MathF.Sqrt(hx * hx + hy * hy) + softness * 0.5f + 0.75f;
-                float dc = shape.Distance(tx + hx, ty + hy);
-                if (dc > reach)
-                    continue;
-                bool full = dc < -reach;
-                for (int y = ty; y < ty1; y++)
+                float cov = 1f;
+                if (!full)
                 {
-                    for (int x = tx; x < tx1; x++)
+                    // The cheap estimate settles most pixels; only those near the edge need the exact distance.
+                    cov = 0.5f - shape.Bound(x + 0.5f, y + 0.5f) * inv;
+                    if (cov <= 0f)
+                        continue;
+                    if (cov < 1f)
                     {
-                        float cov = 1f;
-                        if (!full)
-                        {
+                        if (!exact)
                             cov = 0.5f - shape.Distance(x + 0.5f, y + 0.5f) * inv;
-                            if (cov <= 0f)
-                                continue;
-                            if (cov > 1f)
-                                cov = 1f;
-                            else if (smooth)
-                                cov = cov * cov * (3f - 2f * cov);
-                        }
-                        var c = solid is null ? brush.At(x + 0.5f, y + 0.5f) : solid.Color;
-                        Blend((y * Width + x) * 4, c, cov * opacity);
+                        if (cov <= 0f)
+                            continue;
+                        if (cov > 1f)
+                            cov = 1f;
+                        else if (smooth)
+                            cov = cov * cov * (3f - 2f * cov);
                     }
+                    else
+                        cov = 1f;
                 }
+                var c = job.Solid is null ? job.Brush.At(x + 0.5f, y + 0.5f) : job.Solid.Color;
+                Blend((y * Width + x) * 4, c, cov * job.Opacity);
             }
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     void Blend(int i, Color4 c, float cov)
     {
         float a = c.A * cov;
         if (a <= 0.001f)
             return;
-        if (a > 1f)
-            a = 1f;
+        ref byte p = ref px[i];
+        float r = Math.Clamp(c.R, 0f, 1f), g = Math.Clamp(c.G, 0f, 1f), b = Math.Clamp(c.B, 0f, 1f);
+        if (a >= 0.999f)
+        {
+            // Opaque paint simply replaces what is there.
+            p = (byte)(r * 255f + 0.5f);
+            Unsafe.Add(ref p, 1) = (byte)(g * 255f + 0.5f);
+            Unsafe.Add(ref p, 2) = (byte)(b * 255f + 0.5f);
+            Unsafe.Add(ref p, 3) = 255;
+            return;
+        }
         float keep = 1f - a, s = a * 255f;
-        px[i] = (byte)(Math.Clamp(c.R, 0f, 1f) * s + px[i] * keep + 0.5f);
-        px[i + 1] = (byte)(Math.Clamp(c.G, 0f, 1f) * s + px[i + 1] * keep + 0.5f);
-        px[i + 2] = (byte)(Math.Clamp(c.B, 0f, 1f) * s + px[i + 2] * keep + 0.5f);
-        px[i + 3] = (byte)(s + px[i + 3] * keep + 0.5f);
+        p = (byte)(r * s + p * keep + 0.5f);
+        Unsafe.Add(ref p, 1) = (byte)(g * s + Unsafe.Add(ref p, 1) * keep + 0.5f);
+        Unsafe.Add(ref p, 2) = (byte)(b * s + Unsafe.Add(ref p, 2) * keep + 0.5f);
+        Unsafe.Add(ref p, 3) = (byte)(s + Unsafe.Add(ref p, 3) * keep + 0.5f);
     }
 }

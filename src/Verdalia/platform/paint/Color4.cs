@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Verdalia.Platform.Paint;
 
 /// <summary>A colour with straight (not premultiplied) alpha, every channel 0..1.</summary>
@@ -13,6 +15,7 @@ public readonly record struct Color4(float R, float G, float B, float A = 1f)
 
     public Color4 WithAlpha(float alpha) => this with { A = alpha };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Color4 Lerp(Color4 a, Color4 b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
@@ -23,13 +26,15 @@ public readonly record struct Color4(float R, float G, float B, float A = 1f)
     /// Lighter for a positive amount (towards a warm white), darker for a negative one
     /// (towards a deeper, slightly cooler tone, the way cartoon shadows look), -1..1.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color4 Shade(float amount)
     {
         if (amount >= 0)
             return Lerp(this, new Color4(1f, 0.98f, 0.9f, A), amount);
         float k = 1f + amount;
-        // Green falls a little faster than red, so shadows lean warm (gold goes amber, not olive).
-        return new(Clamp01(R * MathF.Pow(k, 0.8f)), Clamp01(G * MathF.Pow(k, 1.05f)), Clamp01(B * k), A);
+        // Green falls a little faster than red, so shadows lean warm (gold goes amber, not olive):
+        // about k^0.8 for red and k^1.05 for green, in cheap polynomial form.
+        return new(Clamp01(R * k * (1.2f - 0.2f * k)), Clamp01(G * k * (0.95f + 0.05f * k)), Clamp01(B * k), A);
     }
 
     /// <summary>Same hue with the saturation scaled: 0 grey, 1 unchanged, above 1 more vivid.</summary>

@@ -70,6 +70,6 @@ public sealed class PathBuilder
         return pts;
     }
 
-    // About one segment per 6 pixels of control polygon keeps curves smooth at sprite sizes.
-    static int Steps(float length) => Math.Clamp((int)(length / 6f), 4, 48);
+    // About one segment per 8 pixels of control polygon keeps curves smooth at sprite sizes.
+    static int Steps(float length) => Math.Clamp((int)(length / 8f), 3, 24);
 }

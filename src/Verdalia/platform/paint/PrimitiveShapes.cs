@@ -1,9 +1,18 @@
+using System.Runtime.CompilerServices;
+
 namespace Verdalia.Platform.Paint;
 
 sealed class CircleShape(float cx, float cy, float r) : Shape
 {
     public override Bounds Bounds => new(cx - r, cy - r, cx + r, cy + r);
 
+    internal override Shape Transformed(Motion m)
+    {
+        var c = m.Apply(new(cx, cy));
+        return new CircleShape(c.X, c.Y, r * m.Scale);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float dx = x - cx, dy = y - cy;
@@ -18,6 +27,25 @@ sealed class EllipseShape(float cx, float cy, float rx, float ry) : Shape
 
     public override Bounds Bounds => new(cx - a, cy - b, cx + a, cy + b);
 
+    internal override Shape Transformed(Motion m)
+    {
+        if (m.Turns && MathF.Abs(a - b) >= 0.01f)
+            return base.Transformed(m);
+        var c = m.Apply(new(cx, cy));
+        return new EllipseShape(c.X, c.Y, a * m.Scale, b * m.Scale);
+    }
+
+    internal override bool BoundIsExact => MathF.Abs(a - b) < 0.01f;
+
+    // The ellipse scaled through the point nests inside or around this one, at least (k - 1) * minor radius away.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override float Bound(float x, float y)
+    {
+        float u = (x - cx) / a, v = (y - cy) / b;
+        return (MathF.Sqrt(u * u + v * v) - 1f) * MathF.Min(a, b);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float px = MathF.Abs(x - cx), py = MathF.Abs(y - cy);
@@ -64,6 +92,16 @@ sealed class RoundRectShape : Shape
 
     public override Bounds Bounds => new(cx - hx - r, cy - hy - r, cx + hx + r, cy + hy + r);
 
+    internal override Shape Transformed(Motion m)
+    {
+        if (m.Turns)
+            return base.Transformed(m);
+        var c = m.Apply(new(cx, cy));
+        float w = (hx + r) * 2 * m.Scale, h = (hy + r) * 2 * m.Scale;
+        return new RoundRectShape(c.X - w / 2, c.Y - h / 2, w, h, r * m.Scale);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float qx = MathF.Abs(x - cx) - hx, qy = MathF.Abs(y - cy) - hy;

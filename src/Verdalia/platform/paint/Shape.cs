@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Verdalia.Platform.Paint;
 
@@ -13,6 +14,16 @@ public abstract class Shape
     public abstract Bounds Bounds { get; }
 
     public abstract float Distance(float x, float y);
+
+    /// <summary>
+    /// A quick estimate that lies between 0 and the true distance (same sign, never farther from 0).
+    /// The canvas uses it to skip work away from the edge; shapes whose exact distance is costly answer it cheaply.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public virtual float Bound(float x, float y) => Distance(x, y);
+
+    /// <summary>True when <see cref="Bound"/> is already the exact distance, so callers need not ask twice.</summary>
+    internal virtual bool BoundIsExact => true;
 
     public static Shape Circle(float cx, float cy, float r) => new CircleShape(cx, cy, r);
     public static Shape Ellipse(float cx, float cy, float rx, float ry) => new EllipseShape(cx, cy, rx, ry);
@@ -77,11 +88,17 @@ public abstract class Shape
     /// <summary>A band of the given width centred on the shape's edge.</summary>
     public Shape Outline(float width) => new OutlineShape(this, width);
 
-    public Shape Translate(float dx, float dy) => new TransformShape(this, dx, dy, 0, 1, 0, 0);
-    public Shape Rotate(float degrees, float cx, float cy) => new TransformShape(this, 0, 0, degrees, 1, cx, cy);
-    public Shape Scale(float s, float cx, float cy) => new TransformShape(this, 0, 0, 0, s, cx, cy);
+    public Shape Translate(float dx, float dy) => Transformed(new Motion(dx, dy, 0, 1, 0, 0));
+    public Shape Rotate(float degrees, float cx, float cy) => Transformed(new Motion(0, 0, degrees, 1, cx, cy));
+    public Shape Scale(float s, float cx, float cy) => Transformed(new Motion(0, 0, 0, s, cx, cy));
     /// <summary>Moves a shape drawn around the origin to (x, y), scaled and turned about the origin first.</summary>
-    public Shape Place(float x, float y, float scale = 1, float degrees = 0) => new TransformShape(this, x, y, degrees, scale, 0, 0);
+    public Shape Place(float x, float y, float scale = 1, float degrees = 0) => Transformed(new Motion(x, y, degrees, scale, 0, 0));
+
+    /// <summary>
+    /// The shape moved. Shapes that can take the motion into their own geometry (points, circles, unrotated
+    /// boxes, and composites passing it on) do so, which keeps per-pixel work free of the extra mapping.
+    /// </summary>
+    internal virtual Shape Transformed(Motion m) => new TransformShape(this, m);
 
     static Shape Curve(IReadOnlyList<Vector2> pts, float w0, float w1)
     {

@@ -1,50 +1,69 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
 namespace Verdalia.Platform.Paint;
 
 /// <summary>
-/// A shape moved, turned and uniformly scaled about a centre. Uniform scale keeps the distance exact,
-/// which the canvas relies on, so there is deliberately no stretch.
+/// A move, turn and uniform scale about a centre: a point p goes to R(Degrees) * Scale * (p - C) + C + D.
+/// Uniform scale keeps distances exact, which the canvas relies on, so there is deliberately no stretch.
 /// </summary>
+readonly record struct Motion(float Dx, float Dy, float Degrees, float Scale, float Cx, float Cy)
+{
+    public bool Turns => Degrees % 360f != 0f;
+
+    public Vector2 Apply(Vector2 p)
+    {
+        float a = Degrees * MathF.PI / 180f, cos = MathF.Cos(a), sin = MathF.Sin(a);
+        float px = (p.X - Cx) * Scale, py = (p.Y - Cy) * Scale;
+        return new Vector2(px * cos - py * sin + Cx + Dx, px * sin + py * cos + Cy + Dy);
+    }
+}
+
+/// <summary>A shape seen through a <see cref="Motion"/>, for shapes that cannot take the motion into their geometry.</summary>
 sealed class TransformShape : Shape
 {
     readonly Shape inner;
     readonly float dx, dy, cos, sin, scale, cx, cy;
     readonly Bounds bounds;
 
-    public TransformShape(Shape inner, float dx, float dy, float degrees, float scale, float cx, float cy)
+    public TransformShape(Shape inner, Motion m)
     {
         this.inner = inner;
-        this.dx = dx;
-        this.dy = dy;
-        this.scale = scale;
-        this.cx = cx;
-        this.cy = cy;
-        float a = degrees * MathF.PI / 180f;
+        (dx, dy, scale, cx, cy) = (m.Dx, m.Dy, m.Scale, m.Cx, m.Cy);
+        float a = m.Degrees * MathF.PI / 180f;
         cos = MathF.Cos(a);
         sin = MathF.Sin(a);
         var b = inner.Bounds;
         var box = Bounds.Empty;
-        foreach (var (x, y) in new[] { (b.X0, b.Y0), (b.X1, b.Y0), (b.X0, b.Y1), (b.X1, b.Y1) })
+        foreach (var corner in new[] { new Vector2(b.X0, b.Y0), new Vector2(b.X1, b.Y0), new Vector2(b.X0, b.Y1), new Vector2(b.X1, b.Y1) })
         {
-            var (fx, fy) = Forward(x, y);
-            box = box.Union(new Bounds(fx, fy, fx, fy));
+            var f = m.Apply(corner);
+            box = box.Union(new Bounds(f.X, f.Y, f.X, f.Y));
         }
         bounds = box;
     }
 
     public override Bounds Bounds => bounds;
+    internal override bool BoundIsExact => inner.BoundIsExact;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
-        // Undo the move, then the turn and scale about the centre.
-        float px = x - dx - cx, py = y - dy - cy;
-        float ux = (px * cos + py * sin) / scale + cx;
-        float uy = (-px * sin + py * cos) / scale + cy;
+        var (ux, uy) = Inverse(x, y);
         return inner.Distance(ux, uy) * scale;
     }
 
-    (float X, float Y) Forward(float x, float y)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override float Bound(float x, float y)
     {
-        float px = (x - cx) * scale, py = (y - cy) * scale;
-        return (px * cos - py * sin + cx + dx, px * sin + py * cos + cy + dy);
+        var (ux, uy) = Inverse(x, y);
+        return inner.Bound(ux, uy) * scale;
+    }
+
+    // Undo the move, then the turn and scale about the centre.
+    (float X, float Y) Inverse(float x, float y)
+    {
+        float px = x - dx - cx, py = y - dy - cy;
+        return ((px * cos + py * sin) / scale + cx, (-px * sin + py * cos) / scale + cy);
     }
 }

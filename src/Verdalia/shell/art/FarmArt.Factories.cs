@@ -5,7 +5,7 @@ public static partial class FarmArt
 {
     static readonly Color4 Bark = Color4.Hex(0x8A5330);
     static readonly Color4 Steel = Color4.Hex(0xB9C2CC);
-    static readonly Color4 Rock = Color4.Hex(0x9C948C);
+    static readonly Color4 Rock = Color4.Hex(0x948E8A);
 
     /// <summary>A log seen end-on: bark ring, pale wood and growth rings.</summary>
     static void LogEnd(Canvas c, float x, float y, float r, float line = Ln)
@@ -39,7 +39,7 @@ public static partial class FarmArt
 
     static void FactoryWood(Canvas c)
     {
-        Lot(c, Pal.Dirt);
+        c.Draw(Part("lot_dirt"), 0, 0);
         var shed = Shape.Rect(70, 96, 170, 110);
         c.Fill(shed, Brush.Solid(Pal.Wood).Grain(new Noise(71), 8, 0.1f, 2));
         for (float x = 88; x < 240; x += 20)
@@ -102,7 +102,7 @@ public static partial class FarmArt
 
     static void FactoryQuarry(Canvas c)
     {
-        Lot(c, Color4.Hex(0xC9B79E));
+        c.Draw(Part("lot_gravel"), 0, 0);
         var cliff = Shape.Polygon(40, 210, 62, 110, 110, 70, 170, 50, 236, 66, 300, 96, 338, 150, 342, 210).Offset(6);
         Toon(c, cliff, Rock, Ln, 14);
         foreach (var (x0, y0, x1, y1) in new[] { (110f, 78f, 130f, 150f), (170f, 56f, 180f, 120f), (236f, 72f, 220f, 140f), (300f, 104f, 270f, 170f), (130f, 150f, 220f, 140f) })
@@ -111,8 +111,9 @@ public static partial class FarmArt
         // Cut blocks in front of the rock face.
         foreach (var (x, y, w) in new[] { (56f, 218f, 54f), (100f, 230f, 48f), (74f, 184f, 44f) })
         {
-            Toon(c, Shape.Rect(x, y, w, w * 0.6f), Rock.Shade(-0.05f), 3f, 4);
-            Toon(c, Shape.Polygon(x, y, x + 10, y - 10, x + w + 10, y - 10, x + w, y), Rock.Shade(0.25f), 3f, 2);
+            Toon(c, Shape.Polygon(x + w, y, x + w + 10, y - 10, x + w + 10, y + w * 0.6f - 10, x + w, y + w * 0.6f), Rock.Shade(-0.3f), 3f, 2);
+            Toon(c, Shape.Rect(x, y, w, w * 0.6f), Rock.Shade(-0.12f), 3f, 4);
+            Toon(c, Shape.Polygon(x, y, x + 10, y - 10, x + w + 10, y - 10, x + w, y), Rock.Shade(0.3f), 3f, 2);
         }
         Pickaxe(c, 176, 216, 20);
         Rails(c, 200, 350, 276);
@@ -125,7 +126,7 @@ public static partial class FarmArt
 
     static void FactoryWater(Canvas c)
     {
-        Lot(c, Color4.Hex(0xCDB98F));
+        c.Draw(Part("lot_gravel"), 0, 0);
         // The tower: a banded wooden tank on four braced legs.
         foreach (float x in new[] { 100f, 136f, 190f, 226f })
             Toon(c, Shape.RoundRect(x - 5, 110, 10, 128, 3), Pal.WoodDark, 3f, 2);
@@ -163,7 +164,7 @@ public static partial class FarmArt
 
     static void FactoryGold(Canvas c)
     {
-        Lot(c, Color4.Hex(0xC9B79E));
+        c.Draw(Part("lot_gravel"), 0, 0);
         var hill = Shape.Polygon(30, 232, 56, 120, 120, 64, 200, 48, 276, 72, 332, 130, 352, 232).Offset(8);
         Toon(c, hill, Rock.Shade(-0.05f), Ln, 14);
         foreach (var (x, y) in new[] { (90f, 120f), (290f, 150f), (240f, 86f), (70f, 190f) })
@@ -193,7 +194,7 @@ public static partial class FarmArt
 
     static void FactoryOil(Canvas c)
     {
-        Lot(c, Color4.Hex(0xC9B79E));
+        c.Draw(Part("lot_gravel"), 0, 0);
         c.Fill(Shape.Ellipse(150, 262, 62, 12), Color4.Hex(0x1E1A22, 0.8f), 1f, 3f);
         Toon(c, Shape.RoundRect(56, 216, 210, 34, 6), Rock, Ln, 4);
         // Samson post, walking beam with its horse head, crank and counterweight.

@@ -30,22 +30,33 @@ public static partial class FarmArt
             }
     }
 
-    /// <summary>Paints one plant per slot, back row first so nearer plants overlap the ones behind.</summary>
+    // Each plant is painted on its own small canvas with its base at (PlantX, PlantY), then stamped along the row.
+    const int PlantCanvasW = 132, PlantCanvasH = 140, PlantX = 66, PlantY = 120;
+
+    /// <summary>
+    /// Paints the three rows of plants, back row first so nearer plants overlap the ones behind. Each row
+    /// stamps two painted variants in turn, which keeps the rows lively and the painting quick.
+    /// </summary>
     static void Rows(Canvas c, int perRow, int stage, PlantPainter plant)
     {
-        var rnd = new Random(perRow * 31 + stage);
         for (int row = 0; row < 3; row++)
         {
-            float y = FurrowY[row] + CropLift, k = 0.86f + row * 0.07f;
-            float left = 50 - row * 4, right = 210 + row * 4;
+            float k = 0.86f + row * 0.07f;
+            var variants = new Canvas[2];
+            for (int v = 0; v < 2; v++)
+            {
+                variants[v] = new Canvas(PlantCanvasW, PlantCanvasH);
+                variants[v].Fill(Shape.Ellipse(PlantX + 2, PlantY + 1, 15 * k, 4.5f * k), Pal.SoilDark.WithAlpha(0.5f), 1f, 4f);
+                plant(variants[v], PlantX, PlantY, k, stage, new Random(perRow * 31 + stage * 7 + row * 3 + v));
+            }
+            float y = FurrowY[row] + CropLift, left = 50 - row * 4, right = 210 + row * 4;
             for (int i = 0; i < perRow; i++)
             {
                 float x = perRow == 1 ? 130 : left + (right - left) * i / (perRow - 1);
                 // Stagger the middle row so the rows do not line up into columns.
                 if (row == 1)
                     x += (right - left) / (perRow - 1) * 0.18f;
-                c.Fill(Shape.Ellipse(x + 2, y + 1, 15 * k, 4.5f * k), Pal.SoilDark.WithAlpha(0.5f), 1f, 4f);
-                plant(c, x, y, k, stage, rnd);
+                c.Draw(variants[(i + row) % 2], (int)MathF.Round(x) - PlantX, (int)MathF.Round(y) - PlantY);
             }
         }
     }

@@ -28,13 +28,6 @@ public static partial class FarmArt
         var rnd = new Random(7);
         for (int i = 0; i < 46; i++)
             Tuft(c, rnd.NextSingle() * 256, rnd.NextSingle() * 256, 0.7f + rnd.NextSingle() * 0.6f, rnd.Next(3) == 0 ? Pal.LeafLight : Pal.GrassDark);
-        for (int i = 0; i < 6; i++)
-        {
-            float x = rnd.NextSingle() * 256, y = rnd.NextSingle() * 256;
-            var petal = i % 2 == 0 ? Pal.Snow : Pal.Yellow;
-            for (int k = 0; k < 3; k++)
-                c.Fill(Shape.Circle(x + k * 5 - 5, y + (k == 1 ? -4 : 0), 2.2f), petal.WithAlpha(0.85f));
-        }
     }
 
     /// <summary>A small clump of grass blades growing from (x, y).</summary>

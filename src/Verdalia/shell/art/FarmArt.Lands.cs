@@ -15,16 +15,22 @@ public static partial class FarmArt
         Add(s, "lock_badge", 110, 110, c => LockBadge(c, 55, 55, 50));
     }
 
+    static void AddLotPieces(List<Sprite> s)
+    {
+        Add(s, "lot_dirt", 380, 320, c => Lot(c, Pal.Dirt));
+        Add(s, "lot_gravel", 380, 320, c => Lot(c, Color4.Hex(0xC6B091)));
+    }
+
     /// <summary>The ground every land stands on: a grassy plateau with a dirt yard, seen from above and in front.</summary>
     static void Lot(Canvas c, Color4 yard)
     {
         var pad = Shape.Polygon(46, 128, 334, 128, 362, 292, 18, 292).Offset(14);
         c.Fill(pad.Translate(4, 10), Pal.Shadow, 1f, 14f);
         Toon(c, pad.Translate(0, 10), Pal.SoilDark, Ln, 4);
-        c.Fill(pad, Brush.Solid(Pal.Grass).Grain(new Noise(61), 14, 0.12f, 3));
+        c.Fill(pad, Brush.Solid(Pal.Grass).Grain(new Noise(61), 14, 0.12f, 2));
         c.Stroke(pad, Ln, Pal.Ink);
         var dirt = Shape.Polygon(64, 144, 316, 144, 338, 280, 42, 280).Offset(8);
-        c.Fill(dirt, Brush.Solid(yard).Grain(new Noise(62), 10, 0.1f, 3));
+        c.Fill(dirt, Brush.Solid(yard).Grain(new Noise(62), 10, 0.1f, 2));
         c.Fill(dirt.Minus(dirt.Translate(0, 8)), yard.Shade(-0.3f).WithAlpha(0.6f), 1f, 4f);
         var rnd = new Random(6);
         for (int i = 0; i < 12; i++)
@@ -33,7 +39,7 @@ public static partial class FarmArt
 
     static void LandEmpty(Canvas c)
     {
-        Lot(c, Pal.Dirt);
+        c.Draw(Part("lot_dirt"), 0, 0);
         var rnd = new Random(2);
         for (int i = 0; i < 7; i++)
             Toon(c, Shape.Ellipse(80 + rnd.NextSingle() * 220, 170 + rnd.NextSingle() * 90, 6 + rnd.Next(5), 4 + rnd.Next(3)), Pal.Stone, 2.5f, 2);
@@ -78,7 +84,7 @@ public static partial class FarmArt
 
     static void LandBuild(Canvas c)
     {
-        Lot(c, Pal.Dirt);
+        c.Draw(Part("lot_dirt"), 0, 0);
         BrickWall(c, 96, 96, 190, 96);
         c.Fill(Shape.RoundRect(150, 130, 40, 62, 4), Color4.Hex(0x3A2216));
         // Scaffolding: poles, walk boards and cross braces in front of the wall.

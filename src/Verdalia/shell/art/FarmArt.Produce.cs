@@ -135,7 +135,7 @@ public static partial class FarmArt
     static void Watermelon(Canvas c, Frame f)
     {
         var melon = f.Of(Shape.Ellipse(0, 0, 42, 30));
-        c.Fill(melon, new ToonBrush(melon, MelonLight, 6 * f.S));
+        ToonFill(c, melon, MelonLight, 6 * f.S);
         var stripes = new List<Shape>();
         for (int j = -2; j <= 2; j++)
         {
@@ -163,7 +163,7 @@ public static partial class FarmArt
         Toon(c, rind, Color4.Hex(0x3E9A35), f.Line);
         var flesh = f.Of(Shape.Circle(0, -12, 31).And(Shape.Rect(-40, -12, 80, 50)));
         c.Fill(f.Of(Shape.Circle(0, -12, 35).And(Shape.Rect(-40, -12, 80, 50))), Color4.Hex(0xEAF7C8));
-        c.Fill(flesh, new ToonBrush(flesh, Color4.Hex(0xF2434B), 5 * f.S));
+        ToonFill(c, flesh, Color4.Hex(0xF2434B), 5 * f.S);
         foreach (var (x, y) in new[] { (-16f, -2f), (0f, 4f), (16f, -2f), (-8f, 12f), (8f, 12f) })
             c.Fill(f.Of(Shape.Ellipse(x, y, 2.4f, 3.6f)), Color4.Hex(0x2B1B14));
         c.Stroke(f.Of(Shape.Rect(-40, -12.5f, 80, 1)), f.Line * 0.6f, Pal.Ink);
@@ -212,8 +212,9 @@ public static partial class FarmArt
         for (int i = -4; i <= 4; i++)
             c.Fill(f.Of(Shape.Line(i * 2.2f, 38, i * 5.5f, -16, 3.4f)), i % 2 == 0 ? RiceGold.Shade(-0.15f) : Color4.Hex(0xC9A23A));
         c.Stroke(f.Of(Shape.Polygon(-9, 38, 9, 38, 23, -16, -23, -16)), f.Line * 0.7f, Pal.Ink.WithAlpha(0.8f));
-        foreach (var (x, dx) in new[] { (-20f, -14f), (-8f, -8f), (6f, 10f), (18f, 16f), (0f, 2f) })
-            RiceEar(c, f.P(x, -16), f.P(x + dx * 0.3f, -42), f.P(x + dx * 1.6f, -20), 4.2f * f.S, RiceGold, MathF.Max(1.4f, 1.8f * f.S));
+        // Ears arch up out of the bundle and droop outwards under their grain, like a fountain.
+        foreach (var (x, lean) in new[] { (-12f, -1f), (12f, 1f), (-4f, -0.55f), (4f, 0.55f) })
+            RiceEar(c, f.P(x, -14), f.P(x + lean * 10, -56), f.P(x + lean * 27, -16), 3.8f * f.S, RiceGold, MathF.Max(1.4f, 1.8f * f.S));
         Toon(c, f.Of(Shape.RoundRect(-14, 10, 28, 9, 4)), Color4.Hex(0xB7462C), f.Line * 0.8f);
     }
 }

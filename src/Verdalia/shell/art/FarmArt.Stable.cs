@@ -47,13 +47,13 @@ public static partial class FarmArt
 
     static void Stable(Canvas c)
     {
-        var yard = Shape.Polygon(40, 150, 340, 150, 368, 282, 12, 282).Offset(12);
+        var yard = Shape.Polygon(46, 150, 334, 150, 354, 268, 26, 268).Offset(12);
         c.Fill(yard.Translate(4, 8), Pal.Shadow, 1f, 12f);
         Toon(c, yard, Pal.Dirt, Ln, 6);
         var rnd = new Random(8);
         for (int i = 0; i < 40; i++)
         {
-            float x = 40 + rnd.NextSingle() * 300, y = 160 + rnd.NextSingle() * 115;
+            float x = 50 + rnd.NextSingle() * 280, y = 160 + rnd.NextSingle() * 105;
             float a = rnd.NextSingle() * MathF.PI;
             c.Fill(Shape.Line(x, y, x + MathF.Cos(a) * 9, y + MathF.Sin(a) * 4, 2f), Pal.Straw.Shade(-0.1f).WithAlpha(0.8f));
         }
@@ -91,10 +91,10 @@ public static partial class FarmArt
 
         HayBale(c, 268, 116, 70, 44);
         HayBale(c, 290, 88, 46, 34);
-        FenceRun(c, 40, 160, 14, 272, 4);
-        FenceRun(c, 340, 160, 366, 272, 4);
-        var trough = Shape.RoundRect(44, 232, 60, 22, 6);
+        FenceRun(c, 46, 160, 26, 266, 4);
+        FenceRun(c, 334, 160, 354, 266, 4);
+        var trough = Shape.RoundRect(54, 226, 60, 22, 6);
         Toon(c, trough, Pal.WoodDark, 3f);
-        c.Fill(Shape.RoundRect(49, 235, 50, 8, 4), Pal.Water);
+        c.Fill(Shape.RoundRect(59, 229, 50, 8, 4), Pal.Water);
     }
 }

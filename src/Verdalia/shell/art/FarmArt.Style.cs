@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Verdalia.Platform.Paint;
 
 // The shared look: one palette, bold dark-brown outlines, light from the top-left, soft shadows on the ground.
@@ -48,24 +49,43 @@ public static partial class FarmArt
     static void Toon(Canvas c, Shape s, Color4 color, float line = Ln, float depth = -1)
     {
         var b = s.Bounds;
-        float k = depth >= 0 ? depth : Math.Clamp(MathF.Min(b.Width, b.Height) * 0.14f, 1f, 12f);
-        c.Fill(s, new ToonBrush(s, color, k));
+        ToonFill(c, s, color, depth >= 0 ? depth : Math.Clamp(MathF.Min(b.Width, b.Height) * 0.14f, 1f, 12f));
         if (line > 0)
             c.Stroke(s, line, Pal.Ink);
     }
 
-    /// <summary>A fill lit from the top-left without the inner shadow band, for big flat parts.</summary>
-    static void Flat(Canvas c, Shape s, Color4 color, float line = Ln, float spread = 0.12f)
+    /// <summary>
+    /// The lit fill and the shadow band of <see cref="Toon"/> without the outline. The band is where a copy of
+    /// the shape moved up-left by depth no longer covers it; it is painted only there, so big shapes stay cheap.
+    /// </summary>
+    static void ToonFill(Canvas c, Shape s, Color4 color, float depth)
     {
         var b = s.Bounds;
-        c.Fill(s, Brush.Linear(b.X0, b.Y0, b.X1, b.Y1, color.Shade(spread), color.Shade(-spread)));
-        if (line > 0)
-            c.Stroke(s, line, Pal.Ink);
+        var lit = Brush.Linear(b.X0, b.Y0, b.X1, b.Y1, color.Shade(0.14f), color.Shade(-0.12f));
+        var moved = s.Translate(-depth, -depth);
+        var band = new BandBrush(moved, color.Shade(-0.32f), depth);
+        // Small shapes are nearly all edge, so one pass with a combined brush is cheaper there.
+        if (MathF.Min(b.Width, b.Height) < 48)
+        {
+            c.Fill(s, Brush.Of([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+            {
+                var shade = band.At(x, y);
+                return Color4.Lerp(lit.At(x, y), shade with { A = 1 }, shade.A);
+            }));
+            return;
+        }
+        c.Fill(s, lit);
+        c.Fill(s.Minus(moved.Offset(-depth * 0.5f)), band);
     }
 
     /// <summary>The soft oval shadow that sits under every world object.</summary>
-    static void GroundShadow(Canvas c, float cx, float cy, float rx, float ry, float alpha = 0.3f) =>
-        c.Fill(Shape.Ellipse(cx, cy, rx, ry), Pal.Shadow.WithAlpha(alpha), 1f, ry * 0.9f);
+    static void GroundShadow(Canvas c, float cx, float cy, float rx, float ry, float alpha = 0.3f)
+    {
+        // A radial fade over the box is much cheaper than a blurred edge and looks the same on the ground.
+        float sx = rx + ry * 0.45f, sy = ry * 1.45f;
+        var fade = Brush.Radial(cx, cy, sx, sy, new ColorStop(0, Pal.Shadow.WithAlpha(alpha)), new ColorStop(0.55f, Pal.Shadow.WithAlpha(alpha * 0.85f)), new ColorStop(1, Pal.Shadow.WithAlpha(0)));
+        c.Fill(Shape.Rect(cx - sx, cy - sy, 2 * sx, 2 * sy), fade);
+    }
 
     /// <summary>A white shine spot.</summary>
     static void Gloss(Canvas c, float cx, float cy, float rx, float ry, float alpha = 0.6f, float rotation = 0)
@@ -94,9 +114,6 @@ public static partial class FarmArt
         c.Fill(Shape.Quad(from, from + dir * 0.5f + n * bend * 0.5f, from + dir * 0.8f, MathF.Max(1.2f, width * 0.12f), 0.5f), color.Shade(-0.35f).WithAlpha(0.7f));
     }
 
-    /// <summary>A rounded shape's outline as polygon points, for blobs given as a list of (x, y) pairs.</summary>
-    static Shape Blob(float round, params float[] xy) => Shape.Polygon(xy).Offset(round);
-
     /// <summary>
     /// A local drawing frame: produce and props are drawn around the origin in their own units,
     /// then placed at (X, Y), scaled by S and turned by Deg degrees.
@@ -115,20 +132,17 @@ public static partial class FarmArt
         public float Line => MathF.Max(2f, 3.4f * S);
     }
 
-    sealed class ToonBrush(Shape shape, Color4 color, float depth) : Brush
+    /// <summary>The shadow band's colour: stronger the farther a point lies outside the moved copy.</summary>
+    sealed class BandBrush(Shape moved, Color4 deep, float depth) : Brush
     {
-        readonly Bounds box = shape.Bounds;
-        readonly Color4 light = color.Shade(0.14f), dark = color.Shade(-0.12f), deep = color.Shade(-0.32f);
+        readonly bool exact = moved.BoundIsExact;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Color4 At(float x, float y)
         {
-            float t = ((x - box.X0) / MathF.Max(box.Width, 1f) + (y - box.Y0) / MathF.Max(box.Height, 1f)) * 0.5f;
-            var baseColor = Color4.Lerp(light, dark, t);
-            // Inside the shape but outside a copy moved up-left: that is the band along the bottom-right edge.
-            float d = shape.Distance(x + depth, y + depth);
-            float s = Math.Clamp(d / depth + 0.5f, 0f, 1f);
-            s = s * s * (3 - 2 * s);
-            return Color4.Lerp(baseColor, deep, s * 0.75f);
+            float b = moved.Bound(x, y);
+            float s = b >= depth * 0.5f ? 1f : Math.Clamp((exact ? b : moved.Distance(x, y)) / depth + 0.5f, 0f, 1f);
+            return deep.WithAlpha(s * s * (3 - 2 * s) * 0.75f);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Verdalia.Platform.Paint;
 
 /// <summary>
@@ -9,8 +10,20 @@ public static partial class FarmArt
     readonly record struct Sprite(string Name, int Width, int Height, Action<Canvas> Draw);
 
     static readonly Lazy<Dictionary<string, Sprite>> sprites = new(Collect);
+
+    // Pieces are painted only to be drawn into sprites (the ground under every land); they are not in the atlas.
+    static readonly Lazy<Dictionary<string, Sprite>> pieces = new(() =>
+    {
+        var list = new List<Sprite>();
+        AddLotPieces(list);
+        return list.ToDictionary(s => s.Name, StringComparer.Ordinal);
+    });
     static readonly Lazy<IReadOnlyDictionary<string, (int Width, int Height)>> sizes =
         new(() => sprites.Value.ToDictionary(s => s.Key, s => (s.Value.Width, s.Value.Height), StringComparer.Ordinal));
+
+    // During PaintAll, every picture is painted once into this table, so a sprite that shows others
+    // (the splash shows the cottage, a tree, a crop...) reuses them instead of painting them again.
+    static readonly AsyncLocal<ConcurrentDictionary<string, Lazy<Picture>>?> session = new();
 
     /// <summary>The size of every sprite by name; nothing is painted to answer it.</summary>
     public static IReadOnlyDictionary<string, (int Width, int Height)> Sizes => sizes.Value;
@@ -34,13 +47,30 @@ public static partial class FarmArt
         var pictures = new Picture[order.Length];
         int done = 0;
         var gate = new object();
-        Parallel.For(0, order.Length, i =>
+        var outer = session.Value;
+        session.Value = new ConcurrentDictionary<string, Lazy<Picture>>(StringComparer.Ordinal);
+        try
         {
-            pictures[i] = PaintSprite(order[i]);
-            lock (gate)
-                progress?.Invoke(++done / (float)order.Length);
-        });
+            Parallel.For(0, order.Length, i =>
+            {
+                pictures[i] = Part(order[i].Name);
+                lock (gate)
+                    progress?.Invoke(++done / (float)order.Length);
+            });
+        }
+        finally
+        {
+            session.Value = outer;
+        }
         return Atlas.Pack(pictures);
+    }
+
+    /// <summary>Another sprite's or a piece's picture, for drawing it into this one; shared while PaintAll runs.</summary>
+    static Picture Part(string name)
+    {
+        var shared = session.Value;
+        var sprite = sprites.Value.TryGetValue(name, out var s) ? s : pieces.Value[name];
+        return shared is null ? PaintSprite(sprite) : shared.GetOrAdd(name, _ => new Lazy<Picture>(() => PaintSprite(sprite))).Value;
     }
 
     static Picture PaintSprite(Sprite sprite)
@@ -62,6 +92,7 @@ public static partial class FarmArt
         AddEffects(all);
         AddTutorial(all);
         AddUi(all);
+        AddRewards(all);
         AddIcons(all);
         AddItems(all);
         AddSplash(all);
