@@ -13,28 +13,48 @@ public static class CropInfo
         { "rice", "potato", "corn", "tomato", "pea", "eggplant", "pumpkin", "strawberry", "watermelon", "cane" };
 
     public static readonly string[] NamesVi =
-        { "Lúa", "Khoai tây", "Ngô", "Cà chua", "Đậu Hà Lan", "Cà tím", "Bí ngô", "Dâu tây", "Dưa hấu", "Mía" };
+        { "Cây Lúa", "Khoai Tây", "Ngô", "Cà Chua", "Đậu Hà Lan", "Cà Tím", "Bí Ngô", "Dâu Tây", "Dưa Hấu", "Cây Mía" };
 
     public static readonly string[] NamesEn =
-        { "Rice", "Potato", "Corn", "Tomato", "Pea", "Eggplant", "Pumpkin", "Strawberry", "Watermelon", "Sugar cane" };
+        { "Rice", "Potato", "Corn", "Tomato", "Pea", "Eggplant", "Pumpskin", "Strawberry", "Watermelon", "Cane" };
 
-    /// <summary>Growth time in seconds as the info texts tell it; the plots' definitions agree.</summary>
-    public static readonly int[] Seconds = { 20, 25, 30, 35, 40, 45, 50, 55, 60, 65 };
+    // The seed popup's info lines, as the game has always written them (the real growth time is the plot's own).
+    static readonly string[] InfosVi =
+    {
+        "Thời gian: 20s\nThu hoạch: Hạt gạo\nThưởng: +1 K/n",
+        "Thời gian: 20s\nThu hoạch: Khoai tây\nThưởng: +2 K/n",
+        "Thời gian: 30s\nThu hoạch: Bắp Ngô\nThưởng: +3 K/n",
+        "Thời gian: 35s\nThu hoạch: Cà Chua\nThưởng: +4 K/n",
+        "Thời gian: 40s\nThu hoạch: Hạt Đậu\nThưởng: +5 K/n",
+        "Thời gian: 45s\nThu hoạch: Cà Tím\nThưởng: +6 K/n",
+        "Thời gian: 50s\nThu hoạch: Bí Ngô\nThưởng: +7 K/n",
+        "Thời gian: 55s\nThu hoạch: Dây Tây\nThưởng: +8 K/n",
+        "Thời gian: 60s\nThu hoạch: Dưa hấu\nThưởng: +9 K/n",
+        "Thời gian: 65s\nThu hoạch: Mía\nThưởng: +10 K/n",
+    };
+
+    static readonly string[] InfosEn =
+    {
+        "Time: 20s\nItems: Rice\nBonus: +1 Exp",
+        "Time: 25s\nItems: Potato\nBonus: +2 Exp",
+        "Time: 30s\nItems: Corn\nBonus: +3 Exp",
+        "Time: 35s\nItems: Tomato\nBonus: +4 Exp",
+        "Time: 40s\nItems: Pea Seed\nBonus: +5 Exp",
+        "Time: 45s\nItems: Eggplant\nBonus: +6 Exp",
+        "Time: 50s\nItems: Pumpskin\nBonus: +7 Exp",
+        "Time: 55s\nItems: Strawberry\nBonus: +8 Exp",
+        "Time: 60s\nItems: Watermelon\nBonus: +9 Exp",
+        "Time: 65s\nItems: Cane\nBonus: +10 Exp",
+    };
 
     public static bool IsCrop(int id) => id >= 0 && id < Count;
 
     public static string Name(GameServices services, int id) =>
         IsCrop(id) ? Localized.Pick(services, NamesVi[id], NamesEn[id]) : "";
 
-    /// <summary>Three lines: growth time, the harvest (2 of the crop) and the stars it brings (crop id + 1).</summary>
+    /// <summary>Three lines: growth time, the harvest and the stars it brings (crop id + 1).</summary>
     public static string Info(GameServices services, int id) =>
-        IsCrop(id) ? Localized.Pick(services, InfoVi(id), InfoEn(id)) : "";
-
-    public static string InfoVi(int id) =>
-        $"Thời gian: {Seconds[id]} giây\nThu hoạch: {NamesVi[id]} x2\nThưởng: +{id + 1} kinh nghiệm";
-
-    public static string InfoEn(int id) =>
-        $"Time: {Seconds[id]}s\nHarvest: {NamesEn[id]} x2\nBonus: +{id + 1} Exp";
+        IsCrop(id) ? Localized.Pick(services, InfosVi[id], InfosEn[id]) : "";
 
     public static string ItemSprite(int id) => IsCrop(id) ? "item_" + Keys[id] : "";
 

@@ -9,7 +9,7 @@ using Verdalia.Platform;
 public sealed partial class StoreManager
 {
     /// <summary>The tag of the market stall's collider: a press that hits anything else closes the menu.</summary>
-    public const string MarketTag = "Market";
+    public const string MarketTag = "market";
 
     /// <summary>The tutorial step at which the market first opens, and the one its first sale ends.</summary>
     public const int GuideStepMarket = 7, GuideStepSell = 8;

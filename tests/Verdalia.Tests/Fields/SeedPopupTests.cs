@@ -134,7 +134,7 @@ public sealed class SeedPopupTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Vietnamese", "Khoai tây", "Thời gian: 25 giây", "Giá Tiền:")]
+    [InlineData("Vietnamese", "Khoai Tây", "Thời gian: 20s", "Giá Tiền:")]
     [InlineData("English", "Potato", "Time: 25s", "Price:")]
     public void TheCropTexts_FollowTheDeviceLanguage(string language, string name, string time, string caption)
     {
@@ -147,20 +147,15 @@ public sealed class SeedPopupTests : IDisposable
         Assert.Equal(caption, Label("TxtPrice"));
     }
 
-    [Fact]
-    public void EveryInfoText_TellsTheGrowthTimeOfThePlots()
+    [Theory]
+    [InlineData("English", 6, "Pumpskin", "Time: 50s\nItems: Pumpskin\nBonus: +7 Exp")]
+    [InlineData("Vietnamese", 9, "Cây Mía", "Thời gian: 65s\nThu hoạch: Mía\nThưởng: +10 K/n")]
+    public void TheInfoTexts_AreTheGamesOwn(string language, int crop, string name, string info)
     {
-        var fields = new FieldServices(new MemorySettings(), new FileTextAssets(TestGame.AssetsFolder));
-        foreach (int plot in Enumerable.Range(0, 15))
-        {
-            var field = fields.getFieldById(plot);
-            for (int crop = 0; crop < CropInfo.Count; crop++)
-            {
-                Assert.Equal(field.TimeHarvest(crop), CropInfo.Seconds[crop]);
-                Assert.StartsWith($"Time: {field.TimeHarvest(crop)}s\n", CropInfo.InfoEn(crop));
-                Assert.StartsWith($"Thời gian: {field.TimeHarvest(crop)} giây\n", CropInfo.InfoVi(crop));
-                Assert.EndsWith($"+{crop + 1} Exp", CropInfo.InfoEn(crop));
-            }
-        }
+        using var local = new FarmPlayer(language);
+        local.OpenSeeds(0);
+        local.Seeds.BtnPlant(crop);
+        Assert.Equal(name, local.Popup.Find("TxtName")!.GetRequired<Text>().Value);
+        Assert.Equal(info, local.Popup.Find("TxtInfo")!.GetRequired<Text>().Value);
     }
 }

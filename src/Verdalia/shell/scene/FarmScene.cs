@@ -225,7 +225,7 @@ public sealed partial class FarmScene
     void BuildMarket()
     {
         MarketStall = Tappable("Market", "market", FarmLayout.Market);
-        MarketStall.Tag = "Market";
+        MarketStall.Tag = StoreManager.MarketTag;
         ui.txtMarket = Label("MarketSign", MarketStall, 0, 1.05f, "Market", 0.34f, Looks.Cream, outline: Looks.Outline);
         ui.txtMarket.SortingOrder = 400;
     }
