@@ -22,6 +22,9 @@ public sealed class LevelTests : IDisposable
         Assert.Equal(0, Stats.numberStar);
         Assert.Equal(120, Stats.numberStarUp);
         Assert.Equal(520, Stats.numberWoodMax);
+        Assert.True(Shown(Level.listPopupFieldSeed, 2));
+        Assert.False(Shown(Level.listPopupFieldSeedShadow, 2));
+        Assert.False(Shown(Level.listPopupFieldSeed, 3));
         Assert.True(Shown(Level.listLandFactory, 3));
         Assert.True(Shown(Level.listStable, 1));
         Assert.False(Shown(Level.listStable, 2));
@@ -71,6 +74,8 @@ public sealed class LevelTests : IDisposable
         Assert.Equal(threshold, StatsManager.Instance!.numberStarUp);
         Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6, 9 }, Enumerable.Range(0, 11).Where(i => level.listLandFactory[i].ActiveSelf));
         Assert.All(level.listStable, s => Assert.True(s.ActiveSelf));
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6 }, Enumerable.Range(0, 10).Where(i => level.listPopupFieldSeed[i].ActiveSelf));
+        Assert.Equal(new[] { 7, 8, 9 }, Enumerable.Range(0, 10).Where(i => level.listPopupFieldSeedShadow[i].ActiveSelf));
     }
 
     [Fact]

@@ -86,6 +86,26 @@ public sealed class EngineTests : IDisposable
         Assert.Equal(new Vector3(4, 2, 0), o.Position);
     }
 
+    [Fact]
+    public void AWaitBegunFromATweensCallback_LastsExactlyItsTime()
+    {
+        var o = game.Scene.Add(new GameObject("Box"));
+        var c = o.AddComponent<Recorder>();
+        float completed = -1, resumed = -1;
+        IEnumerator After()
+        {
+            yield return new WaitForSeconds(0.5f);
+            resumed = game.Scene.Time;
+        }
+        o.TweenScale(2, 0.2f).OnComplete(() =>
+        {
+            completed = game.Scene.Time;
+            c.StartCoroutine(After());
+        });
+        game.Step(1);
+        Assert.InRange(resumed - completed, 0.49f, 0.51f);
+    }
+
     [Theory]
     [InlineData(Ease.Linear)]
     [InlineData(Ease.OutBack)]

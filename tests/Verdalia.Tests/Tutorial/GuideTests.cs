@@ -215,11 +215,12 @@ public sealed class GuideTests : IDisposable
         game.Step(0.6f);
         var between = Flat(Camera.Position);
         Assert.True(Vector2.Distance(between, before) > 0.5f && Vector2.Distance(between, store) > 0.5f);
-        game.Step(0.5f);
+        game.Step(0.45f);
         AssertNear(store, Flat(Camera.Position));
         Assert.Equal(6, Guide.idStep);
 
-        game.Step(0.1f);
+        // 1.1 s after the move began, the sale step starts.
+        game.Step(0.15f);
         Assert.Equal(7, Guide.idStep);
         AssertNear(store, Camera.GetRequired<TouchCamera>().Target);
         Assert.True(Bubble(0).ActiveSelf);

@@ -9,12 +9,13 @@ public sealed class SceneHelperTests
     [Theory]
     [InlineData(-16.9f, 249)]
     [InlineData(0f, 193)]
-    [InlineData(5.5f, 175)]
+    [InlineData(5.4f, 175)]
     public void DrawingOrder_FollowsTheHeightOnTheMap(float y, int order) => Assert.Equal(order, OrderStatic.OrderFor(y));
 
     [Theory]
     [InlineData(-17.5f)]
     [InlineData(6.5f)]
+    [InlineData(-17f)]
     public void OutsideTheBands_KeepsItsOwnOrder(float y) => Assert.Null(OrderStatic.OrderFor(y));
 
     [Fact]

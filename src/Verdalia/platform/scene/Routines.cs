@@ -33,7 +33,9 @@ public sealed class Routine
 public sealed class RoutineRunner
 {
     readonly List<Routine> running = new();
-    int frame;
+
+    /// <summary>The scene's frame number while a frame runs, -1 between frames.</summary>
+    public int Frame { get; set; }
 
     public int Count => running.Count;
 
@@ -75,7 +77,7 @@ public sealed class RoutineRunner
             else if (routine.Wait > 0)
             {
                 // The frame in which a wait began does not count towards it.
-                if (routine.WaitFrame == frame) continue;
+                if (routine.WaitFrame == Frame) continue;
                 routine.Wait -= deltaTime;
                 // A wait ends in the first frame at or past its time (with a little slack for float sums).
                 if (routine.Wait > 1e-4f) continue;
@@ -83,7 +85,6 @@ public sealed class RoutineRunner
             Advance(routine);
         }
         running.RemoveAll(r => r.Finished);
-        frame++;
     }
 
     void Advance(Routine routine)
@@ -100,7 +101,7 @@ public sealed class RoutineRunner
                     return;
                 case WaitForSeconds w:
                     routine.Wait = w.Seconds;
-                    routine.WaitFrame = frame;
+                    routine.WaitFrame = Frame;
                     if (w.Seconds <= 0) continue;
                     return;
                 case Tween t:

@@ -91,6 +91,8 @@ public sealed class Scene
 
     public void Tick(float deltaTime, Action? dispatchInput = null)
     {
+        Routines.Frame = Frame;
+        Tweens.Frame = Frame;
         RunStarts();
         dispatchInput?.Invoke();
         RunStarts();
@@ -107,6 +109,9 @@ public sealed class Scene
             }
         ApplyRemovals();
         Frame++;
+        // Between frames no frame runs: a wait begun now counts from the next one.
+        Routines.Frame = -1;
+        Tweens.Frame = -1;
     }
 
     /// <summary>Removes everything (a scene change); objects kept across loads are handed back.</summary>

@@ -26,6 +26,7 @@ public sealed class Tween
     public GameObject Target { get; }
     public bool IsDone { get; private set; }
     internal bool Infinite => loops < 0;
+    internal int BornFrame;
     internal float Duration => duration;
     internal void ApplyEnd() => apply(1);
 
@@ -42,14 +43,21 @@ public sealed class Tween
     internal void Step(float dt)
     {
         if (IsDone) return;
+        if (duration <= 0)
+        {
+            // Its value was set when it was made; only the callback is left.
+            IsDone = true;
+            onComplete?.Invoke();
+            return;
+        }
         elapsed += dt;
-        if (duration <= 0 || elapsed >= duration)
+        if (elapsed >= duration)
         {
             loopsDone++;
             if (loops < 0 || loopsDone < loops)
             {
-                elapsed = duration <= 0 ? 0 : elapsed - duration;
-                apply(duration <= 0 ? 1 : ease(elapsed / duration));
+                elapsed -= duration;
+                apply(ease(elapsed / duration));
                 return;
             }
             Finish();
@@ -74,10 +82,14 @@ public sealed class TweenRunner
 
     public int Count => running.Count;
 
+    /// <summary>The scene's frame number while a frame runs, -1 between frames.</summary>
+    public int Frame { get; set; } = -1;
+
     internal Tween Add(Tween tween)
     {
         // A tween of zero duration sets its value at once; its callback runs at the next step.
         if (tween.Duration <= 0) tween.ApplyEnd();
+        tween.BornFrame = Frame;
         running.Add(tween);
         return tween;
     }
@@ -87,7 +99,8 @@ public sealed class TweenRunner
         foreach (var t in running.ToArray())
         {
             if (t.Target.IsDestroyed) t.Kill();
-            else t.Step(dt);
+            // A tween made during this frame starts moving with the next one.
+            else if (t.BornFrame != Frame || Frame < 0) t.Step(dt);
         }
         running.RemoveAll(t => t.IsDone);
     }

@@ -104,11 +104,4 @@ public sealed class RewardedVideoAd
         AdCard.Show(scene, AdsStandIn.RewardSeconds, () => OnAdClosed?.Invoke(), () => OnAdRewarded?.Invoke());
     }
 
-    public void ClearHandlers()
-    {
-        OnAdLoaded = null;
-        OnAdFailedToLoad = null;
-        OnAdClosed = null;
-        OnAdRewarded = null;
-    }
 }

@@ -41,7 +41,13 @@ public sealed class MobileRewardAd : Component
 
     void OnAdClose()
     {
-        rewardBasedVideoAd?.ClearHandlers();
+        if (rewardBasedVideoAd is { } video)
+        {
+            video.OnAdLoaded -= OnAdLoaded;
+            video.OnAdFailedToLoad -= OnAdFailedToLoad;
+            video.OnAdClosed -= OnAdClose;
+            video.OnAdRewarded -= OnAdRewarded;
+        }
         RequestRewardedVideo();
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Verdalia.Platform;
 
@@ -13,9 +12,21 @@ public static class Lang
         catch (Exception) { return "Error"; }
     }
 
+    // The three-letter codes of the languages the framework knows (the culture data is not shipped).
+    static readonly Dictionary<string, string> Iso3 = new()
+    {
+        ["en"] = "eng", ["vi"] = "vie", ["de"] = "deu", ["zh"] = "zho", ["cs"] = "ces", ["nl"] = "nld",
+        ["fr"] = "fra", ["it"] = "ita", ["ja"] = "jpn", ["ko"] = "kor", ["pl"] = "pol", ["ru"] = "rus",
+        ["es"] = "spa", ["ar"] = "ara", ["bg"] = "bul", ["ca"] = "cat", ["hr"] = "hrv", ["da"] = "dan",
+        ["fi"] = "fin", ["el"] = "ell", ["iw"] = "heb", ["he"] = "heb", ["hi"] = "hin", ["hu"] = "hun",
+        ["in"] = "ind", ["id"] = "ind", ["lv"] = "lav", ["lt"] = "lit", ["nb"] = "nob", ["pt"] = "por",
+        ["ro"] = "ron", ["sr"] = "srp", ["sk"] = "slk", ["sl"] = "slv", ["sv"] = "swe", ["tl"] = "tgl",
+        ["th"] = "tha", ["tr"] = "tur", ["uk"] = "ukr",
+    };
+
     public static string GetISO3Language(IDevice device)
     {
-        try { return CultureInfo.GetCultureInfo(device.LocaleLanguage).ThreeLetterISOLanguageName; }
+        try { return Iso3.TryGetValue(device.LocaleLanguage, out var code) ? code : "Error"; }
         catch (Exception) { return "Error"; }
     }
 }
