@@ -264,7 +264,6 @@ public sealed class WindowHost : IPreparation
     void Close(IAudioBackend audio)
     {
         if (audio is RaylibAudio raylibAudio) raylibAudio.Dispose();
-        else CloseAudioDevice();
         painting?.Wait();
         CloseWindow();
     }
