@@ -19,14 +19,13 @@ public static class PopupSequence
     /// <param name="guard">The controller's checkClick: read and written by the sequence.</param>
     /// <param name="before">The controller's own preparation, run before the popup shows.</param>
     public static IEnumerator Open(PopupGuard guard, GameObject popup, GameObject? shadowFloor, GameObject? cam,
-        PopupOpenStyle style, Action? before = null, bool popupFirst = false)
+        PopupOpenStyle style, Action? before = null)
     {
         if (guard.checkClick) yield break;
         guard.checkClick = true;
         TouchCamera.FollowFactor = 0;
         before?.Invoke();
         popup.TweenScale(style.StartScale, 0);
-        if (popupFirst) popup.SetActive(true);
         ShowOverlay(shadowFloor);
         popup.SetActive(true);
         popup.TweenScale(1, style.ScaleSeconds).SetEase(style.ScaleEase);

@@ -78,7 +78,6 @@ public sealed class WindowHost : IPreparation
             input.PointerPressed |= IsMouseButtonPressed(MouseButton.Left);
             input.PointerReleased |= IsMouseButtonReleased(MouseButton.Left);
             input.BackKey |= IsKeyDown(KeyboardKey.Escape);
-            input.WheelDelta = GetMouseWheelMove();
 
             bool minimized = IsWindowMinimized();
             if (minimized != wasMinimized) { game.SetPaused(minimized); wasMinimized = minimized; }

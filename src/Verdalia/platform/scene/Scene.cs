@@ -87,8 +87,6 @@ public sealed class Scene
                 yield return c;
     }
 
-    public T? FindFirst<T>() where T : class => FindAll<T>().FirstOrDefault();
-
     public void Tick(float deltaTime, Action? dispatchInput = null)
     {
         Routines.Frame = Frame;
