@@ -25,6 +25,13 @@ public static class Program
             return 1;
         }
 
+        var assets = FileTextAssets.BesideGame();
+        if (Core.ServiceLocal.DefinitionCheck.Problem(assets) is { } broken)
+        {
+            Console.Error.WriteLine(broken);
+            return 1;
+        }
+
         var path = Path.Combine(DataFolder.Resolve(options.DataDir), DataFolder.FileName);
         SqliteSettings store;
         try { store = SqliteSettings.Open(path); }
@@ -51,7 +58,7 @@ public static class Program
                 Clock = new SystemClock(),
                 Device = new DesktopDevice(options.Lang),
                 Audio = audio,
-                Assets = FileTextAssets.BesideGame(),
+                Assets = assets,
                 Log = log,
                 SpriteSizes = FarmArt.Sizes,
                 Preparation = host,

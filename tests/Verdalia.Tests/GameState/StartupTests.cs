@@ -75,3 +75,32 @@ public sealed class StartupTests
             game.Log.Lines.Where(l => !l.StartsWith("Handle")));
     }
 }
+
+public sealed class DefinitionCheckTests
+{
+    sealed class Assets(Dictionary<string, string> texts) : Verdalia.Platform.ITextAssets
+    {
+        public string? Load(string name) => texts.TryGetValue(name, out var t) ? t : null;
+    }
+
+    static Dictionary<string, string> RealAssets() =>
+        new[] { "fielddata", "cattledata", "landfactory" }.ToDictionary(n => n, n => File.ReadAllText(Path.Combine(TestGame.AssetsFolder, n + ".json")));
+
+    [Fact]
+    public void TheShippedAssets_AreWhole() => Assert.Null(Core.ServiceLocal.DefinitionCheck.Problem(new Assets(RealAssets())));
+
+    [Theory]
+    [InlineData("cattledata", null, "\"cattledata\" is missing")]
+    [InlineData("fielddata", "{ \"field\": [ {\"id\": 0", "\"fielddata\" is not valid JSON")]
+    [InlineData("landfactory", "{ \"lands\": [] }", "has no \"landfactory\" list")]
+    [InlineData("fielddata", "{ \"field\": [ { \"id\": 0, \"active\": true } ] }", "has no \"activeplant\" in entry 0")]
+    public void ADamagedAsset_IsNamedWithWhatIsWrong(string asset, string? text, string expected)
+    {
+        var texts = RealAssets();
+        if (text == null) texts.Remove(asset);
+        else texts[asset] = text;
+        var problem = Core.ServiceLocal.DefinitionCheck.Problem(new Assets(texts));
+        Assert.NotNull(problem);
+        Assert.Contains(expected, problem);
+    }
+}
