@@ -8,16 +8,6 @@ public sealed class Save : Singleton<Save>
 {
     const string Stats = "statsManager", Store = "storeManager";
 
-    // Indexed by item id.
-    static readonly string[] ItemFields =
-    {
-        "numberRice", "numberPotato", "numberCorn", "numberTomato", "numberPea", "numberEggplant",
-        "numberPumpskin", "numberStrawberry", "numberWatermelon", "numberCane",
-        "numberEgg", "numberBeef", "numberRabbitMeat", "numberSheepMilk", "numberPork",
-        "numberFruit0", "numberFruit1", "numberFruit2",
-        "numberAxe", "numberExplosives", "numberBasket", "numberSaw",
-    };
-
     public StatsManager? statsManager;
     public StoreManager? storeManager;
     public LevelManager? levelManager;
@@ -71,16 +61,16 @@ public sealed class Save : Singleton<Save>
         var store = storeManager ?? StoreManager.Instance;
         if (store == null) return;
         using var group = Prefs.Group();
-        for (int i = 0; i < ItemFields.Length; i++)
-            Prefs.SetInt(Store + ItemFields[i], store.GetCount(i));
+        foreach (var item in Items.All)
+            Prefs.SetInt(Store + item.SaveField, store.GetCount(item.Id));
     }
 
     public void LoadStore()
     {
         var store = storeManager ?? StoreManager.Instance;
         if (store == null) return;
-        for (int i = 0; i < ItemFields.Length; i++)
-            store.Count(i, out _) = Prefs.GetInt(Store + ItemFields[i], 0);
+        foreach (var item in Items.All)
+            store.LoadCount(item.Id, Prefs.GetInt(Store + item.SaveField, 0));
     }
 
     public void SaveLevel()

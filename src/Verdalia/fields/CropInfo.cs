@@ -56,7 +56,7 @@ public static class CropInfo
     public static string Info(GameServices services, int id) =>
         IsCrop(id) ? Localized.Pick(services, InfosVi[id], InfosEn[id]) : "";
 
-    public static string ItemSprite(int id) => IsCrop(id) ? "item_" + Keys[id] : "";
+    public static string ItemSprite(int id) => IsCrop(id) ? Items.All[id].Sprite : "";
 
     /// <summary>Growth pictures 1 to 3 (the sprout before them is shared by all crops).</summary>
     public static string StageSprite(int id, int stage) => "crop_" + Keys[id] + "_" + stage;

@@ -16,7 +16,6 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
     const int SoundPress = 3, SoundHarvest = 15;
 
     /// <summary>The tutorial step that lets the player open the seed popup, and the one that waits for the harvest.</summary>
-    const int GuideStepPlant = 3, GuideStepHarvest = 5;
 
     public static readonly PopupOpenStyle OpenStyle = new(0.001f, 0.6f, Ease.OutBack, 0.6f, Ease.Linear);
 
@@ -86,14 +85,14 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
     void BtnOpenSeeds()
     {
         var guide = Guide.Instance;
-        if (guide is { IsRunning: true } && guide.idStep != GuideStepPlant) return;
+        if (guide is { IsRunning: true } && guide.idStep != GuideSteps.Plant) return;
         if (popupFieldController is { } popup)
         {
             popup.idField = idField;
             popup.BtnPlant(popup.idPlant);
         }
         StartCoroutine(delayOnPopup());
-        if (guide is { idStep: GuideStepPlant }) guide.animOutPopup(guide.popupGuide1);
+        if (guide is { idStep: GuideSteps.Plant }) guide.animOutPopup(guide.popupGuide1);
     }
 
     public IEnumerator delayOnPopup() =>
@@ -116,11 +115,7 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
         fieldServices?.SaveFieldActived(idField, true, idPlant, StatusEmpty, false);
         Services.Store.DeleteKey("timefield" + idField + "product");
         statsManager?.AddStats(StatsManager.IdStar, idPlant + 1);
-        if (Guide.Instance is { idStep: GuideStepHarvest } guide)
-        {
-            guide.idStep = GuideStepHarvest + 1;
-            guide.StepGuide();
-        }
+        Guide.Instance?.AdvanceFrom(GuideSteps.Harvest);
     }
 
     void SpawnHarvestEffects()

@@ -15,7 +15,6 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
     const int SpriteUsable = 0, SpriteNotUsable = 1;
 
     /// <summary>The tutorial step at which the player plants the first rice.</summary>
-    const int GuideStepPlant = 3;
 
     public ControllerSound? controllerSound;
     public StatsManager? statsManager;
@@ -100,12 +99,8 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
             statsManager.MinusStats(StatsManager.IdGold, price);
             Plant();
             Close();
-        }
-        if (Guide.Instance is { idStep: GuideStepPlant } guide)
-        {
-            guide.idStep = GuideStepPlant + 1;
-            guide.StepGuide();
-            Close();
+            // The tutorial goes on only once something grows, so a player short of gold can still plant later.
+            Guide.Instance?.AdvanceFrom(GuideSteps.Plant);
         }
     }
 

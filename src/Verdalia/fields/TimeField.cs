@@ -12,7 +12,6 @@ public sealed class TimeField : Singleton<TimeField>
     public const float LoadDelay = 0.2f;
 
     /// <summary>The tutorial step that waits for the first crop to ripen.</summary>
-    const int GuideStepGrowing = 4;
 
     public bool finishBuild;
     public int idField;
@@ -91,11 +90,7 @@ public sealed class TimeField : Singleton<TimeField>
             if (timeRemaining <= 0)
             {
                 Ripen();
-                if (Guide.Instance is { idStep: GuideStepGrowing } guide)
-                {
-                    guide.idStep = GuideStepGrowing + 1;
-                    guide.StepGuide();
-                }
+                Guide.Instance?.AdvanceFrom(GuideSteps.Growing);
             }
         }
     }

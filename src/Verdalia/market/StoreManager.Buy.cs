@@ -6,26 +6,9 @@ using Verdalia.Platform;
 /// </summary>
 public sealed partial class StoreManager
 {
-    public const int ToolCount = 4, FirstToolId = IdAxe;
+    public const int ToolCount = Items.ToolCount, FirstToolId = Items.FirstTool;
 
-    /// <summary>Gold per piece by tool index: 10 + 5 per index.</summary>
-    public static readonly int[] ToolPrice = { 10, 15, 20, 25 };
-
-    /// <summary>The player level each tool needs (0: none).</summary>
-    public static readonly int[] ToolLevel = { 0, 0, 11, 12 };
-
-    static readonly (string Vi, string En)[] ToolNames =
-    {
-        ("Rìu đá", "Axe"), ("Thuốc nổ", "Explosives"), ("Giỏ thu hoạch", "Basket"), ("Cưa sắt", "Saw"),
-    };
-
-    static readonly (string Vi, string En)[] ToolInfos =
-    {
-        ("Dụng cụ dùng để chặt cây lấy gỗ.", "Tools for cutting trees."),
-        ("Dụng cụ dùng để phá đá.", "Tools for destroy rock."),
-        ("Giỏ dùng để thu hoạch hoa quả.", "Basket for harvest fruit."),
-        ("Cưa sắt dùng để cưa cây gỗ lớn.", "Saw for shut down big tree."),
-    };
+    static ToolInfo Tool(int index) => Items.ToolAt(index).Tool!;
 
     public GameObject? popupMarketBuy;
     public Image? popupMarketBuy_Img;
@@ -65,17 +48,17 @@ public sealed partial class StoreManager
         SetText(popupMarketBuy_txtPrice, "Đơn giá: ", "Price: ");
         if (id < 0 || id >= ToolCount) return;
         controllerSound?.Sound1(SoundClick);
-        SetText(popupMarketBuy_txtNameItem, ToolNames[id].Vi, ToolNames[id].En);
-        SetText(popupMarketBuy_txtInforItem, ToolInfos[id].Vi, ToolInfos[id].En);
+        SetText(popupMarketBuy_txtNameItem, Tool(id).ShopVi, Tool(id).ShopEn);
+        SetText(popupMarketBuy_txtInforItem, Tool(id).InfoVi, Tool(id).InfoEn);
         bool locked = false;
-        if (ToolLevel[id] > 0)
+        if (Tool(id).Level > 0)
         {
-            SetText(popupMarketBuy_txtLock, "Khóa: Cấp độ " + ToolLevel[id], "Lock: Level " + ToolLevel[id]);
-            locked = PlayerLevel < ToolLevel[id];
+            SetText(popupMarketBuy_txtLock, "Khóa: Cấp độ " + Tool(id).Level, "Lock: Level " + Tool(id).Level);
+            locked = PlayerLevel < Tool(id).Level;
         }
         popupMarketBuy_txtLock?.GameObject.SetActive(locked);
         popupMarketBuy_txtNumberItem?.GameObject.SetActive(!locked);
-        if (popupMarketBuy_txtNumberPrice != null) popupMarketBuy_txtNumberPrice.Value = Number(ToolPrice[id]);
+        if (popupMarketBuy_txtNumberPrice != null) popupMarketBuy_txtNumberPrice.Value = Number(Tool(id).Price);
         if (popupMarketBuy_txtNumberItem != null) popupMarketBuy_txtNumberItem.Value = Number(GetCount(id + FirstToolId));
     }
 
@@ -83,10 +66,10 @@ public sealed partial class StoreManager
     public void BtnBuy()
     {
         int id = idItem;
-        if (id >= 0 && id < ToolCount && Gold >= ToolPrice[id] && PlayerLevel >= ToolLevel[id])
+        if (id >= 0 && id < ToolCount && Gold >= Tool(id).Price && PlayerLevel >= Tool(id).Level)
         {
             AddStore(id + FirstToolId, 1);
-            (statsManager ?? StatsManager.Instance)?.MinusStats(1, ToolPrice[id]);
+            (statsManager ?? StatsManager.Instance)?.MinusStats(1, Tool(id).Price);
             BtnItemBuy(id);
             controllerSound?.Sound3(SoundSale);
             if (popupMarketBuy_txtNumberItem != null) popupMarketBuy_txtNumberItem.Value = Number(GetCount(id + FirstToolId));
@@ -98,14 +81,14 @@ public sealed partial class StoreManager
     public void CheckStorePopupBuy()
     {
         for (int i = 0; i < ToolCount; i++)
-            if (PlayerLevel >= ToolLevel[i]) CheckNumberItemPopupBuy(GetCount(i + FirstToolId), i);
+            if (PlayerLevel >= Tool(i).Level) CheckNumberItemPopupBuy(GetCount(i + FirstToolId), i);
     }
 
     /// <summary>Shows the tool's tile while the player can pay for it, its locked twin otherwise.</summary>
     public void CheckNumberItemPopupBuy(int number, int item)
     {
         if (item < 0 || item >= ToolCount) return;
-        bool affordable = Gold >= ToolPrice[item];
+        bool affordable = Gold >= Tool(item).Price;
         if (item < listBtnItemBuy.Count) listBtnItemBuy[item].SetActive(affordable);
         if (item < listBtnItemBuyLock.Count) listBtnItemBuyLock[item].SetActive(!affordable);
     }

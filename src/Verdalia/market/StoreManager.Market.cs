@@ -11,19 +11,10 @@ public sealed partial class StoreManager
     /// <summary>The tag of the market stall's collider: a press that hits anything else closes the menu.</summary>
     public const string MarketTag = "market";
 
-    /// <summary>The tutorial step at which the market first opens, and the one its first sale ends.</summary>
-    public const int GuideStepMarket = 7, GuideStepSell = 8;
-
     public const int SoundPress = 3, SoundClick = 1, SoundSale = 2;
     public const float MenuWaitSeconds = 1f;
 
     public static readonly PopupOpenStyle OpenStyle = new(0.01f, 0.7f, Ease.OutBack, 0.7f, Ease.OutBack);
-
-    /// <summary>The unit price the sell popup shows and multiplies into its total, by item id.</summary>
-    public static readonly int[] ShownPrice = { 10, 15, 20, 25, 30, 35, 40, 45, 50, 55, 50, 100, 150, 200, 250, 60, 65, 70 };
-
-    /// <summary>The gold a sale pays per unit, by item id: 20 + 10 per id up to pork, then the fruits.</summary>
-    public static readonly int[] CreditedPrice = { 20, 30, 40, 50, 60, 70, 80, 90, 100, 110, 120, 130, 140, 150, 160, 60, 160, 160 };
 
     public ControllerSound? controllerSound;
     public StatsManager? statsManager;
@@ -107,17 +98,16 @@ public sealed partial class StoreManager
         if (!marketTap.IsTap(at, Scene.Game.Pointer.IsPointerOverUI())) return;
         TapBounce.PlayOnce(this, marketAnimator);
         var guide = Guide.Instance;
-        if (guide != null && guide.idStep < GuideStepMarket) return;
+        if (guide != null && guide.idStep < GuideSteps.Market) return;
         BtnItemSell(0);
         BtnItemBuy(0);
         CheckStorePopup();
         CheckStorePopupBuy();
         StartCoroutine(delayOnPopupMarket());
-        if (guide is { idStep: GuideStepMarket })
+        if (guide is { idStep: GuideSteps.Market })
         {
             guide.animOutPopup(guide.popupGuide0);
-            guide.idStep = GuideStepSell;
-            guide.StepGuide();
+            guide.AdvanceFrom(GuideSteps.Market);
         }
     }
 
@@ -167,10 +157,10 @@ public sealed partial class StoreManager
         if (id < 0 || id >= SellableCount) return;
         controllerSound?.Sound1(SoundClick);
         int count = GetCount(id);
-        if (popupStore_txtNameItem != null) popupStore_txtNameItem.Value = ItemInfo.All[id].Name(Services);
-        if (popupStore_NumberPrice != null) popupStore_NumberPrice.Value = Number(ShownPrice[id]);
+        if (popupStore_txtNameItem != null) popupStore_txtNameItem.Value = Items.All[id].Name(Services);
+        if (popupStore_NumberPrice != null) popupStore_NumberPrice.Value = Number(Items.All[id].ShownPrice);
         if (popupStore_NumberItem != null) popupStore_NumberItem.Value = Number(count);
-        if (popupStore_TotalPrice != null) popupStore_TotalPrice.Value = Number(count * ShownPrice[id]);
+        if (popupStore_TotalPrice != null) popupStore_TotalPrice.Value = Number(count * Items.All[id].ShownPrice);
     }
 
     /// <summary>Flips the sell popup between the crop page and the food page.</summary>
@@ -203,17 +193,16 @@ public sealed partial class StoreManager
         int id = idItem, count = GetCount(id);
         if (count < 1) return;
         if (effectBuy != null && popupStore_Img != null) Scene.Instantiate(effectBuy, popupStore_Img.GameObject.Position);
-        (statsManager ?? StatsManager.Instance)?.AddStats(1, count * CreditedPrice[id]);
+        (statsManager ?? StatsManager.Instance)?.AddStats(1, count * Items.All[id].CreditedPrice);
         MinusStore(id, count);
         BtnItemSell(id);
         controllerSound?.Sound3(SoundSale);
         // The tutorial's sale: rice or potatoes, the crops its first planting can give.
-        if (id is 0 or 1 && Guide.Instance is { idStep: GuideStepSell } guide)
+        if (id is 0 or 1 && Guide.Instance is { idStep: GuideSteps.Sell } guide)
         {
-            guide.idStep = GuideStepSell + 1;
             if (popupMatkerSell != null) StartCoroutine(delayOffPopup(popupMatkerSell));
             guide.animInPopup(guide.popupGuide0);
-            guide.StepGuide();
+            guide.AdvanceFrom(GuideSteps.Sell);
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class CsShowFullStartGame : Component
         yield return new WaitForSeconds(WaitSeconds);
         while (!Services.Preparation.Done) yield return null;
         if (Services.Device.NetworkReachable) MobileFullVideo.instance?.ShowFullNormal();
-        Scene.Game.LoadScene(FarmScene.BuildIndex);
+        Scene.Game.LoadScene(SceneIndex.Farm);
     }
 }
 

@@ -5,7 +5,7 @@ using Verdalia.Platform;
 /// 11 means finished and is the only value ever saved. While the step is 10 or less the
 /// tutorial runs and many features refuse their popups. The features that the player uses
 /// during the tutorial (the seed popup, the growth timer, the harvest, the market) move the
-/// step on themselves: they write <see cref="idStep"/> and call <see cref="StepGuide"/>.
+/// step on with <see cref="AdvanceFrom"/> (the steps are named in <see cref="GuideSteps"/>).
 /// </summary>
 public sealed partial class Guide : Singleton<Guide>
 {
@@ -43,4 +43,13 @@ public sealed partial class Guide : Singleton<Guide>
     }
 
     public partial void StepGuide();
+
+    /// <summary>Moves the tutorial from <paramref name="step"/> to the next step, if it is at that step now.</summary>
+    public bool AdvanceFrom(int step)
+    {
+        if (idStep != step) return false;
+        idStep = step + 1;
+        StepGuide();
+        return true;
+    }
 }

@@ -93,16 +93,34 @@ public sealed class SeedPopupTests : IDisposable
     [Theory]
     [InlineData(350, true)]
     [InlineData(2, false)]
-    public void BuyAtTutorialStepThree_MovesTheTutorialToFour_AndCloses(int gold, bool plants)
+    public void BuyAtTutorialStepThree_MovesTheTutorialOn_OnlyWhenTheCropIsPlanted(int gold, bool plants)
     {
         player.Guide.idStep = 3;
         player.Stats.numberGold = gold;
         player.OpenSeeds(4);
         player.Click(player.BuyButton);
-        Assert.Equal(4, player.Guide.idStep);
-        Assert.False(player.Popup.ActiveSelf);
+        Assert.Equal(plants ? 4 : 3, player.Guide.idStep);
+        Assert.Equal(!plants, player.Popup.ActiveSelf);
         Assert.Equal(plants, player.Manager(4).idStatusField == FieldManager.StatusGrowing);
         Assert.Equal(plants ? gold - 5 : gold, player.Stats.numberGold);
+    }
+
+    [Fact]
+    public void ShortOfGoldAtTutorialStepThree_ThePlotsStillOpen_AndPlantingLaterMovesOn()
+    {
+        player.Guide.idStep = 3;
+        player.Stats.numberGold = 2;
+        player.OpenSeeds(4);
+        player.Click(player.BuyButton);
+        player.Click(player.ExitButton);
+        player.Game.Step(0.3f);
+
+        player.Stats.numberGold = 100;
+        player.OpenSeeds(4);
+        Assert.True(player.Popup.ActiveSelf);
+        player.Click(player.BuyButton);
+        Assert.Equal(4, player.Guide.idStep);
+        Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).idStatusField);
     }
 
     [Fact]

@@ -102,20 +102,37 @@ public sealed class ResourcesTests : IDisposable
         Store.AddStore(11, 3);
         Store.MinusStore(11, 3);
         Store.AddStore(30, 1);
-        Assert.Equal(1, Store.numberCane);
-        Assert.Equal(1, Store.numberAxe);
+        Assert.Equal(1, Store.GetCount(9));
+        Assert.Equal(1, Store.GetCount(Items.IdAxe));
         Assert.Equal(1, game.Store.GetInt("storeManagernumberCane"));
         Assert.Equal(0, game.Store.GetInt("storeManagernumberBeef"));
         using var again = game.Reopen();
-        Assert.Equal(1, StoreManager.Instance!.numberCane);
-        Assert.Equal(1, StoreManager.Instance.numberAxe);
+        Assert.Equal(1, StoreManager.Instance!.GetCount(9));
+        Assert.Equal(1, StoreManager.Instance.GetCount(Items.IdAxe));
+    }
+
+    [Fact]
+    public void EveryItemId_RoundTripsThroughTheSave_UnderItsOwnKey()
+    {
+        for (int id = 0; id < Items.Count; id++) Store.AddStore(id, id + 1);
+        var keys = Items.All.Select(item => "storeManager" + item.SaveField).ToArray();
+        Assert.Equal(Items.Count, keys.Distinct().Count());
+        for (int id = 0; id < Items.Count; id++)
+        {
+            Assert.Equal(id, Items.All[id].Id);
+            Assert.Equal(id + 1, game.Store.GetInt(keys[id]));
+        }
+        using var again = game.Reopen();
+        for (int id = 0; id < Items.Count; id++) Assert.Equal(id + 1, StoreManager.Instance!.GetCount(id));
+        Assert.Equal(0, StoreManager.Instance!.GetCount(Items.Count));
+        Assert.Equal(0, StoreManager.Instance.GetCount(-1));
     }
 
     [Fact]
     public void MinusStore_MayGoBelowZero()
     {
         Store.MinusStore(4, 2);
-        Assert.Equal(-2, Store.numberPea);
+        Assert.Equal(-2, Store.GetCount(4));
     }
 
     void SetResource(int id, int value)

@@ -30,7 +30,7 @@ public sealed class StartupTests
         Assert.Equal(1, LevelManager.Instance!.numberLevel);
         Assert.Equal(1, HomeManager.Instance!.numberLevelHome);
         Assert.Equal(350, StatsManager.Instance!.numberGold);
-        Assert.Equal(0, StoreManager.Instance!.numberRice);
+        Assert.Equal(0, StoreManager.Instance!.GetCount(0));
     }
 
     [Fact]

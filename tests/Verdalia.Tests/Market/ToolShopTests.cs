@@ -120,7 +120,7 @@ public sealed class ToolShopTests : IDisposable
         player.Click(player.BuyPopup, "BtnBuy");
         player.Click(player.BuyPopup, "BtnBuy");
         Assert.Equal(0, player.Stats.numberGold);
-        Assert.Equal(1, player.Store.numberAxe);
+        Assert.Equal(1, player.Store.GetCount(Items.IdAxe));
         Assert.True(Locked(0));
     }
 }

@@ -12,7 +12,7 @@ public sealed class WholeTutorialTests : IDisposable
     public void Dispose() => game.Dispose();
 
     static Guide Guide => Guide.Instance!;
-    GameObject Plot => game.Find("Field" + FarmScene.GuidePlot);
+    GameObject Plot => game.Find("Field" + GuideBuilder.GuidePlot);
     string Upper => game.Find("txtGuide0").GetRequired<Text>().Value;
     string Lower => game.Find("txtGuide1").GetRequired<Text>().Value;
 
@@ -54,7 +54,7 @@ public sealed class WholeTutorialTests : IDisposable
 
         game.Host.TapObject(Plot);
         Assert.Equal(6, Guide.idStep);
-        Assert.Equal(2, StoreManager.Instance!.numberRice);
+        Assert.Equal(2, StoreManager.Instance!.GetCount(0));
 
         // The camera goes on to the market, where the next step begins.
         game.Step(5.5f);
@@ -72,7 +72,7 @@ public sealed class WholeTutorialTests : IDisposable
         Click(sell, "BtnItemSell0");
         Click(sell, "BtnSell");
         Assert.Equal(9, Guide.idStep);
-        Assert.Equal(0, StoreManager.Instance!.numberRice);
+        Assert.Equal(0, StoreManager.Instance!.GetCount(0));
         Assert.Equal("Finish Questions!!. Let's discover your farm!", Upper);
 
         // The last next button ends the tutorial for good and shows the level popup.

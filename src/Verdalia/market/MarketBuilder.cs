@@ -2,7 +2,11 @@ using System.Numerics;
 using Verdalia.Platform;
 using static SceneKit;
 
-public sealed partial class FarmScene
+/// <summary>What the market puts on the farm: the stall, its menu and its two popups.</summary>
+public sealed record MarketHandles(GameObject Stall, GameObject Menu, GameObject SellPopup, GameObject BuyPopup);
+
+/// <summary>The market stall with its sign, the stall's menu, the sell popup and the tool shop.</summary>
+public static class MarketBuilder
 {
     const float TileSize = 1.02f, TileStep = 1.1f, ToolTileSize = 1.7f, ToolTileStep = 1.85f;
     const int TilesPerRow = 5;
@@ -10,60 +14,53 @@ public sealed partial class FarmScene
     /// <summary>Where the crop and food tiles sit in the sell popup, and the shown item beside them.</summary>
     static readonly Vector2 TilesCentre = new(-2.3f, 0.2f), ShownItem = new(2.85f, 1.5f);
 
-    public GameObject PopupMarket { get; private set; } = null!;
-    public GameObject PopupMarketSell { get; private set; } = null!;
-    public GameObject PopupMarketBuy { get; private set; } = null!;
-
-    partial void BuildMarketPopups()
+    public static MarketHandles Build(FarmParts parts)
     {
-        store.cam = cam;
-        store.shadowFloor = shadowFloor;
-        store.effectBuy = SaleEffect;
-        store.marketAnimator = MarketStall.GetComponent<Animator>();
-        MarketStall.AddComponent<MarketStallTap>();
-        for (int id = 0; id < StoreManager.SellableCount; id++) store.listSpriteIcon.Add(ItemInfo.All[id].Sprite);
-        for (int i = 0; i < StoreManager.ToolCount; i++) store.listSpriteIconMarket.Add(ItemInfo.All[StoreManager.FirstToolId + i].Sprite);
+        var store = parts.Store;
+        var stall = parts.Tappable("Market", "market", FarmLayout.Market);
+        stall.Tag = StoreManager.MarketTag;
+        parts.Ui.txtMarket = Label("MarketSign", stall, 0, 1.05f, "Market", 0.34f, Looks.Cream, outline: Looks.Outline);
+        parts.Ui.txtMarket.SortingOrder = 400;
 
-        BuildMarketMenu();
-        BuildSellPopup();
-        BuildBuyPopup();
+        store.cam = parts.Camera;
+        store.shadowFloor = parts.Overlay;
+        store.effectBuy = SaleEffect;
+        store.marketAnimator = stall.GetComponent<Animator>();
+        stall.AddComponent<MarketStallTap>();
+        for (int id = 0; id < Items.SellableCount; id++) store.listSpriteIcon.Add(Items.All[id].Sprite);
+        for (int i = 0; i < Items.ToolCount; i++) store.listSpriteIconMarket.Add(Items.ToolAt(i).Sprite);
+
+        var menu = BuildMarketMenu(parts);
+        var sell = BuildSellPopup(parts);
+        var buy = BuildBuyPopup(parts);
+        return new MarketHandles(stall, menu, sell, buy);
     }
 
     /// <summary>The little menu over the stall: sell, buy and close, shown and hidden at once.</summary>
-    void BuildMarketMenu()
+    static GameObject BuildMarketMenu(FarmParts parts)
     {
-        PopupMarket = Node("PopupMarket", popups, FarmLayout.Market.X, FarmLayout.Market.Y + 0.35f);
-        PopupMarket.AddComponent(new Image { Sprite = "panel_small" }).SetSize(2.7f, 3.1f);
-        MenuButton("BtnMarketSell", "btn_green", 0.95f, "Bán", "Sell", store.BtnMarketSell);
-        MenuButton("BtnMarketBuy", "btn_orange", 0, "Mua", "Buy", store.BtnMarketBuy);
-        MenuButton("BtnMarketOff", "btn_gray", -0.95f, "Đóng", "Close", store.BtnMarketOff);
-        PopupMarket.SetActive(false);
-        store.popupMarket = PopupMarket;
+        var store = parts.Store;
+        var menu = Node("PopupMarket", parts.Popups, FarmLayout.Market.X, FarmLayout.Market.Y + 0.35f);
+        menu.AddComponent(new Image { Sprite = "panel_small" }).SetSize(2.7f, 3.1f);
+        MenuButton(menu, "BtnMarketSell", "btn_green", 0.95f, "Bán", "Sell", store.BtnMarketSell);
+        MenuButton(menu, "BtnMarketBuy", "btn_orange", 0, "Mua", "Buy", store.BtnMarketBuy);
+        MenuButton(menu, "BtnMarketOff", "btn_gray", -0.95f, "Đóng", "Close", store.BtnMarketOff);
+        menu.SetActive(false);
+        store.popupMarket = menu;
+        return menu;
     }
 
-    void MenuButton(string name, string sprite, float y, string vi, string en, Action onClick)
+    static void MenuButton(GameObject menu, string name, string sprite, float y, string vi, string en, Action onClick)
     {
-        var button = Button(name, sprite, PopupMarket, 0, y, onClick, 2.2f, 0.76f).GameObject;
+        var button = Button(name, sprite, menu, 0, y, onClick, 2.2f, 0.76f).GameObject;
         FixedLabel("Caption", button, 0, 0.02f, vi, en, 0.34f, Rgba.White, outline: Looks.Outline);
     }
 
-    /// <summary>A popup of the market: the panel with its title strip and close button, waiting at the stall.</summary>
-    GameObject MarketPanel(string name, Action onExit, out Text title)
+    static GameObject BuildSellPopup(FarmParts parts)
     {
-        var popup = Node(name, popups, FarmLayout.Market.X, FarmLayout.Market.Y);
-        popup.AddComponent(new Image { Sprite = "panel" });
-        Picture("Title", "panel_title", popup, 0, 3.05f, ui: false);
-        title = Label("TxtTitle", popup, 0, 3.1f, "", 0.42f, Looks.Cream, outline: Looks.Outline);
-        Button("BtnExit", "btn_close", popup, 4.85f, 2.85f, onExit);
-        popup.SetActive(false);
-        return popup;
-    }
-
-    void BuildSellPopup()
-    {
-        PopupMarketSell = MarketPanel("PopupMarketSell", store.BtnExitSell, out var title);
-        title.Value = Localized.Pick(services, "Chợ Quê", "Market");
-        var popup = PopupMarketSell;
+        var store = parts.Store;
+        var popup = PopupPanel.Build("PopupMarketSell", parts.Popups, FarmLayout.Market, store.BtnExitSell, out var title);
+        title.Value = Localized.Pick(parts.Services, "Chợ Quê", "Market");
         store.popupMatkerSell = popup;
 
         // Two pages of tiles: the ten crops, then the animal products and the fruits.
@@ -74,7 +71,7 @@ public sealed partial class FarmScene
             bool crop = CropInfo.IsCrop(id);
             int slot = crop ? id : id - CropInfo.Count;
             var at = new Vector2((slot % TilesPerRow - 2) * TileStep, -(slot / TilesPerRow) * TileStep + TileStep / 2);
-            SellTiles(crop ? seeds : foods, id, at);
+            SellTiles(store, crop ? seeds : foods, id, at);
         }
         Button("BtnNextPage", "btn_arrow_right", seeds, 0, -1.9f, store.BtnChageSell, 0.8f, 0.8f);
         Button("BtnPrevPage", "btn_arrow_left", foods, 0, -1.9f, store.BtnChageSell, 0.8f, 0.8f);
@@ -98,43 +95,35 @@ public sealed partial class FarmScene
         var sell = Button("BtnSell", "btn_green", popup, ShownItem.X, -2.35f, store.BtnSell, 2.4f, 0.84f);
         store.popupStore_BtnSell = sell.GameObject.GetRequired<Image>();
         store.popupStore_txtBtnSell = Label("Caption", sell.GameObject, 0, 0.02f, "", 0.38f, Rgba.White, outline: Looks.Outline);
+        return popup;
     }
 
     /// <summary>An item's tile with its count, and the greyed twin shown while the player has none.</summary>
-    void SellTiles(GameObject page, int id, Vector2 at)
+    static void SellTiles(StoreManager store, GameObject page, int id, Vector2 at)
     {
         var tile = Button("BtnItemSell" + id, "slot", page, at.X, at.Y, () => store.BtnItemSell(id), TileSize, TileSize).GameObject;
-        Icon(tile, store.listSpriteIcon[id], 0.76f, locked: false);
+        Icon(tile, store.listSpriteIcon[id], 0.76f);
         var badge = Picture("Count", "white", tile, 0.3f, -0.34f, 0.46f, 0.26f, ui: false);
         badge.GetRequired<SpriteRenderer>().Color = Rgba.Hex(0x3b2a1a, 200);
         store.listTxtNumberItemSell.Add(Label("TxtCount", badge, 0, 0, "0", 0.22f, Rgba.White));
         store.listBtnItemSell.Add(tile);
 
         // The twin still shows the item's name and price when pressed, so the player learns what sells.
-        var twin = Button("BtnItemSellLock" + id, "slot_locked", page, at.X, at.Y, () => store.BtnItemSell(id), TileSize, TileSize).GameObject;
-        Icon(twin, store.listSpriteIcon[id], 0.7f, locked: true);
+        var twin = PopupPanel.LockedTwin("BtnItemSellLock" + id, page, at, TileSize, store.listSpriteIcon[id], 0.7f,
+            () => store.BtnItemSell(id), padlock: false);
         tile.SetActive(false);
         store.listBtnItemSellLock.Add(twin);
     }
 
-    GameObject Icon(GameObject parent, string sprite, float size, bool locked)
-    {
-        var icon = Picture("Icon", sprite, parent, 0, 0.04f, size, size, ui: false);
-        if (locked)
-        {
-            var r = icon.GetRequired<SpriteRenderer>();
-            r.Color = Rgba.Hex(0x8a8a8a);
-            r.Alpha = 0.6f;
-        }
-        return icon;
-    }
+    static GameObject Icon(GameObject parent, string sprite, float size) =>
+        Picture("Icon", sprite, parent, 0, 0.04f, size, size, ui: false);
 
     /// <summary>A caption at the left of the shown item's rows.</summary>
-    Text Caption(GameObject popup, string name, float y) =>
+    static Text Caption(GameObject popup, string name, float y) =>
         Label(name, popup, 2.0f, y, "", 0.28f, Looks.Ink, TextAlign.Left, maxWidth: 2.3f);
 
     /// <summary>A row's number, with a gold coin after it for sums of gold.</summary>
-    Text RowValue(GameObject popup, string name, float y, bool gold)
+    static Text RowValue(GameObject popup, string name, float y, bool gold)
     {
         var value = Label(name, popup, 3.85f, y, "", 0.3f, Looks.Title, TextAlign.Left, maxWidth: 1.3f);
         if (gold) Picture("Gold", "icon_gold", value.GameObject, 0.93f, 0, ui: false).LocalScale = new Vector3(0.6f, 0.6f, 1);
@@ -150,10 +139,10 @@ public sealed partial class FarmScene
         return image;
     }
 
-    void BuildBuyPopup()
+    static GameObject BuildBuyPopup(FarmParts parts)
     {
-        PopupMarketBuy = MarketPanel("PopupMarketBuy", store.BtnExitBuy, out var title);
-        var popup = PopupMarketBuy;
+        var store = parts.Store;
+        var popup = PopupPanel.Build("PopupMarketBuy", parts.Popups, FarmLayout.Market, store.BtnExitBuy, out var title);
         store.popupMarketBuy = popup;
         store.popupMarketBuy_txtNameShop = title;
 
@@ -162,19 +151,19 @@ public sealed partial class FarmScene
             int tool = i;
             var at = new Vector2(-3.25f + (i % 2) * ToolTileStep, 0.75f - (i / 2) * ToolTileStep);
             var tile = Button("BtnItemBuy" + i, "slot", popup, at.X, at.Y, () => store.BtnItemBuy(tool), ToolTileSize, ToolTileSize).GameObject;
-            Icon(tile, store.listSpriteIconMarket[i], 0.95f, locked: false).LocalPosition = new Vector3(0, 0.14f, 0);
+            Icon(tile, store.listSpriteIconMarket[i], 0.95f).LocalPosition = new Vector3(0, 0.14f, 0);
             PriceTag(tile, i);
             store.listBtnItemBuy.Add(tile);
 
             // Pressing the locked twin still shows the tool, with its price or the level it waits for.
-            var twin = Button("BtnItemBuyLock" + i, "slot_locked", popup, at.X, at.Y, () => store.BtnItemBuy(tool), ToolTileSize, ToolTileSize).GameObject;
-            Icon(twin, store.listSpriteIconMarket[i], 0.9f, locked: true).LocalPosition = new Vector3(0, 0.14f, 0);
+            var twin = PopupPanel.LockedTwin("BtnItemBuyLock" + i, popup, at, ToolTileSize, store.listSpriteIconMarket[i], 0.9f,
+                () => store.BtnItemBuy(tool));
+            twin.Find("Icon")!.LocalPosition = new Vector3(0, 0.14f, 0);
             PriceTag(twin, i);
-            Picture("Lock", "lock", twin, 0.55f, 0.55f, 0.44f, 0.44f, ui: false);
             store.listBtnItemBuyLock.Add(twin);
             // The basket and the saw wait, locked, for their level; the others are refreshed before the popup shows.
-            tile.SetActive(StoreManager.ToolLevel[i] == 0);
-            twin.SetActive(StoreManager.ToolLevel[i] > 0);
+            tile.SetActive(Items.ToolAt(i).Tool!.Level == 0);
+            twin.SetActive(Items.ToolAt(i).Tool!.Level > 0);
         }
 
         var shown = Picture("ItemBack", "slot", popup, 2.4f, 1.55f, 1.7f, 1.7f, ui: false);
@@ -198,18 +187,19 @@ public sealed partial class FarmScene
         var buy = Button("BtnBuy", "btn_green", popup, 2.4f, -2.35f, store.BtnBuy, 2.4f, 0.84f);
         store.popupMarketBuy_BtnBuy = buy.GameObject.GetRequired<Image>();
         store.popupMarketBuy_txtBtnBuy = Label("Caption", buy.GameObject, 0, 0.02f, "", 0.38f, Rgba.White, outline: Looks.Outline);
+        return popup;
     }
 
-    void PriceTag(GameObject tile, int tool)
+    static void PriceTag(GameObject tile, int tool)
     {
         Picture("Gold", "icon_gold", tile, -0.28f, -0.5f, 0.3f, 0.3f, ui: false);
-        Label("TxtTilePrice", tile, 0.14f, -0.5f, StoreManager.ToolPrice[tool].ToString(System.Globalization.CultureInfo.InvariantCulture), 0.26f, Looks.Ink);
+        Label("TxtTilePrice", tile, 0.14f, -0.5f, Items.ToolAt(tool).Tool!.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.26f, Looks.Ink);
     }
 
     /// <summary>The coins that jump out of a sale and fade; the effect removes itself.</summary>
-    GameObject SaleEffect()
+    static GameObject SaleEffect()
     {
-        var root = WorldLayer("EffectBuy", EffectLayer);
+        var root = WorldLayer("EffectBuy", FarmParts.EffectLayer);
         for (int i = 0; i < 5; i++)
         {
             float a = MathF.PI * (0.15f + 0.175f * i);

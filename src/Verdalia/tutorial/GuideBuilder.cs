@@ -2,7 +2,11 @@ using System.Numerics;
 using Verdalia.Platform;
 using static SceneKit;
 
-public sealed partial class FarmScene
+/// <summary>What the tutorial puts on the farm: its two speech bubbles.</summary>
+public sealed record GuideHandles(GameObject PopupGuide0, GameObject PopupGuide1);
+
+/// <summary>The tutorial's speech bubbles with the farmer, its pointing hands and the camera's resting places.</summary>
+public static class GuideBuilder
 {
     /// <summary>The plot the first hand points at: the middle of the back row, clear of the lower bubble.</summary>
     public const int GuidePlot = 1;
@@ -13,52 +17,49 @@ public sealed partial class FarmScene
     const float BubbleWidth = 624, BubbleHeight = 213;
 
     /// <summary>Where the camera rests for the harvest: over the middle of a new farm's six plots.</summary>
-    Vector2 GuideFieldView => ClampView((FarmLayout.Plots[0] + FarmLayout.Plots[5]) / 2);
+    static Vector2 GuideFieldView(Camera camera) => ClampView(camera, (FarmLayout.Plots[0] + FarmLayout.Plots[5]) / 2);
 
     /// <summary>Where the camera rests for the sale: the stall on the right of the view.</summary>
-    Vector2 GuideStoreView => ClampView(FarmLayout.Market - StallOnScreen * cam.GetRequired<Camera>().UnitsPerCanvasPixel);
+    static Vector2 GuideStoreView(Camera camera) => ClampView(camera, FarmLayout.Market - StallOnScreen * camera.UnitsPerCanvasPixel);
 
     /// <summary>The nearest view centre that the touch camera's bounds allow, so a scripted move ends where the camera can rest.</summary>
-    Vector2 ClampView(Vector2 centre)
+    static Vector2 ClampView(Camera camera, Vector2 centre)
     {
-        var camera = cam.GetRequired<Camera>();
         float halfHeight = camera.OrthographicSize, halfWidth = halfHeight * camera.Aspect;
         return new Vector2(
             Math.Clamp(centre.X, FarmLayout.MapMin.X + halfWidth, FarmLayout.MapMax.X - halfWidth),
             Math.Clamp(centre.Y, FarmLayout.MapMin.Y + halfHeight, FarmLayout.MapMax.Y - halfHeight));
     }
 
-    GameObject guideLayer = null!;
-
-    public GameObject PopupGuide0 { get; private set; } = null!;
-    public GameObject PopupGuide1 { get; private set; } = null!;
-
-    partial void BuildGuide()
+    public static GuideHandles Build(FarmParts parts)
     {
-        var guide = managers.Find("Guide")!.GetRequired<Guide>();
-        guideLayer = ScreenLayer("Guide", GuideLayer);
+        var guide = parts.Guide;
+        var guideLayer = ScreenLayer("Guide", FarmParts.GuideLayer);
+        var camera = parts.Camera.GetRequired<Camera>();
 
         // The upper bubble sits below the HUD's counters, the lower one above the bottom edge;
         // both lean left so the market stall stays clear on the right.
-        PopupGuide0 = SpeechBubble(0, 1, -218, guide, out guide.txtGuide0, out guide.btnNextStep0);
-        PopupGuide1 = SpeechBubble(1, 0, 125, guide, out guide.txtGuide1, out guide.btnNextStep1);
-        guide.popupGuide0 = PopupGuide0;
-        guide.popupGuide1 = PopupGuide1;
+        var bubble0 = SpeechBubble(guideLayer, 0, 1, -218, guide, out guide.txtGuide0, out guide.btnNextStep0);
+        var bubble1 = SpeechBubble(guideLayer, 1, 0, 125, guide, out guide.txtGuide1, out guide.btnNextStep1);
+        guide.popupGuide0 = bubble0;
+        guide.popupGuide1 = bubble1;
 
         // The hands are farm objects, so they stay over their targets while the camera moves:
         // one touches the middle of the plot's soil, the other the front of the stall.
-        guide.listHand.Add(Hand("Hand0", FarmLayout.Plots[GuidePlot] + new Vector2(0, 0.2f)));
-        guide.listHand.Add(Hand("Hand1", FarmLayout.Market + new Vector2(0.1f, -0.2f)));
+        guide.listHand.Add(Hand(parts.World, "Hand0", FarmLayout.Plots[GuidePlot] + new Vector2(0, 0.2f)));
+        guide.listHand.Add(Hand(parts.World, "Hand1", FarmLayout.Market + new Vector2(0.1f, -0.2f)));
 
-        guide.posField = Node("posField", world, GuideFieldView.X, GuideFieldView.Y);
-        guide.posStore = Node("posStore", world, GuideStoreView.X, GuideStoreView.Y);
-        guide.cam = cam;
+        var fieldView = GuideFieldView(camera);
+        var storeView = GuideStoreView(camera);
+        guide.posField = Node("posField", parts.World, fieldView.X, fieldView.Y);
+        guide.posStore = Node("posStore", parts.World, storeView.X, storeView.Y);
+        guide.cam = parts.Camera;
+        parts.AddLayer(guideLayer);
+        return new GuideHandles(bubble0, bubble1);
     }
 
-    partial void AddFeatureLayers() => scene.Add(guideLayer);
-
     /// <summary>A speech bubble anchored at the top (ay 1) or bottom (ay 0) of the screen, with the farmer beside it.</summary>
-    GameObject SpeechBubble(int index, float ay, float dy, Guide guide, out Text? text, out GameObject? next)
+    static GameObject SpeechBubble(GameObject guideLayer, int index, float ay, float dy, Guide guide, out Text? text, out GameObject? next)
     {
         var bubble = Anchor(Node("popupGuide" + index, guideLayer), 0.5f, ay, -110, dy);
         // Only the next button holds the pointer: a tap through the bubble still reaches the farm.
@@ -75,7 +76,7 @@ public sealed partial class FarmScene
         return bubble;
     }
 
-    GameObject Hand(string name, Vector2 target)
+    static GameObject Hand(GameObject world, string name, Vector2 target)
     {
         var at = GuideHand.PlaceFor(target);
         var hand = Node(name, world, at.X, at.Y);

@@ -2,7 +2,11 @@ using System.Numerics;
 using Verdalia.Platform;
 using static SceneKit;
 
-public sealed partial class FarmScene
+/// <summary>What the main house puts on the farm: the house, its manager and the level popup.</summary>
+public sealed record HomeHandles(GameObject House, HomeManager Home, GameObject PopupLevel);
+
+/// <summary>The main house with its yard, and its level popup with the level panel and the house panel.</summary>
+public static class HomeBuilder
 {
     // The level popup is the 10.4 x 6.4 "panel": the house and its three buttons on the left, the
     // level panel or the house panel on the right. Texts on the right start at ColumnLeft.
@@ -11,42 +15,40 @@ public sealed partial class FarmScene
     static readonly float[] HouseButtonX = { -4.05f, -2.75f, -1.45f };
     const float HouseButtonY = -1.7f, HouseButtonSize = 1.15f;
 
-    /// <summary>The main house's level popup: the level panel and the house panel.</summary>
-    public GameObject PopupLevel { get; private set; } = null!;
-
-    partial void BuildHomePopup()
+    public static HomeHandles Build(FarmParts parts)
     {
-        BuildHouseYard();
+        var house = parts.Tappable("House", "house_1", FarmLayout.House);
+        house.Tag = "House";
+        var home = house.AddComponent<HomeManager>();
+        home.house = house.GetComponent<SpriteRenderer>();
+        home.listSpriteHouse.AddRange(["house_1", "house_2", "house_3"]);
+        home.cam = parts.Camera;
+        home.shadowFloor = parts.Overlay;
+        BuildHouseYard(house);
         home.listSpriteTick.AddRange(["tick", "cross"]);
         home.effectUpdate = HouseUpgradeEffect;
 
-        PopupLevel = Node("PopupLevel", popups, FarmLayout.House.X, FarmLayout.House.Y);
-        PopupLevel.AddComponent(new Image { Sprite = "panel" });
-        Picture("Title", "panel_title", PopupLevel, 0, 3.05f, ui: false);
-        home.popupLevel_TxtName = Label("TxtName", PopupLevel, 0, 3.1f, "", 0.42f, Looks.Cream, outline: Looks.Outline);
-        Button("BtnExit", "btn_close", PopupLevel, 4.85f, 2.85f, () => level.BtnExitPopup());
+        var level = parts.Level;
+        var popup = PopupPanel.Build("PopupLevel", parts.Popups, FarmLayout.House, () => level.BtnExitPopup(), out var title);
+        title.GameObject.Name = "TxtName";
+        home.popupLevel_TxtName = title;
 
-        var icon = Picture("IconHome", "house_1", PopupLevel, -2.75f, 0.75f, 2.6f, 2.36f, ui: false);
+        var icon = Picture("IconHome", "house_1", popup, -2.75f, 0.75f, 2.6f, 2.36f, ui: false);
         home.popupLevel_iconHome = icon.GetRequired<SpriteRenderer>();
-        BuildHouseButtons();
+        BuildHouseButtons(home, popup);
 
-        home.inforLevel = BuildLevelPanel();
-        home.inforUpHome = BuildHousePanel();
+        home.inforLevel = BuildLevelPanel(home, popup);
+        home.inforUpHome = BuildHousePanel(home, popup);
         home.inforUpHome.SetActive(false);
-
-        PopupLevel.SetActive(false);
-        home.popupLevel = PopupLevel;
-
-        // Every other popup of the farm steps aside when the level popup opens.
-        foreach (var other in popups.Children)
-            if (other != PopupLevel && other != shadowFloor) home.listPopup.Add(other);
+        home.popupLevel = popup;
+        return new HomeHandles(house, home, popup);
     }
 
     /// <summary>Things around the house: a flower bed always, and the garden of the third house (its child 1).</summary>
-    void BuildHouseYard()
+    static void BuildHouseYard(GameObject house)
     {
-        WorldSprite("Flowers", "flowers", House, 1.9f, -1.7f);
-        var garden = Node("Garden", House);
+        WorldSprite("Flowers", "flowers", house, 1.9f, -1.7f);
+        var garden = Node("Garden", house);
         WorldSprite("Bush", "bush", garden, -2.9f, -0.7f);
         WorldSprite("Bush", "bush", garden, 2.9f, -0.7f);
         WorldSprite("Flowers", "flowers", garden, -2.1f, -1.75f);
@@ -54,18 +56,19 @@ public sealed partial class FarmScene
     }
 
     /// <summary>One button per house: the first shows the level panel, the next two the house panel.</summary>
-    void BuildHouseButtons()
+    static void BuildHouseButtons(HomeManager home, GameObject popup)
     {
         // The glows sit behind the buttons of the second and third house while that house can be built.
-        home.popupLevel_effectUpdate1 = Glow("EffectUpdate1", HouseButtonX[1]);
-        home.popupLevel_effectUpdate2 = Glow("EffectUpdate2", HouseButtonX[2]);
+        home.popupLevel_effectUpdate1 = Glow(popup, "EffectUpdate1", HouseButtonX[1]);
+        home.popupLevel_effectUpdate2 = Glow(popup, "EffectUpdate2", HouseButtonX[2]);
 
-        HouseButton("BtnHome0", 0);
+        HouseButton(home, popup, "BtnHome0", 0);
         for (int i = 1; i <= 2; i++)
         {
-            var button = HouseButton("BtnUpdateHome" + i, i);
-            var locked = Picture("BtnUpdateHomeLock" + i, "slot_locked", PopupLevel, HouseButtonX[i], HouseButtonY, HouseButtonSize, HouseButtonSize);
-            Picture("Lock", "lock", locked, 0, 0, 0.5f, 0.5f);
+            var button = HouseButton(home, popup, "BtnUpdateHome" + i, i);
+            // The locked button shows the greyed house it waits for.
+            var locked = PopupPanel.LockedTwin("BtnUpdateHomeLock" + i, popup, new Vector2(HouseButtonX[i], HouseButtonY),
+                HouseButtonSize, home.listSpriteHome[i], 0.9f);
             Label("Number", locked, 0, -0.8f, (i + 1).ToString(), 0.3f, Looks.Cream, outline: Looks.Outline);
             home.popupLevel_btnUpdateHome.Add(button);
             home.popupLevel_btnUpdateHomeLock.Add(locked);
@@ -75,18 +78,18 @@ public sealed partial class FarmScene
         home.popupLevel_btnUpdateHomeLock[0].SetActive(false);
     }
 
-    GameObject Glow(string name, float x)
+    static GameObject Glow(GameObject popup, string name, float x)
     {
-        var glow = Picture(name, "fx_sparkle", PopupLevel, x, HouseButtonY, 1.75f, 1.75f, ui: false);
+        var glow = Picture(name, "fx_sparkle", popup, x, HouseButtonY, 1.75f, 1.75f, ui: false);
         glow.AddComponent(new Spin { DegreesPerSecond = 60 });
         glow.SetActive(false);
         return glow;
     }
 
     /// <summary>A house button: child 0 its number under it, child 1 the house's picture.</summary>
-    GameObject HouseButton(string name, int house)
+    static GameObject HouseButton(HomeManager home, GameObject popup, string name, int house)
     {
-        var button = Button(name, "slot", PopupLevel, HouseButtonX[house], HouseButtonY, () => home.BtnLevelUp(house),
+        var button = Button(name, "slot", popup, HouseButtonX[house], HouseButtonY, () => home.BtnLevelUp(house),
             HouseButtonSize, HouseButtonSize).GameObject;
         Label("Number", button, 0, -0.8f, (house + 1).ToString(), 0.3f, Looks.Cream, outline: Looks.Outline);
         Picture("Picture", home.listSpriteHome[house], button, 0, 0.02f, 0.92f, 0.84f);
@@ -94,9 +97,9 @@ public sealed partial class FarmScene
     }
 
     /// <summary>What the player's level brought, and the storage caps.</summary>
-    GameObject BuildLevelPanel()
+    static GameObject BuildLevelPanel(HomeManager home, GameObject popup)
     {
-        var panel = Node("InforLevel", PopupLevel);
+        var panel = Node("InforLevel", popup);
         home.popupLevel_TxtNewUpdate = Column(panel, "TxtNewUpdate", 2.05f, CaptionSize, Looks.Title, ColumnWidth - 1.1f);
         var badge = Picture("LevelBadge", "hud_level", panel, TickX - 0.1f, 2.05f, 0.9f, 0.9f, ui: false);
         home.popupLevel_TxtNumberLevelUpdate = Label("TxtNumberLevelUpdate", badge, 0, 0, "1", 0.36f, Rgba.White, outline: Looks.Outline);
@@ -111,16 +114,16 @@ public sealed partial class FarmScene
         return panel;
     }
 
-    Text CapacityRow(GameObject panel, string name, string iconSprite, float y)
+    static Text CapacityRow(GameObject panel, string name, string iconSprite, float y)
     {
         Picture(name + "Icon", iconSprite, panel, ColumnLeft + 0.25f, y, 0.5f, 0.5f, ui: false);
         return Column(panel, name, y, TextSize, Looks.Ink, ColumnWidth - 0.7f, indent: 0.7f);
     }
 
     /// <summary>What the next house needs: player level, gold and oil, each with its mark.</summary>
-    GameObject BuildHousePanel()
+    static GameObject BuildHousePanel(HomeManager home, GameObject popup)
     {
-        var panel = Node("InforUpHome", PopupLevel);
+        var panel = Node("InforUpHome", popup);
         home.txtTitle = Column(panel, "TxtTitle", 2.05f, CaptionSize, Looks.Title);
 
         Picture("LevelIcon", "icon_star", panel, ColumnLeft + 0.25f, 1.1f, 0.5f, 0.5f, ui: false);
@@ -138,7 +141,7 @@ public sealed partial class FarmScene
         return panel;
     }
 
-    SpriteRenderer Tick(GameObject panel, string name, float y) =>
+    static SpriteRenderer Tick(GameObject panel, string name, float y) =>
         Picture(name, "cross", panel, TickX, y, 0.5f, 0.5f, ui: false).GetRequired<SpriteRenderer>();
 
     /// <summary>A left-aligned label of the right-hand column, starting <paramref name="indent"/> after its left edge.</summary>
@@ -149,7 +152,7 @@ public sealed partial class FarmScene
     }
 
     /// <summary>Sparkles that burst around the house picture when a new house is built.</summary>
-    GameObject HouseUpgradeEffect()
+    static GameObject HouseUpgradeEffect()
     {
         var root = new GameObject("EffectUpdate");
         Picture("Shine", "fx_sparkle", root, 0, 0, 2.4f, 2.4f, ui: false).AddComponent(new Spin { DegreesPerSecond = 120 });

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Verdalia.Platform;
+using static SceneKit;
+
+/// <summary>
+/// Scene 1, the farm. Like a scene file, this is the one place the farm is put together: the shared
+/// parts first (camera, sound, game state, ground, overlay), then each feature's builder in turn, then
+/// the wiring between features, last and in one place.
+/// </summary>
+public sealed class FarmScene
+{
+    public const int BuildIndex = SceneIndex.Farm;
+
+    public FieldsHandles Fields { get; }
+    public StablesHandles Stables { get; }
+    public FactoriesHandles Factories { get; }
+    public TreesStonesHandles TreesStones { get; }
+    public MarketHandles Market { get; }
+    public HomeHandles Home { get; }
+    public HudHandles Hud { get; }
+    public GuideHandles Guide { get; }
+
+    readonly FarmParts parts;
+
+    FarmScene(FarmParts parts, FieldsHandles fields, StablesHandles stables, FactoriesHandles factories,
+        TreesStonesHandles treesStones, MarketHandles market, HomeHandles home, HudHandles hud, GuideHandles guide)
+    {
+        this.parts = parts;
+        Fields = fields;
+        Stables = stables;
+        Factories = factories;
+        TreesStones = treesStones;
+        Market = market;
+        Home = home;
+        Hud = hud;
+        Guide = guide;
+    }
+
+    public static FarmScene Build(Scene scene)
+    {
+        var parts = SharedParts(scene);
+        FarmGround.Build(parts);
+
+        // The order of the popups under the popup layer is their drawing order.
+        var farm = new FarmScene(parts,
+            FieldsBuilder.Build(parts),
+            StablesBuilder.Build(parts),
+            FactoriesBuilder.Build(parts),
+            TreesStonesBuilder.Build(parts),
+            MarketBuilder.Build(parts),
+            HomeBuilder.Build(parts),
+            HudBuilder.Build(parts),
+            GuideBuilder.Build(parts));
+        farm.WireFeatures();
+
+        scene.Add(parts.Camera);
+        scene.Add(parts.Managers);
+        scene.Add(parts.World);
+        scene.Add(parts.Hud);
+        scene.Add(parts.Popups);
+        foreach (var layer in parts.ExtraLayers) scene.Add(layer);
+        return farm;
+    }
+
+    /// <summary>What the features build on: layers, camera, sound, the game-state single instances and the overlay.</summary>
+    static FarmParts SharedParts(Scene scene)
+    {
+        var cam = new GameObject("MainCamera") { Tag = "MainCamera", LocalPosition = new Vector3(FarmLayout.CameraStart, -10) };
+        cam.AddComponent(new Camera { OrthographicSize = 6, Aspect = 16f / 9f });
+        cam.AddComponent(new TouchCamera { BoundsMin = FarmLayout.MapMin, BoundsMax = FarmLayout.MapMax });
+        TouchCamera.FollowFactor = TouchCamera.NormalFollow;
+
+        var managers = new GameObject("Managers");
+        var sound = BuildSound(scene.Services, managers);
+        var state = Node("GameState", managers);
+        state.AddComponent<Save>();
+        // The level pass must run before the resources load, so the level starts first.
+        var level = state.AddComponent<LevelManager>();
+        var stats = state.AddComponent<StatsManager>();
+        var store = state.AddComponent<StoreManager>();
+        var ui = state.AddComponent<UIManager>();
+        level.cam = cam;
+        var guide = Node("Guide", managers).AddComponent<Guide>();
+
+        var popups = WorldLayer("Popups", FarmParts.PopupLayer);
+        var parts = new FarmParts
+        {
+            Scene = scene,
+            World = new GameObject("Farm"),
+            Hud = ScreenLayer("HUD", FarmParts.HudLayer),
+            Popups = popups,
+            Managers = managers,
+            Camera = cam,
+            Overlay = BuildOverlay(popups),
+            Stats = stats,
+            Store = store,
+            Ui = ui,
+            Level = level,
+            Sound = sound,
+            Guide = guide,
+        };
+        level.effectLevelUp = () => LevelUpEffect(scene.Services);
+        return parts;
+    }
+
+    static ControllerSound BuildSound(GameServices services, GameObject managers)
+    {
+        var o = Node("Sound", managers);
+        var sound = o.AddComponent<ControllerSound>();
+        sound.audio0 = o.AddComponent(new AudioSource { Channel = 0, Loop = true, Volume = 0.55f });
+        sound.audio1 = o.AddComponent(new AudioSource { Channel = 1, Volume = 0.8f });
+        sound.audio2 = o.AddComponent(new AudioSource { Channel = 2, Volume = 0.8f });
+        sound.audio3 = o.AddComponent(new AudioSource { Channel = 3, Volume = 0.85f });
+        sound.listSound.AddRange(SoundBank.Clips(services.Audio));
+        return sound;
+    }
+
+    /// <summary>The dim overlay, the popup layer's first child so every popup draws over it.</summary>
+    static GameObject BuildOverlay(GameObject popups)
+    {
+        var overlay = Picture("ShadowFloor", "white", popups, 0, 0, 120, 80);
+        overlay.GetRequired<Image>().Color = Rgba.Hex(0x0b0f08);
+        overlay.GetRequired<Image>().Alpha = 0;
+        overlay.AddComponent(Looks.OverlayAnimator());
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    /// <summary>The links between features, which no feature's builder can make alone.</summary>
+    void WireFeatures()
+    {
+        var level = parts.Level;
+        // The level pass reveals what each level brings: plots, stables, lands, and the seeds of the seed popup.
+        level.listFieldUpdate.AddRange(Fields.ExtraPlots);
+        level.listStable.AddRange(Stables.Stables);
+        level.listLandFactory.AddRange(Factories.Lands);
+        level.listPopupFieldSeed.AddRange(Fields.Seeds);
+        level.listPopupFieldSeedShadow.AddRange(Fields.SeedTwins);
+
+        // Every other popup of the farm steps aside when the level popup opens.
+        Home.Home.listPopup.AddRange([Fields.PopupField, Market.Menu, Market.SellPopup, Market.BuyPopup]);
+    }
+
+    static GameObject LevelUpEffect(GameServices services)
+    {
+        var root = WorldLayer("LevelUpEffect", FarmParts.EffectLayer);
+        var ribbon = Picture("Ribbon", "fx_levelup", root, 0, 0.6f, ui: false);
+        Label("Text", ribbon, 0, 0.1f, Localized.Pick(services, "LÊN CẤP!", "LEVEL UP!"), 0.62f, Rgba.Hex(0xfff3b0), outline: Looks.Outline);
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.PI / 3;
+            var spark = Picture("Sparkle", "fx_sparkle", root, MathF.Cos(a) * 3.4f, 0.6f + MathF.Sin(a) * 1.8f, ui: false);
+            spark.LocalScale = new Vector3(0.7f);
+        }
+        root.LocalScale = new Vector3(0.2f);
+        root.AddComponent<EffectDestroy>();
+        root.AddComponent(new PopIn());
+        return root;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Verdalia.Platform;
+using static SceneKit;
+
+/// <summary>
+/// What every feature's builder gets to put its part of the farm together: the scene, its layers,
+/// the camera, the dim overlay, and the game-state single instances it wires its components to.
+/// </summary>
+public sealed class FarmParts
+{
+    public const int FarmLayer = 0, HudLayer = 1, PopupLayer = 2, EffectLayer = 3, GuideLayer = 4;
+
+    public required Scene Scene { get; init; }
+    public GameServices Services => Scene.Services;
+
+    /// <summary>The farm's world objects: plots, buildings, trees, decoration.</summary>
+    public required GameObject World { get; init; }
+
+    /// <summary>The screen-space HUD (counters and the round buttons).</summary>
+    public required GameObject Hud { get; init; }
+
+    /// <summary>The world-space popup layer; every popup panel is a child of it.</summary>
+    public required GameObject Popups { get; init; }
+
+    /// <summary>Where global controllers live.</summary>
+    public required GameObject Managers { get; init; }
+
+    public required GameObject Camera { get; init; }
+
+    /// <summary>The dim overlay behind popups ("sunset" and "dawn").</summary>
+    public required GameObject Overlay { get; init; }
+
+    public required StatsManager Stats { get; init; }
+    public required StoreManager Store { get; init; }
+    public required UIManager Ui { get; init; }
+    public required LevelManager Level { get; init; }
+    public required ControllerSound Sound { get; init; }
+    public required Guide Guide { get; init; }
+
+    readonly List<GameObject> extraLayers = new();
+
+    /// <summary>Layers a feature adds over everything else (the tutorial's bubbles); the scene adds them last.</summary>
+    public void AddLayer(GameObject layer) => extraLayers.Add(layer);
+
+    public IReadOnlyList<GameObject> ExtraLayers => extraLayers;
+
+    /// <summary>A world object the player taps: a picture with a collider and a bounce.</summary>
+    public GameObject Tappable(string name, string sprite, Vector2 at, float hitScale = 0.8f)
+    {
+        var o = WorldSprite(name, sprite, World, at.X, at.Y);
+        var size = Services.SpriteSizes.TryGetValue(sprite, out var px) ? new Vector2(px.Width, px.Height) / 100f : Vector2.One;
+        o.AddComponent(new BoxCollider { Size = size * hitScale });
+        o.AddComponent(Looks.BounceAnimator(Vector3.One));
+        return o;
+    }
+}

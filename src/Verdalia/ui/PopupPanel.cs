@@ -1,0 +1,53 @@
+using System.Numerics;
+using Verdalia.Platform;
+using static SceneKit;
+
+/// <summary>
+/// The two pieces every popup of the farm is made of: the panel (frame, title ribbon, close button)
+/// and the locked twin of a tile (greyed icon, padlock) shown until the tile's level.
+/// </summary>
+public static class PopupPanel
+{
+    /// <summary>The big panel's size in world units.</summary>
+    public static readonly Vector2 Size = new(10.4f, 6.4f);
+
+    public const float TitleSize = 0.42f;
+
+    /// <summary>A hidden panel at <paramref name="at"/> with an empty title and its close button.</summary>
+    public static GameObject Build(string name, GameObject popups, Vector2 at, Action onExit, out Text title)
+    {
+        var popup = Node(name, popups, at.X, at.Y);
+        popup.AddComponent(new Image { Sprite = "panel" }).SetSize(Size.X, Size.Y);
+        Picture("Title", "panel_title", popup, 0, 3.05f, ui: false);
+        title = Label("TxtTitle", popup, 0, 3.1f, "", TitleSize, Looks.Cream, outline: Looks.Outline);
+        Button("BtnExit", "btn_close", popup, 4.85f, 2.85f, onExit);
+        popup.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>The same panel with a fixed title in both languages.</summary>
+    public static GameObject Build(string name, GameObject popups, Vector2 at, Action onExit, string titleVi, string titleEn)
+    {
+        var popup = Build(name, popups, at, onExit, out var title);
+        title.Value = titleEn;
+        title.GameObject.AddComponent(new translateText { vni = titleVi, eng = titleEn });
+        return popup;
+    }
+
+    /// <summary>
+    /// The greyed twin of a tile: the slot, the item's icon faded, and a padlock at its top right corner.
+    /// Pressing it runs <paramref name="onPress"/> when given (so a locked tile can still tell what it waits for).
+    /// </summary>
+    public static GameObject LockedTwin(string name, GameObject parent, Vector2 at, float size, string icon, float iconSize,
+        Action? onPress = null, bool padlock = true)
+    {
+        var twin = onPress == null
+            ? Picture(name, "slot_locked", parent, at.X, at.Y, size, size)
+            : Button(name, "slot_locked", parent, at.X, at.Y, onPress, size, size).GameObject;
+        var picture = Picture("Icon", icon, twin, 0, 0.04f, iconSize, iconSize, ui: false).GetRequired<SpriteRenderer>();
+        picture.Color = Rgba.Hex(0x8a8a8a);
+        picture.Alpha = 0.6f;
+        if (padlock) Picture("Lock", "lock", twin, size * 0.3f, size * 0.3f, size * 0.34f, size * 0.34f, ui: false);
+        return twin;
+    }
+}
