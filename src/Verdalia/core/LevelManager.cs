@@ -8,7 +8,6 @@ using Verdalia.Platform;
 /// </summary>
 public sealed class LevelManager : Singleton<LevelManager>
 {
-    const int SoundClick = 1, SoundFanfare = 14;
 
     /// <summary>What each level unlocks: indexes into the scene lists below.</summary>
     public sealed record Unlocks(int[] Seeds, int[] Factories, int[] Animals, int[] Lands, int[] Stables, int[] ExtraPlots);
@@ -73,7 +72,7 @@ public sealed class LevelManager : Singleton<LevelManager>
             var p = cam.Position;
             Scene.Instantiate(effectLevelUp, new Vector3(p.X, p.Y, 0));
         }
-        controllerSound?.Sound3(SoundFanfare);
+        controllerSound?.Sound3(FarmSounds.Success);
         numberLevel++;
         stats.MinusStats(StatsManager.IdStar, stats.numberStarUp);
         LoadDataLevel(numberLevel);
@@ -112,13 +111,13 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     public void BtnPopupLevel()
     {
-        controllerSound?.Sound1(SoundClick);
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
         if (Guide.Instance is { } guide && guide.idStep > Guide.LastStep) homeManager?.StartCoroutine(homeManager.delayOnPopup());
     }
 
     public void BtnExitPopup()
     {
-        controllerSound?.Sound1(SoundClick);
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
         homeManager?.StartCoroutine(homeManager.delayOffPopup());
     }
 }

@@ -13,7 +13,6 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
 {
     public const int StatusEmpty = 0, StatusGrowing = 1, StatusRipe = 2;
     public const int HarvestItems = 2;
-    const int SoundPress = 3, SoundHarvest = 15;
 
     /// <summary>The tutorial step that lets the player open the seed popup, and the one that waits for the harvest.</summary>
 
@@ -66,7 +65,7 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
 
     public void OnPointerDown(Vector2 screenPosition)
     {
-        controllerSound?.Sound1(SoundPress);
+        controllerSound?.Sound1(FarmSounds.Tap);
         tap.Press(screenPosition);
     }
 
@@ -102,7 +101,7 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
     /// <summary>A ripe plot: the crop goes into the inventory and the stars to the player.</summary>
     void BtnHarvest()
     {
-        controllerSound?.Sound3(SoundHarvest);
+        controllerSound?.Sound3(FarmSounds.Harvest);
         if (plant != null)
         {
             if (plant.GetComponent<SpriteRenderer>() is { } picture) picture.Sprite = null;

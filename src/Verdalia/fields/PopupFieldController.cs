@@ -11,7 +11,6 @@ using Verdalia.Platform;
 /// </summary>
 public sealed class PopupFieldController : Singleton<PopupFieldController>
 {
-    const int SoundClick = 1;
     const int SpriteUsable = 0, SpriteNotUsable = 1;
 
     /// <summary>The tutorial step at which the player plants the first rice.</summary>
@@ -50,7 +49,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
     /// <summary>A seed button (or the plot about to open the popup) selects crop <paramref name="id"/>.</summary>
     public void BtnPlant(int id)
     {
-        controllerSound?.Sound1(SoundClick);
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
         Select(id);
     }
 
@@ -91,7 +90,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
     public void BtnGrow()
     {
         if (fieldManager is { checkClick: true }) return;
-        controllerSound?.Sound1(SoundClick);
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
         field = Fields.getFieldById(idField);
         int price = field.PricePlant(idPlant);
         if (CropInfo.IsCrop(idPlant) && statsManager != null && statsManager.numberGold >= price)
@@ -129,7 +128,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
     public void BtnExit()
     {
         if (fieldManager is { checkClick: true }) return;
-        controllerSound?.Sound1(SoundClick);
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
         Close();
     }
 

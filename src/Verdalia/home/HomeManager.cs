@@ -9,7 +9,6 @@ using Verdalia.Platform;
 /// </summary>
 public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler
 {
-    const int SoundTap = 3, SoundClick = 1, SoundFanfare = 14;
     const int TickMet = 0, TickUnmet = 1;
     const int LastHouse = 3;
 
@@ -97,7 +96,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler
     public void OnPointerUp(Vector2 screenPosition)
     {
         if (!mousePos.IsTap(screenPosition, Scene.Game.Pointer.IsPointerOverUI())) return;
-        controllerSound?.Sound1(SoundTap);
+        controllerSound?.Sound1(FarmSounds.Tap);
         // Every tap bounces, even one that lands while the last bounce still runs.
         StartCoroutine(TapBounce.delayAnim(GameObject.GetComponent<Animator>()));
         if (TutorialRuns) return;
@@ -220,7 +219,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler
     /// <summary>A house button: 0 the first house, 1 the second, 2 the third. The next house is built on the press when it can be.</summary>
     public void BtnLevelUp(int idLevel)
     {
-        controllerSound?.Sound1(SoundClick);
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
         SetIcon(idLevel);
         if (idLevel < numberLevelHome)
         {
@@ -233,7 +232,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler
         {
             PlayUpgradeEffect();
             SetHousePicture(1);
-            controllerSound?.Sound3(SoundFanfare);
+            controllerSound?.Sound3(FarmSounds.Success);
             s.MinusStats(StatsManager.IdGold, ToSecondHouse.Gold);
             s.MinusStats(StatsManager.IdOil, ToSecondHouse.Oil);
             numberLevelHome++;
@@ -242,7 +241,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler
         else if (idLevel == 2 && numberLevelHome == 2)
         {
             PlayUpgradeEffect();
-            controllerSound?.Sound3(SoundFanfare);
+            controllerSound?.Sound3(FarmSounds.Success);
             s.MinusStats(StatsManager.IdGold, ToThirdHouse.Gold);
             s.MinusStats(StatsManager.IdOil, ToThirdHouse.Oil);
             numberLevelHome++;

@@ -35,7 +35,7 @@ public sealed partial class StoreManager
 
     public void BtnExitBuy()
     {
-        controllerSound?.Sound1(SoundClick);
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
         if (popupMarketBuy != null) StartCoroutine(delayOffPopup(popupMarketBuy));
     }
 
@@ -47,7 +47,7 @@ public sealed partial class StoreManager
         SetText(popupMarketBuy_txtNameShop, "Cửa Hàng", "Shop");
         SetText(popupMarketBuy_txtPrice, "Đơn giá: ", "Price: ");
         if (id < 0 || id >= ToolCount) return;
-        controllerSound?.Sound1(SoundClick);
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
         SetText(popupMarketBuy_txtNameItem, Tool(id).ShopVi, Tool(id).ShopEn);
         SetText(popupMarketBuy_txtInforItem, Tool(id).InfoVi, Tool(id).InfoEn);
         bool locked = false;
@@ -71,7 +71,7 @@ public sealed partial class StoreManager
             AddStore(id + FirstToolId, 1);
             (statsManager ?? StatsManager.Instance)?.MinusStats(1, Tool(id).Price);
             BtnItemBuy(id);
-            controllerSound?.Sound3(SoundSale);
+            controllerSound?.Sound3(FarmSounds.Coins);
             if (popupMarketBuy_txtNumberItem != null) popupMarketBuy_txtNumberItem.Value = Number(GetCount(id + FirstToolId));
         }
         CheckStorePopupBuy();

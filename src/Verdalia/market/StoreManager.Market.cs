@@ -11,7 +11,6 @@ public sealed partial class StoreManager
     /// <summary>The tag of the market stall's collider: a press that hits anything else closes the menu.</summary>
     public const string MarketTag = "market";
 
-    public const int SoundPress = 3, SoundClick = 1, SoundSale = 2;
     public const float MenuWaitSeconds = 1f;
 
     public static readonly PopupOpenStyle OpenStyle = new(0.01f, 0.7f, Ease.OutBack, 0.7f, Ease.OutBack);
@@ -88,7 +87,7 @@ public sealed partial class StoreManager
     /// <summary>The pointer went down on the stall.</summary>
     public void OnMarketDown(Vector2 at)
     {
-        controllerSound?.Sound1(SoundPress);
+        controllerSound?.Sound1(FarmSounds.Tap);
         marketTap.Press(at);
     }
 
@@ -121,7 +120,7 @@ public sealed partial class StoreManager
 
     public void BtnExitSell()
     {
-        controllerSound?.Sound1(SoundClick);
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
         if (popupMatkerSell != null) StartCoroutine(delayOffPopup(popupMatkerSell));
     }
 
@@ -155,7 +154,7 @@ public sealed partial class StoreManager
         SetText(popupStore_txtNumberItem, "Số Lượng:", "Number:");
         SetText(popupStore_txtTotalPrice, "Tổng Tiền: +", "Total price: +");
         if (id < 0 || id >= SellableCount) return;
-        controllerSound?.Sound1(SoundClick);
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
         int count = GetCount(id);
         if (popupStore_txtNameItem != null) popupStore_txtNameItem.Value = Items.All[id].Name(Services);
         if (popupStore_NumberPrice != null) popupStore_NumberPrice.Value = Number(Items.All[id].ShownPrice);
@@ -166,7 +165,7 @@ public sealed partial class StoreManager
     /// <summary>Flips the sell popup between the crop page and the food page.</summary>
     public void BtnChageSell()
     {
-        controllerSound?.Sound1(SoundClick);
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
         chageList = !chageList;
         listSeeds?.SetActive(!chageList);
         listFoods?.SetActive(chageList);
@@ -196,7 +195,7 @@ public sealed partial class StoreManager
         (statsManager ?? StatsManager.Instance)?.AddStats(1, count * Items.All[id].CreditedPrice);
         MinusStore(id, count);
         BtnItemSell(id);
-        controllerSound?.Sound3(SoundSale);
+        controllerSound?.Sound3(FarmSounds.Coins);
         // The tutorial's sale: rice or potatoes, the crops its first planting can give.
         if (id is 0 or 1 && Guide.Instance is { idStep: GuideSteps.Sell } guide)
         {

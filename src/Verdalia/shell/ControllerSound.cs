@@ -10,7 +10,7 @@ public sealed class ControllerSound : Singleton<ControllerSound>
     public AudioSource? audio0, audio1, audio2, audio3;
     public List<AudioClip> listSound = new();
 
-    protected internal override void Start() => Sound0(0);
+    protected internal override void Start() => Sound0(FarmSounds.Music);
 
     public void Sound0(int i) => PlayOn(audio0, i);
     public void Sound1(int i) => PlayOn(audio1, i);
@@ -26,7 +26,7 @@ public sealed class ControllerSound : Singleton<ControllerSound>
 
     public void Mute()
     {
-        Sound1(1);
+        Sound1(FarmSounds.ButtonClick);
         if (checkMute == 1)
         {
             Services.Audio.Paused = false;

@@ -9,7 +9,6 @@ using Verdalia.Platform;
 /// </summary>
 public sealed partial class Guide
 {
-    const int SoundClick = 1, SoundSuccess = 14;
     const float CameraDepth = -10;
 
     /// <summary>World units per second of the camera's glide over the plots at step 5.</summary>
@@ -78,7 +77,7 @@ public sealed partial class Guide
     /// <summary>The next button of either bubble.</summary>
     public void BtnNextStep()
     {
-        controllerSound?.Sound1(SoundClick);
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
         switch (idStep)
         {
             case 0:
@@ -92,7 +91,7 @@ public sealed partial class Guide
                 btnNextStep1?.SetActive(false);
                 break;
             case 9:
-                controllerSound?.Sound3(SoundSuccess);
+                controllerSound?.Sound3(FarmSounds.Success);
                 idStep = Finished;
                 Services.Store.SetInt(StepKey, Finished);
                 popupGuide0?.SetActive(false);
