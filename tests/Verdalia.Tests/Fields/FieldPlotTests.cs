@@ -1,10 +1,12 @@
 using System.Numerics;
 using Verdalia.Platform;
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.Fields;
 
 /// <summary>Tapping the crop plots: which gestures count, the tutorial gate, and the harvest.</summary>
+[Collection(InProcess.Name)]
 public sealed class FieldPlotTests : IDisposable
 {
     readonly FarmPlayer player = new();

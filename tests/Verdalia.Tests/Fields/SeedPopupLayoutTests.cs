@@ -1,10 +1,12 @@
 using System.Numerics;
 using Verdalia.Platform;
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.Fields;
 
 /// <summary>What the open seed popup draws: every text inside the panel and clear of the others, in both languages.</summary>
+[Collection(InProcess.Name)]
 public sealed class SeedPopupLayoutTests
 {
     const float PanelHalfWidth = 5.2f, PanelHalfHeight = 3.2f, Margin = 0.12f;

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Verdalia.Tests.GameState;
 
+[Collection(InProcess.Name)]
 public sealed class StartupTests
 {
     [Fact]
@@ -76,6 +77,7 @@ public sealed class StartupTests
     }
 }
 
+[Collection(InProcess.Name)]
 public sealed class DefinitionCheckTests
 {
     sealed class Assets(Dictionary<string, string> texts) : Verdalia.Platform.ITextAssets

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Verdalia.Platform;
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.Market;
@@ -9,6 +10,7 @@ namespace Verdalia.Tests.Market;
 /// and in both languages. Text extents are estimated from the font size (an average letter is a bit
 /// over half as wide as the line is high), which is how the window's font measures too.
 /// </summary>
+[Collection(InProcess.Name)]
 public sealed class MarketLayoutTests
 {
     const float LetterWidth = 0.55f, LineHeight = 1.15f;

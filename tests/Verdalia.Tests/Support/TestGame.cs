@@ -1,8 +1,6 @@
 using System.Numerics;
 using Verdalia.Platform;
 
-[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Verdalia.Tests.Support;
 
 /// <summary>

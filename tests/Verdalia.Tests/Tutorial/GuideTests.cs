@@ -6,6 +6,7 @@ using Xunit;
 namespace Verdalia.Tests.Tutorial;
 
 /// <summary>The tutorial's own steps: what each one shows, when, and how the tutorial ends and restarts.</summary>
+[Collection(InProcess.Name)]
 public sealed class GuideTests : IDisposable
 {
     readonly List<TestGame> opened = new();

@@ -5,6 +5,7 @@ using Xunit;
 namespace Verdalia.Tests.Tutorial;
 
 /// <summary>The welcome bubble as a real window draws it (under Xvfb in CI).</summary>
+[WindowTests]
 public sealed class GuideWindowTests : IDisposable
 {
     // The upper bubble's rounded body on a 1280x720 screenshot, less its outline, and the part of it

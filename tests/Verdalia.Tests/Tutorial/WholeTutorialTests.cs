@@ -5,6 +5,7 @@ using Xunit;
 namespace Verdalia.Tests.Tutorial;
 
 /// <summary>A new player goes through the whole tutorial with the pointer alone, from the welcome to the level popup.</summary>
+[Collection(InProcess.Name)]
 public sealed class WholeTutorialTests : IDisposable
 {
     readonly TestGame game = new TestGame().StartFarm();
