@@ -90,7 +90,8 @@ public sealed class Farm : IDisposable
     public static List<Text> Texts(GameObject root) =>
         root.GetComponentsInChildren<Text>().Where(t => t.GameObject.ActiveInHierarchy && t.Value.Length > 0).ToList();
 
-    public Vector2 ScreenOf(GameObject target) => Host.ScreenOf(target);
+    /// <summary>Where the object shows, in whole window pixels, as a real pointer reports it.</summary>
+    public Vector2 ScreenOf(GameObject target) => Vector2.Round(Host.ScreenOf(target));
 
     /// <summary>Moves the camera so <paramref name="target"/> is in the middle of the view (popups glide to the camera).</summary>
     public void LookAt(GameObject target, float settle = 0.1f) => LookAt(new Vector2(target.Position.X, target.Position.Y), settle);
