@@ -9,22 +9,17 @@ namespace Verdalia.Tests.Tutorial;
 [Collection(InProcess.Name)]
 public sealed class GuideTests : IDisposable
 {
-    readonly List<TestGame> opened = new();
-    TestGame game;
+    Farm farm = new(step: 0);
+    readonly List<Farm> opened = new();
 
-    public GuideTests() => game = Open(new TestGame().StartFarm());
+    public GuideTests() => opened.Add(farm);
 
     public void Dispose()
     {
-        // The first game of a save owns its folder: close the later ones first.
-        for (int i = opened.Count - 1; i >= 0; i--) opened[i].Dispose();
+        foreach (var f in opened) f.Dispose();
     }
 
-    TestGame Open(TestGame g)
-    {
-        opened.Add(g);
-        return g;
-    }
+    TestGame game => farm.Game;
 
     static Guide Guide => Guide.Instance!;
     GameObject Bubble(int i) => game.Find("popupGuide" + i);
@@ -321,7 +316,7 @@ public sealed class GuideTests : IDisposable
         Assert.Equal(7, Guide.idStep);
         Assert.False(game.Store.HasKey(Guide.StepKey));
 
-        game = Open(game.Reopen(60));
+        farm.Reopen(60);
         Assert.Equal(0, Guide.idStep);
         Assert.True(Bubble(0).ActiveSelf);
         Assert.False(Bubble(1).ActiveSelf);
@@ -333,7 +328,7 @@ public sealed class GuideTests : IDisposable
     public void Relaunching_Finished_StartsNothing_AndRefusesNothing()
     {
         game.Store.SetInt(Guide.StepKey, Guide.Finished);
-        game = Open(game.Reopen());
+        farm.Reopen();
         game.Step(6);
         Assert.Equal(Guide.Finished, Guide.idStep);
         Assert.False(Bubble(0).ActiveSelf);
@@ -346,6 +341,6 @@ public sealed class GuideTests : IDisposable
 
     void Relaunch(string language)
     {
-        if (game.Device.SystemLanguage != language) game = Open(new TestGame(language: language).StartFarm());
+        if (farm.Language != language) opened.Add(farm = new Farm(step: 0, language: language));
     }
 }
