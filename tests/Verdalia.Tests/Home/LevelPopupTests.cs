@@ -46,7 +46,7 @@ public sealed class LevelPopupTests : IDisposable
     /// <summary>The house in the middle of the view, so a tap on it lands on it.</summary>
     static Vector2 LookAtHouse(TestGame game)
     {
-        game.Find("MainCamera").GetRequired<TouchCamera>().JumpTo(FarmLayout.House);
+        game.Find("MainCamera").GetRequired<TouchCamera>().JumpTo(new Vector2(game.Find("House").Position.X, game.Find("House").Position.Y));
         return game.Host.ScreenOf(game.Find("House"));
     }
 

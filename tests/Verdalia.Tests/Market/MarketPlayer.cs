@@ -27,7 +27,7 @@ public sealed class MarketPlayer : IDisposable
     public GameObject BuyPopup => Farm.Find("PopupMarketBuy");
 
     /// <summary>The popups glide to the camera, so the stall is put in the middle of the view.</summary>
-    public void LookAtMarket() => Farm.LookAt(FarmLayout.Market);
+    public void LookAtMarket() => Farm.LookAt(Stall);
 
     public void TapStall(Vector2 drag = default) => Farm.Tap(Stall, drag);
 

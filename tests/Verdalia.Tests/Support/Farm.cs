@@ -15,6 +15,9 @@ public sealed class Farm : IDisposable
     public const string English = "English", Vietnamese = "Vietnamese";
     public static readonly string[] Languages = [English, Vietnamese];
 
+    /// <summary>The plot the tutorial has the player plant and harvest.</summary>
+    public static string GuidePlot => "Field" + FarmScene.GuidePlot;
+
     readonly List<TestGame> runs = new();
 
     /// <param name="step">The tutorial step the save holds; 0 is a new player, who starts it from the welcome bubble.</param>

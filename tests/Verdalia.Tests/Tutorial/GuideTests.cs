@@ -152,7 +152,7 @@ public sealed class GuideTests : IDisposable
     [InlineData(7, 1, "Market")]
     public void TheHand_TouchesItsTargetWithItsFingertip_AndBobsBackAndForth(int step, int index, string target)
     {
-        if (target == "plot") target = "Field" + FarmScene.GuidePlot;
+        if (target == "plot") target = Farm.GuidePlot;
         var hand = game.Find("Hand" + index);
         var collider = game.Find(target).GetRequired<BoxCollider>();
         // A farm object, not a screen widget: it stays over its target when the camera moves.
@@ -235,7 +235,7 @@ public sealed class GuideTests : IDisposable
 
         Enter(5);
         game.Step(6);
-        AssertTappable(game.Find("Field" + FarmScene.GuidePlot));
+        AssertTappable(game.Find(Farm.GuidePlot));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class WholeTutorialTests : IDisposable
     public void Dispose() => game.Dispose();
 
     static Guide Guide => Guide.Instance!;
-    GameObject Plot => game.Find("Field" + FarmScene.GuidePlot);
+    GameObject Plot => game.Find(Farm.GuidePlot);
     string Upper => game.Find("txtGuide0").GetRequired<Text>().Value;
     string Lower => game.Find("txtGuide1").GetRequired<Text>().Value;
 
