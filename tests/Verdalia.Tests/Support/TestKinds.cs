@@ -14,7 +14,8 @@ public sealed class InProcess
 
 /// <summary>
 /// Tests that start the real game as its own process (<see cref="GameProcess"/>) and look at its window.
-/// Each such class is a collection of its own, so they run side by side.
+/// Each such class is a collection of its own, so they run side by side; a class that needs several
+/// runs of the game can start them all at once in a class fixture (see the tutorial's window tests).
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class WindowTestsAttribute : Attribute;
