@@ -1,7 +1,8 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // The lucky wheel with its pointer, and the gift box.
-public static partial class FarmArt
+static class RewardArt
 {
     /// <summary>Segment colours clockwise; segment i is centred i * 45 degrees clockwise from the top.</summary>
     static readonly Color4[] WheelColors =
@@ -10,14 +11,14 @@ public static partial class FarmArt
         Color4.Hex(0x2FB5A8), Color4.Hex(0x3F8FE0), Color4.Hex(0x8E5BD6), Color4.Hex(0xF27CB4),
     ];
 
-    static void AddRewards(List<Sprite> s)
+    public static void Add(SpriteList s)
     {
-        Add(s, "wheel", 560, 560, c => Wheel(c, 280, 280, 1f));
-        Add(s, "wheel_pointer", 80, 110, c => WheelPointer(c, 40, 40, 1f));
-        Add(s, "gift_box", 160, 160, c => GiftBox(c, 80, 84, 1f));
+        s.Add("wheel", 560, 560, c => Wheel(c, 280, 280, 1f));
+        s.Add("wheel_pointer", 80, 110, c => WheelPointer(c, 40, 40, 1f));
+        s.Add("gift_box", 160, 160, c => GiftBox(c, 80, 84, 1f));
     }
 
-    static void Wheel(Canvas c, float x, float y, float k)
+    internal static void Wheel(Canvas c, float x, float y, float k)
     {
         float rim = 270 * k, face = 234 * k, line = MathF.Max(2.5f, 5 * k);
         c.Fill(Shape.Circle(x, y + 6 * k, rim), Pal.Shadow, 1f, 12 * k);
@@ -56,7 +57,7 @@ public static partial class FarmArt
         Gloss(c, x - 14 * k, y - 16 * k, 9 * k, 5 * k, 0.7f, -30);
     }
 
-    static void WheelPointer(Canvas c, float x, float y, float k)
+    internal static void WheelPointer(Canvas c, float x, float y, float k)
     {
         var pin = Shape.Circle(x, y, 30 * k).SmoothOr(Shape.Polygon(x - 22 * k, y + 14 * k, x + 22 * k, y + 14 * k, x, y + 66 * k).Offset(3 * k), 10 * k);
         c.Fill(pin.Translate(3 * k, 4 * k), Pal.Shadow, 1f, 6 * k);
@@ -65,7 +66,7 @@ public static partial class FarmArt
         Gloss(c, x - 12 * k, y - 14 * k, 7 * k, 4 * k, 0.6f, -30);
     }
 
-    static void GiftBox(Canvas c, float x, float y, float k)
+    internal static void GiftBox(Canvas c, float x, float y, float k)
     {
         float line = MathF.Max(2.5f, 4 * k);
         c.Fill(Shape.Ellipse(x + 4 * k, y + 66 * k, 62 * k, 10 * k), Pal.Shadow, 1f, 10 * k);
