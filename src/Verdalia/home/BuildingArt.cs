@@ -4,8 +4,8 @@ using static ArtKit;
 // The market stall and the three stages of the main house.
 static class BuildingArt
 {
-    internal static readonly Color4 Plaster = Color4.Hex(0xF4E0B4);
-    internal static readonly Color4 Tile = Color4.Hex(0xD9572F);
+    static readonly Color4 Plaster = Color4.Hex(0xF4E0B4);
+    static readonly Color4 Tile = Color4.Hex(0xD9572F);
     static readonly Color4 Shutter = Color4.Hex(0x3F9A8C);
 
     public static void Add(SpriteList s)
@@ -14,6 +14,7 @@ static class BuildingArt
         s.Add("house_1", 440, 400, Cottage);
         s.Add("house_2", 480, 430, BrickHouse);
         s.Add("house_3", 520, 470, Manor);
+        s.Add("icon_house", 104, 104, IconHouse);
     }
 
     /// <summary>A crate of produce: a slatted box with the goods heaped on top.</summary>
@@ -95,7 +96,7 @@ static class BuildingArt
         Toon(c, Shape.RoundRect(x - 6, y + h - 2, w + 12, 9, 3), frame, 3f, 2);
     }
 
-    internal static void Door(Canvas c, float x, float y, float w, float h, Color4 color)
+    static void Door(Canvas c, float x, float y, float w, float h, Color4 color)
     {
         var door = Shape.RoundRect(x, y, w, h, w * 0.5f).Or(Shape.Rect(x, y + w * 0.5f, w, h - w * 0.5f));
         Toon(c, door, color);
@@ -232,5 +233,14 @@ static class BuildingArt
             PropArt.Blossom(c, x - 14, 426, 7, Pal.Pink, Pal.Yellow);
             PropArt.Blossom(c, x + 12, 424, 7, Pal.Snow, Pal.Yellow);
         }
+    }
+
+    static void IconHouse(Canvas c)
+    {
+        Toon(c, Shape.RoundRect(66, 14, 14, 30, 3), Color4.Hex(0xB04A34), 3.5f, 2);
+        Toon(c, Shape.Rect(20, 46, 64, 48), Plaster, 4f);
+        Door(c, 42, 60, 22, 34, Pal.Wood);
+        var roof = Shape.Polygon(8, 52, 52, 14, 96, 52).Offset(4);
+        Toon(c, roof, Tile, 4f);
     }
 }

@@ -16,9 +16,11 @@ static class RewardArt
         s.Add("wheel", 560, 560, c => Wheel(c, 280, 280, 1f));
         s.Add("wheel_pointer", 80, 110, c => WheelPointer(c, 40, 40, 1f));
         s.Add("gift_box", 160, 160, c => GiftBox(c, 80, 84, 1f));
+        s.Add("icon_wheel", 104, 104, c => { Wheel(c, 52, 56, 0.17f); WheelPointer(c, 52, 10, 0.2f); });
+        s.Add("icon_gift", 104, 104, c => GiftBox(c, 52, 56, 0.66f));
     }
 
-    internal static void Wheel(Canvas c, float x, float y, float k)
+    static void Wheel(Canvas c, float x, float y, float k)
     {
         float rim = 270 * k, face = 234 * k, line = MathF.Max(2.5f, 5 * k);
         c.Fill(Shape.Circle(x, y + 6 * k, rim), Pal.Shadow, 1f, 12 * k);
@@ -57,7 +59,7 @@ static class RewardArt
         Gloss(c, x - 14 * k, y - 16 * k, 9 * k, 5 * k, 0.7f, -30);
     }
 
-    internal static void WheelPointer(Canvas c, float x, float y, float k)
+    static void WheelPointer(Canvas c, float x, float y, float k)
     {
         var pin = Shape.Circle(x, y, 30 * k).SmoothOr(Shape.Polygon(x - 22 * k, y + 14 * k, x + 22 * k, y + 14 * k, x, y + 66 * k).Offset(3 * k), 10 * k);
         c.Fill(pin.Translate(3 * k, 4 * k), Pal.Shadow, 1f, 6 * k);
@@ -66,7 +68,7 @@ static class RewardArt
         Gloss(c, x - 12 * k, y - 14 * k, 7 * k, 4 * k, 0.6f, -30);
     }
 
-    internal static void GiftBox(Canvas c, float x, float y, float k)
+    static void GiftBox(Canvas c, float x, float y, float k)
     {
         float line = MathF.Max(2.5f, 4 * k);
         c.Fill(Shape.Ellipse(x + 4 * k, y + 66 * k, 62 * k, 10 * k), Pal.Shadow, 1f, 10 * k);

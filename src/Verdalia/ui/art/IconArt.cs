@@ -13,14 +13,11 @@ static class IconArt
         s.Add("icon_stone", 64, 64, IconStone);
         s.Add("icon_water", 64, 64, c => Drop(c, 32, 34, 1f, Pal.Water));
         s.Add("icon_oil", 64, 64, c => Drop(c, 32, 34, 1f, Color4.Hex(0x34303A)));
-        s.Add("icon_wheel", 104, 104, c => { RewardArt.Wheel(c, 52, 56, 0.17f); RewardArt.WheelPointer(c, 52, 10, 0.2f); });
-        s.Add("icon_gift", 104, 104, c => RewardArt.GiftBox(c, 52, 56, 0.66f));
         s.Add("icon_gear", 96, 96, IconGear);
         s.Add("icon_sound_on", 96, 96, c => IconSound(c, true));
         s.Add("icon_sound_off", 96, 96, c => IconSound(c, false));
         s.Add("icon_exit", 96, 96, IconExit);
         s.Add("icon_market", 104, 104, IconMarket);
-        s.Add("icon_house", 104, 104, IconHouse);
     }
 
     static void BigStar(Canvas c, float x, float y, float r)
@@ -111,14 +108,5 @@ static class IconArt
             Shape.Polygon(20 + 64 * (i * 2 + 0.5f) / 4, 12, 20 + 64 * (i * 2 + 1.5f) / 4, 12, 6 + 92 * (i * 2 + 1.5f) / 4, 52, 6 + 92 * (i * 2 + 0.5f) / 4, 52)));
         c.Fill(stripes.And(awning), Pal.Red);
         c.Stroke(awning, 4f, Pal.Ink);
-    }
-
-    static void IconHouse(Canvas c)
-    {
-        Toon(c, Shape.RoundRect(66, 14, 14, 30, 3), Color4.Hex(0xB04A34), 3.5f, 2);
-        Toon(c, Shape.Rect(20, 46, 64, 48), BuildingArt.Plaster, 4f);
-        BuildingArt.Door(c, 42, 60, 22, 34, Pal.Wood);
-        var roof = Shape.Polygon(8, 52, 52, 14, 96, 52).Offset(4);
-        Toon(c, roof, BuildingArt.Tile, 4f);
     }
 }
