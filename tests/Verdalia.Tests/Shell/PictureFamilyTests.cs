@@ -7,6 +7,7 @@ using Xunit;
 namespace Verdalia.Tests.Shell;
 
 /// <summary>Every family of pictures is painted, and every picture the farm asks for exists.</summary>
+[Collection(InProcess.Name)]
 public sealed class PictureFamilyTests
 {
     const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
