@@ -95,13 +95,15 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
         controllerSound?.Sound1(SoundClick);
         field = Fields.getFieldById(idField);
         int price = field.PricePlant(idPlant);
-        if (CropInfo.IsCrop(idPlant) && statsManager != null && statsManager.numberGold >= price)
+        bool planted = false;
+        if (CropInfo.IsCrop(idPlant) && idField >= 0 && idField < plant.Count && statsManager != null && statsManager.numberGold >= price)
         {
             statsManager.MinusStats(StatsManager.IdGold, price);
-            Plant();
+            planted = Plant();
             Close();
         }
-        if (Guide.Instance is { idStep: GuideStepPlant } guide)
+        // The tutorial moves on only with a crop in the ground: without one it could never reach the harvest.
+        if (planted && Guide.Instance is { idStep: GuideStepPlant } guide)
         {
             guide.idStep = GuideStepPlant + 1;
             guide.StepGuide();
@@ -109,9 +111,10 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
         }
     }
 
-    void Plant()
+    /// <summary>Puts the selected crop on the plot and starts its timer; false when there is no such plot.</summary>
+    bool Plant()
     {
-        if (idField < 0 || idField >= plant.Count) return;
+        if (idField < 0 || idField >= plant.Count) return false;
         var plot = plant[idField];
         var manager = plot.GetComponent<FieldManager>();
         (manager?.plant ?? (plot.ChildCount > 0 ? plot.GetChild(0) : null))?.SetActive(true);
@@ -129,6 +132,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
             timer.LoadTime();
         }
         if (effGrow != null) Scene.Instantiate(effGrow, plot.Position);
+        return true;
     }
 
     public void BtnExit()

@@ -3,6 +3,10 @@ namespace Verdalia.Platform;
 /// <summary>
 /// The running game: its services, the loaded scene and scene changes by build index.
 /// Both hosts (the window and the headless one for tests) drive it one frame at a time.
+/// Each frame is one action on the save (<see cref="ActionStore"/>), and so are a pause, the quit and
+/// the first scene load: everything a handler writes during a frame commits together at the frame's
+/// end, and a frame that throws keeps none of its writes. A player action therefore writes within
+/// the frame of its tap or press; a handler never needs a transaction of its own.
 /// </summary>
 public sealed class Game
 {
@@ -29,7 +33,7 @@ public sealed class Game
     /// <summary>Loads a scene at once (at start-up) or, during a frame, once the frame is over.</summary>
     public void LoadScene(int buildIndex)
     {
-        if (Scene == null) Switch(buildIndex);
+        if (Scene == null) Services.Actions.Run(() => Switch(buildIndex));
         else pendingScene = buildIndex;
     }
 
@@ -38,13 +42,16 @@ public sealed class Game
     /// <summary>Raised when the player pauses (window hidden or unfocused) or resumes the game.</summary>
     public event Action<bool>? Paused;
 
-    public void SetPaused(bool paused) => Paused?.Invoke(paused);
+    public void SetPaused(bool paused) => Services.Actions.Run(() => Paused?.Invoke(paused));
 
     public event Action? Quitting;
 
-    public void NotifyQuitting() => Quitting?.Invoke();
+    public void NotifyQuitting() => Services.Actions.Run(() => Quitting?.Invoke());
 
-    public void Tick(float deltaTime)
+    /// <summary>Runs one frame, as one action on the save.</summary>
+    public void Tick(float deltaTime) => Services.Actions.Run(() => Frame(deltaTime));
+
+    void Frame(float deltaTime)
     {
         PlayTime += deltaTime;
         Services.Input.ApplyScript();
