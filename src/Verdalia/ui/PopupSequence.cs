@@ -24,14 +24,14 @@ public static class PopupSequence
 
     static HashSet<GameObject>? OpenIn(GameObject popup) => popup.Scene is { } scene ? openByScene.GetOrCreateValue(scene) : null;
 
-    /// <summary>Whether a popup other than <paramref name="popup"/> opened in its scene and is still shown.</summary>
-    public static bool OtherPopupOpen(GameObject popup)
+    /// <summary>Whether any popup of <paramref name="inScene"/>'s scene opened and is still shown.</summary>
+    public static bool AnyPopupOpen(GameObject inScene)
     {
-        var open = OpenIn(popup);
+        var open = OpenIn(inScene);
         if (open == null) return false;
         // A popup hidden another way (the level popup puts the others away) no longer holds the overlay.
         open.RemoveWhere(p => p.IsDestroyed || !p.ActiveInHierarchy);
-        return open.Any(p => p != popup);
+        return open.Count > 0;
     }
 
     /// <param name="guard">The controller's checkClick: read and written by the sequence.</param>
@@ -65,14 +65,14 @@ public static class PopupSequence
     {
         if (closeGuard is { checkClick: true }) yield break;
         OpenIn(popup)?.Remove(popup);
-        bool last = !OtherPopupOpen(popup);
+        bool last = !AnyPopupOpen(popup);
         if (releaseCamera && last) TouchCamera.FollowFactor = TouchCamera.NormalFollow;
         if (hideFirst) popup.SetActive(false);
         if (last) shadowFloor?.GetComponent<Animator>()?.SetTrigger(Dawn);
         popup.SetActive(false);
         yield return new WaitForSeconds(OverlayHideSeconds);
-        // A popup that opened during the wait keeps the overlay.
-        if (!OtherPopupOpen(popup)) shadowFloor?.SetActive(false);
+        // A popup that opened during the wait (this one again, too) keeps the overlay.
+        if (!AnyPopupOpen(popup)) shadowFloor?.SetActive(false);
         after?.Invoke();
     }
 
