@@ -184,6 +184,7 @@ def main():
     parser.add_argument("--jobs", type=int, default=max(1, (os.cpu_count() or 2) // 2), help="games run at once")
     parser.add_argument("--actions", default=",".join(ACTIONS), help="which actions, comma-separated")
     parser.add_argument("--no-write-points", action="store_true", help="only the random kills")
+    parser.add_argument("--game", help="a game already built (its Verdalia executable) instead of building one")
     args = parser.parse_args()
     names = [a.strip() for a in args.actions.split(",") if a.strip()]
     for n in names:
@@ -196,7 +197,7 @@ def main():
     xvfb, env = start_display()
     env["VERDALIA_NETWORK"] = "off"
     try:
-        game = build(os.path.join(work, "bin"))
+        game = os.path.abspath(args.game) if args.game else build(os.path.join(work, "bin"))
         plans = {}
         for name in names:
             base, before_rows, after_rows, writes, seconds = prepare(game, work, name, env)

@@ -335,7 +335,6 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
         }
         catch (SqliteException e)
         {
-            // SQLite has already dropped a transaction it could not roll back itself.
             throw StoreException.WriteFailed(path, Reason(e), e);
         }
         finally
