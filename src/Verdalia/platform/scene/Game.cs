@@ -11,6 +11,9 @@ namespace Verdalia.Platform;
 public sealed class Game
 {
     readonly Func<int, Scene, Scene> build;
+    // The frame as one delegate made once, so a frame allocates nothing to run as an action.
+    readonly Action runFrame;
+    float frameTime;
     int? pendingScene;
 
     /// <param name="build">Fills a new, empty scene of the given build index with its objects.</param>
@@ -18,6 +21,7 @@ public sealed class Game
     {
         Services = services;
         this.build = build;
+        runFrame = Frame;
         Pointer = new PointerDispatcher(this);
     }
 
@@ -49,10 +53,15 @@ public sealed class Game
     public void NotifyQuitting() => Services.Actions.Run(() => Quitting?.Invoke());
 
     /// <summary>Runs one frame, as one action on the save.</summary>
-    public void Tick(float deltaTime) => Services.Actions.Run(() => Frame(deltaTime));
-
-    void Frame(float deltaTime)
+    public void Tick(float deltaTime)
     {
+        frameTime = deltaTime;
+        Services.Actions.Run(runFrame);
+    }
+
+    void Frame()
+    {
+        float deltaTime = frameTime;
         PlayTime += deltaTime;
         Services.Input.ApplyScript();
         Scene?.Tick(deltaTime, Pointer.Dispatch);
