@@ -159,6 +159,10 @@ def trial(game, work, name, base, before_rows, after_rows, env, kill_at=None, ki
     else:
         p = subprocess.Popen(game_command(game, folder, taps), env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
         time.sleep(kill_after)
+        if p.poll() is not None:
+            # The game had already quit: no kill happened.
+            shutil.rmtree(folder, ignore_errors=True)
+            return name, "ended first"
         p.send_signal(signal.SIGKILL)
         p.wait()
     verdict = judge(folder, before_rows, after_rows)
@@ -219,7 +223,8 @@ def main():
             name = names[i % len(names)]
             base, b, a, writes, seconds = plans[name]
             n += 1
-            jobs.append(("random", (game, work, name, base, b, a, env), {"kill_after": rng.uniform(0.2, seconds), "n": n}))
+            # Games side by side run slower than the one timed run: reach a little past its end.
+            jobs.append(("random", (game, work, name, base, b, a, env), {"kill_after": rng.uniform(0.2, seconds * 1.3), "n": n}))
 
         counts = {}
         with concurrent.futures.ThreadPoolExecutor(args.jobs) as pool:
@@ -241,8 +246,12 @@ def main():
                     continue
                 bad += c[2] + c[3]
                 say(f"{kind:8} {name:22} {c[0]:7} {c[1]:7} {c[2]:5} {c[3]:8}")
-        total = sum(counts.values())
-        say(f"\n{total} kills: {bad} half-applied or damaged saves; integrity_check ok in {total - sum(v for k, v in counts.items() if k[2] == 'damaged')}.")
+        ended = sum(v for k, v in counts.items() if k[2] == "ended first")
+        total = sum(counts.values()) - ended
+        damaged = sum(v for k, v in counts.items() if k[2] == "damaged")
+        if ended:
+            say(f"({ended} random trials found the game already quit and killed nothing.)")
+        say(f"\n{total} kills: {bad} half-applied or damaged saves; integrity_check ok in {total - damaged}.")
         return 1 if bad else 0
     finally:
         if xvfb:
