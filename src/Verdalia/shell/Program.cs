@@ -34,7 +34,7 @@ public static class Program
 
         var path = Path.Combine(DataFolder.Resolve(options.DataDir), DataFolder.FileName);
         SqliteSettings store;
-        try { store = SqliteSettings.Open(path); }
+        try { store = SqliteSettings.Open(path, exclusive: true); }
         catch (StoreException e)
         {
             Console.Error.WriteLine(e.Message);
