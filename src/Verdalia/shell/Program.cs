@@ -12,6 +12,12 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (options.Screenshot != null && ScreenshotTarget.Problem(options.Screenshot) is { } shotProblem)
+        {
+            Console.Error.WriteLine($"--screenshot cannot write '{options.Screenshot}': {shotProblem}.");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
         if (options.Help)
         {
             Console.Out.WriteLine(CommandLine.Usage);
