@@ -71,7 +71,12 @@ public static class Program
             };
             var game = GameSetup.Create(services, options.Open == null ? null : ScreenshotStage.Stages[options.Open].ToArray());
             game.LoadScene(StartScene.BuildIndex);
-            try { return host.Run(game, log); }
+            try
+            {
+                int code = host.Run(game, log);
+                if (game.SaveFailure is { } failure) Console.Error.WriteLine(failure.Message);
+                return code;
+            }
             catch (StoreException e)
             {
                 Console.Error.WriteLine(e.Message);

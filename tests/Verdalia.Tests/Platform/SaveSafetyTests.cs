@@ -219,3 +219,38 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Equal(0, again.ExitCode);
     }
 }
+
+/// <summary>A bad file met at start gives one line saying what is wrong, never a stack trace.</summary>
+public sealed class BadFilesAtStartTests : IDisposable
+{
+    readonly string root = Path.Combine(Path.GetTempPath(), "verdalia-start-" + Guid.NewGuid().ToString("N"));
+
+    public BadFilesAtStartTests() => Directory.CreateDirectory(root);
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Theory]
+    [InlineData("screenshot under a file", 2, "--screenshot cannot write")]
+    [InlineData("screenshot into a folder", 2, "it is a folder")]
+    [InlineData("damaged save", 1, "is damaged")]
+    [InlineData("save is a folder", 1, "it is a folder")]
+    public void TheGameSaysWhatIsWrong(string what, int code, string expected)
+    {
+        File.WriteAllText(Path.Combine(root, "plain"), "");
+        var args = new List<string> { "--data-dir", Path.Combine(root, "data"), "--quit-after", "1" };
+        Directory.CreateDirectory(Path.Combine(root, "data"));
+        switch (what)
+        {
+            case "screenshot under a file": args.AddRange(["--screenshot", Path.Combine(root, "plain", "shot.png")]); break;
+            case "screenshot into a folder": Directory.CreateDirectory(Path.Combine(root, "x.png")); args.AddRange(["--screenshot", Path.Combine(root, "x.png")]); break;
+            case "damaged save": File.WriteAllText(Path.Combine(root, "data", DataFolder.FileName), "SQLite format 3\0" + new string('z', 5000)); break;
+            case "save is a folder": Directory.CreateDirectory(Path.Combine(root, "data", DataFolder.FileName)); break;
+        }
+        var run = GameProcess.Run([.. args]);
+        Assert.Equal(code, run.ExitCode);
+        var first = run.Errors.Split('\n')[0];
+        Assert.Contains(expected, first);
+        Assert.DoesNotContain("   at ", run.Errors);
+        Assert.DoesNotContain("Exception", run.Errors);
+    }
+}

@@ -78,6 +78,7 @@ public sealed class WindowHost : IPreparation
             input.PointerPressed |= IsMouseButtonPressed(MouseButton.Left);
             input.PointerReleased |= IsMouseButtonReleased(MouseButton.Left);
             input.BackKey |= IsKeyDown(KeyboardKey.Escape);
+            input.AnyKey |= GetKeyPressed() != 0;
 
             bool minimized = IsWindowMinimized();
             if (minimized != wasMinimized) { game.SetPaused(minimized); wasMinimized = minimized; }
@@ -101,7 +102,7 @@ public sealed class WindowHost : IPreparation
         }
         game.NotifyQuitting();
         Close(game.Services.Audio);
-        return shotFailed ? 1 : 0;
+        return shotFailed || game.SaveFailure != null ? 1 : 0;
     }
 
     void FinishPainting()

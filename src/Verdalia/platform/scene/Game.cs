@@ -35,6 +35,12 @@ public sealed class Game
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The save failure that stopped the farm, if one did; the game then ends with exit code 1.</summary>
+    public StoreException? SaveFailure { get; private set; }
+
+    /// <summary>Raised once, when a write to the save fails during play.</summary>
+    public event Action<StoreException>? SaveFailed;
+
     /// <summary>Raised when the player pauses (window hidden or unfocused) or resumes the game.</summary>
     public event Action<bool>? Paused;
 
@@ -48,7 +54,21 @@ public sealed class Game
     {
         PlayTime += deltaTime;
         Services.Input.ApplyScript();
-        Scene?.Tick(deltaTime, Pointer.Dispatch);
+        if (SaveFailure != null)
+        {
+            // The farm stands still under the notice; a click or a key closes the game.
+            var input = Services.Input;
+            if (input.PointerPressed || input.BackKey || input.AnyKey) Quit();
+        }
+        else
+        {
+            try { Scene?.Tick(deltaTime, Pointer.Dispatch); }
+            catch (StoreException e)
+            {
+                SaveFailure = e;
+                SaveFailed?.Invoke(e);
+            }
+        }
         Services.Audio.Pump(deltaTime);
         Services.Input.EndFrame();
         if (pendingScene is { } next)
