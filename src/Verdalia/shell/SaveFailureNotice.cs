@@ -28,11 +28,5 @@ public static class SaveFailureNotice
             "Click or press a key to close the game."), 26, Rgba.Hex(0xffd34d), maxWidth: 1100);
     }
 
-    /// <summary>The reason in brackets of the store's message, or the whole message.</summary>
-    public static string Reason(StoreException failure)
-    {
-        string m = failure.Message;
-        int open = m.IndexOf('('), close = m.IndexOf(')', Math.Max(open, 0));
-        return open >= 0 && close > open ? m[(open + 1)..close] : m;
-    }
+    static string Reason(StoreException failure) => failure.Reason.Length > 0 ? failure.Reason : failure.Message;
 }
