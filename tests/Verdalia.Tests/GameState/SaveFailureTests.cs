@@ -10,9 +10,9 @@ namespace Verdalia.Tests.GameState;
 public sealed class SaveFailureTests
 {
     [Theory]
-    [InlineData("English", "read-only", "Your progress cannot be saved", "the file was made read-only")]
-    [InlineData("Vietnamese", "removed", "Không thể lưu tiến trình", "the file or its folder was removed")]
-    public void AFailingSave_StopsTheFarmUnderANotice_AndClosesOnAClick(string language, string what, string title, string reason)
+    [InlineData("English", "read-only", "Your progress cannot be saved", "the file was made read-only", "the file was made read-only")]
+    [InlineData("Vietnamese", "removed", "Không thể lưu tiến trình", "the file or its folder was removed", "tệp hoặc thư mục chứa nó đã bị xoá")]
+    public void AFailingSave_StopsTheFarmUnderANotice_AndClosesOnAClick(string language, string what, string title, string reason, string shown)
     {
         using var player = new FarmPlayer(language);
         string path = player.Game.Store.FilePath;
@@ -34,7 +34,7 @@ public sealed class SaveFailureTests
         var texts = notice.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
         Assert.Contains(title, texts);
         Assert.Contains(path, texts);
-        Assert.Contains(texts, t => t.Contains(reason));
+        Assert.Contains(texts, t => t.Contains(shown));
 
         // The farm stands still under the notice until the first click closes the game.
         var picture = player.CropPicture(4);
