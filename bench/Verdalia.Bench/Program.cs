@@ -1,8 +1,16 @@
 using System.Diagnostics;
 using Verdalia.Platform;
 
-// Measures what must stay cheap: a group save, a farm frame, painting the pictures.
-// Run: dotnet run -c Release --project bench/Verdalia.Bench
+// Measures what must stay cheap: a group save, a farm frame, painting the pictures, and the window's frames.
+// Run: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Verdalia.Bench
+if (args.Length >= 4 && args[0] == FrameBench.CaseFlag)
+    return FrameBench.RunCase(args[1], int.Parse(args[2]), int.Parse(args[3]), args.Length > 4 ? args[4] : null);
+bool framesOnly = args.Contains("--frames-only");
+if (framesOnly)
+{
+    FrameBench.RunAll(blocks: 12, framesPerBlock: 40);
+    return 0;
+}
 var folder = Directory.CreateTempSubdirectory("verdalia-bench-").FullName;
 try
 {
@@ -29,6 +37,8 @@ finally
 {
     Directory.Delete(folder, true);
 }
+FrameBench.RunAll(blocks: 12, framesPerBlock: 40);
+return 0;
 
 static void Report(string what, int runs, Action action)
 {

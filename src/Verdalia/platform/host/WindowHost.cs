@@ -11,7 +11,11 @@ public sealed record ArtSource(
     Func<string, Picture> PaintOne,
     Func<Action<float>, Atlas> PaintAll);
 
-public sealed record WindowOptions(string? ScreenshotPath, double? QuitAfterSeconds, string Title = "Verdalia");
+/// <param name="Uncapped">Draw as fast as the machine can, with no frame cap (for the frame benchmark).</param>
+/// <param name="Multisample">Ask the window for 4x multisampling.</param>
+/// <param name="FixedStep">Tick every frame by this many seconds whatever the time taken (repeatable screenshots).</param>
+public sealed record WindowOptions(string? ScreenshotPath, double? QuitAfterSeconds, string Title = "Verdalia",
+    bool Uncapped = false, bool Multisample = true, float? FixedStep = null);
 
 /// <summary>
 /// The desktop window: draws the scene with Raylib, feeds it the mouse and keys, and plays its sound.
@@ -30,6 +34,7 @@ public sealed class WindowHost : IPreparation
     float paintProgress;
     Font smallFont, largeFont;
     PointerQueue? buttons;
+    bool wasMinimized, shotFailed;
 
     public WindowHost(ArtSource art, WindowOptions options)
     {
@@ -44,11 +49,14 @@ public sealed class WindowHost : IPreparation
     public IAudioBackend Open(IGameLog log, string fontPath)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
         InitWindow(1280, 720, options.Title);
         SetWindowMinSize(480, 270);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
+        CapFrames(!options.Uncapped);
         buttons = ButtonHook.Install(out var hookReason);
         if (buttons == null)
             log.Line($"The mouse button is read once a frame, so a very quick click may be missed: {hookReason}.");
@@ -69,48 +77,83 @@ public sealed class WindowHost : IPreparation
     /// <summary>Runs frames until the game quits or the window is closed. Returns the exit code.</summary>
     public int Run(Game game, IGameLog log)
     {
-        var input = game.Services.Input;
-        bool wasMinimized = false;
-        bool quitting = false, shotFailed = false;
-        while (!quitting)
-        {
-            if (painting is { IsCompleted: true } && atlas == null) FinishPainting();
-            float dt = MathF.Min(GetFrameTime(), 0.1f);
-            game.Viewport = new Viewport(GetScreenWidth(), GetScreenHeight());
-            if (buttons != null) buttons.Feed(input, GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
-            else
-            {
-                input.PointerPosition = GetMousePosition();
-                input.PointerHeld = IsMouseButtonDown(MouseButton.Left);
-                input.PointerPressed |= IsMouseButtonPressed(MouseButton.Left);
-                input.PointerReleased |= IsMouseButtonReleased(MouseButton.Left);
-            }
-            input.BackKey |= IsKeyDown(KeyboardKey.Escape);
-            input.AnyKey |= GetKeyPressed() != 0;
-
-            bool minimized = IsWindowMinimized();
-            if (minimized != wasMinimized) { game.SetPaused(minimized); wasMinimized = minimized; }
-
-            game.Tick(dt);
-            bool timeUp = options.QuitAfterSeconds is { } limit && game.PlayTime >= limit;
-            quitting = game.QuitRequested || timeUp || WindowShouldClose();
-
-            BeginDrawing();
-            ClearBackground(new Color(12, 14, 10, 255));
-            if (game.Scene != null)
-            {
-                // The 16:9 view keeps its shape: what falls outside it stays in the dark bars.
-                var v = game.Viewport;
-                BeginScissorMode((int)v.OffsetX, (int)v.OffsetY, (int)MathF.Ceiling(1280 * v.Scale), (int)MathF.Ceiling(720 * v.Scale));
-                Draw(DrawList.Build(game.Scene, v));
-                EndScissorMode();
-            }
-            if (quitting && options.ScreenshotPath != null) shotFailed = !SaveScreenshot(options.ScreenshotPath, log);
-            EndDrawing();
-        }
+        while (!Frame(game, log)) { }
         game.NotifyQuitting();
         Close(game.Services.Audio);
         return shotFailed || game.SaveFailure != null ? 1 : 0;
+    }
+
+    /// <summary>Whether the pictures are painted and uploaded.</summary>
+    public bool PicturesReady => atlas != null;
+
+    /// <summary>Holds frames to 60 a second (the display's refresh where the driver syncs), or lets them run free.</summary>
+    public void CapFrames(bool capped) => SetTargetFPS(capped ? 60 : 0);
+
+    /// <summary>One frame: reads the pointer and keys, ticks the game and draws it. True once the game is to quit.</summary>
+    public bool Frame(Game game, IGameLog log, string? screenshot = null)
+    {
+        var input = game.Services.Input;
+        if (painting is { IsCompleted: true } && atlas == null) FinishPainting();
+        float dt = options.FixedStep ?? MathF.Min(GetFrameTime(), 0.1f);
+        game.Viewport = new Viewport(GetScreenWidth(), GetScreenHeight());
+        if (buttons != null) buttons.Feed(input, GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
+        else
+        {
+            input.PointerPosition = GetMousePosition();
+            input.PointerHeld = IsMouseButtonDown(MouseButton.Left);
+            input.PointerPressed |= IsMouseButtonPressed(MouseButton.Left);
+            input.PointerReleased |= IsMouseButtonReleased(MouseButton.Left);
+        }
+        input.BackKey |= IsKeyDown(KeyboardKey.Escape);
+        input.AnyKey |= GetKeyPressed() != 0;
+
+        bool minimized = IsWindowMinimized();
+        if (minimized != wasMinimized) { game.SetPaused(minimized); wasMinimized = minimized; }
+
+        game.Tick(dt);
+        bool timeUp = options.QuitAfterSeconds is { } limit && game.PlayTime >= limit;
+        bool quitting = game.QuitRequested || timeUp || WindowShouldClose();
+
+        BeginDrawing();
+        ClearBackground(new Color(12, 14, 10, 255));
+        if (game.Scene != null)
+        {
+            // The 16:9 view keeps its shape: what falls outside it stays in the dark bars.
+            var v = game.Viewport;
+            BeginScissorMode((int)v.OffsetX, (int)v.OffsetY, (int)MathF.Ceiling(1280 * v.Scale), (int)MathF.Ceiling(720 * v.Scale));
+            Draw(DrawList.Build(game.Scene, v));
+            EndScissorMode();
+        }
+        if (quitting && options.ScreenshotPath != null) shotFailed = !SaveScreenshot(options.ScreenshotPath, log);
+        if (screenshot != null) SaveScreenshot(screenshot, log);
+        EndDrawing();
+        return quitting;
+    }
+
+    /// <summary>
+    /// One frame of nothing but one full-screen textured quad (the largest picture of the atlas, filtered as
+    /// the farm's pictures are): what the cheapest possible frame costs on this machine, for the benchmark.
+    /// </summary>
+    public void AnchorFrame()
+    {
+        BeginDrawing();
+        ClearBackground(new Color(12, 14, 10, 255));
+        if (atlas != null)
+        {
+            var r = anchorRect ??= atlas.Rects.Values.MaxBy(x => x.Width * x.Height);
+            DrawTexturePro(atlasTexture, new Rectangle(r.X, r.Y, r.Width, r.Height),
+                new Rectangle(0, 0, GetScreenWidth(), GetScreenHeight()), Vector2.Zero, 0, Color.White);
+        }
+        EndDrawing();
+    }
+
+    AtlasRect? anchorRect;
+
+    /// <summary>Closes the sound and the window without a game (the benchmark's end).</summary>
+    public void Close(Game game)
+    {
+        game.NotifyQuitting();
+        Close(game.Services.Audio);
     }
 
     void FinishPainting()

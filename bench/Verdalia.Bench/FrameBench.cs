@@ -1,0 +1,224 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Core.Services;
+using Core.Sercives;
+using Verdalia.Platform;
+
+/// <summary>
+/// The frame benchmark: the real window host, uncapped, on a generated late-game farm (with and without a
+/// popup open) and on a fresh save, each in its own process. Each process draws alternating blocks of farm
+/// frames and of one full-screen textured quad through the same host, so machine load moves both alike;
+/// the ratio is the median of the per-block ratios.
+/// </summary>
+static class FrameBench
+{
+    public const string CaseFlag = "--frame-case";
+    static readonly string[] Cases = ["late-popup", "late", "fresh"];
+
+    public sealed record Result(
+        string Case, double FarmMs, double QuadMs, double Ratio, double BytesPerFrame, double PeakRssMiB,
+        double FirstFrameSeconds, double FarmAfterWaitSeconds, double IdleCpuPercent, int Frames);
+
+    /// <summary>Runs every case in a child process and prints the table.</summary>
+    public static void RunAll(int blocks, int framesPerBlock)
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            Console.WriteLine("frame benchmark skipped: no display (run it under xvfb-run, see README)");
+            return;
+        }
+        var results = new List<Result>();
+        foreach (var name in Cases)
+        {
+            var r = RunChild(name, blocks, framesPerBlock);
+            if (r != null) results.Add(r);
+        }
+        Console.WriteLine();
+        Console.WriteLine($"frames: {blocks} alternating blocks of {framesPerBlock} farm frames and {framesPerBlock} quad frames per case");
+        Console.WriteLine($"{"case",-11} {"farm ms",8} {"quad ms",8} {"ratio",6} {"B/frame",8} {"peak MiB",9} {"1st frame s",11} {"farm s",7} {"idle CPU",9}");
+        foreach (var r in results)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{r.Case,-11} {r.FarmMs,8:F3} {r.QuadMs,8:F3} {r.Ratio,6:F2} {r.BytesPerFrame,8:F0} {r.PeakRssMiB,9:F1} {r.FirstFrameSeconds,11:F3} {r.FarmAfterWaitSeconds,7:F3} {r.IdleCpuPercent,8:F1}%"));
+        Console.WriteLine("ratio: median of per-block farm/quad; farm s: from the end of the start screen's wait to the farm's first frame;");
+        Console.WriteLine("idle CPU: the still farm at the normal frame cap, share of one core; peak MiB: the process's peak resident memory.");
+    }
+
+    static Result? RunChild(string name, int blocks, int framesPerBlock)
+    {
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Under "dotnet Verdalia.Bench.dll" the process is dotnet itself: hand it the assembly again.
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(FrameBench).Assembly.Location);
+        foreach (var a in new[] { CaseFlag, name, blocks.ToString(CultureInfo.InvariantCulture), framesPerBlock.ToString(CultureInfo.InvariantCulture) })
+            start.ArgumentList.Add(a);
+        using var child = Process.Start(start)!;
+        string output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        var line = output.Split('\n').LastOrDefault(l => l.StartsWith('{'));
+        if (child.ExitCode != 0 || line == null)
+        {
+            Console.WriteLine($"frame case {name} failed (exit {child.ExitCode}): {output.Trim()}");
+            return null;
+        }
+        return JsonSerializer.Deserialize<Result>(line);
+    }
+
+    /// <summary>One case, in this process: opens the window on the case's save and measures it.</summary>
+    /// <param name="screenshot">Instead of measuring, tick in fixed steps and write the farm's frame there (to compare pictures).</param>
+    public static int RunCase(string name, int blocks, int framesPerBlock, string? screenshot = null)
+    {
+        long launched = Process.GetCurrentProcess().StartTime.ToUniversalTime().Ticks;
+        var fontPath = FontFinder.Find() ?? throw new InvalidOperationException(FontFinder.Missing);
+        var folder = Directory.CreateTempSubdirectory("verdalia-frames-").FullName;
+        try
+        {
+            using var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName));
+            var assets = FileTextAssets.BesideGame();
+            var start = new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc);
+            var still = new ManualClock(screenshot != null ? start : DateTime.UtcNow);
+            if (name != "fresh") WriteLateGame(store, assets, still);
+            var log = new BenchLog();
+            var host = new WindowHost(
+                new ArtSource(StartScene.Pictures, FarmArt.Paint, progress =>
+                {
+                    SoundBank.Prepare();
+                    return FarmArt.PaintAll(progress);
+                }),
+                new WindowOptions(null, null, Uncapped: true, FixedStep: screenshot != null ? 1 / 60f : null));
+            var audio = host.Open(log, fontPath);
+            var services = new GameServices
+            {
+                Store = store, Clock = screenshot != null ? still : new SystemClock(), Device = new FixedDevice(), Audio = audio,
+                Assets = assets, Log = log, SpriteSizes = FarmArt.Sizes, Preparation = host,
+            };
+            var game = GameSetup.Create(services, name == "late-popup" ? ScreenshotStage.Stages["sell"].ToArray() : null);
+            game.LoadScene(StartScene.BuildIndex);
+
+            host.Frame(game, log);
+            double firstFrame = TimeSpan.FromTicks(DateTime.UtcNow.Ticks - launched).TotalSeconds;
+
+            // The start screen, then the farm: the time from the end of the wait to the farm's first frame.
+            long waitOver = 0;
+            while (game.Scene?.BuildIndex != FarmScene.BuildIndex)
+            {
+                host.Frame(game, log);
+                if (waitOver == 0 && game.PlayTime >= CsShowFullStartGame.WaitSeconds) waitOver = Stopwatch.GetTimestamp();
+            }
+            host.Frame(game, log);
+            if (screenshot != null)
+            {
+                for (int i = 0; i < 240; i++)
+                {
+                    still.Advance(1 / 60.0);
+                    host.Frame(game, log, i == 239 ? screenshot : null);
+                }
+                host.Close(game);
+                return 0;
+            }
+            double farmAfterWait = waitOver == 0 ? 0 : Stopwatch.GetElapsedTime(waitOver).TotalSeconds;
+
+            // Let the farm settle (the plots load, the popup opens and finishes its glide).
+            var settle = Stopwatch.StartNew();
+            while (settle.Elapsed.TotalSeconds < 3.5) host.Frame(game, log);
+
+            var farmMs = new List<double>();
+            var quadMs = new List<double>();
+            var ratios = new List<double>();
+            long bytes = 0;
+            int farmFrames = 0;
+            for (int b = 0; b < blocks; b++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long t0 = Stopwatch.GetTimestamp();
+                for (int i = 0; i < framesPerBlock; i++) host.Frame(game, log);
+                double farm = Stopwatch.GetElapsedTime(t0).TotalMilliseconds / framesPerBlock;
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                farmFrames += framesPerBlock;
+                long t1 = Stopwatch.GetTimestamp();
+                for (int i = 0; i < framesPerBlock; i++) host.AnchorFrame();
+                double quad = Stopwatch.GetElapsedTime(t1).TotalMilliseconds / framesPerBlock;
+                farmMs.Add(farm);
+                quadMs.Add(quad);
+                ratios.Add(farm / quad);
+            }
+
+            // The still farm at the normal cap: how busy the game keeps the machine while nothing happens.
+            host.CapFrames(true);
+            var process = Process.GetCurrentProcess();
+            for (int i = 0; i < 30; i++) host.Frame(game, log);
+            process.Refresh();
+            var cpu0 = process.TotalProcessorTime;
+            var wall = Stopwatch.StartNew();
+            while (wall.Elapsed.TotalSeconds < 3) host.Frame(game, log);
+            process.Refresh();
+            double idle = (process.TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds * 100;
+
+            double peak = PeakRssMiB();
+            host.Close(game);
+            var result = new Result(name, Median(farmMs), Median(quadMs), Median(ratios), (double)bytes / farmFrames, peak,
+                firstFrame, farmAfterWait, idle, farmFrames);
+            Console.WriteLine(JsonSerializer.Serialize(result));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>
+    /// A farm far into the game: level 31, the biggest house, stores nearly full, the tutorial done, every
+    /// plot planted and growing (each at another stage), every stable stocked and every factory land built.
+    /// </summary>
+    static void WriteLateGame(IStoredSettings store, ITextAssets assets, IClock clock)
+    {
+        store.SetInt(Guide.StepKey, Guide.Finished);
+        store.SetInt("levelManagernumberLevel", 31);
+        store.SetInt("homeManagernumberLevelHome", 4);
+        store.SetInt("statsManagernumberGold", 98765);
+        store.SetInt("statsManagernumberStar", 60);
+        foreach (var key in new[] { "Oil", "Wood", "Stone", "Water" })
+            store.SetInt("statsManagernumber" + key, 420);
+
+        var fields = new FieldServices(store, assets);
+        const int growth = 4000;
+        for (int id = 0; id < 15; id++)
+        {
+            int crop = id % 10;
+            fields.SaveFieldActived(id, true, crop, FieldManager.StatusGrowing, true);
+            var planted = new ManualClock(clock.UtcNow.AddSeconds(-(id * growth / 15)));
+            store.SetString("timefield" + id + "product", TimeStamp.Now(planted));
+            store.SetInt("timefield" + id + "idPlant", crop);
+            store.SetInt("timefield" + id + "timeEnd", growth);
+        }
+        var stables = new StableServices(store, assets);
+        for (int id = 0; id < 5; id++) stables.SaveStableActived(id, true, true, 1, id, 4);
+        var lands = new LandFactoryServices(store, assets);
+        for (int id = 0; id < 8; id++) lands.SaveFactoryActived(id, true, id % 4, 3);
+    }
+
+    static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        int n = sorted.Count;
+        return n == 0 ? 0 : n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+    }
+
+    static double PeakRssMiB()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:"))
+                    return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024;
+        }
+        catch (IOException) { }
+        return Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0;
+    }
+
+    sealed class BenchLog : IGameLog
+    {
+        public void Line(string text) => Console.Error.WriteLine(text);
+    }
+}
