@@ -122,6 +122,7 @@ static class FrameBench
             var settle = Stopwatch.StartNew();
             while (settle.Elapsed.TotalSeconds < 3.5) host.Frame(game, log);
 
+            AllocSpy? spy = Environment.GetEnvironmentVariable("VERDALIA_ALLOC_TYPES") != null ? new AllocSpy() : null;
             var farmMs = new List<double>();
             var quadMs = new List<double>();
             var ratios = new List<double>();
@@ -143,6 +144,7 @@ static class FrameBench
                 ratios.Add(farm / quad);
             }
 
+            if (spy != null) foreach (var (t, n) in spy.Types.OrderByDescending(x => x.Value).Take(25)) Console.Error.WriteLine($"allocation samples {n,5}  {t}");
             // The still farm at the normal cap: how busy the game keeps the machine while nothing happens.
             host.CapFrames(true);
             var process = Process.GetCurrentProcess();

@@ -59,6 +59,7 @@ public sealed class AudioSource : Component
 public sealed class SilentAudio : IAudioBackend
 {
     readonly Dictionary<int, (AudioClip Clip, bool Loop, float Position)> channels = new();
+    readonly List<int> pumped = new();
     readonly List<(int Channel, string Clip)> played = new();
     int next;
 
@@ -88,12 +89,15 @@ public sealed class SilentAudio : IAudioBackend
     public void Pump(float deltaTime)
     {
         if (Paused) return;
-        foreach (var (channel, state) in channels.ToArray())
+        pumped.AddRange(channels.Keys);
+        foreach (var channel in pumped)
         {
+            var state = channels[channel];
             float position = state.Position + deltaTime;
             if (position < state.Clip.Seconds) channels[channel] = state with { Position = position };
             else if (state.Loop) channels[channel] = state with { Position = position % MathF.Max(state.Clip.Seconds, 0.001f) };
             else channels.Remove(channel);
         }
+        pumped.Clear();
     }
 }

@@ -9,6 +9,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     readonly List<Sound> clips = new();
     readonly Dictionary<(int Channel, int Clip), Sound> voices = new();
     readonly Dictionary<int, (Sound Voice, bool Loop)> playing = new();
+    readonly List<int> pumped = new();
     bool paused;
 
     public bool Available => true;
@@ -69,12 +70,15 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     public void Pump(float deltaTime)
     {
         if (paused) return;
-        foreach (var (channel, (voice, loop)) in playing.ToArray())
+        pumped.AddRange(playing.Keys);
+        foreach (var channel in pumped)
         {
+            var (voice, loop) = playing[channel];
             if (IsSoundPlaying(voice)) continue;
             if (loop) PlaySound(voice);
             else playing.Remove(channel);
         }
+        pumped.Clear();
     }
 
     public void Dispose()

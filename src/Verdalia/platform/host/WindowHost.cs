@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
 using Raylib_cs;
 using Verdalia.Platform.Paint;
 using static Raylib_cs.Raylib;
@@ -12,10 +14,10 @@ public sealed record ArtSource(
     Func<Action<float>, Atlas> PaintAll);
 
 /// <param name="Uncapped">Draw as fast as the machine can, with no frame cap (for the frame benchmark).</param>
-/// <param name="Multisample">Ask the window for 4x multisampling.</param>
+/// <param name="Multisample">Ask the window for 4x multisampling (off: the painted pictures bring their own soft edges).</param>
 /// <param name="FixedStep">Tick every frame by this many seconds whatever the time taken (repeatable screenshots).</param>
 public sealed record WindowOptions(string? ScreenshotPath, double? QuitAfterSeconds, string Title = "Verdalia",
-    bool Uncapped = false, bool Multisample = true, float? FixedStep = null);
+    bool Uncapped = false, bool Multisample = false, float? FixedStep = null);
 
 /// <summary>
 /// The desktop window: draws the scene with Raylib, feeds it the mouse and keys, and plays its sound.
@@ -33,6 +35,16 @@ public sealed class WindowHost : IPreparation
     Task<Atlas>? painting;
     float paintProgress;
     Font smallFont, largeFont;
+    // The fonts' glyphs, plain and outlined, drawn from the atlas texture once it is up, so a frame is one batch.
+    Task<GlyphSheet?>? glyphBaking;
+    Font smallFill, smallOutline, largeFill, largeOutline;
+    bool glyphsInAtlas;
+    TextureFilter atlasFilter;
+    readonly List<DrawItem> items = new();
+    readonly List<DrawOrder.Entry> order = new();
+    readonly Dictionary<Visual, LabelLayout> labels = new();
+    readonly List<Visual> staleLabels = new();
+    int frameNumber;
     PointerQueue? buttons;
     bool wasMinimized, shotFailed;
 
@@ -65,6 +77,9 @@ public sealed class WindowHost : IPreparation
         largeFont = LoadFontEx(fontPath, LargeFontSize, codepoints, codepoints.Length);
         SetTextureFilter(smallFont.Texture, TextureFilter.Bilinear);
         SetTextureFilter(largeFont.Texture, TextureFilter.Bilinear);
+        var fonts = new[] { GlyphMasks(smallFont), GlyphMasks(largeFont) };
+        glyphBaking = fonts[0] == null || fonts[1] == null ? Task.FromResult<GlyphSheet?>(null) : Task.Run<GlyphSheet?>(() =>
+            GlyphSheet.Bake(Atlas.MaxSize, [Glyphs(fonts[0]!, SmallFontSize), Glyphs(fonts[1]!, LargeFontSize)]));
         foreach (var name in art.FirstPictures) loose[name] = Upload(art.PaintOne(name));
         painting = Task.Run(() => art.PaintAll(p => Volatile.Write(ref paintProgress, p)));
 
@@ -121,7 +136,7 @@ public sealed class WindowHost : IPreparation
             // The 16:9 view keeps its shape: what falls outside it stays in the dark bars.
             var v = game.Viewport;
             BeginScissorMode((int)v.OffsetX, (int)v.OffsetY, (int)MathF.Ceiling(1280 * v.Scale), (int)MathF.Ceiling(720 * v.Scale));
-            Draw(DrawList.Build(game.Scene, v));
+            Draw(game.Scene, v);
             EndScissorMode();
         }
         if (quitting && options.ScreenshotPath != null) shotFailed = !SaveScreenshot(options.ScreenshotPath, log);
@@ -156,23 +171,87 @@ public sealed class WindowHost : IPreparation
         Close(game.Services.Audio);
     }
 
-    void FinishPainting()
+    // A label's outline reaches a fourteenth of its size: in the font's own pixels, a fourteenth of its base size.
+    static GlyphFont Glyphs(GlyphMask[] masks, int baseSize) => new(masks, GlyphPadding(baseSize), baseSize / 14f);
+
+    static int GlyphPadding(int baseSize) => Math.Max(4, (int)MathF.Ceiling(baseSize / 14f) + 2);
+
+    /// <summary>The coverage of every glyph of a loaded font, or null when its glyph pictures are in a form not read here.</summary>
+    static unsafe GlyphMask[]? GlyphMasks(Font font)
+    {
+        var masks = new GlyphMask[font.GlyphCount];
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var image = font.Glyphs[i].Image;
+            var rec = font.Recs[i];
+            int w = (int)rec.Width, h = (int)rec.Height;
+            var alpha = new byte[w * h];
+            if (w > 0 && h > 0)
+            {
+                (int bytes, int at) = image.Format switch
+                {
+                    PixelFormat.UncompressedGrayAlpha => (2, 1),
+                    PixelFormat.UncompressedGrayscale => (1, 0),
+                    PixelFormat.UncompressedR8G8B8A8 => (4, 3),
+                    _ => (0, 0),
+                };
+                if (bytes == 0 || image.Data == null || image.Width != w || image.Height != h) return null;
+                var data = (byte*)image.Data;
+                for (int j = 0; j < alpha.Length; j++) alpha[j] = data[j * bytes + at];
+            }
+            masks[i] = new GlyphMask(w, h, alpha);
+        }
+        return masks;
+    }
+
+    /// <summary>
+    /// Puts the atlas and the glyph sheet under it into one texture and lets the atlas's own copy of the pixels
+    /// go. Filtered bilinearly; mipmaps are made only when pictures are first drawn well below half size.
+    /// </summary>
+    unsafe void FinishPainting()
     {
         atlas = painting!.Result;
-        unsafe
+        var sheet = glyphBaking!.Result;
+        int width = Math.Max(atlas.Width, sheet?.Width ?? 0), height = atlas.Height + (sheet?.Height ?? 0);
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        atlasTexture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        fixed (byte* data = atlas.Rgba) UpdateTextureRec(atlasTexture, new Rectangle(0, 0, atlas.Width, atlas.Height), data);
+        if (sheet != null)
         {
-            fixed (byte* data = atlas.Rgba)
-            {
-                var image = new Raylib_cs.Image
-                {
-                    Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                atlasTexture = LoadTextureFromImage(image);
-            }
+            fixed (byte* data = sheet.Rgba) UpdateTextureRec(atlasTexture, new Rectangle(0, atlas.Height, sheet.Width, sheet.Height), data);
+            smallFill = InAtlas(smallFont, sheet.Fill[0], atlas.Height, GlyphPadding(SmallFontSize));
+            smallOutline = InAtlas(smallFont, sheet.Outline[0], atlas.Height, GlyphPadding(SmallFontSize));
+            largeFill = InAtlas(largeFont, sheet.Fill[1], atlas.Height, GlyphPadding(LargeFontSize));
+            largeOutline = InAtlas(largeFont, sheet.Outline[1], atlas.Height, GlyphPadding(LargeFontSize));
+            glyphsInAtlas = true;
         }
-        GenTextureMipmaps(ref atlasTexture);
-        SetTextureFilter(atlasTexture, TextureFilter.Trilinear);
+        atlas.ReleasePixels();
+        glyphBaking = null;
+        atlasFilter = TextureFilter.Bilinear;
+        SetTextureFilter(atlasTexture, atlasFilter);
+    }
+
+    /// <summary>The font drawing its glyphs from where the sheet put them in the atlas texture.</summary>
+    unsafe Font InAtlas(Font font, AtlasRect[] rects, int top, int padding)
+    {
+        var recs = (Rectangle*)NativeMemory.Alloc((nuint)font.GlyphCount, (nuint)sizeof(Rectangle));
+        for (int i = 0; i < font.GlyphCount; i++) recs[i] = new Rectangle(rects[i].X, rects[i].Y + top, rects[i].Width, rects[i].Height);
+        return new Font
+        {
+            BaseSize = font.BaseSize, GlyphCount = font.GlyphCount, GlyphPadding = padding,
+            Texture = atlasTexture, Recs = recs, Glyphs = font.Glyphs,
+        };
+    }
+
+    /// <summary>Bilinear while the pictures show at half their painted size or more; trilinear (with mipmaps) below.</summary>
+    void ChooseFilter(float scale)
+    {
+        if (atlas == null) return;
+        var wanted = scale < 0.5f ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+        if (wanted == atlasFilter) return;
+        if (wanted == TextureFilter.Trilinear && atlasTexture.Mipmaps <= 1) GenTextureMipmaps(ref atlasTexture);
+        atlasFilter = wanted;
+        SetTextureFilter(atlasTexture, wanted);
     }
 
     static unsafe Texture2D Upload(Picture picture)
@@ -207,8 +286,11 @@ public sealed class WindowHost : IPreparation
         return false;
     }
 
-    void Draw(List<DrawItem> items)
+    void Draw(Scene scene, Viewport viewport)
     {
+        DrawList.Fill(scene, viewport, items, order);
+        ChooseFilter(MathF.Min(DrawList.WorldPictureScale(scene, viewport), viewport.Scale));
+        frameNumber++;
         foreach (var item in items)
         {
             var tint = new Color(item.Tint.R, item.Tint.G, item.Tint.B, item.Tint.A);
@@ -224,6 +306,7 @@ public sealed class WindowHost : IPreparation
                 }
             }
         }
+        if (frameNumber % 300 == 0) ForgetLabels(frameNumber - 300);
     }
 
     static void DrawTiled(Texture2D texture, Rectangle source, DrawItem item, Color tint)
@@ -245,18 +328,34 @@ public sealed class WindowHost : IPreparation
             }
     }
 
-    void DrawLabel(DrawItem item, Color tint)
+    /// <summary>A label's lines, broken and measured once for its text and kept until the text changes.</summary>
+    sealed class LabelLayout
     {
-        var font = item.FontSize > SmallFontSize * 1.2f ? largeFont : smallFont;
+        public required string Text;
+        public required bool Large;
+        public required float WrapPerSize;
+        /// <summary>Each line in UTF-8 ending in a zero, as the font drawing reads it.</summary>
+        public required byte[][] Lines;
+        /// <summary>Each line's width for a font size of 1.</summary>
+        public required float[] WidthPerSize;
+        public int LastFrame;
+    }
+
+    unsafe void DrawLabel(DrawItem item, Color tint)
+    {
+        bool large = item.FontSize > SmallFontSize * 1.2f;
+        var font = large ? largeFont : smallFont;
         float size = item.FontSize, spacing = size / 40f;
-        var lines = Wrap(font, item.Text!, size, spacing, item.MaxWidth);
+        var layout = Layout(item.Source, item.Text!, large, item.MaxWidth > 0 ? item.MaxWidth / size : 0);
+        int count = layout.Lines.Length;
         float lineHeight = size * 1.15f;
-        float top = item.Centre.Y - lineHeight * lines.Count / 2;
+        float top = item.Centre.Y - lineHeight * count / 2;
         Color? outline = item.Outline is { } o ? new Color(o.R, o.G, o.B, (byte)(o.A * (tint.A / 255f))) : null;
-        for (int i = 0; i < lines.Count; i++)
+        var fill = glyphsInAtlas ? (large ? largeFill : smallFill) : font;
+        var spread = large ? largeOutline : smallOutline;
+        for (int i = 0; i < count; i++)
         {
-            var line = lines[i];
-            float width = MeasureTextEx(font, line, size, spacing).X;
+            float width = layout.WidthPerSize[i] * size;
             float anchorX = item.MaxWidth > 0 ? item.MaxWidth / 2 : width / 2;
             float x = item.Align switch
             {
@@ -265,30 +364,74 @@ public sealed class WindowHost : IPreparation
                 _ => item.Centre.X - width / 2,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight + (lineHeight - size) / 2));
-            if (outline is { } oc)
+            fixed (byte* line = layout.Lines[i])
             {
-                float d = MathF.Max(1, size / 14f);
-                for (int k = 0; k < 8; k++)
+                var text = (sbyte*)line;
+                if (outline is { } oc)
                 {
-                    var off = new Vector2(MathF.Cos(k * MathF.PI / 4), MathF.Sin(k * MathF.PI / 4)) * d;
-                    DrawTextEx(font, line, at + off, size, spacing, oc);
+                    if (glyphsInAtlas) DrawTextEx(spread, text, at, size, spacing, oc);
+                    else
+                    {
+                        float d = MathF.Max(1, size / 14f);
+                        for (int k = 0; k < 8; k++)
+                        {
+                            var off = new Vector2(MathF.Cos(k * MathF.PI / 4), MathF.Sin(k * MathF.PI / 4)) * d;
+                            DrawTextEx(font, text, at + off, size, spacing, oc);
+                        }
+                    }
                 }
+                DrawTextEx(fill, text, at, size, spacing, tint);
             }
-            DrawTextEx(font, line, at, size, spacing, tint);
         }
     }
 
-    static List<string> Wrap(Font font, string text, float size, float spacing, float maxWidth)
+    LabelLayout Layout(Visual label, string text, bool large, float wrapPerSize)
+    {
+        if (labels.TryGetValue(label, out var kept) && kept.Large == large && (ReferenceEquals(kept.Text, text) || kept.Text == text)
+            && MathF.Abs(kept.WrapPerSize - wrapPerSize) <= 1e-4f * wrapPerSize)
+        {
+            kept.LastFrame = frameNumber;
+            return kept;
+        }
+        return labels[label] = NewLayout(text, large, wrapPerSize);
+    }
+
+    LabelLayout NewLayout(string text, bool large, float wrapPerSize)
+    {
+        var font = large ? largeFont : smallFont;
+        var lines = Wrap(font, text, wrapPerSize);
+        var layout = new LabelLayout
+        {
+            Text = text, Large = large, WrapPerSize = wrapPerSize,
+            Lines = lines.Select(l => Encoding.UTF8.GetBytes(l + "\0")).ToArray(),
+            WidthPerSize = lines.Select(l => UnitWidth(font, l)).ToArray(),
+            LastFrame = frameNumber,
+        };
+        return layout;
+    }
+
+    void ForgetLabels(int unusedSince)
+    {
+        staleLabels.Clear();
+        foreach (var (label, layout) in labels)
+            if (layout.LastFrame < unusedSince) staleLabels.Add(label);
+        foreach (var label in staleLabels) labels.Remove(label);
+    }
+
+    // The width of a line grows with the font size (the spacing is a fortieth of it): measured once, at the font's own size.
+    static float UnitWidth(Font font, string line) => MeasureTextEx(font, line, font.BaseSize, font.BaseSize / 40f).X / font.BaseSize;
+
+    static List<string> Wrap(Font font, string text, float wrapPerSize)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
         {
-            if (maxWidth <= 0) { lines.Add(paragraph); continue; }
+            if (wrapPerSize <= 0) { lines.Add(paragraph); continue; }
             var current = "";
             foreach (var word in paragraph.Split(' '))
             {
                 var attempt = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && MeasureTextEx(font, attempt, size, spacing).X > maxWidth)
+                if (current.Length > 0 && UnitWidth(font, attempt) > wrapPerSize)
                 {
                     lines.Add(current);
                     current = word;

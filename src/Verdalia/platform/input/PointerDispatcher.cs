@@ -13,6 +13,9 @@ public sealed class PointerDispatcher
     Button? pressedButton;
     GameObject? pressedObject;
 
+    // Kept between calls so asking what is under the pointer allocates nothing.
+    readonly List<DrawOrder.Entry> order = new();
+
     public PointerDispatcher(Game game) => this.game = game;
 
     Input Input => game.Services.Input;
@@ -24,7 +27,8 @@ public sealed class PointerDispatcher
     {
         var scene = game.Scene;
         if (scene == null) return null;
-        var order = DrawOrder.Collect(scene);
+        var order = this.order;
+        DrawOrder.Collect(scene, order);
         for (int i = order.Count - 1; i >= 0; i--)
         {
             var e = order[i];

@@ -23,7 +23,12 @@ public sealed class Atlas
 
     public int Width { get; }
     public int Height { get; }
-    public byte[] Rgba { get; }
+    /// <summary>The sheet's pixels; empty once <see cref="ReleasePixels"/> has let them go.</summary>
+    public byte[] Rgba { get; private set; }
+
+    /// <summary>Lets the pixels go once they are on the graphics card; the places of the pictures stay.</summary>
+    public void ReleasePixels() => Rgba = [];
+
     public IReadOnlyDictionary<string, AtlasRect> Rects { get; }
 
     /// <summary>

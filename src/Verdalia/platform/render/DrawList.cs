@@ -14,10 +14,24 @@ public static class DrawList
     public static List<DrawItem> Build(Scene scene, Viewport viewport)
     {
         var items = new List<DrawItem>();
+        Fill(scene, viewport, items, new List<DrawOrder.Entry>());
+        return items;
+    }
+
+    /// <summary>How much the farm's pictures are scaled on screen: 1 draws them at their painted size.</summary>
+    public static float WorldPictureScale(Scene scene, Viewport viewport) =>
+        (scene.MainCamera is { } camera ? viewport.Scale / camera.UnitsPerCanvasPixel : viewport.Scale) / SpriteRenderer.WorldPixelsPerUnit;
+
+    /// <summary>Fills <paramref name="items"/> (emptied first); a host that keeps both lists allocates nothing a frame.</summary>
+    public static void Fill(Scene scene, Viewport viewport, List<DrawItem> items, List<DrawOrder.Entry> order)
+    {
+        items.Clear();
         var camera = scene.MainCamera;
         float worldScale = camera == null ? viewport.Scale : viewport.Scale / camera.UnitsPerCanvasPixel;
-        foreach (var e in DrawOrder.Collect(scene))
+        DrawOrder.Collect(scene, order);
+        for (int n = 0; n < order.Count; n++)
         {
+            var e = order[n];
             var v = e.Visual;
             if (!v.Enabled) continue;
             float alpha = v.Color.A / 255f * v.Alpha;
@@ -54,7 +68,6 @@ public static class DrawList
                 }
             }
         }
-        return items;
     }
 
     static bool OnScreen(Vector2 centre, Vector2 size, Viewport viewport)

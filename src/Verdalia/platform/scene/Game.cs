@@ -12,7 +12,7 @@ public sealed class Game
 {
     readonly Func<int, Scene, Scene> build;
     // The frame as one delegate made once, so a frame allocates nothing to run as an action.
-    readonly Action runFrame;
+    readonly Action runFrame, dispatchPointer;
     float frameTime;
     int? pendingScene;
 
@@ -23,6 +23,7 @@ public sealed class Game
         this.build = build;
         runFrame = Frame;
         Pointer = new PointerDispatcher(this);
+        dispatchPointer = Pointer.Dispatch;
     }
 
     public GameServices Services { get; }
@@ -87,7 +88,7 @@ public sealed class Game
         }
         else
         {
-            try { Scene?.Tick(deltaTime, Pointer.Dispatch); }
+            try { Scene?.Tick(deltaTime, dispatchPointer); }
             catch (StoreException e) { Stop(e); }
         }
         Services.Audio.Pump(deltaTime);

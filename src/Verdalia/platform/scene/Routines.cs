@@ -33,6 +33,8 @@ public sealed class Routine
 public sealed class RoutineRunner
 {
     readonly List<Routine> running = new();
+    // The routines of one step, copied into a list kept for it: starting a routine during a step is safe, and a step allocates nothing.
+    readonly List<Routine> stepping = new();
 
     /// <summary>The scene's frame number while a frame runs, -1 between frames.</summary>
     public int Frame { get; set; }
@@ -65,7 +67,8 @@ public sealed class RoutineRunner
 
     public void Step(float deltaTime)
     {
-        foreach (var routine in running.ToArray())
+        stepping.AddRange(running);
+        foreach (var routine in stepping)
         {
             if (routine.Finished) continue;
             if (!routine.Owner.ActiveInHierarchy) { routine.Finished = true; continue; }
@@ -84,6 +87,7 @@ public sealed class RoutineRunner
             }
             Advance(routine);
         }
+        stepping.Clear();
         running.RemoveAll(r => r.Finished);
     }
 

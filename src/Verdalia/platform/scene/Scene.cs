@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Verdalia.Platform;
@@ -98,8 +99,12 @@ public sealed class Scene
         dispatchInput?.Invoke();
         RunStarts();
         Time += deltaTime;
-        foreach (var root in roots.ToArray())
-            UpdateTree(root, deltaTime);
+        var rootCopy = Snapshot(roots, out int rootCount);
+        try
+        {
+            for (int i = 0; i < rootCount; i++) UpdateTree(rootCopy[i], deltaTime);
+        }
+        finally { ArrayPool<GameObject>.Shared.Return(rootCopy, clearArray: true); }
         Routines.Step(deltaTime);
         Tweens.Step(deltaTime);
         for (int i = timedRemovals.Count - 1; i >= 0; i--)
@@ -202,10 +207,31 @@ public sealed class Scene
     static void UpdateTree(GameObject obj, float dt)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        foreach (var c in obj.Components.ToArray())
-            if (c.Enabled && c.Started) c.Update(dt);
-        foreach (var child in obj.Children.ToArray())
-            UpdateTree(child, dt);
+        // Updates may add or remove components and children: walk a copy, lent from a pool so a frame allocates nothing.
+        var components = Snapshot(obj.Components, out int componentCount);
+        try
+        {
+            for (int i = 0; i < componentCount; i++)
+            {
+                var c = components[i];
+                if (c.Enabled && c.Started) c.Update(dt);
+            }
+        }
+        finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
+        var children = Snapshot(obj.Children, out int childCount);
+        try
+        {
+            for (int i = 0; i < childCount; i++) UpdateTree(children[i], dt);
+        }
+        finally { ArrayPool<GameObject>.Shared.Return(children, clearArray: true); }
+    }
+
+    static T[] Snapshot<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(Math.Max(count, 1));
+        for (int i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
     }
 
     void ApplyRemovals()

@@ -79,6 +79,8 @@ public sealed class Tween
 public sealed class TweenRunner
 {
     readonly List<Tween> running = new();
+    // The tweens of one step, copied into a list kept for it, so a step allocates nothing.
+    readonly List<Tween> stepping = new();
 
     public int Count => running.Count;
 
@@ -96,12 +98,14 @@ public sealed class TweenRunner
 
     public void Step(float dt)
     {
-        foreach (var t in running.ToArray())
+        stepping.AddRange(running);
+        foreach (var t in stepping)
         {
             if (t.Target.IsDestroyed) t.Kill();
             // A tween made during this frame starts moving with the next one.
             else if (t.BornFrame != Frame || Frame < 0) t.Step(dt);
         }
+        stepping.Clear();
         running.RemoveAll(t => t.IsDone);
     }
 
