@@ -41,6 +41,10 @@ public sealed class WindowHost : IPreparation
     bool glyphsInAtlas;
     TextureFilter atlasFilter;
     readonly List<DrawItem> items = new();
+    // What the last frame drew, and the picture of its first cachedCount items, kept while they stay the same.
+    readonly List<DrawItem> lastItems = new();
+    RenderTexture2D cache;
+    (int Width, int Height, TextureFilter Filter) cacheFor;
     readonly List<DrawOrder.Entry> order = new();
     readonly Dictionary<Visual, LabelLayout> labels = new();
     readonly List<Visual> staleLabels = new();
@@ -130,14 +134,11 @@ public sealed class WindowHost : IPreparation
         bool quitting = game.QuitRequested || timeUp || WindowShouldClose();
 
         BeginDrawing();
-        ClearBackground(new Color(12, 14, 10, 255));
+        ClearBackground(Background);
         if (game.Scene != null)
         {
             // The 16:9 view keeps its shape: what falls outside it stays in the dark bars.
-            var v = game.Viewport;
-            BeginScissorMode((int)v.OffsetX, (int)v.OffsetY, (int)MathF.Ceiling(1280 * v.Scale), (int)MathF.Ceiling(720 * v.Scale));
-            Draw(game.Scene, v);
-            EndScissorMode();
+            Draw(game.Scene, game.Viewport);
         }
         if (quitting && options.ScreenshotPath != null) shotFailed = !SaveScreenshot(options.ScreenshotPath, log);
         if (screenshot != null) SaveScreenshot(screenshot, log);
@@ -286,13 +287,118 @@ public sealed class WindowHost : IPreparation
         return false;
     }
 
+    /// <summary>
+    /// Draws the scene. What stays the same from frame to frame is drawn once into a picture of the window
+    /// and copied from it; only what changed is drawn again on top, in its place in the order, together
+    /// with everything later in the order that overlaps it. Items that do not overlap can be drawn in either
+    /// order with the same result, so the window shows exactly what drawing every item would.
+    /// </summary>
     void Draw(Scene scene, Viewport viewport)
     {
         DrawList.Fill(scene, viewport, items, order);
         ChooseFilter(MathF.Min(DrawList.WorldPictureScale(scene, viewport), viewport.Scale));
         frameNumber++;
-        foreach (var item in items)
+        int n = items.Count;
+        var size = (GetScreenWidth(), GetScreenHeight(), atlasFilter);
+        bool comparable = atlas != null && n == lastItems.Count && size == cacheFor;
+        if (!comparable) cacheValid = false;
+        if (comparable)
         {
+            if (redrawn.Length < n) { redrawn = new bool[n * 2]; cachedRedrawn = new bool[n * 2]; }
+            if (cacheValid && Spread(cachedRedrawn, redrawn, n) > cachedRedrawnCount) cacheValid = false;
+            if (!cacheValid)
+            {
+                Array.Clear(cachedRedrawn, 0, n);
+                int count = Spread(cachedRedrawn, cachedRedrawn, n);
+                if (n - count >= MinCached && count * 2 <= n)
+                {
+                    BuildCache(viewport, size, n);
+                    cachedRedrawnCount = count;
+                    cacheValid = true;
+                }
+            }
+        }
+        if (cacheValid)
+        {
+            // A straight copy: the picture's own alpha came from the same blending the window's would.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            DrawTexturePro(cache.Texture, new Rectangle(0, 0, cache.Texture.Width, -cache.Texture.Height),
+                new Rectangle(0, 0, cache.Texture.Width, cache.Texture.Height), Vector2.Zero, 0, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            DrawItems(viewport, n, cachedRedrawn, true);
+        }
+        else DrawItems(viewport, n, null, true);
+        cacheFor = size;
+        lastItems.Clear();
+        lastItems.AddRange(items);
+        if (frameNumber % 300 == 0) ForgetLabels(frameNumber - 300);
+    }
+
+    bool cacheValid;
+    bool[] redrawn = [], cachedRedrawn = [];
+    int cachedRedrawnCount;
+
+    /// <summary>
+    /// Marks into <paramref name="into"/> the items to draw over the picture: those marked in <paramref name="seeds"/>,
+    /// those changed since the last frame, and those later in the order that overlap one already marked. Returns how many.
+    /// </summary>
+    int Spread(bool[] seeds, bool[] into, int n)
+    {
+        marked.Clear();
+        int count = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var item = items[i];
+            var box = Box(item);
+            bool mark = seeds[i] || item != lastItems[i];
+            if (!mark)
+                foreach (var m in marked)
+                    if (box.X < m.X + m.Width && m.X < box.X + box.Width && box.Y < m.Y + m.Height && m.Y < box.Y + box.Height) { mark = true; break; }
+            into[i] = mark;
+            if (mark) { marked.Add(box); count++; }
+        }
+        return count;
+    }
+
+    readonly List<Rectangle> marked = new();
+
+    /// <summary>A box surely holding all an item draws, turned or outlined.</summary>
+    static Rectangle Box(DrawItem item)
+    {
+        float w = MathF.Abs(item.Size.X), h = MathF.Abs(item.Size.Y);
+        float r = item.Text != null ? MathF.Max(w, h) + item.FontSize : item.Tiled || item.Rotation == 0 ? 0 : MathF.Sqrt(w * w + h * h) / 2;
+        float hw = r > 0 ? r : w / 2 + 1, hh = r > 0 ? r : h / 2 + 1;
+        return new Rectangle(item.Centre.X - hw, item.Centre.Y - hh, 2 * hw, 2 * hh);
+    }
+
+    void BuildCache(Viewport viewport, (int Width, int Height, TextureFilter Filter) size, int n)
+    {
+        if (cache.Id == 0 || cache.Texture.Width != size.Width || cache.Texture.Height != size.Height)
+        {
+            if (cache.Id != 0) UnloadRenderTexture(cache);
+            cache = LoadRenderTexture(size.Width, size.Height);
+        }
+        BeginTextureMode(cache);
+        ClearBackground(Background);
+        DrawItems(viewport, n, cachedRedrawn, false);
+        EndTextureMode();
+    }
+
+    // Fewer unchanged items than this are drawn as they are.
+    const int MinCached = 16;
+    static readonly Color Background = new(12, 14, 10, 255);
+
+    /// <summary>Draws the items whose mark is <paramref name="marked"/> (all of them without marks).</summary>
+    void DrawItems(Viewport v, int n, bool[]? marks, bool marked)
+    {
+        // The 16:9 view keeps its shape: what falls outside it stays in the dark bars.
+        BeginScissorMode((int)v.OffsetX, (int)v.OffsetY, (int)MathF.Ceiling(1280 * v.Scale), (int)MathF.Ceiling(720 * v.Scale));
+        for (int i = 0; i < n; i++)
+        {
+            if (marks != null && marks[i] != marked) continue;
+            var item = items[i];
             var tint = new Color(item.Tint.R, item.Tint.G, item.Tint.B, item.Tint.A);
             if (item.Text != null) DrawLabel(item, tint);
             else if (item.Sprite != null && TryTexture(item.Sprite, out var texture, out var source))
@@ -306,7 +412,7 @@ public sealed class WindowHost : IPreparation
                 }
             }
         }
-        if (frameNumber % 300 == 0) ForgetLabels(frameNumber - 300);
+        EndScissorMode();
     }
 
     static void DrawTiled(Texture2D texture, Rectangle source, DrawItem item, Color tint)
