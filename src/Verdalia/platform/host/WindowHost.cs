@@ -216,7 +216,14 @@ public sealed class WindowHost : IPreparation
         int width = Math.Max(atlas.Width, sheet?.Width ?? 0), height = atlas.Height + (sheet?.Height ?? 0);
         uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         atlasTexture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        fixed (byte* data = atlas.Rgba) UpdateTextureRec(atlasTexture, new Rectangle(0, 0, atlas.Width, atlas.Height), data);
+        // Clear first, band by band (what lies between the pictures shows in the smaller mipmaps), then the
+        // pictures one by one, so the whole sheet never sits in memory beside its copy on the card.
+        const int Band = 64;
+        var buffer = new byte[width * Band * 4];
+        for (int y = 0; y < height; y += Band)
+            fixed (byte* data = buffer) UpdateTextureRec(atlasTexture, new Rectangle(0, y, width, Math.Min(Band, height - y)), data);
+        foreach (var (place, pixels) in atlas.Pieces(buffer))
+            fixed (byte* data = pixels) UpdateTextureRec(atlasTexture, new Rectangle(place.X, place.Y, place.Width, place.Height), data);
         if (sheet != null)
         {
             fixed (byte* data = sheet.Rgba) UpdateTextureRec(atlasTexture, new Rectangle(0, atlas.Height, sheet.Width, sheet.Height), data);

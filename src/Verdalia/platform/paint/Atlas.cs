@@ -13,21 +13,64 @@ public sealed class Atlas
 {
     public const int MaxSize = 4096;
 
-    Atlas(int width, int height, byte[] rgba, IReadOnlyDictionary<string, AtlasRect> rects)
+    Atlas(int width, int height, List<Picture> pictures, int padding, IReadOnlyDictionary<string, AtlasRect> rects)
     {
         Width = width;
         Height = height;
-        Rgba = rgba;
+        this.pictures = pictures;
+        Padding = padding;
         Rects = rects;
     }
 
+    // The packed pictures; the sheet's bytes are made from them only when asked for.
+    List<Picture>? pictures;
+    byte[]? rgba;
+
     public int Width { get; }
     public int Height { get; }
-    /// <summary>The sheet's pixels; empty once <see cref="ReleasePixels"/> has let them go.</summary>
-    public byte[] Rgba { get; private set; }
+    /// <summary>Repeated edge pixels around each picture.</summary>
+    public int Padding { get; }
+
+    /// <summary>The whole sheet's pixels, made on first use; empty once <see cref="ReleasePixels"/> has let them go.</summary>
+    public byte[] Rgba
+    {
+        get
+        {
+            if (rgba == null)
+            {
+                rgba = new byte[Width * Height * 4];
+                foreach (var p in pictures ?? [])
+                    Blit(rgba, Width, p, Rects[p.Name], Padding);
+            }
+            return rgba;
+        }
+    }
+
+    /// <summary>
+    /// Each picture with its padding, as the sheet holds it: where it goes (the padding included) and its
+    /// pixels, written into <paramref name="buffer"/> (grown when too small). A host can upload the sheet piece
+    /// by piece this way without ever holding all of it.
+    /// </summary>
+    public IEnumerable<(AtlasRect Place, byte[] Pixels)> Pieces(byte[] buffer)
+    {
+        foreach (var p in pictures ?? [])
+        {
+            var r = Rects[p.Name];
+            var place = new AtlasRect(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding);
+            int bytes = place.Width * place.Height * 4;
+            if (buffer.Length < bytes) buffer = new byte[bytes];
+            var local = new AtlasRect(Padding, Padding, r.Width, r.Height);
+            Blit(buffer, place.Width, p, local, Padding);
+            yield return (place, buffer);
+        }
+    }
 
     /// <summary>Lets the pixels go once they are on the graphics card; the places of the pictures stay.</summary>
-    public void ReleasePixels() => Rgba = [];
+    public void ReleasePixels()
+    {
+        pictures = null;
+        rgba = [];
+    }
 
     public IReadOnlyDictionary<string, AtlasRect> Rects { get; }
 
@@ -63,10 +106,7 @@ public sealed class Atlas
         if (best is null)
             throw new InvalidOperationException($"{list.Count} pictures do not fit in a {MaxSize}x{MaxSize} atlas.");
 
-        var rgba = new byte[bestW * bestH * 4];
-        foreach (var p in list)
-            Blit(rgba, bestW, p, best[p.Name], padding);
-        return new Atlas(bestW, bestH, rgba, best);
+        return new Atlas(bestW, bestH, list, padding, best);
     }
 
     static Dictionary<string, AtlasRect>? Shelve(List<Picture> list, int width, int padding, out int usedHeight)
