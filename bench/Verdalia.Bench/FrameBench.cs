@@ -86,9 +86,7 @@ static class FrameBench
                     return FarmArt.PaintAll(progress);
                 }),
                 new WindowOptions(null, null, Uncapped: true, FixedStep: screenshot != null ? 1 / 60f : null));
-            Rss("before open");
             var audio = host.Open(log, fontPath);
-            Rss("after open");
             var services = new GameServices
             {
                 Store = store, Clock = screenshot != null ? still : new SystemClock(), Device = new FixedDevice(), Audio = audio,
@@ -98,7 +96,6 @@ static class FrameBench
             game.LoadScene(StartScene.BuildIndex);
 
             host.Frame(game, log);
-            Rss("first frame");
             double firstFrame = TimeSpan.FromTicks(DateTime.UtcNow.Ticks - launched).TotalSeconds;
 
             // The start screen, then the farm: the time from the end of the wait to the farm's first frame.
@@ -109,7 +106,6 @@ static class FrameBench
                 if (waitOver == 0 && game.PlayTime >= CsShowFullStartGame.WaitSeconds) waitOver = Stopwatch.GetTimestamp();
             }
             host.Frame(game, log);
-            Rss("farm");
             if (screenshot != null)
             {
                 for (int i = 0; i < 240; i++)
@@ -209,13 +205,6 @@ static class FrameBench
         var sorted = values.Order().ToList();
         int n = sorted.Count;
         return n == 0 ? 0 : n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
-    }
-
-    static void Rss(string at)
-    {
-        if (Environment.GetEnvironmentVariable("VRSS") == null) return;
-        foreach (var line in File.ReadLines("/proc/self/status"))
-            if (line.StartsWith("VmRSS:") || line.StartsWith("VmHWM:")) Console.Error.WriteLine($"{at}: {line} gc {GC.GetTotalMemory(false) >> 20} MiB");
     }
 
     static double PeakRssMiB()

@@ -64,6 +64,8 @@ public sealed class WindowHost : IPreparation
     /// <summary>Opens the window and its sound. Returns the sound backend (silent without a device).</summary>
     public IAudioBackend Open(IGameLog log, string fontPath)
     {
+        // The start screen's pictures are painted while the window and its fonts are made.
+        var first = Task.Run(() => art.FirstPictures.Select(art.PaintOne).ToArray());
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Multisample) flags |= ConfigFlags.Msaa4xHint;
@@ -84,7 +86,7 @@ public sealed class WindowHost : IPreparation
         var fonts = new[] { GlyphMasks(smallFont), GlyphMasks(largeFont) };
         glyphBaking = fonts[0] == null || fonts[1] == null ? Task.FromResult<GlyphSheet?>(null) : Task.Run<GlyphSheet?>(() =>
             GlyphSheet.Bake(Atlas.MaxSize, [Glyphs(fonts[0]!, SmallFontSize), Glyphs(fonts[1]!, LargeFontSize)]));
-        foreach (var name in art.FirstPictures) loose[name] = Upload(art.PaintOne(name));
+        foreach (var picture in first.Result) loose[picture.Name] = Upload(picture);
         painting = Task.Run(() => art.PaintAll(p => Volatile.Write(ref paintProgress, p)));
 
         InitAudioDevice();
