@@ -107,8 +107,15 @@ public sealed class WindowHost : IPreparation
     /// <summary>Whether the pictures are painted and uploaded.</summary>
     public bool PicturesReady => atlas != null;
 
-    /// <summary>Holds frames to 60 a second (the display's refresh where the driver syncs), or lets them run free.</summary>
-    public void CapFrames(bool capped) => SetTargetFPS(capped ? 60 : 0);
+    /// <summary>
+    /// Holds frames to the display's refresh (besides the driver's vertical sync, which not every driver
+    /// honours; 60 a second when the display does not say), or lets them run free.
+    /// </summary>
+    public void CapFrames(bool capped)
+    {
+        int refresh = capped ? GetMonitorRefreshRate(GetCurrentMonitor()) : 0;
+        SetTargetFPS(capped ? (refresh is >= 30 and <= 360 ? refresh : 60) : 0);
+    }
 
     /// <summary>One frame: reads the pointer and keys, ticks the game and draws it. True once the game is to quit.</summary>
     public bool Frame(Game game, IGameLog log, string? screenshot = null)
