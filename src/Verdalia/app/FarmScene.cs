@@ -19,11 +19,13 @@ public sealed class FarmScene
     public HomeHandles Home { get; }
     public HudHandles Hud { get; }
     public GuideHandles Guide { get; }
+    public DesktopHandles Desktop { get; }
 
     readonly FarmParts parts;
 
     FarmScene(FarmParts parts, FieldsHandles fields, StablesHandles stables, FactoriesHandles factories,
-        TreesStonesHandles treesStones, MarketHandles market, HomeHandles home, HudHandles hud, GuideHandles guide)
+        TreesStonesHandles treesStones, MarketHandles market, HomeHandles home, HudHandles hud, GuideHandles guide,
+        DesktopHandles desktop)
     {
         this.parts = parts;
         Fields = fields;
@@ -34,6 +36,7 @@ public sealed class FarmScene
         Home = home;
         Hud = hud;
         Guide = guide;
+        Desktop = desktop;
     }
 
     public static FarmScene Build(Scene scene)
@@ -50,7 +53,8 @@ public sealed class FarmScene
             MarketBuilder.Build(parts),
             HomeBuilder.Build(parts),
             HudBuilder.Build(parts),
-            GuideBuilder.Build(parts));
+            GuideBuilder.Build(parts),
+            DesktopBuilder.Build(parts));
         farm.WireFeatures();
 
         scene.Add(parts.Camera);
@@ -139,6 +143,9 @@ public sealed class FarmScene
 
         // Every other popup of the farm steps aside when the level popup opens.
         Home.Home.listPopup.AddRange([Fields.PopupField, Market.Menu, Market.SellPopup, Market.BuyPopup]);
+
+        // Signposts stand where the level pass will show a stable, a land or more plots.
+        SignpostsBuilder.Build(parts, Stables.Stables, Factories.Lands, Fields.ExtraPlots);
     }
 
     static GameObject LevelUpEffect(GameServices services)

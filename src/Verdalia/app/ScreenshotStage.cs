@@ -14,11 +14,17 @@ public sealed class ScreenshotStage : Component
         ["sell"] = ["Market", "BtnMarketSell"],
         ["buy"] = ["Market", "BtnMarketBuy"],
         ["level"] = ["BtnLevel"],
+        ["tip"] = ["hover:Field1"],
+        ["whole-farm"] = ["zoom:out"],
+        ["away"] = [],
     };
 
     const float SettleSeconds = 0.6f, BetweenTaps = 1.0f;
 
-    /// <summary>Names of objects to tap ("Parent/Child" for one inside another), a number of seconds to wait, or "quit".</summary>
+    /// <summary>
+    /// Names of objects to tap ("Parent/Child" for one inside another), a number of seconds to wait, "quit",
+    /// "hover:Name" to show the hover tip of an object, or "zoom:out" for the whole-farm view.
+    /// </summary>
     public string[] Taps { get; init; } = [];
 
     public const string QuitStep = "quit";
@@ -41,6 +47,16 @@ public sealed class ScreenshotStage : Component
             if (float.TryParse(name, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds))
             {
                 yield return new WaitForSeconds(seconds);
+                continue;
+            }
+            if (name == "zoom:out" && Scene.MainCamera?.GameObject.GetComponent<TouchCamera>() is { } zoom)
+            {
+                zoom.ZoomTo(zoom.WholeFarmSize);
+                continue;
+            }
+            if (name.StartsWith("hover:") && Find(name["hover:".Length..]) is { } hovered)
+            {
+                foreach (var tip in Scene.FindAll<HoverTip>()) tip.pinned = hovered;
                 continue;
             }
             var target = Find(name);
