@@ -17,7 +17,7 @@ public sealed class AwayPanel : Component
     public const string LastRunKey = "desktopLastRun";
     public const int AwaySeconds = 60, MaxLines = 7;
     /// <summary>The timers recompute 0.2 s after the farm opens; the panel looks once they have.</summary>
-    public const float LookAfter = 1.0f, RetryEvery = 0.5f, KeepEvery = 20f;
+    public const float LookAfter = 1.0f, RetryEvery = 0.5f, KeepEvery = 5f;
 
     public static readonly PopupOpenStyle OpenStyle = new(0.001f, 0.6f, Ease.OutBack, 0.6f, Ease.OutBack);
 

@@ -69,6 +69,7 @@ public sealed class HoverTipTests
     {
         using var player = new FarmPlayer();
         player.Plant(4, 0);
+        player.Game.Step(0.5f);
         var tip = player.Game.Scene.FindAll<HoverTip>().Single();
         Hover(player, player.Farm.ScreenOf(player.Farm.Find("Stat1")));
         Assert.Equal("", tip.Value);
