@@ -9,7 +9,7 @@ using static SceneKit;
 /// </summary>
 public static class SignpostsBuilder
 {
-    public const float WordsSize = 0.27f;
+    public const float WordsSize = 0.3f;
     const int HighestLevel = 40;
 
     public enum Kind { Stable, Land, Plots }
@@ -81,6 +81,9 @@ public sealed class Signposts : Component
         {
             bool hidden = !comes.Any(c => c.ActiveSelf);
             if (sign.ActiveSelf != hidden) sign.SetActive(hidden);
+            // The words are drawn just over their board, which takes its order from its height once shown.
+            if (hidden && sign.GetComponent<SpriteRenderer>() is { } board && sign.Find("TxtLevel")?.GetComponent<Text>() is { } words)
+                words.SortingOrder = board.SortingOrder + 1;
         }
     }
 }
