@@ -31,12 +31,18 @@ public static class ToolPopup
 /// <summary>One tool's button in a tool popup: the tile, the tool's icon, the count held and the reason it is refused.</summary>
 public sealed class ToolSlot
 {
-    public const string Tile = "slot", RefusedTile = "slot_locked";
+    public const string Tile = "slot";
+
+    /// <summary>The grey of a refused tile and of its icon.</summary>
+    public static readonly Rgba RefusedTint = Rgba.Hex(0x9a948c);
 
     public required Image Back { get; init; }
     public required SpriteRenderer Icon { get; init; }
     public required Text Count { get; init; }
     public required Text Reason { get; init; }
+
+    /// <summary>The little cross on a refused tile.</summary>
+    public GameObject? Mark { get; init; }
 
     /// <summary>True while the button shows its refused look.</summary>
     public bool Refused { get; private set; }
@@ -46,11 +52,12 @@ public sealed class ToolSlot
     {
         Count.Value = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Refused = refusal != null;
-        Back.Sprite = Refused ? RefusedTile : Tile;
-        Icon.Color = Refused ? Rgba.Hex(0x8a8a8a) : Rgba.White;
-        Icon.Alpha = Refused ? 0.6f : 1f;
+        Back.Color = Refused ? RefusedTint : Rgba.White;
+        Icon.Color = Refused ? RefusedTint : Rgba.White;
+        Icon.Alpha = Refused ? 0.55f : 1f;
         Count.Color = count < 1 ? Rgba.Hex(0xff8a7a) : Rgba.White;
         Reason.Value = refusal ?? "";
         Reason.GameObject.SetActive(Refused);
+        Mark?.SetActive(Refused);
     }
 }

@@ -8,7 +8,10 @@ public sealed record TreesStonesHandles(IReadOnlyList<TreeController> Trees, IRe
 /// <summary>The farm's trees and stones, each with its timer and its own little tool popup.</summary>
 public static class TreesStonesBuilder
 {
-    const float SlotSize = 1.05f, SlotStep = 1.3f;
+    const float SlotSize = 1.05f, SlotStep = 1.45f;
+
+    /// <summary>How far the HUD's counters reach down into the view, in world units.</summary>
+    const float HudDepth = 1.9f;
 
     /// <summary>Each kind's four pictures, from just cut to grown: timber, mango, orange, apple, then the big trees.</summary>
     public static readonly IReadOnlyList<string[]> TreeStages =
@@ -79,12 +82,16 @@ public static class TreesStonesBuilder
         return stone;
     }
 
-    /// <summary>A hidden little panel just above the object (kept inside the farm), carrying the object's tag.</summary>
+    /// <summary>
+    /// A hidden little panel just above the object, carrying the object's tag. Near the back of the farm,
+    /// where the HUD would cover it, it hangs below the object instead; it always stays inside the farm.
+    /// </summary>
     static GameObject PopupAt(FarmParts parts, string name, Vector2 at, float top, int slots, string tag)
     {
         var size = new Vector2(slots * SlotStep + 0.4f, 1.95f);
         float x = Math.Clamp(at.X, FarmLayout.MapMin.X + size.X / 2, FarmLayout.MapMax.X - size.X / 2);
-        float y = MathF.Min(at.Y + top + size.Y / 2, FarmLayout.MapMax.Y - size.Y / 2);
+        float y = at.Y + top + size.Y / 2;
+        if (y + size.Y / 2 > FarmLayout.MapMax.Y - HudDepth) y = at.Y - top - size.Y / 2 + 0.15f;
         var popup = Node(name, parts.Popups, x, y);
         popup.Tag = tag;
         popup.AddComponent(new Image { Sprite = "panel_small" }).SetSize(size.X, size.Y);
@@ -100,10 +107,11 @@ public static class TreesStonesBuilder
         var badge = Picture("Count", "white", button, 0.3f, -0.34f, 0.46f, 0.26f, ui: false);
         badge.GetRequired<SpriteRenderer>().Color = Rgba.Hex(0x3b2a1a, 200);
         var count = Label("TxtCount", badge, 0, 0, "0", 0.22f, Rgba.White);
-        var reason = Label("TxtReason", popup, x, -0.6f, "", 0.19f, Looks.Bad, maxWidth: SlotStep - 0.06f);
+        var cross = Picture("Refused", "cross", button, 0.36f, 0.36f, 0.3f, 0.3f, ui: false);
+        var reason = Label("TxtReason", popup, x, -0.6f, "", 0.18f, Looks.Bad, maxWidth: SlotStep - 0.06f);
         reason.GameObject.Name = name + "Reason";
         reason.GameObject.SetActive(false);
-        return new ToolSlot { Back = button.GetRequired<Image>(), Icon = icon, Count = count, Reason = reason };
+        return new ToolSlot { Back = button.GetRequired<Image>(), Icon = icon, Count = count, Reason = reason, Mark = cross };
     }
 
     /// <summary>Two pictures of what the tool gave, each with its share, and the tool that did it above them.</summary>
