@@ -1,0 +1,94 @@
+using System.Numerics;
+using Verdalia.Platform;
+using Verdalia.Tests.Support;
+
+namespace Verdalia.Tests.TreesStones;
+
+/// <summary>
+/// A player among the trees and stones, after the tutorial: a farm at a given level with tools in
+/// the barn, the camera on the tree or stone at hand, and the presses a player makes there.
+/// </summary>
+public sealed class TreesPlayer : IDisposable
+{
+    readonly List<TestGame> runs = new();
+
+    /// <param name="before">Writes into the save before the farm opens (a stamp, an older save).</param>
+    public TreesPlayer(int level = 1, int axes = 0, int saws = 0, int baskets = 0, int explosives = 0,
+        string language = "English", DateTime? utc = null, Action<TestGame>? before = null)
+    {
+        var game = new TestGame(language: language, utc: utc);
+        game.Store.SetInt(Guide.StepKey, Guide.Finished);
+        game.Store.SetInt("levelManagernumberLevel", level);
+        foreach (var (item, count) in new[] { (Items.IdAxe, axes), (Items.IdSaw, saws), (Items.IdBasket, baskets), (Items.IdExplosives, explosives) })
+            game.Store.SetInt("storeManager" + Items.All[item].SaveField, count);
+        before?.Invoke(game);
+        Game = game.StartFarm();
+        runs.Add(Game);
+    }
+
+    public TestGame Game { get; private set; }
+    public StatsManager Stats => StatsManager.Instance!;
+    public StoreManager Store => StoreManager.Instance!;
+
+    public GameObject Tree(int id) => Game.Find("Tree" + id);
+    public TreeController TreeOf(int id) => Tree(id).GetRequired<TreeController>();
+    public TimeTree TimerOf(int id) => Tree(id).GetRequired<TimeTree>();
+    public GameObject TreePopup(int id) => Game.Find("PopupAxe" + id);
+    public string? Picture(GameObject o) => o.GetRequired<SpriteRenderer>().Sprite;
+    public int StageOf(int tree) => Array.IndexOf(TreesStonesBuilder.StagesOf(tree, FarmLayout.Trees[tree].Kind), Picture(Tree(tree)));
+
+    public GameObject Stone(int id) => Game.Find("Stone" + id);
+    public StoneController StoneOf(int id) => Stone(id).GetRequired<StoneController>();
+    public GameObject StonePopup(int id) => Game.Find("PopupExplosives" + id);
+
+    public int Count(int item) => Store.GetCount(item);
+
+    public void LookAt(GameObject o)
+    {
+        Game.Find("MainCamera").GetRequired<TouchCamera>().JumpTo(new Vector2(o.Position.X, o.Position.Y));
+        Game.Step(0.1f);
+    }
+
+    public void Tap(GameObject o, Vector2 drag = default)
+    {
+        LookAt(o);
+        Game.Host.TapObject(o, drag);
+    }
+
+    /// <summary>Taps the tree, then presses the popup's button for the tool (BtnAxe, BtnSaw, BtnBasket).</summary>
+    public void UseOnTree(int tree, string button)
+    {
+        Tap(Tree(tree));
+        Press(TreePopup(tree), button);
+    }
+
+    public void BlastStone(int stone)
+    {
+        Tap(Stone(stone));
+        Press(StonePopup(stone), "BtnExplosives");
+    }
+
+    public void Press(GameObject popup, string button) =>
+        Game.Host.Click(popup.Find(button) ?? throw new InvalidOperationException($"{popup.Name} has no {button}"));
+
+    /// <summary>A press anywhere on the screen and its release a frame later.</summary>
+    public void PressAt(Vector2 screen) => Game.Host.Tap(screen);
+
+    public Vector2 ScreenOf(GameObject o) => Game.Host.ScreenOf(o);
+
+    /// <summary>Lets play time pass in big frames (the timers count whole seconds).</summary>
+    public void Wait(float seconds) => Game.Host.Step(seconds, 0.25f);
+
+    public int Played(int clip) => Game.Audio.Played.Count(p => p.Clip == ControllerSound.Instance!.listSound[clip].Name);
+
+    public void Reopen(double closedSeconds)
+    {
+        Game = Game.Reopen(closedSeconds);
+        runs.Add(Game);
+    }
+
+    public void Dispose()
+    {
+        for (int i = runs.Count - 1; i >= 0; i--) runs[i].Dispose();
+    }
+}
