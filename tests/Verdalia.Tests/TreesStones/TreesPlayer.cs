@@ -76,6 +76,8 @@ public sealed class TreesPlayer : IDisposable
 
     public Vector2 ScreenOf(GameObject o) => Game.Host.ScreenOf(o);
 
+    public Vector2 ScreenOfWorld(Vector2 world) => Game.Scene.MainCamera!.WorldToScreen(world);
+
     /// <summary>Lets play time pass in big frames (the timers count whole seconds).</summary>
     public void Wait(float seconds) => Game.Host.Step(seconds, 0.25f);
 
