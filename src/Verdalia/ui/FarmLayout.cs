@@ -48,7 +48,7 @@ public static class FarmLayout
     /// <summary>The stones by id: kind 0 a boulder, 1 a small rock, and the seconds each takes to come back after a blast.</summary>
     public static readonly (Vector2 At, int Kind, int RegrowSeconds)[] Stones =
     {
-        (new(-11.0f, 4.6f), 0, 600), (new(1.2f, 5.4f), 1, 480), (new(11.6f, 1.0f), 0, 600), (new(-3.4f, -5.6f), 1, 480),
+        (new(-11.0f, 4.6f), 0, 600), (new(1.0f, 4.4f), 1, 480), (new(11.6f, 1.0f), 0, 600), (new(-3.4f, -5.6f), 1, 480),
         (new(10.6f, -5.6f), 0, 600), (new(7.0f, -14.2f), 1, 480), (new(-15.0f, -15.4f), 0, 600), (new(15.4f, -15.0f), 1, 480),
     };
 }

@@ -5,6 +5,7 @@ using Xunit;
 namespace Verdalia.Tests.TreesStones;
 
 /// <summary>Trees and stones growing back by their stamps: while the farm runs, after a reopen, and from stamps that are missing or broken.</summary>
+[Collection(InProcess.Name)]
 public sealed class RegrowthTests
 {
     // Tree 0 is a timber tree that grows back in 180 s; stone 0 a boulder that comes back in 600 s.
@@ -87,11 +88,11 @@ public sealed class RegrowthTests
     [MemberData(nameof(BrokenStamps))]
     public void ATreeOrStoneWithAMissingOrUnreadableStamp_IsGrown(string? stamp)
     {
-        using var player = new TreesPlayer(before: game =>
+        using var player = new TreesPlayer(save: store =>
         {
             if (stamp == null) return;
-            game.Store.SetString(TimeTree.KeyOf(0, Timber), stamp);
-            game.Store.SetString(TimeStone.KeyOf(0, Boulder), stamp);
+            store.SetString(TimeTree.KeyOf(0, Timber), stamp);
+            store.SetString(TimeStone.KeyOf(0, Boulder), stamp);
         });
         Assert.Equal(3, player.StageOf(Timber));
         Assert.True(player.TreeOf(Timber).checkAdult);
@@ -105,7 +106,7 @@ public sealed class RegrowthTests
     {
         // Cut on 31 December at 23:59:00 (a stamp without its exact seconds), looked at on 1 January at 00:01:00.
         var now = new DateTime(2027, 1, 1, 0, 1, 0, DateTimeKind.Utc);
-        using var player = new TreesPlayer(utc: now, before: game => game.Store.SetString(TimeTree.KeyOf(0, Timber), "31:23:59:0"));
+        using var player = new TreesPlayer(utc: now, save: store => store.SetString(TimeTree.KeyOf(0, Timber), "31:23:59:0"));
         // The farm opens a few seconds after the game starts.
         Assert.InRange(player.TimerOf(Timber).timeRemaining, TimberSeconds - 125, TimberSeconds - 120);
         Assert.Equal(2, player.StageOf(Timber));
@@ -115,7 +116,7 @@ public sealed class RegrowthTests
     public void AStampAfterTheClock_NeverWaitsLongerThanTheWholeTime()
     {
         var later = TestGame.Noon.AddHours(2);
-        using var player = new TreesPlayer(before: game => game.Store.SetString(TimeTree.KeyOf(0, Timber), TimeStamp.Format(later)));
+        using var player = new TreesPlayer(save: store => store.SetString(TimeTree.KeyOf(0, Timber), TimeStamp.Format(later)));
         Assert.InRange(player.TimerOf(Timber).timeRemaining, TimberSeconds - 1, TimberSeconds);
     }
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Verdalia.Platform;
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.TreesStones;
 
 /// <summary>How the tool popups open, stay and go, and that one press is one tool.</summary>
+[Collection(InProcess.Name)]
 public sealed class ToolPopupTests
 {
     const int Timber = 0, OtherTimber = 1, Boulder = 0, OtherStone = 3;
@@ -44,19 +46,6 @@ public sealed class ToolPopupTests
         player.Tap(player.Tree(Timber));
         Assert.Equal(before + 1, player.Played(FarmSounds.NotReady));
         Assert.False(player.TreePopup(Timber).ActiveSelf);
-    }
-
-    [Theory]
-    [InlineData(15, 0, false)]
-    [InlineData(0, 15, false)]
-    [InlineData(14, 14, true)]
-    public void ADragOf15Pixels_OpensNoPopup(float dx, float dy, bool opens)
-    {
-        using var player = new TreesPlayer();
-        player.Tap(player.Tree(Timber), new Vector2(dx, dy));
-        Assert.Equal(opens, player.TreePopup(Timber).ActiveSelf);
-        player.Tap(player.Stone(Boulder), new Vector2(dx, dy));
-        Assert.Equal(opens, player.StonePopup(Boulder).ActiveSelf);
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using Verdalia.Platform;
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.TreesStones;
 
 /// <summary>Which tool works on which tree at which level, what it gives, and what the popup shows beforehand.</summary>
+[Collection(InProcess.Name)]
 public sealed class ToolRulesTests
 {
     // Trees by id: 0 timber, 2 big timber, 3 mango (kind 1), 4 orange (kind 2), 5 apple (kind 3).

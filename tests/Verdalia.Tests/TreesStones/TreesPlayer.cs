@@ -10,23 +10,20 @@ namespace Verdalia.Tests.TreesStones;
 /// </summary>
 public sealed class TreesPlayer : IDisposable
 {
-    readonly List<TestGame> runs = new();
-
-    /// <param name="before">Writes into the save before the farm opens (a stamp, an older save).</param>
+    /// <param name="save">Writes into the save before the farm opens (a stamp, an older save).</param>
     public TreesPlayer(int level = 1, int axes = 0, int saws = 0, int baskets = 0, int explosives = 0,
-        string language = "English", DateTime? utc = null, Action<TestGame>? before = null)
+        string language = Farm.English, DateTime? utc = null, Action<IStoredSettings>? save = null, int? gold = null)
     {
-        var game = new TestGame(language: language, utc: utc);
-        game.Store.SetInt(Guide.StepKey, Guide.Finished);
-        game.Store.SetInt("levelManagernumberLevel", level);
-        foreach (var (item, count) in new[] { (Items.IdAxe, axes), (Items.IdSaw, saws), (Items.IdBasket, baskets), (Items.IdExplosives, explosives) })
-            game.Store.SetInt("storeManager" + Items.All[item].SaveField, count);
-        before?.Invoke(game);
-        Game = game.StartFarm();
-        runs.Add(Game);
+        Farm = new Farm(level: level, gold: gold, language: language, utc: utc, save: store =>
+        {
+            foreach (var (item, count) in new[] { (Items.IdAxe, axes), (Items.IdSaw, saws), (Items.IdBasket, baskets), (Items.IdExplosives, explosives) })
+                store.SetInt("storeManager" + Items.All[item].SaveField, count);
+            save?.Invoke(store);
+        });
     }
 
-    public TestGame Game { get; private set; }
+    public Farm Farm { get; }
+    public TestGame Game => Farm.Game;
     public StatsManager Stats => StatsManager.Instance!;
     public StoreManager Store => StoreManager.Instance!;
 
@@ -43,16 +40,12 @@ public sealed class TreesPlayer : IDisposable
 
     public int Count(int item) => Store.GetCount(item);
 
-    public void LookAt(GameObject o)
-    {
-        Game.Find("MainCamera").GetRequired<TouchCamera>().JumpTo(new Vector2(o.Position.X, o.Position.Y));
-        Game.Step(0.1f);
-    }
+    public void LookAt(GameObject o) => Farm.LookAt(o);
 
     public void Tap(GameObject o, Vector2 drag = default)
     {
         LookAt(o);
-        Game.Host.TapObject(o, drag);
+        Farm.Tap(o, drag);
     }
 
     /// <summary>Taps the tree, then presses the popup's button for the tool (BtnAxe, BtnSaw, BtnBasket).</summary>
@@ -68,29 +61,21 @@ public sealed class TreesPlayer : IDisposable
         Press(StonePopup(stone), "BtnExplosives");
     }
 
-    public void Press(GameObject popup, string button) =>
-        Game.Host.Click(popup.Find(button) ?? throw new InvalidOperationException($"{popup.Name} has no {button}"));
+    public void Press(GameObject popup, string button) => Farm.Tap(popup, button);
 
     /// <summary>A press anywhere on the screen and its release a frame later.</summary>
     public void PressAt(Vector2 screen) => Game.Host.Tap(screen);
 
-    public Vector2 ScreenOf(GameObject o) => Game.Host.ScreenOf(o);
+    public Vector2 ScreenOf(GameObject o) => Farm.ScreenOf(o);
 
     public Vector2 ScreenOfWorld(Vector2 world) => Game.Scene.MainCamera!.WorldToScreen(world);
 
     /// <summary>Lets play time pass in big frames (the timers count whole seconds).</summary>
     public void Wait(float seconds) => Game.Host.Step(seconds, 0.25f);
 
-    public int Played(int clip) => Game.Audio.Played.Count(p => p.Clip == ControllerSound.Instance!.listSound[clip].Name);
+    public int Played(int clip) => Farm.Audio.Played.Count(p => p.Clip == ControllerSound.Instance!.listSound[clip].Name);
 
-    public void Reopen(double closedSeconds)
-    {
-        Game = Game.Reopen(closedSeconds);
-        runs.Add(Game);
-    }
+    public void Reopen(double closedSeconds) => Farm.Reopen(closedSeconds);
 
-    public void Dispose()
-    {
-        for (int i = runs.Count - 1; i >= 0; i--) runs[i].Dispose();
-    }
+    public void Dispose() => Farm.Dispose();
 }
