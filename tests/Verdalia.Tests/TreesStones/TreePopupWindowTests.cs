@@ -1,0 +1,55 @@
+using Verdalia.Platform;
+using Verdalia.Tests.Support;
+using Xunit;
+
+namespace Verdalia.Tests.TreesStones;
+
+/// <summary>The real game in a window: a tap on a grown tree puts its tool popup on the screen.</summary>
+[WindowTests]
+public sealed class TreePopupWindowTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("verdalia-trees-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    // Where the popup of the timber tree at the back right hangs once the camera is on it: the strip of its panel under the tiles.
+    const int X0 = 610, X1 = 850, Y0 = 292, Y1 = 310;
+
+    static bool Parchment((byte R, byte G, byte B) p) => p.R > 225 && p.G > 205 && p.B is > 150 and < 230 && p.R > p.B + 20;
+
+    int Strip(Png png)
+    {
+        int n = 0;
+        for (int y = Y0; y < Y1; y++)
+            for (int x = X0; x < X1; x++)
+                if (Parchment(png.Pixel(x, y))) n++;
+        return n;
+    }
+
+    Png Shot(string name, params string[] args)
+    {
+        var data = Path.Combine(folder, name);
+        Directory.CreateDirectory(data);
+        using (var store = SqliteSettings.Open(Path.Combine(data, DataFolder.FileName)))
+        {
+            store.SetInt(Guide.StepKey, Guide.Finished);
+            store.SetInt("storeManagernumberAxe", 3);
+        }
+        var shot = Path.Combine(folder, name + ".png");
+        var run = GameProcess.Run(new Dictionary<string, string> { ["VERDALIA_NETWORK"] = "off" },
+            ["--data-dir", data, "--lang", "en", "--quit-after", "6", "--screenshot", shot, .. args]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        return Png.Read(shot);
+    }
+
+    [Fact]
+    public void ATapOnAGrownTree_ShowsItsToolPopup()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display: run them under xvfb-run -a");
+        int open = Strip(Shot("open", "--open", "tree"));
+        int area = (X1 - X0) * (Y1 - Y0);
+        Assert.True(open > area * 3 / 5, $"only {open} of {area} pixels of the popup's panel are drawn");
+        int farm = Strip(Shot("farm", "--open", "stone"));
+        Assert.True(farm < area / 5, $"{farm} of {area} pixels look like the tree popup without it");
+    }
+}
