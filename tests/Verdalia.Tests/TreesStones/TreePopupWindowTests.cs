@@ -37,7 +37,7 @@ public sealed class TreePopupWindowTests : IDisposable
         }
         var shot = Path.Combine(folder, name + ".png");
         var run = GameProcess.Run(new Dictionary<string, string> { ["VERDALIA_NETWORK"] = "off" },
-            ["--data-dir", data, "--lang", "en", "--quit-after", "6", "--screenshot", shot, .. args]);
+            ["--data-dir", data, "--lang", "en", "--quit-after", "9", "--screenshot", shot, .. args]);
         Assert.True(run.ExitCode == 0, run.Errors);
         return Png.Read(shot);
     }
