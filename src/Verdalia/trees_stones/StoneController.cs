@@ -89,7 +89,6 @@ public sealed class StoneController : Component, IPointerHandler
     public void BtnExplosives()
     {
         if (!checkAdult || popupExplosives is not { ActiveSelf: true } || Explosives < 1) return;
-        using var action = Services.Store.Group();
         Effect();
         controllerSound?.Sound2(FarmSounds.ConstructionOrBlast);
         storeManager?.MinusStore(Items.IdExplosives, 1);

@@ -138,7 +138,6 @@ public sealed class TreeController : Component, IPointerHandler
     public void BtnAxe()
     {
         if (!Usable(Tool.Axe)) return;
-        using var action = Services.Store.Group();
         controllerSound?.Sound2(FarmSounds.TreeWork);
         storeManager?.MinusStore(Items.IdAxe, 1);
         statsManager?.AddStats(StatsManager.IdWood, AxeWood);
@@ -150,7 +149,6 @@ public sealed class TreeController : Component, IPointerHandler
     public void BtnSaw()
     {
         if (!Usable(Tool.Saw)) return;
-        using var action = Services.Store.Group();
         int wood = IsBig ? SawWoodBig : SawWood;
         controllerSound?.Sound2(FarmSounds.TreeWork);
         storeManager?.MinusStore(Items.IdSaw, 1);
@@ -163,7 +161,6 @@ public sealed class TreeController : Component, IPointerHandler
     public void BtnBasket()
     {
         if (!Usable(Tool.Basket) || Items.FruitOf(idType) is not { } fruit) return;
-        using var action = Services.Store.Group();
         controllerSound?.Sound2(FarmSounds.Harvest);
         storeManager?.MinusStore(Items.IdBasket, 1);
         storeManager?.AddStore(fruit.Id, BasketFruits);
