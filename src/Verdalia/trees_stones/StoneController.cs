@@ -74,7 +74,7 @@ public sealed class StoneController : Component, IPointerHandler
     IEnumerator delayShowPopupStone()
     {
         popupExplosives?.SetActive(true);
-        if (slotExplosives != null) slotExplosives.Show(Explosives, Explosives < 1 ? TreeTexts.NoTool(Services) : null);
+        if (slotExplosives != null) slotExplosives.Show(Explosives, Explosives < 1 ? ToolTexts.NoTool(Services) : null);
         else if (txtNumberExplosives != null) txtNumberExplosives.Value = Explosives.ToString(System.Globalization.CultureInfo.InvariantCulture);
         yield return new WaitForSeconds(ToolPopup.WaitSeconds);
     }

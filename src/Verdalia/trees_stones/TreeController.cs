@@ -124,7 +124,7 @@ public sealed class TreeController : Component, IPointerHandler
     void Refresh(Tool tool, ToolSlot? slot, Text? count)
     {
         var refusal = RefusalOf(tool);
-        if (slot != null) slot.Show(Count(tool), TreeTexts.Of(Services, tool, refusal));
+        if (slot != null) slot.Show(Count(tool), ToolTexts.Of(Services, tool, refusal));
         else if (count != null) count.Value = Count(tool).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

@@ -1,7 +1,7 @@
 using Verdalia.Platform;
 
-/// <summary>The short line under a tool the popup refuses, saying why, in both languages.</summary>
-public static class TreeTexts
+/// <summary>The short line under a tool that a tree or stone popup refuses, saying why, in both languages.</summary>
+public static class ToolTexts
 {
     public static string NoTool(GameServices services) => Localized.Pick(services, "Mua ở chợ", "Buy at market");
 
