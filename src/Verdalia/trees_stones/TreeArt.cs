@@ -20,7 +20,9 @@ static class TreeArt
         s.Add("tree_big_young", 400, 500, c => Conifer(c, 200, 484, 0.95f));
         s.Add("tree_fruit_cut", 280, 340, c => c.Draw(Part("tree_stump"), 40, 218));
         s.Add("tree_fruit_sapling", 280, 340, c => c.Draw(Part("tree_sapling"), 60, 142));
-        s.Add("tree_fruit_young", 280, 340, YoungFruitTree);
+        s.Add("tree_mango_young", 280, 340, c => YoungFruitTree(c, Color4.Hex(0xFFF1A8)));
+        s.Add("tree_orange_young", 280, 340, c => YoungFruitTree(c, Pal.Snow));
+        s.Add("tree_apple_young", 280, 340, c => YoungFruitTree(c, Pal.Pink));
         s.Add("stone_spot", 230, 180, c => EmptySpot(c, 115, 150, 1f));
         s.Add("stone_spot_small", 150, 110, c => EmptySpot(c, 75, 92, 0.62f));
         s.Add("tree_mango", 280, 340, c => FruitTree(c, Fruit.Mango));
@@ -94,8 +96,8 @@ static class TreeArt
         }
     }
 
-    /// <summary>A fruit tree halfway back: a smaller bare crown in blossom, standing on the grown tree's ground line.</summary>
-    static void YoungFruitTree(Canvas c)
+    /// <summary>A fruit tree halfway back: a smaller bare crown in its kind's blossom, standing on the grown tree's ground line.</summary>
+    static void YoungFruitTree(Canvas c, Color4 blossom)
     {
         const float k = 0.7f;
         float x0 = 140 - 150 * k, y0 = 326 - 326 * k;
@@ -105,7 +107,7 @@ static class TreeArt
             float bx = x0 + (140 + dx) * k, by = y0 + (140 + dy) * k;
             var petals = Shape.Union(Enumerable.Range(0, 5).Select(i =>
                 Shape.Circle(bx + MathF.Cos(i * MathF.Tau / 5) * 4.2f, by + MathF.Sin(i * MathF.Tau / 5) * 4.2f, 3.6f)));
-            Toon(c, petals, Pal.Snow, 1.8f, 1);
+            Toon(c, petals, blossom, 1.8f, 1);
             c.Fill(Shape.Circle(bx, by, 2.4f), Pal.Yellow);
         }
     }

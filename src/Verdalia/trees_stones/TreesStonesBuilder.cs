@@ -17,9 +17,9 @@ public static class TreesStonesBuilder
     public static readonly IReadOnlyList<string[]> TreeStages =
     [
         ["tree_timber_cut", "tree_timber_sapling", "tree_timber_young", "tree_timber"],
-        ["tree_fruit_cut", "tree_fruit_sapling", "tree_fruit_young", "tree_mango"],
-        ["tree_fruit_cut", "tree_fruit_sapling", "tree_fruit_young", "tree_orange"],
-        ["tree_fruit_cut", "tree_fruit_sapling", "tree_fruit_young", "tree_apple"],
+        ["tree_fruit_cut", "tree_fruit_sapling", "tree_mango_young", "tree_mango"],
+        ["tree_fruit_cut", "tree_fruit_sapling", "tree_orange_young", "tree_orange"],
+        ["tree_fruit_cut", "tree_fruit_sapling", "tree_apple_young", "tree_apple"],
     ];
 
     public static readonly string[] BigTreeStages = ["tree_big_cut", "tree_big_sapling", "tree_big_young", "tree_timber_big"];
