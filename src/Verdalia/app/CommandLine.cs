@@ -46,7 +46,7 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
                     break;
                 case "--quit-after":
                     var text = Value();
-                    if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds <= 0 || double.IsInfinity(seconds))
+                    if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds <= 0)
                         return (null, $"--quit-after needs a number of seconds above 0, not '{text}'.");
                     quitAfter = seconds;
                     break;
