@@ -75,7 +75,7 @@ public sealed class WindowHost : IPreparation
     {
         var input = game.Services.Input;
         bool wasMinimized = false;
-        bool quitting = false;
+        bool quitting = false, shotFailed = false;
         while (!quitting)
         {
             if (painting is { IsCompleted: true } && atlas == null) FinishPainting();
@@ -90,6 +90,7 @@ public sealed class WindowHost : IPreparation
                 input.PointerReleased |= IsMouseButtonReleased(MouseButton.Left);
             }
             input.BackKey |= IsKeyDown(KeyboardKey.Escape);
+            input.AnyKey |= GetKeyPressed() != 0;
             ReadDesktopKeys(input);
 
             bool minimized = IsWindowMinimized();
@@ -109,14 +110,14 @@ public sealed class WindowHost : IPreparation
                 Draw(DrawList.Build(game.Scene, v));
                 EndScissorMode();
             }
-            if (quitting && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath, log);
+            if (quitting && options.ScreenshotPath != null) shotFailed = !SaveScreenshot(options.ScreenshotPath, log);
             TakeAskedScreenshot(input, log);
             EndDrawing();
         }
         KeepPlacement();
         game.NotifyQuitting();
         Close(game.Services.Audio);
-        return 0;
+        return shotFailed || game.SaveFailure != null ? 1 : 0;
     }
 
     /// <summary>The desktop's keys and wheel: zoom, pan, mute and screenshot go to the game; full screen is the window's own.</summary>
@@ -155,6 +156,8 @@ public sealed class WindowHost : IPreparation
     {
         if (input.ScreenshotTo is not { } path) return;
         input.ScreenshotTo = null;
+        try { Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         input.ScreenshotResult = (path, SaveScreenshot(path, log));
     }
 
@@ -307,17 +310,21 @@ public sealed class WindowHost : IPreparation
         // Draws are batched until the frame ends: flush them so the picture has this frame.
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
-        bool written = false;
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder != null) Directory.CreateDirectory(folder);
-            written = ExportImage(image, path);
+            string? problem = ScreenshotTarget.Problem(path);
+            if (problem == null && ExportImage(image, path))
+            {
+                log.Line($"Screenshot written to {path}");
+                return true;
+            }
+            Console.Error.WriteLine($"The screenshot could not be written to {path}" + (problem == null ? "." : $": {problem}"));
+            return false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        log.Line(written ? $"Screenshot written to {path}" : $"The screenshot could not be written to {path}");
-        UnloadImage(image);
-        return written;
+        finally
+        {
+            UnloadImage(image);
+        }
     }
 
     void Close(IAudioBackend audio)

@@ -42,6 +42,9 @@ public sealed class Input
     /// <summary>Set by the window once it tried: the file, and whether it was written.</summary>
     public (string Path, bool Written)? ScreenshotResult { get; set; }
 
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKey { get; set; }
+
     readonly Queue<(Vector2 At, bool Down)> script = new();
 
     /// <summary>Queues a press (down) or release at a window position, as if the player made it.</summary>
@@ -64,6 +67,7 @@ public sealed class Input
         // A used press stays used while the key is held; letting go frees the next press.
         if (!backKey) backSwallowed = false;
         backKey = false;
+        AnyKey = false;
         Wheel = 0;
         MuteKey = false;
         ScreenshotKey = false;

@@ -149,9 +149,13 @@ public static class SaveBackups
             return entries.Count == 0
                 ? Pick("Chưa có bản sao lưu nào.", "There are no backups yet.")
                 : Pick($"Không có bản sao lưu số {number}; có từ 1 đến {entries.Count}.", $"There is no backup {number}; they go from 1 to {entries.Count}.");
-        using var held = HoldLock(savePath);
-        if (held == null)
+        SaveLock held;
+        try { held = SaveLock.Take(savePath); }
+        catch (StoreException)
+        {
             return Pick("Một trò chơi đang mở bản lưu này; hãy đóng nó trước.", "A game has this save open; close it first.");
+        }
+        using var holding = held;
         if (File.Exists(savePath)) KeepCurrent(savePath);
         var incoming = savePath + ".restoring";
         File.Copy(chosen.File, incoming, overwrite: true);
@@ -181,18 +185,5 @@ public static class SaveBackups
             // A save SQLite cannot read is kept as it is, byte for byte.
             File.Copy(savePath, file, overwrite: true);
         }
-    }
-
-    /// <summary>
-    /// The lock a playing game holds on "verdalia.db.lock" beside its save: taken here for the time of
-    /// the restore, or null when a game holds it.
-    /// </summary>
-    static FileStream? HoldLock(string savePath)
-    {
-        try
-        {
-            return new FileStream(savePath + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (IOException) { return null; }
     }
 }
