@@ -16,7 +16,7 @@ public sealed class ScreenshotStage : Component
         ["level"] = ["BtnLevel"],
         ["tree"] = [LookAt + "Tree6", "Tree6"],
         ["stone"] = [LookAt + "Stone2", "Stone2"],
-        ["tip"] = ["hover:Field1"],
+        ["tip"] = ["hover:Field2"],
         ["whole-farm"] = ["zoom:out"],
         ["away"] = [],
     };
