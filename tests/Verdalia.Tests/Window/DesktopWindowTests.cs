@@ -41,6 +41,38 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [Fact]
+    public void F11_TurnsTheWindowToFullScreen_AndTheNextStartOpensSo()
+    {
+        Assert.True(VirtualScreen.Available, "window tests need Xvfb and xdotool (Debian packages xvfb and xdotool)");
+        var placement = Path.Combine(folder, WindowPlacement.FileName);
+        File.WriteAllText(placement, "800 450 window");
+        var shot = Path.Combine(folder, "full.png");
+        using (var screen = VirtualScreen.Start())
+        {
+            var game = screen.Launch("--data-dir", folder, "--quit-after", "8", "--screenshot", shot);
+            Assert.True(screen.WaitFor(f => f.Pixel(400, 225) != f.Pixel(1000, 600), 30), "the window never showed");
+            Thread.Sleep(1000);
+            // Held a little: a key pressed and let go within one frame is not seen.
+            screen.Xdotool("mousemove", "300", "200", "keydown", "F11", "sleep", "0.2", "keyup", "F11");
+            Assert.True(game.WaitForExit(60_000), "the game did not quit");
+        }
+        Assert.Equal((1280, 720), Size(shot));
+        // The window's own size is kept for when the player leaves full screen.
+        Assert.Equal("800 450 fullscreen", File.ReadAllText(placement));
+
+        var again = GameProcess.Run(new Dictionary<string, string> { ["VERDALIA_NETWORK"] = "off" },
+            "--data-dir", folder, "--quit-after", "1", "--screenshot", shot);
+        Assert.True(again.ExitCode == 0, again.Errors);
+        Assert.Equal((1280, 720), Size(shot));
+    }
+
+    static (int, int) Size(string png)
+    {
+        var picture = Png.Read(png);
+        return (picture.Width, picture.Height);
+    }
+
+    [Fact]
     public void AnOlderSave_IsBackedUpAtStart_ListedByLevelAndGold_AndPutBack()
     {
         using (var store = SqliteSettings.Open(Save))
