@@ -142,7 +142,7 @@ public sealed class FarmScene
         level.listPopupFieldSeedShadow.AddRange(Fields.SeedTwins);
 
         // Every other popup of the farm steps aside when the level popup opens.
-        Home.Home.listPopup.AddRange([Fields.PopupField, Market.Menu, Market.SellPopup, Market.BuyPopup]);
+        Home.Home.listPopup.AddRange([Fields.PopupField, Market.Menu, Market.SellPopup, Market.BuyPopup, Desktop.AwayPopup]);
 
         // Signposts stand where the level pass will show a stable, a land or more plots.
         SignpostsBuilder.Build(parts, Stables.Stables, Factories.Lands, Fields.ExtraPlots);

@@ -2,7 +2,7 @@ using Verdalia.Platform;
 using static SceneKit;
 
 /// <summary>What the desktop adds to the farm: the hover tip, the away panel, the notice line and the keys.</summary>
-public sealed record DesktopHandles(HoverTip Tip, AwayPanel Away, Notice Notice, DesktopKeys Keys);
+public sealed record DesktopHandles(HoverTip Tip, AwayPanel Away, GameObject AwayPopup, Notice Notice, DesktopKeys Keys);
 
 /// <summary>
 /// The farm as a desktop player expects it: a tip that tells the time left, a panel of what finished
@@ -22,6 +22,6 @@ public static class DesktopBuilder
             notice = notice,
             layers = [parts.Hud, parts.Popups],
         });
-        return new DesktopHandles(tip, away, notice, keys);
+        return new DesktopHandles(tip, away, away.popup!, notice, keys);
     }
 }
