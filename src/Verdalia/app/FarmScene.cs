@@ -136,9 +136,11 @@ public sealed class FarmScene
         level.listLandFactory.AddRange(Factories.Lands);
         level.listPopupFieldSeed.AddRange(Fields.Seeds);
         level.listPopupFieldSeedShadow.AddRange(Fields.SeedTwins);
+        level.listPopupStable.AddRange(Stables.Kinds);
+        level.listPopupStableShadow.AddRange(Stables.KindTwins);
 
         // Every other popup of the farm steps aside when the level popup opens.
-        Home.Home.listPopup.AddRange([Fields.PopupField, Market.Menu, Market.SellPopup, Market.BuyPopup]);
+        Home.Home.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup]);
     }
 
     static GameObject LevelUpEffect(GameServices services)

@@ -5,12 +5,19 @@ public static partial class FarmArt
 {
     static void AddStables(List<Sprite> s)
     {
-        Add(s, "stable", 380, 300, Stable);
-        Add(s, "animal_chicken", 130, 110, Chicken);
-        Add(s, "animal_cow", 130, 110, Cow);
-        Add(s, "animal_rabbit", 130, 110, Rabbit);
-        Add(s, "animal_sheep", 130, 110, Sheep);
-        Add(s, "animal_pig", 130, 110, Pig);
+        string[] kinds = ["chicken", "cow", "rabbit", "sheep", "pig"];
+        Action<Canvas>[] animals = [Chicken, Cow, Rabbit, Sheep, Pig];
+        for (int k = 0; k < kinds.Length; k++)
+        {
+            Add(s, "stable_" + kinds[k], 380, 300, Stable);
+            Add(s, "stable_fence_" + kinds[k], 380, 300, c => { });
+            Add(s, "stable_feed_" + kinds[k], 100, 60, c => HayBale(c, 20, 10, 60, 40));
+            for (int v = 0; v < 3; v++) Add(s, "animal_" + kinds[k] + "_" + v, 130, 110, animals[k]);
+        }
+        Add(s, "stable_bubble", 130, 100, c => c.FillAll(Color4.White));
+        Add(s, "stable_badge", 48, 48, c => c.FillAll(Pal.Red));
+        Add(s, "btn_plus", 84, 84, c => RoundButton(c, Pal.Leaf));
+        Add(s, "btn_minus", 84, 84, c => RoundButton(c, Pal.Orange));
     }
 
     /// <summary>A run of fence from a to b: posts at the ends and between, two rails.</summary>
