@@ -17,7 +17,10 @@ public static class StablesBuilder
         (new(-0.62f, -0.62f), false), (new(0.62f, -0.5f), true), (new(0.02f, -1.0f), false),
     ];
 
-    const float AnimalScale = 0.78f;
+    const float AnimalScale = 0.82f;
+
+    /// <summary>The ready products' bubble, over the right of the roof and clear of the stable behind.</summary>
+    static readonly Vector2 ProductAt = new(0.85f, 1.0f);
 
     // Drawing order inside a stable, over the stable's own: feed, animals (the front ones last), fence, product.
     const int FeedOrder = 1, AnimalOrder = 2, FenceOrder = 6, ProductOrder = 8;
@@ -70,7 +73,7 @@ public static class StablesBuilder
             }
 
         // The ready stable's products: two icons on a bubble over the roof, bobbing.
-        var product = Node("ItemHarvest", stable, 0.55f, 1.55f);
+        var product = Node("ItemHarvest", stable, ProductAt.X, ProductAt.Y);
         product.AddComponent(new SpriteRenderer { Sprite = AnimalKinds.ProductSprite(0), SortingOrder = order + ProductOrder + 1 });
         product.GetRequired<SpriteRenderer>().SetSize(0.62f, 0.62f);
         var second = Node("ItemHarvest1", product, 0.42f, -0.08f);
@@ -80,7 +83,7 @@ public static class StablesBuilder
         bubble.AddComponent(new SpriteRenderer { Sprite = "stable_bubble", SortingOrder = order + ProductOrder });
         product.AddComponent(new Animator
         {
-            Idle = new AnimClip("bob", 1.2f, true, (o, t) => o.LocalPosition = new Vector3(0.55f, 1.55f + 0.08f * MathF.Sin(t * MathF.Tau), 0)),
+            Idle = new AnimClip("bob", 1.2f, true, (o, t) => o.LocalPosition = new Vector3(ProductAt.X, ProductAt.Y + 0.07f * MathF.Sin(t * MathF.Tau), 0)),
         });
         product.SetActive(false);
 
