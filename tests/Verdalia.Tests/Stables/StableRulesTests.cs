@@ -6,6 +6,7 @@ using Xunit;
 namespace Verdalia.Tests.Stables;
 
 /// <summary>The stable's rules where they are easy to get wrong: the count, the animals shown, stored values, the popup's manners.</summary>
+[Collection(InProcess.Name)]
 public sealed class StableRulesTests
 {
     [Fact]
@@ -14,10 +15,10 @@ public sealed class StableRulesTests
         using var player = new StablePlayer();
         player.TapStable(0);
         Assert.Equal(1, player.ShownCountIcons);
-        player.Game.Step(0.8f);
+        player.Farm.Step(0.8f);
         Assert.Equal(1, player.ShownCountIcons);
         Assert.Equal("animal_chicken_0", player.Popup.listPet[0].GetRequired<SpriteRenderer>().Sprite);
-        Assert.Equal(1, player.Game.Find("PopupStable").LocalScale.X, 2);
+        Assert.Equal(1, player.Farm.Find("PopupStable").LocalScale.X, 2);
     }
 
     [Theory]
@@ -48,7 +49,7 @@ public sealed class StableRulesTests
     [InlineData(1, 2, StableManager.StatusReady)]
     public void AStableStoredOutOfRange_ReadsAsEmpty_AndPaysNothing(int kind, int count, int status)
     {
-        using var player = new StablePlayer(before: game => StablePlayer.Stock(game, 3, kind, count, status, timeEnd: 60, startedSecondsAgo: 500));
+        using var player = new StablePlayer(save: store => StablePlayer.Stock(store, 3, kind, count, status, timeEnd: 60, startedSecondsAgo: 500));
         Assert.Equal((StableManager.StatusEmpty, 0), (player.Manager(3).idStatusStable, player.Manager(3).numberPet));
         Assert.Empty(player.ShownAnimals(3));
         Assert.False(player.Product(3).ActiveSelf);
@@ -61,7 +62,7 @@ public sealed class StableRulesTests
         Assert.Equal(0, player.Stats.numberStar);
 
         // The stable takes animals as any empty one does.
-        player.Game.Step(0.8f);
+        player.Farm.Step(0.8f);
         player.Click("BtnBuy");
         Assert.Equal(StableManager.StatusProducing, player.Manager(3).idStatusStable);
     }
@@ -69,7 +70,7 @@ public sealed class StableRulesTests
     [Fact]
     public void AStableStoredAsProducingWithoutItsStamp_IsEmpty()
     {
-        using var player = new StablePlayer(before: game => StablePlayer.Stock(game, 1, 4, 2, stamp: false));
+        using var player = new StablePlayer(save: store => StablePlayer.Stock(store, 1, 4, 2, stamp: false));
         Assert.Equal(StableManager.StatusEmpty, player.Manager(1).idStatusStable);
         Assert.Empty(player.ShownAnimals(1));
         player.TapStable(1);
@@ -80,9 +81,9 @@ public sealed class StableRulesTests
     [Fact]
     public void AStoredProductionTimeBeyondTheKinds_IsHeldToIt()
     {
-        using var player = new StablePlayer(before: game => StablePlayer.Stock(game, 0, 0, 1, timeEnd: int.MaxValue, startedSecondsAgo: 30));
+        using var player = new StablePlayer(save: store => StablePlayer.Stock(store, 0, 0, 1, timeEnd: int.MaxValue, startedSecondsAgo: 30));
         Assert.InRange(player.Timer(0).timeRemaining, 20, 30);
-        player.Game.Step(31);
+        player.Farm.Step(31);
         Assert.Equal(StableManager.StatusReady, player.Manager(0).idStatusStable);
     }
 
@@ -103,8 +104,8 @@ public sealed class StableRulesTests
             Assert.Equal(child.ActiveSelf ? TimeStable.EatTrigger : null, trigger);
         }
         // They eat again when the farm opens with them still at it.
-        using var later = player.Reopen(5);
-        Assert.All(Enumerable.Range(0, count), i => Assert.Equal(TimeStable.EatTrigger, later.Animal(0, kind, i).GetRequired<Animator>().LastTrigger));
+        player.Reopen(5);
+        Assert.All(Enumerable.Range(0, count), i => Assert.Equal(TimeStable.EatTrigger, player.Animal(0, kind, i).GetRequired<Animator>().LastTrigger));
     }
 
     [Fact]
@@ -114,10 +115,10 @@ public sealed class StableRulesTests
         player.Buy(0, 0, 1);
         var feed = player.Manager(0).listPet[0];
         Assert.True(feed.ActiveSelf);
-        player.Game.Step(61);
+        player.Farm.Step(61);
         Assert.False(feed.ActiveSelf);
         player.TapStable(0);
-        player.Game.Step(1);
+        player.Farm.Step(1);
         player.Buy(0, 0, 2);
         Assert.True(feed.ActiveSelf);
         Assert.Equal(["Animal0_0", "Animal0_1"], player.ShownAnimals(0));
@@ -127,8 +128,8 @@ public sealed class StableRulesTests
     public void ThePopup_MakesNoSoundWhenTheFarmLoads()
     {
         using var player = new StablePlayer();
-        player.Game.Step(1);
-        Assert.DoesNotContain(player.Game.Audio.Played, p => p.Channel == 1);
+        player.Farm.Step(1);
+        Assert.DoesNotContain(player.Farm.Audio.Played, p => p.Channel == 1);
         Assert.Equal(0, player.Popup.idPet);
         Assert.Equal("Chicken", player.Popup.popupStable_txtName!.Value);
     }
@@ -144,7 +145,7 @@ public sealed class StableRulesTests
         player.TapStable(0);
         Assert.Equal(opens, player.PopupPanel.ActiveSelf);
         Assert.True(player.Stable(0).GetRequired<Animator>().Playing);
-        Assert.Contains(player.Game.Audio.Played, p => p == (1, "sound3"));
+        Assert.Contains(player.Farm.Audio.Played, p => p == (1, "sound3"));
     }
 
     [Fact]
@@ -152,10 +153,10 @@ public sealed class StableRulesTests
     {
         using var player = new StablePlayer();
         player.Buy(0, 3, 1);
-        player.Game.Step(1);
-        int before = player.Game.Audio.Played.Count;
+        player.Farm.Step(1);
+        int before = player.Farm.Audio.Played.Count;
         player.TapStable(0);
-        Assert.Contains(player.Game.Audio.Played.Skip(before), p => p == (2, "sound7"));
+        Assert.Contains(player.Farm.Audio.Played.Skip(before), p => p == (2, "sound7"));
         Assert.False(player.PopupPanel.ActiveSelf);
         Assert.Equal(StableManager.StatusProducing, player.Manager(0).idStatusStable);
     }
@@ -166,7 +167,7 @@ public sealed class StableRulesTests
     [InlineData(14, 14)]
     public void ADragAcrossAReadyStable_CollectsNothing(float dx, float dy)
     {
-        using var player = new StablePlayer(before: game => StablePlayer.Stock(game, 0, 4, 1, timeEnd: 180, startedSecondsAgo: 400));
+        using var player = new StablePlayer(save: store => StablePlayer.Stock(store, 0, 4, 1, timeEnd: 180, startedSecondsAgo: 400));
         Assert.Equal(StableManager.StatusReady, player.Manager(0).idStatusStable);
         TouchCamera.FollowFactor = 0;
         player.TapStable(0, new Vector2(dx, dy));
@@ -179,16 +180,16 @@ public sealed class StableRulesTests
     public void APurchaseThatRaisesTheLevel_LeavesTheLevelPopupItsOverlay()
     {
         // One star short of level 28: the purchase's stars raise the level and its popup opens over this one.
-        using var player = new StablePlayer(level: 27, before: game =>
+        using var player = new StablePlayer(level: 27, save: store =>
         {
-            game.Store.SetInt("statsManagernumberStarUp", 4000);
-            game.Store.SetInt("statsManagernumberStar", 3999);
+            store.SetInt("statsManagernumberStarUp", 4000);
+            store.SetInt("statsManagernumberStar", 3999);
         });
         player.Buy(0, 0, 1);
         Assert.Equal(28, player.Level.numberLevel);
-        player.Game.Step(1);
-        Assert.True(player.Game.Find("PopupLevel").ActiveSelf);
-        Assert.True(player.Game.Find("ShadowFloor").ActiveSelf);
+        player.Farm.Step(1);
+        Assert.True(player.Farm.Find("PopupLevel").ActiveSelf);
+        Assert.True(player.Farm.Find("ShadowFloor").ActiveSelf);
         Assert.Equal(0, TouchCamera.FollowFactor);
         Assert.False(player.PopupPanel.ActiveSelf);
         Assert.Equal(StableManager.StatusProducing, player.Manager(0).idStatusStable);

@@ -1,9 +1,11 @@
+using Verdalia.Tests.Support;
 using Verdalia.Platform;
 using Xunit;
 
 namespace Verdalia.Tests.Stables;
 
 /// <summary>Stocking a stable, leaving the farm while the animals produce, and collecting what they made.</summary>
+[Collection(InProcess.Name)]
 public sealed class StableStoryTests
 {
     [Fact]
@@ -25,31 +27,31 @@ public sealed class StableStoryTests
         Assert.Equal(["Animal1_0", "Animal1_1", "Animal1_2"], player.ShownAnimals(0));
         Assert.Equal("stable_cow", player.Stable(0).GetRequired<SpriteRenderer>().Sprite);
         Assert.Equal("stable_fence_cow", player.Stable(0).GetChild(0).GetRequired<SpriteRenderer>().Sprite);
-        player.Game.Step(0.3f);
+        player.Farm.Step(0.3f);
         Assert.False(player.PopupPanel.ActiveSelf);
-        Assert.False(player.Game.Find("ShadowFloor").ActiveSelf);
+        Assert.False(player.Farm.Find("ShadowFloor").ActiveSelf);
         Assert.Equal(TouchCamera.NormalFollow, TouchCamera.FollowFactor);
 
-        using var later = player.Reopen(100);
-        Assert.Equal(StableManager.StatusReady, later.Manager(0).idStatusStable);
-        Assert.Empty(later.ShownAnimals(0));
-        Assert.True(later.Product(0).ActiveSelf);
-        Assert.Equal("item_beef", later.Product(0).GetRequired<SpriteRenderer>().Sprite);
-        Assert.Equal("item_beef", later.Product(0).Find("ItemHarvest1")!.GetRequired<SpriteRenderer>().Sprite);
+        player.Reopen(100);
+        Assert.Equal(StableManager.StatusReady, player.Manager(0).idStatusStable);
+        Assert.Empty(player.ShownAnimals(0));
+        Assert.True(player.Product(0).ActiveSelf);
+        Assert.Equal("item_beef", player.Product(0).GetRequired<SpriteRenderer>().Sprite);
+        Assert.Equal("item_beef", player.Product(0).Find("ItemHarvest1")!.GetRequired<SpriteRenderer>().Sprite);
 
-        later.TapStable(0);
-        Assert.Equal(6, later.Store.GetCount(11));
-        Assert.Equal(6, later.Game.Store.GetInt("storeManagernumberBeef"));
-        Assert.Equal(4, later.Stats.numberStar);
-        Assert.Equal(StableManager.StatusEmpty, later.Manager(0).idStatusStable);
-        Assert.False(later.Product(0).ActiveSelf);
-        Assert.False(later.Game.Store.HasKey("timestable0product"));
-        Assert.Equal((0, 0, "False"), (later.Game.Store.GetInt("idstatusstable0"), later.Game.Store.GetInt("numberpet0"), later.Game.Store.GetString("activepet0")));
-        Assert.Contains(later.Game.Audio.Played, p => p == (2, "sound5"));
-        Assert.Contains(later.Game.Audio.Played, p => p == (3, "sound15"));
+        player.TapStable(0);
+        Assert.Equal(6, player.Store.GetCount(11));
+        Assert.Equal(6, player.Farm.Save.GetInt("storeManagernumberBeef"));
+        Assert.Equal(4, player.Stats.numberStar);
+        Assert.Equal(StableManager.StatusEmpty, player.Manager(0).idStatusStable);
+        Assert.False(player.Product(0).ActiveSelf);
+        Assert.False(player.Farm.Save.HasKey("timestable0product"));
+        Assert.Equal((0, 0, "False"), (player.Farm.Save.GetInt("idstatusstable0"), player.Farm.Save.GetInt("numberpet0"), player.Farm.Save.GetString("activepet0")));
+        Assert.Contains(player.Farm.Audio.Played, p => p == (2, "sound5"));
+        Assert.Contains(player.Farm.Audio.Played, p => p == (3, "sound15"));
 
         // Each of the effect's two icons shows the beef and the number of cows.
-        var effect = later.Game.Find("StableHarvestEffect");
+        var effect = player.Farm.Find("StableHarvestEffect");
         for (int i = 0; i < 2; i++)
         {
             Assert.Equal("item_beef", effect.GetChild(i).GetRequired<SpriteRenderer>().Sprite);
@@ -57,9 +59,9 @@ public sealed class StableStoryTests
         }
 
         // Empty again: a tap offers animals.
-        later.Game.Step(1);
-        later.TapStable(0);
-        Assert.True(later.PopupPanel.ActiveSelf);
+        player.Farm.Step(1);
+        player.TapStable(0);
+        Assert.True(player.PopupPanel.ActiveSelf);
     }
 
     [Theory]
@@ -91,16 +93,16 @@ public sealed class StableStoryTests
         Assert.Equal(2, player.Stats.numberStar);
         Assert.Equal(["Animal2_0", "Animal2_1"], player.ShownAnimals(2));
         Assert.True(player.Manager(2).listPet[2].ActiveSelf);
-        var store = player.Game.Store;
+        var store = player.Farm.Save;
         Assert.Equal(("True", "True", 1, 2, 2), (store.GetString("active2"), store.GetString("activepet2"),
             store.GetInt("idstatusstable2"), store.GetInt("idpet2"), store.GetInt("numberpet2")));
         Assert.Equal((2, 120), (store.GetInt("timestable2idPet"), store.GetInt("timestable2timeEnd")));
         Assert.Equal(100, store.GetInt("statsManagernumberGold"));
 
         // 120 seconds later they are done, without a restart.
-        player.Game.Step(119.5f);
+        player.Farm.Step(119.5f);
         Assert.Equal(StableManager.StatusProducing, player.Manager(2).idStatusStable);
-        player.Game.Step(1);
+        player.Farm.Step(1);
         Assert.Equal(StableManager.StatusReady, player.Manager(2).idStatusStable);
         Assert.Empty(player.ShownAnimals(2));
         Assert.False(player.Manager(2).listPet[2].ActiveSelf);
@@ -160,9 +162,9 @@ public sealed class StableStoryTests
         player.Click("Kind3");
         player.Click("BtnPlus");
         player.Click("BtnExit");
-        player.Game.Step(0.3f);
+        player.Farm.Step(0.3f);
         Assert.False(player.PopupPanel.ActiveSelf);
-        Assert.False(player.Game.Find("ShadowFloor").ActiveSelf);
+        Assert.False(player.Farm.Find("ShadowFloor").ActiveSelf);
 
         player.OpenPopup(4);
         Assert.Equal((4, 3, 1), (player.Popup.idStable, player.Popup.idPet, player.Popup.numberPet));
