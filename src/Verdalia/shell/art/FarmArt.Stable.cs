@@ -392,12 +392,15 @@ public static partial class FarmArt
         Toon(c, Shape.Polygon(50, 20, 58, 12, 64, 22).Offset(1), Pal.Orange, 2f);
     }
 
-    /// <summary>The bubble the ready products sit on: a round cloud with a tail pointing down at the stable.</summary>
+    /// <summary>
+    /// The bubble the ready products sit on: a rounded, sky-pale cloud with a tail pointing down at the
+    /// stable, pale blue so that white eggs and milk stand out on it.
+    /// </summary>
     static void ReadyBubble(Canvas c)
     {
         var body = Shape.RoundRect(8, 8, 134, 78, 36).Or(Shape.Polygon(46, 80, 70, 80, 40, 104).Offset(2));
         c.Fill(body.Translate(3, 5), Pal.Shadow, 1f, 6f);
-        c.Fill(body, Brush.Linear(0, 8, 0, 100, Pal.Snow, Pal.Cream.Shade(-0.06f)));
+        c.Fill(body, Brush.Linear(0, 8, 0, 100, Color4.Hex(0xE6F6FF), Color4.Hex(0xB9E0F7)));
         c.Stroke(body, Ln, Pal.Ink);
         Gloss(c, 40, 22, 18, 6, 0.7f);
     }
