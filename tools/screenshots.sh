@@ -37,12 +37,21 @@ for plot, crop, grown in [(1, 8, 60), (2, 3, 20), (3, 6, 44), (4, 2, 10), (5, 0,
     put(f"active{plot}", "True"); put(f"idplant{plot}", crop); put(f"idstatusfield{plot}", 1); put(f"activeplant{plot}", "True")
     put(f"timefield{plot}product", f"{t.tm_mday}:{t.tm_hour}:{t.tm_min}:{t.tm_sec}:{started}")
     put(f"timefield{plot}idPlant", crop); put(f"timefield{plot}timeEnd", [20, 25, 30, 35, 40, 45, 50, 55, 60, 65][crop])
+# Chickens still eating, cows and sheep done, rabbits and pigs halfway.
+for stable, kind, count, bought, produce in [(0, 0, 3, 10, 60), (1, 1, 2, 400, 90), (2, 2, 2, 40, 120), (3, 3, 3, 900, 150), (4, 4, 1, 60, 180)]:
+    started = unix - bought
+    t = time.gmtime(started)
+    put(f"active{stable}", "True"); put(f"activepet{stable}", "True"); put(f"idstatusstable{stable}", 1)
+    put(f"idpet{stable}", kind); put(f"numberpet{stable}", count)
+    put(f"timestable{stable}product", f"{t.tm_mday}:{t.tm_hour}:{t.tm_min}:{t.tm_sec}:{started}")
+    put(f"timestable{stable}idPet", kind); put(f"timestable{stable}timeEnd", produce)
 db.commit()
 PY
 shot() { cp -r "$work/demo" "$work/$1"; run --data-dir "$work/$1" "${@:2}"; }
 shot farm --quit-after 4.5 --screenshot docs/farm.png
 for lang in en vi; do
   shot "seed-$lang" --lang "$lang" --open seed --quit-after 6 --screenshot "docs/seed-popup-$lang.png"
+  shot "stable-$lang" --lang "$lang" --open stable --quit-after 6 --screenshot "docs/stable-popup-$lang.png"
   shot "sell-$lang" --lang "$lang" --open sell --quit-after 6 --screenshot "docs/sell-popup-$lang.png"
   shot "level-$lang" --lang "$lang" --open level --quit-after 6 --screenshot "docs/level-popup-$lang.png"
 done

@@ -115,7 +115,7 @@ public static class StablesBuilder
             float down = t < 0.45f ? MathF.Sin(t / 0.45f * MathF.PI) : 0;
             float chew = t >= 0.45f ? 0.5f * MathF.Sin((t - 0.45f) / 0.55f * MathF.PI * 4) : 0;
             bool left = o.GetComponent<SpriteRenderer>() is { FlipX: true };
-            o.LocalRotation = (left ? 1 : -1) * -dip * down;
+            o.LocalRotation = (left ? 1 : -1) * dip * down;
             o.LocalScale = new Vector3(scale * (1 + 0.03f * down), scale * (1 - 0.05f * down + 0.015f * chew), 1);
         });
         return new Animator().On(TimeStable.EatTrigger, clip);

@@ -8,8 +8,9 @@ namespace Verdalia.Tests.Stables;
 [WindowTests]
 public sealed class StableWindowTests : IClassFixture<StableScreenshots>
 {
-    // Where the first stable's bubble shows on a 1280x720 screenshot of a new farm's view, and its middle, where the eggs sit.
-    const int Left = 970, Right = 1060, Top = 376, Bottom = 436;
+    // Where the bubble of the first stable (of the front row) shows on a 1280x720 screenshot of the farm's
+    // opening view, and its middle, where the eggs sit; the fourth stable (the back row) is 204 pixels lower.
+    const int Left = 970, Right = 1060, Top = 376, Bottom = 436, FourthBelow = 204;
     const int EggsLeft = 990, EggsRight = 1040, EggsTop = 396, EggsBottom = 420;
 
     readonly StableScreenshots shots;
@@ -32,55 +33,48 @@ public sealed class StableWindowTests : IClassFixture<StableScreenshots>
     public void AReadyStable_ShowsItsEggsOnABubble_AProducingOneDoesNot()
     {
         int box = (Right - Left) * (Bottom - Top), middle = (EggsRight - EggsLeft) * (EggsBottom - EggsTop);
-        var ready = shots.Get("ready");
-        int blue = Count(ready, Left, Right, Top, Bottom, BubbleBlue);
-        int eggs = Count(ready, EggsLeft, EggsRight, EggsTop, EggsBottom, EggCream);
+        var png = shots.Get();
+        int blue = Count(png, Left, Right, Top, Bottom, BubbleBlue);
+        int eggs = Count(png, EggsLeft, EggsRight, EggsTop, EggsBottom, EggCream);
         Assert.True(blue > box / 4, $"only {blue} of {box} pixels are the bubble's blue");
         Assert.True(eggs > middle / 4, $"only {eggs} of {middle} pixels in the bubble's middle are egg-coloured");
 
-        var producing = shots.Get("producing");
-        int none = Count(producing, Left, Right, Top, Bottom, BubbleBlue);
-        Assert.True(none < box / 50, $"{none} pixels look like a bubble over a producing stable");
+        int none = Count(png, Left, Right, Top + FourthBelow, Bottom + FourthBelow, BubbleBlue);
+        Assert.True(none < box / 50, $"{none} pixels look like a bubble over the producing stable");
     }
 }
 
-/// <summary>Two farms with three chickens in the first stable, side by side: one done producing, one just started.</summary>
+/// <summary>A farm at level 4 with three chickens done in the first stable and three sheep just started in the fourth.</summary>
 public sealed class StableScreenshots : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("verdalia-stable-window-").FullName;
-    readonly Dictionary<string, Task<(GameProcess.Result, string)>> runs = new();
+    readonly Task<(GameProcess.Result, string)>? run;
 
     public StableScreenshots()
     {
         if (!GameProcess.HasDisplay) return;
-        runs["ready"] = Take("ready", startedSecondsAgo: 500);
-        runs["producing"] = Take("producing", startedSecondsAgo: 2);
-    }
-
-    Task<(GameProcess.Result, string)> Take(string name, int startedSecondsAgo)
-    {
-        var data = Path.Combine(folder, name);
-        Directory.CreateDirectory(data);
-        using (var store = SqliteSettings.Open(Path.Combine(data, DataFolder.FileName)))
+        using (var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName)))
         {
             store.SetInt(Guide.StepKey, Guide.Finished);
-            StablePlayer.Stock(store, 0, 0, 3, timeEnd: 60, startedSecondsAgo: startedSecondsAgo, now: DateTime.UtcNow);
+            store.SetInt("levelManagernumberLevel", 4);
+            StablePlayer.Stock(store, 0, 0, 3, timeEnd: 60, startedSecondsAgo: 500, now: DateTime.UtcNow);
+            StablePlayer.Stock(store, 3, 3, 3, timeEnd: 150, startedSecondsAgo: 2, now: DateTime.UtcNow);
         }
-        var shot = Path.Combine(data, "stable.png");
-        return Task.Run(() => (GameProcess.Run("--data-dir", data, "--quit-after", "9", "--screenshot", shot, "--lang", "en"), shot));
+        var shot = Path.Combine(folder, "stables.png");
+        run = Task.Run(() => (GameProcess.Run("--data-dir", folder, "--quit-after", "9", "--screenshot", shot, "--lang", "en"), shot));
     }
 
-    public Png Get(string name)
+    public Png Get()
     {
-        Assert.True(GameProcess.HasDisplay, "window tests need a display: run them under xvfb-run -a");
-        var (run, shot) = runs[name].GetAwaiter().GetResult();
-        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(GameProcess.HasDisplay && run != null, "window tests need a display: run them under xvfb-run -a");
+        var (result, shot) = run.GetAwaiter().GetResult();
+        Assert.True(result.ExitCode == 0, result.Errors);
         return Png.Read(shot);
     }
 
     public void Dispose()
     {
-        try { Task.WaitAll(runs.Values.ToArray()); }
+        try { run?.Wait(); }
         catch (AggregateException) { }
         Directory.Delete(folder, true);
     }
