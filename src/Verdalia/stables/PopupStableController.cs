@@ -160,23 +160,10 @@ public sealed class PopupStableController : Singleton<PopupStableController>
     }
 
     /// <summary>
-    /// Closes the popup. The overlay and the camera are let go only when no other popup stays open
-    /// (a purchase's stars can raise the level, whose popup opens over this one); the camera also
-    /// stays still while the tutorial runs.
+    /// Closes the popup. The overlay and the camera go with the last popup open (a purchase's stars can
+    /// raise the level, whose popup opens over this one); the camera also stays still while the tutorial runs.
     /// </summary>
-    public IEnumerator delayOffPopup()
-    {
-        if (popupStable == null) return Enumerable.Empty<object>().GetEnumerator();
-        bool othersOpen = OtherPopupOpen();
-        return PopupSequence.Close(popupStable, othersOpen ? null : shadowFloor,
-            releaseCamera: !othersOpen && Guide.Instance is not { IsRunning: true });
-    }
-
-    bool OtherPopupOpen()
-    {
-        if (popupStable?.Parent is not { } layer) return false;
-        foreach (var o in layer.Children)
-            if (o != popupStable && o != shadowFloor && o.ActiveSelf) return true;
-        return false;
-    }
+    public IEnumerator delayOffPopup() =>
+        popupStable == null ? Enumerable.Empty<object>().GetEnumerator()
+            : PopupSequence.Close(popupStable, shadowFloor, releaseCamera: Guide.Instance is not { IsRunning: true });
 }

@@ -1,27 +1,28 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // The stables: one look per animal kind (a raised hen house, the red cow barn, a rabbit hutch, a white
 // sheepfold, a plank pigsty), each at the back of a yard that its own fence closes in front of the animals.
-public static partial class FarmArt
+static class StableArt
 {
     static readonly string[] StableKinds = ["chicken", "cow", "rabbit", "sheep", "pig"];
 
-    static void AddStables(List<Sprite> s)
+    public static void Add(SpriteList s)
     {
         Action<Canvas>[] stables = [HenHouse, CowBarn, RabbitHutch, Sheepfold, Pigsty];
         Action<Canvas>[] fences = [PicketFence, RailFence, LowPickets, StoneWall, PlankFence];
         Action<Canvas>[] feeds = [GrainFeed, HayFeed, CarrotFeed, GrassFeed, SlopFeed];
         for (int k = 0; k < StableKinds.Length; k++)
         {
-            Add(s, "stable_" + StableKinds[k], 380, 300, stables[k]);
-            Add(s, "stable_fence_" + StableKinds[k], 380, 300, fences[k]);
-            Add(s, "stable_feed_" + StableKinds[k], 110, 70, feeds[k]);
+            s.Add("stable_" + StableKinds[k], 380, 300, stables[k]);
+            s.Add("stable_fence_" + StableKinds[k], 380, 300, fences[k]);
+            s.Add("stable_feed_" + StableKinds[k], 110, 70, feeds[k]);
         }
-        AddAnimals(s);
-        Add(s, "stable_bubble", 150, 110, ReadyBubble);
-        Add(s, "stable_badge", 48, 48, CountBadge);
-        Add(s, "btn_plus", 84, 84, c => SignButton(c, Pal.Leaf, true));
-        Add(s, "btn_minus", 84, 84, c => SignButton(c, Pal.Orange, false));
+        AnimalArt.Add(s);
+        s.Add("stable_bubble", 150, 110, ReadyBubble);
+        s.Add("stable_badge", 48, 48, CountBadge);
+        s.Add("btn_plus", 84, 84, c => SignButton(c, Pal.Leaf, true));
+        s.Add("btn_minus", 84, 84, c => SignButton(c, Pal.Orange, false));
     }
 
     /// <summary>The yard every stable stands in: a ground of its own colour, with a soft shadow under it.</summary>
@@ -36,26 +37,6 @@ public static partial class FarmArt
             float x = 46 + rnd.NextSingle() * 288, y = 158 + rnd.NextSingle() * 120;
             float a = rnd.NextSingle() * MathF.PI;
             c.Fill(Shape.Line(x, y, x + MathF.Cos(a) * 8, y + MathF.Sin(a) * 4, 2f), speck);
-        }
-    }
-
-    /// <summary>A run of fence from a to b: posts at the ends and between, two rails.</summary>
-    static void FenceRun(Canvas c, float ax, float ay, float bx, float by, int posts, float height = 34, Color4? wood = null)
-    {
-        var w = wood ?? Pal.Wood;
-        for (int r = 0; r < 2; r++)
-        {
-            float lift = height * (r == 0 ? 0.75f : 0.35f);
-            var rail = Shape.Line(ax, ay - lift, bx, by - lift, 7);
-            c.Fill(rail.Offset(1.6f), Pal.Ink);
-            c.Fill(rail, w.Shade(r == 0 ? 0.1f : -0.05f));
-        }
-        for (int i = 0; i < posts; i++)
-        {
-            float t = posts == 1 ? 0 : i / (posts - 1f);
-            float x = ax + (bx - ax) * t, y = ay + (by - ay) * t;
-            c.Fill(Shape.Ellipse(x + 3, y, 9, 3.5f), Pal.Shadow, 1f, 3f);
-            Toon(c, Shape.Polygon(x - 5, y - height + 4, x, y - height - 1, x + 5, y - height + 4, x + 5, y, x - 5, y).Offset(1.2f), w, 3f, 2);
         }
     }
 
@@ -119,7 +100,7 @@ public static partial class FarmArt
             c.Fill(Shape.Ellipse(x + 10, 140, 11, 9), Color4.Hex(0x3A2216));
             c.Fill(Shape.Ellipse(x + 10, 146, 12, 5), Pal.Straw);
         }
-        Egg(c, new Frame(300, 142, 0.28f, 10));
+        GoodsArt.Egg(c, new Frame(300, 142, 0.28f, 10));
         Trough(c, 56, 232, Pal.Water);
     }
 
@@ -244,8 +225,8 @@ public static partial class FarmArt
 
     static void RailFence(Canvas c)
     {
-        Sides(c, (ax, ay, bx, by) => FenceRun(c, ax, ay, bx, by, 4));
-        FenceRun(c, 24, 284, 356, 284, 7);
+        Sides(c, (ax, ay, bx, by) => PropArt.FenceRun(c, ax, ay, bx, by, 4));
+        PropArt.FenceRun(c, 24, 284, 356, 284, 7);
     }
 
     static void PicketRun(Canvas c, float ax, float ay, float bx, float by, float step, float height, Color4 color, bool wire)
@@ -414,7 +395,7 @@ public static partial class FarmArt
 
     static void SignButton(Canvas c, Color4 color, bool plus)
     {
-        RoundButton(c, color);
+        UiArt.RoundButton(c, color);
         var sign = Shape.Line(24, 40, 60, 40, 12);
         if (plus) sign = sign.Or(Shape.Line(42, 22, 42, 58, 12));
         c.Fill(sign.Offset(3), Pal.Ink);

@@ -1,10 +1,11 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // The stable animals, three of each kind, side-on and facing right, standing on their shadow.
 // Each kind's three differ at a glance: coat, markings, and one telling feature (a rooster, a bell, lop ears...).
-public static partial class FarmArt
+static class AnimalArt
 {
-    static void AddAnimals(List<Sprite> s)
+    internal static void Add(SpriteList s)
     {
         var brown = Color4.Hex(0x6B4A34);
         var looks = new (string Kind, Action<Canvas>[] Draw)[]
@@ -22,7 +23,7 @@ public static partial class FarmArt
         };
         foreach (var (kind, draws) in looks)
             for (int v = 0; v < draws.Length; v++)
-                Add(s, "animal_" + kind + "_" + v, 130, 110, draws[v]);
+                s.Add("animal_" + kind + "_" + v, 130, 110, draws[v]);
     }
 
     static void Eye(Canvas c, float x, float y, float r)
