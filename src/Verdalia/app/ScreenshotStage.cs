@@ -15,7 +15,12 @@ public sealed class ScreenshotStage : Component
         ["sell"] = ["Market", "BtnMarketSell"],
         ["buy"] = ["Market", "BtnMarketBuy"],
         ["level"] = ["BtnLevel"],
+        ["tree"] = [LookAt + "Tree6", "Tree6"],
+        ["stone"] = [LookAt + "Stone2", "Stone2"],
     };
+
+    /// <summary>A step that moves the camera onto the named object instead of tapping it.</summary>
+    public const string LookAt = "look:";
 
     const float SettleSeconds = 0.6f, BetweenTaps = 1.0f;
 
@@ -32,8 +37,10 @@ public sealed class ScreenshotStage : Component
     IEnumerator Play()
     {
         yield return new WaitForSeconds(SettleSeconds);
-        foreach (var name in Taps)
+        foreach (var step in Taps)
         {
+            bool look = step.StartsWith(LookAt, StringComparison.Ordinal);
+            string name = look ? step[LookAt.Length..] : step;
             if (name == QuitStep)
             {
                 Scene.Game.Quit();
@@ -51,6 +58,12 @@ public sealed class ScreenshotStage : Component
                 yield break;
             }
             var p = new Vector2(target.Position.X, target.Position.Y);
+            if (look)
+            {
+                camera.GameObject.GetComponent<TouchCamera>()?.JumpTo(p);
+                yield return new WaitForSeconds(SettleSeconds);
+                continue;
+            }
             var at = target.Canvas is { ScreenSpace: true } ? Scene.Game.Viewport.CanvasToScreen(p) : camera.WorldToScreen(p);
             Services.Input.Script(at, down: true);
             Services.Input.Script(at, down: false);

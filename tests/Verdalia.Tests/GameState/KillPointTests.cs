@@ -51,6 +51,14 @@ public sealed class KillPointTests
                 g.Step(1);
             },
             g => g.Host.Click(HomeManager.Instance!.popupLevel_btnUpdateHome[0])),
+        new("axe on a tree", [.. PastTheTutorial, ("storeManagernumberAxe", 2)], g => OpenToolPopup(g, "Tree0"),
+            g => g.Host.Click(g.Find("PopupAxe0").Find("BtnAxe")!)),
+        new("saw on a big tree", [.. PastTheTutorial, ("levelManagernumberLevel", 12), ("storeManagernumberSaw", 1)],
+            g => OpenToolPopup(g, "Tree2"), g => g.Host.Click(g.Find("PopupAxe2").Find("BtnSaw")!)),
+        new("basket on a fruit tree", [.. PastTheTutorial, ("levelManagernumberLevel", 11), ("storeManagernumberBasket", 1)],
+            g => OpenToolPopup(g, "Tree4"), g => g.Host.Click(g.Find("PopupAxe4").Find("BtnBasket")!)),
+        new("blast of a stone", [.. PastTheTutorial, ("storeManagernumberExplosives", 1)], g => OpenToolPopup(g, "Stone0"),
+            g => g.Host.Click(g.Find("PopupExplosives0").Find("BtnExplosives")!)),
     ];
 
     public static TheoryData<string> ActionNames => new(Actions.Select(a => a.Name));
@@ -78,6 +86,14 @@ public sealed class KillPointTests
         var popup = game.Find("PopupStable");
         game.Host.Click(popup.Find("Kind" + kind)!);
         for (int i = 1; i < count; i++) game.Host.Click(popup.Find("BtnPlus")!);
+    }
+
+    static void OpenToolPopup(TestGame game, string tapped)
+    {
+        var target = game.Find(tapped);
+        game.Find("MainCamera").GetRequired<TouchCamera>().JumpTo(new System.Numerics.Vector2(target.Position.X, target.Position.Y));
+        game.Step(0.1f);
+        game.Host.TapObject(target);
     }
 
     static void OpenMarket(TestGame game, string menuButton, string tile)
@@ -171,7 +187,7 @@ public sealed class KillPointTests
         }
     }
 
-    /// <summary>What the player sees of the farm reopened on a copy: resources, inventory, levels, plots, stables and the tutorial.</summary>
+    /// <summary>What the player sees of the farm reopened on a copy: resources, inventory, levels, plots, stables, trees, stones and the tutorial.</summary>
     static string ReopenedFarm(string folder, DateTime utc)
     {
         using var game = new TestGame(folder, utc: utc).StartFarm();
@@ -186,6 +202,10 @@ public sealed class KillPointTests
         foreach (var stable in game.Scene.FindAll<StableManager>())
             text.Append($"stable {stable.idStable}: status {stable.idStatusStable} kind {stable.idPet} animals {stable.numberPet} "
                 + $"shown {stable.Animals(stable.numberPet).Count(a => a.ActiveSelf)} products {stable.itemHarvest?.ActiveSelf}\n");
+        foreach (var tree in game.Scene.FindAll<TimeTree>())
+            text.Append($"tree {tree.idTree}: stage {tree.Stage}\n");
+        foreach (var stone in game.Scene.FindAll<TimeStone>())
+            text.Append($"stone {stone.idStone}: picture {stone.Picture}\n");
         return text.ToString();
     }
 }
