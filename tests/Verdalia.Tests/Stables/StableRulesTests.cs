@@ -68,6 +68,23 @@ public sealed class StableRulesTests
     }
 
     [Fact]
+    public void AStableWhoseRecordIsNotInUse_KeepsTheFarmsLook_AndReadsAsEmpty()
+    {
+        using var player = new StablePlayer(save: store =>
+        {
+            StablePlayer.Stock(store, 3, 4, 3, startedSecondsAgo: 500);
+            store.SetString("active3", "False");
+        });
+        Assert.Equal((StableManager.StatusEmpty, 0, 0), (player.Manager(3).idStatusStable, player.Manager(3).idPet, player.Manager(3).numberPet));
+        Assert.Equal("stable_chicken", player.Stable(3).GetRequired<SpriteRenderer>().Sprite);
+        Assert.Empty(player.ShownAnimals(3));
+        Assert.False(player.Product(3).ActiveSelf);
+        player.TapStable(3);
+        Assert.True(player.PopupPanel.ActiveSelf);
+        Assert.Equal(0, player.Store.GetCount(14));
+    }
+
+    [Fact]
     public void AStableStoredAsProducingWithoutItsStamp_IsEmpty()
     {
         using var player = new StablePlayer(save: store => StablePlayer.Stock(store, 1, 4, 2, stamp: false));
