@@ -140,9 +140,11 @@ public sealed class FarmScene
         level.listLandFactory.AddRange(Factories.Lands);
         level.listPopupFieldSeed.AddRange(Fields.Seeds);
         level.listPopupFieldSeedShadow.AddRange(Fields.SeedTwins);
+        level.listPopupStable.AddRange(Stables.Kinds);
+        level.listPopupStableShadow.AddRange(Stables.KindTwins);
 
         // Every other popup of the farm steps aside when the level popup opens.
-        Home.Home.listPopup.AddRange([Fields.PopupField, Market.Menu, Market.SellPopup, Market.BuyPopup, Desktop.AwayPopup]);
+        Home.Home.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup, Desktop.AwayPopup]);
 
         // Signposts stand where the level pass will show a stable, a land or more plots.
         SignpostsBuilder.Build(parts, Stables.Stables, Factories.Lands, Fields.ExtraPlots);
