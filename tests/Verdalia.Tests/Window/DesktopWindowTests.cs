@@ -21,7 +21,7 @@ public sealed class DesktopWindowTests : IDisposable
         using (var store = SqliteSettings.Open(Save)) store.SetInt(Guide.StepKey, Guide.Finished);
         var shot = Path.Combine(folder, "whole.png");
         var run = GameProcess.Run(new Dictionary<string, string> { ["VERDALIA_NETWORK"] = "off" },
-            "--data-dir", folder, "--open", "whole-farm", "--quit-after", "5", "--screenshot", shot);
+            "--data-dir", folder, "--open", "whole-farm", "--quit-after", "8", "--screenshot", shot);
         Assert.True(run.ExitCode == 0, run.Errors);
 
         // The board of the signpost of the second stable ("Level 2"), where the whole-farm view puts it.
