@@ -20,6 +20,9 @@ public sealed class HoverTip : Component
     public Text? label;
     public GameObject? overlay;
 
+    /// <summary>The popup layer: anything shown on it (a popup, a tool popup) puts the tip away.</summary>
+    public GameObject? popups;
+
     /// <summary>Shows the tip of this object whatever the pointer does (the screenshot stages).</summary>
     public GameObject? pinned;
 
@@ -52,7 +55,8 @@ public sealed class HoverTip : Component
         return pointer.Raycast(screen)?.GameObject is { } hit ? TimeTexts.On(hit) : null;
     }
 
-    bool Blocked() => overlay is { ActiveSelf: true } || PopupSequence.AnyPopupOpen(GameObject);
+    bool Blocked() => overlay is { ActiveSelf: true } || PopupSequence.AnyPopupOpen(GameObject)
+        || popups?.Children.Any(p => p.ActiveSelf && p != overlay) == true;
 
     void SetShown(bool shown)
     {
@@ -84,7 +88,7 @@ public sealed class HoverTip : Component
         card.GetRequired<Image>().RaycastTarget = false;
         var label = Label("TxtTip", card, 0, 0, "", FontSize, Looks.Cream);
         card.SetActive(false);
-        var tip = layer.AddComponent(new HoverTip { backdrop = card, label = label, overlay = parts.Overlay });
+        var tip = layer.AddComponent(new HoverTip { backdrop = card, label = label, overlay = parts.Overlay, popups = parts.Popups });
         parts.AddLayer(layer);
         return tip;
     }
