@@ -14,7 +14,15 @@ public sealed class ScreenshotStage : Component
         ["sell"] = ["Market", "BtnMarketSell"],
         ["buy"] = ["Market", "BtnMarketBuy"],
         ["level"] = ["BtnLevel"],
+        ["wheel"] = ["BtnWheel", "BtnSpin"],
+        ["gift"] = ["BtnGift"],
+        ["gift-reward"] = ["BtnGift", RewardedVideo],
+        ["settings"] = ["BtnSetting"],
+        ["exit"] = ["BtnSetting", "BtnExitGame"],
     };
+
+    /// <summary>Not a tap: a rewarded video watched to its end, as the ads service reports it.</summary>
+    const string RewardedVideo = "(rewarded video)";
 
     const float SettleSeconds = 0.6f, BetweenTaps = 1.0f;
 
@@ -27,6 +35,12 @@ public sealed class ScreenshotStage : Component
         yield return new WaitForSeconds(SettleSeconds);
         foreach (var name in Taps)
         {
+            if (name == RewardedVideo)
+            {
+                MobileRewardAd.Rewarded?.Invoke();
+                yield return new WaitForSeconds(BetweenTaps);
+                continue;
+            }
             var target = Scene.Find(name);
             if (target == null || Scene.MainCamera is not { } camera)
             {
