@@ -91,11 +91,10 @@ public sealed class WheelTests : IDisposable
         Assert.NotNull(game.Scene.Find("PrizeEffect"));
         Assert.False(game.Store.HasKey(SpinController.PendingKey));
         // The prize is saved: it is there after a restart.
-        Assert.Equal(Resource(resource), ReadBack(Reopen(game), resource));
+        int now = Resource(resource);
+        Reopen(game);
+        Assert.Equal(now, Resource(resource));
     }
-
-    // The reopened game's resources, read from its own save.
-    static int ReadBack(TestGame game, int resource) => game.Scene != null ? Resource(resource) : 0;
 
     [Theory]
     [InlineData(100, true)]
