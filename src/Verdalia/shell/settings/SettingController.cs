@@ -26,7 +26,7 @@ public sealed class SettingController : Singleton<SettingController>
     {
         controllerSound = ControllerSound.Instance;
         // The player's last choice of the sound switch holds from the first frame.
-        if (!Core.Util.Utils.IsBool(Services.Store.GetString(SoundKey, "True")) && Services.Store.HasKey(SoundKey))
+        if (IsMutedInStore(Services.Store))
         {
             Services.Audio.Paused = true;
             if (controllerSound != null) controllerSound.checkMute = 1;
@@ -35,6 +35,10 @@ public sealed class SettingController : Singleton<SettingController>
         Core.Model.SoundManager.isSound = !checkSound;
         ShowSoundPicture();
     }
+
+    /// <summary>"False" under "SOUND" is the switch left muted; missing or anything else is sound on.</summary>
+    public static bool IsMutedInStore(IStoredSettings store) =>
+        string.Equals(store.GetString(SoundKey, "").Trim(), "false", StringComparison.OrdinalIgnoreCase);
 
     public void BtnSetting()
     {
