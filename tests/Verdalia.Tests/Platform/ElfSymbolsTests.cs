@@ -1,9 +1,11 @@
 using Verdalia.Platform;
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.Platform;
 
 /// <summary>Finding the windowing library's functions inside the bundled Raylib library.</summary>
+[Collection(InProcess.Name)]
 public sealed class ElfSymbolsTests
 {
     static string? BundledRaylib()

@@ -10,6 +10,7 @@ namespace Verdalia.Tests.Platform;
 /// Presses and releases that the window heard between two frames, fed to the game one a frame:
 /// each click is exactly one tap, and a press that moved away before its release is no tap.
 /// </summary>
+[Collection(InProcess.Name)]
 public sealed class PointerQueueTests
 {
     /// <summary>Runs frames, each fed from the queue, while the real pointer rests at <paramref name="pointer"/> with the button up.</summary>

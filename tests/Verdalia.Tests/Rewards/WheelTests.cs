@@ -1,3 +1,4 @@
+using System.Numerics;
 using Verdalia.Platform;
 using Verdalia.Tests.Support;
 using Xunit;
@@ -5,41 +6,32 @@ using Xunit;
 namespace Verdalia.Tests.Rewards;
 
 /// <summary>The lucky wheel: 100 gold a spin, the stop on the drawn segment at any frame rate, the prize, and a spin cut off by quitting.</summary>
+[Collection(InProcess.Name)]
 public sealed class WheelTests : IDisposable
 {
-    readonly List<TestGame> opened = new();
+    Farm? farm;
 
     public void Dispose()
     {
-        for (int i = opened.Count - 1; i >= 0; i--) opened[i].Dispose();
+        farm?.Dispose();
         Core.Util.Utils.Source = Random.Shared;
     }
 
-    static SpinController Spin(TestGame game) => game.Scene.FindAll<SpinController>().Single();
+    static SpinController Spin(Farm farm) => farm.Scene.FindAll<SpinController>().Single();
     static StatsManager Stats => StatsManager.Instance!;
 
-    TestGame Farm(int gold, int guideStep = Guide.Finished)
+    Farm Open(int gold, int step = Guide.Finished, int? seed = null, Action<IStoredSettings>? save = null)
     {
-        var game = new TestGame();
-        opened.Add(game);
-        game.Store.SetInt(Guide.StepKey, guideStep);
-        game.Store.SetInt("statsManagernumberGold", gold);
-        game.Store.SetInt("statsManagernumberStar", 0);
-        return game.StartFarm();
+        if (seed is { } s) Core.Util.Utils.Source = new Random(s);
+        farm = new Farm(gold: gold, step: step, save: save);
+        return farm;
     }
 
-    TestGame Reopen(TestGame game)
+    static void OpenWheel(Farm farm)
     {
-        var next = game.Reopen();
-        opened.Add(next);
-        return next;
-    }
-
-    static void OpenWheel(TestGame game)
-    {
-        game.Host.Click(game.Find("BtnWheel"));
-        game.Step(0.8f);
-        Assert.True(game.Find("PopupSpin").ActiveSelf);
+        farm.Tap("BtnWheel");
+        farm.Step(0.8f);
+        Assert.True(farm.Shown("PopupSpin"));
     }
 
     static int Resource(int id) => id switch
@@ -52,6 +44,8 @@ public sealed class WheelTests : IDisposable
         _ => throw new ArgumentOutOfRangeException(nameof(id)),
     };
 
+    static (int Low, int High) PrizeRange(int resource) => resource == StatsManager.IdGold ? (25, 70) : (5, 14);
+
     [Theory]
     [InlineData(1f / 30, 0)]
     [InlineData(1f / 30, 6)]
@@ -60,15 +54,14 @@ public sealed class WheelTests : IDisposable
     [InlineData(1f / 60, 1)]
     public void TheWheel_StopsOnTheDrawnSegment_AndPaysItsPrize(float frameTime, int seed)
     {
-        Core.Util.Utils.Source = new Random(seed);
-        var game = Farm(gold: 300);
-        OpenWheel(game);
-        game.Host.Click(game.Find("BtnSpin"));
-        var spin = Spin(game);
+        var farm = Open(gold: 300, seed: seed);
+        OpenWheel(farm);
+        farm.Tap("BtnSpin");
+        var spin = Spin(farm);
         Assert.True(spin.checkSpin);
         Assert.Equal(200, Stats.numberGold);
-        Assert.Equal("...", spin.txtNumberGift!.Value);
-        Assert.Equal(RewardArt.HiddenPrize, spin.imgGift!.GetRequired<SpriteRenderer>().Sprite);
+        Assert.Equal("...", farm.Text("TxtNumberGift"));
+        Assert.Equal(RewardArt.HiddenPrize, farm.Find("ImgGift").GetRequired<SpriteRenderer>().Sprite);
         int id = spin.idGift;
         var (resource, angle) = SpinController.Segments[id];
         int before = Resource(resource);
@@ -76,121 +69,132 @@ public sealed class WheelTests : IDisposable
         float seconds = 0;
         while (spin.checkSpin && seconds < 12)
         {
-            game.Host.Frame(frameTime);
+            farm.Host.Frame(frameTime);
             seconds += frameTime;
         }
         Assert.False(spin.checkSpin, $"the wheel still turns after {seconds} s at {frameTime} s a frame");
+        // One full pass at 100 degrees a second, then at most one more at 70.
         Assert.InRange(seconds, 3.6f, 9.5f);
         Assert.Equal(angle, spin.Angle, 0.01f);
         int paid = Resource(resource) - before;
-        int shown = int.Parse(spin.txtNumberGift.Value);
-        Assert.Equal(shown, paid);
-        if (resource == StatsManager.IdGold) Assert.True(paid % 5 == 0 && paid is >= 25 and <= 70, $"gold prize {paid}");
-        else Assert.InRange(paid, 5, 14);
-        Assert.Equal(RewardArt.PrizePicture(id), spin.imgGift.GetRequired<SpriteRenderer>().Sprite);
-        Assert.NotNull(game.Scene.Find("PrizeEffect"));
-        Assert.False(game.Store.HasKey(SpinController.PendingKey));
-        // The prize is saved: it is there after a restart.
+        Assert.Equal(paid.ToString(), farm.Text("TxtNumberGift"));
+        var (low, high) = PrizeRange(resource);
+        Assert.InRange(paid, low, high);
+        if (resource == StatsManager.IdGold) Assert.Equal(0, paid % 5);
+        Assert.Equal(RewardArt.PrizePicture(id), farm.Find("ImgGift").GetRequired<SpriteRenderer>().Sprite);
+        Assert.NotNull(farm.TryFind("PrizeEffect"));
+        Assert.False(farm.Save.HasKey(SpinController.PendingKey));
+        // The prize is saved: it is still there after a restart.
         int now = Resource(resource);
-        Reopen(game);
+        farm.Reopen();
         Assert.Equal(now, Resource(resource));
     }
+
+    [Fact]
+    public void TheSegmentUnderThePointer_ShowsThePrizeItPays()
+    {
+        var farm = Open(gold: 300);
+        var wheel = farm.Find("Wheel");
+        var pointer = farm.Find("Pointer").Position;
+        for (int id = 0; id < SpinController.Segments.Length; id++)
+        {
+            wheel.LocalRotation = SpinController.Segments[id].Angle;
+            var nearest = Enumerable.Range(0, SpinController.Segments.Length)
+                .MinBy(i => Vector2.Distance(Flat(Farm.Child(wheel, "Prize" + i).Position), Flat(pointer)));
+            Assert.Equal(RewardArt.PrizeIcon(id), Farm.Child(wheel, "Prize" + nearest).GetRequired<SpriteRenderer>().Sprite);
+        }
+    }
+
+    static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
     [Theory]
     [InlineData(100, true)]
     [InlineData(99, false)]
     public void ASpin_CostsExactly100Gold_AndIsRefusedBelow(int gold, bool spins)
     {
-        var game = Farm(gold);
-        OpenWheel(game);
-        game.Host.Click(game.Find("BtnSpin"));
-        var spin = Spin(game);
-        Assert.Equal(spins, spin.checkSpin);
+        var farm = Open(gold);
+        OpenWheel(farm);
+        farm.Tap("BtnSpin");
+        Assert.Equal(spins, Spin(farm).checkSpin);
         Assert.Equal(spins ? 0 : 99, Stats.numberGold);
-        game.Step(0.5f);
-        Assert.Equal(spins, spin.Angle != 0);
+        farm.Step(0.5f);
+        Assert.Equal(spins, Spin(farm).Angle != 0);
     }
 
     [Fact]
     public void ASecondSpin_WhileTurning_IsRefused()
     {
-        var game = Farm(gold: 500);
-        OpenWheel(game);
-        game.Host.Click(game.Find("BtnSpin"));
-        int drawn = Spin(game).idGift;
-        game.Step(1);
-        game.Host.Click(game.Find("BtnSpin"));
+        var farm = Open(gold: 500);
+        OpenWheel(farm);
+        farm.Tap("BtnSpin");
+        int drawn = Spin(farm).idGift;
+        farm.Step(1);
+        farm.Tap("BtnSpin");
         Assert.Equal(400, Stats.numberGold);
-        Assert.Equal(drawn, Spin(game).idGift);
+        Assert.Equal(drawn, Spin(farm).idGift);
     }
 
     [Fact]
     public void ClosingDuringASpin_StillPays_WithTheEffectAtTheWheelButton()
     {
-        Core.Util.Utils.Source = new Random(2);
-        var game = Farm(gold: 300);
-        OpenWheel(game);
-        game.Host.Click(game.Find("BtnSpin"));
-        var spin = Spin(game);
+        var farm = Open(gold: 300, seed: 2);
+        OpenWheel(farm);
+        farm.Tap("BtnSpin");
+        var spin = Spin(farm);
         var (resource, _) = SpinController.Segments[spin.idGift];
         int before = Resource(resource);
-        game.Host.Click(game.Find("PopupSpin").Find("BtnExit")!);
-        game.Step(0.5f);
-        Assert.False(game.Find("PopupSpin").ActiveSelf);
+        farm.Tap(farm.Find("PopupSpin"), "BtnExit");
+        farm.Step(0.5f);
+        Assert.False(farm.Shown("PopupSpin"));
         Assert.Equal(TouchCamera.NormalFollow, TouchCamera.FollowFactor);
-        for (int frame = 0; frame < 400 && spin.checkSpin; frame++) game.Host.Frame();
+        for (int frame = 0; frame < 400 && spin.checkSpin; frame++) farm.Host.Frame();
         Assert.False(spin.checkSpin);
         Assert.True(Resource(resource) > before);
-        var button = game.Find("BtnWheel").Position;
-        var underButton = game.Scene.MainCamera!.CanvasToWorld(new System.Numerics.Vector2(button.X, button.Y));
-        var effect = game.Scene.Find("PrizeEffect")!;
-        Assert.Equal(underButton.X, effect.Position.X, 0.01f);
-        Assert.Equal(underButton.Y, effect.Position.Y, 0.01f);
+        var button = farm.Find("BtnWheel").Position;
+        var underButton = farm.Scene.MainCamera!.CanvasToWorld(new Vector2(button.X, button.Y));
+        var effect = farm.Find("PrizeEffect").Position;
+        Assert.Equal(underButton.X, effect.X, 0.01f);
+        Assert.Equal(underButton.Y, effect.Y, 0.01f);
     }
 
     [Fact]
     public void QuittingMidSpin_PaysTheDrawnPrize_AtTheNextStart()
     {
-        Core.Util.Utils.Source = new Random(5);
-        var game = Farm(gold: 300);
-        OpenWheel(game);
-        game.Host.Click(game.Find("BtnSpin"));
-        int id = Spin(game).idGift;
+        var farm = Open(gold: 300, seed: 5);
+        OpenWheel(farm);
+        farm.Tap("BtnSpin");
+        int id = Spin(farm).idGift;
         var (resource, _) = SpinController.Segments[id];
-        game.Step(1.5f);
+        farm.Step(1.5f);
         int before = Resource(resource);
-        Assert.Equal(id, game.Store.GetInt(SpinController.PendingKey, -1));
+        Assert.Equal(id, farm.Save.GetInt(SpinController.PendingKey, -1));
 
-        var next = Reopen(game);
+        farm.Reopen();
         if (resource != StatsManager.IdGold) Assert.Equal(200, Stats.numberGold);
-        int paid = Resource(resource) - before;
-        Assert.InRange(paid, resource == StatsManager.IdGold ? 25 : 5, resource == StatsManager.IdGold ? 70 : 14);
-        Assert.False(next.Store.HasKey(SpinController.PendingKey));
+        var (low, high) = PrizeRange(resource);
+        Assert.InRange(Resource(resource) - before, low, high);
+        Assert.False(farm.Save.HasKey(SpinController.PendingKey));
         // Paid once: another start pays nothing more.
         int after = Resource(resource);
-        Reopen(next);
+        farm.Reopen();
         Assert.Equal(after, Resource(resource));
     }
 
     [Fact]
     public void AStoredSegmentOutOfRange_PaysNothing_AndIsForgotten()
     {
-        var game = new TestGame();
-        opened.Add(game);
-        game.Store.SetInt(Guide.StepKey, Guide.Finished);
-        game.Store.SetInt(SpinController.PendingKey, 12);
-        game.StartFarm();
+        var farm = Open(gold: 350, save: s => s.SetInt(SpinController.PendingKey, 12));
         Assert.Equal(350, Stats.numberGold);
         Assert.Equal(0, Stats.numberStar);
-        Assert.False(game.Store.HasKey(SpinController.PendingKey));
+        Assert.False(farm.Save.HasKey(SpinController.PendingKey));
     }
 
     [Fact]
     public void DuringTheTutorial_TheWheelButtonOpensNothing()
     {
-        var game = Farm(gold: 300, guideStep: 0);
-        game.Host.Click(game.Find("BtnWheel"));
-        game.Step(0.8f);
-        Assert.False(game.Find("PopupSpin").ActiveSelf);
+        var farm = Open(gold: 300, step: 0);
+        farm.Tap("BtnWheel");
+        farm.Step(0.8f);
+        Assert.False(farm.Shown("PopupSpin"));
     }
 }

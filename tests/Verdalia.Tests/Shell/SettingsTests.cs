@@ -6,49 +6,34 @@ using Xunit;
 namespace Verdalia.Tests.Shell;
 
 /// <summary>The gear's menu: folding, the sound switch kept across restarts, and the exit question with the back key.</summary>
+[Collection(InProcess.Name)]
 public sealed class SettingsTests : IDisposable
 {
-    readonly List<TestGame> opened = new();
+    Farm? farm;
 
-    public void Dispose()
-    {
-        for (int i = opened.Count - 1; i >= 0; i--) opened[i].Dispose();
-    }
+    public void Dispose() => farm?.Dispose();
 
     static SettingController Settings => SettingController.Instance!;
 
-    TestGame Farm(int guideStep = Guide.Finished)
-    {
-        var game = new TestGame();
-        opened.Add(game);
-        game.Store.SetInt(Guide.StepKey, guideStep);
-        return game.StartFarm();
-    }
+    Farm Open(int step = Guide.Finished) => farm = new Farm(step: step);
 
-    TestGame Reopen(TestGame game)
-    {
-        var next = game.Reopen();
-        opened.Add(next);
-        return next;
-    }
-
-    static Vector2 Anchored(TestGame game, string name) => game.Find(name).GetRequired<UiRect>().AnchoredPosition;
+    static Vector2 Anchored(Farm game, string name) => game.Find(name).GetRequired<UiRect>().AnchoredPosition;
 
     [Fact]
     public void TheGear_FoldsTheMenuOutAndIn_AndASecondPressWhileItMovesOnlyClicks()
     {
-        var game = Farm();
+        var game = Open();
         var gear = Anchored(game, "BtnSetting");
-        game.Host.Click(game.Find("BtnSetting"));
+        game.Tap(game.Find("BtnSetting"));
         game.Step(0.3f);
-        game.Host.Click(game.Find("BtnSetting"));
+        game.Tap(game.Find("BtnSetting"));
         Assert.True(Settings.checkSetting);
         game.Step(0.6f);
         Assert.Equal(Settings.posBtnSound, Anchored(game, "BtnSound"));
         Assert.Equal(Settings.posBtnExit, Anchored(game, "BtnExitGame"));
         Assert.True(game.Find("ShadowSetting").ActiveSelf);
 
-        game.Host.Click(game.Find("BtnSetting"));
+        game.Tap(game.Find("BtnSetting"));
         game.Step(0.7f);
         Assert.False(Settings.checkSetting);
         Assert.Equal(gear, Anchored(game, "BtnSound"));
@@ -58,14 +43,14 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void MutingFromTheMenu_HoldsEverySound_AndStaysMutedAfterARestart()
     {
-        var game = Farm();
-        game.Host.Click(game.Find("BtnSetting"));
+        var game = Open();
+        game.Tap(game.Find("BtnSetting"));
         game.Step(0.9f);
-        game.Host.Click(game.Find("BtnSound"));
+        game.Tap(game.Find("BtnSound"));
         Assert.True(game.Audio.Paused);
         Assert.Equal("icon_sound_off", game.Find("BtnSound").GetRequired<Image>().Sprite);
 
-        var next = Reopen(game);
+        var next = game.Reopen();
         Assert.True(next.Audio.Paused);
         Assert.True(Settings.checkSound);
         Assert.Equal(1, ControllerSound.Instance!.checkMute);
@@ -73,11 +58,11 @@ public sealed class SettingsTests : IDisposable
         Assert.False(Core.Model.SoundManager.isSound);
 
         // Switched on again, the next start has sound too.
-        next.Host.Click(next.Find("BtnSetting"));
+        next.Tap(next.Find("BtnSetting"));
         next.Step(0.9f);
-        next.Host.Click(next.Find("BtnSound"));
+        next.Tap(next.Find("BtnSound"));
         Assert.False(next.Audio.Paused);
-        var third = Reopen(next);
+        var third = next.Reopen();
         Assert.False(third.Audio.Paused);
         Assert.Equal("icon_sound_on", third.Find("BtnSound").GetRequired<Image>().Sprite);
         Assert.True(Core.Model.SoundManager.isSound);
@@ -86,10 +71,10 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void TheExitQuestionsNo_LeavesTheCameraFollowingAgain()
     {
-        var game = Farm();
-        game.Host.Click(game.Find("BtnSetting"));
+        var game = Open();
+        game.Tap(game.Find("BtnSetting"));
         game.Step(0.9f);
-        game.Host.Click(game.Find("BtnExitGame"));
+        game.Tap(game.Find("BtnExitGame"));
         Assert.Equal("Do you want exit game?", game.Find("TxtExit").GetComponent<Text>()!.Value);
         Assert.Equal(0, TouchCamera.FollowFactor);
         game.Step(0.8f);
@@ -98,20 +83,14 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(cam.X, popup.Position.X, 0.01f);
         Assert.True(game.Find("ShadowFloor").ActiveSelf);
 
-        game.Host.Click(game.Find("BtnNoPopupExit"));
+        game.Tap(game.Find("BtnNoPopupExit"));
         Assert.False(popup.ActiveSelf);
         Assert.False(game.Find("ShadowFloor").ActiveSelf);
         Assert.Equal(TouchCamera.NormalFollow, TouchCamera.FollowFactor);
-        Assert.False(game.Game.QuitRequested);
+        Assert.False(game.Game.Game.QuitRequested);
         // A drag moves the farm again.
         var before = game.Find("MainCamera").Position;
-        game.Host.Press(new Vector2(640, 400));
-        for (int i = 1; i <= 10; i++)
-        {
-            game.Services.Input.PointerPosition = new Vector2(640 - 20 * i, 400);
-            game.Host.Frame();
-        }
-        game.Host.Release(new Vector2(440, 400));
+        game.Drag(new Vector2(640, 400), new Vector2(440, 400));
         game.Step(0.5f);
         Assert.NotEqual(before.X, game.Find("MainCamera").Position.X);
     }
@@ -119,8 +98,8 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void TheBackKey_OpensTheQuestionOncePerPress_AndYesQuitsASecondLater()
     {
-        var game = Farm();
-        var input = game.Services.Input;
+        var game = Open();
+        var input = game.Game.Services.Input;
         input.BackKey = true;
         game.Host.Frame();
         Assert.True(game.Find("PopupExit").ActiveSelf);
@@ -135,29 +114,29 @@ public sealed class SettingsTests : IDisposable
         Assert.True(Settings.checkSetting);
         Assert.False(Settings.checkClick);
 
-        game.Host.Click(game.Find("BtnYesPopupExit"));
+        game.Tap(game.Find("BtnYesPopupExit"));
         Assert.True(game.Find("ShadowGame").Find("Fade")!.ActiveSelf);
         game.Step(0.9f);
-        Assert.False(game.Game.QuitRequested);
+        Assert.False(game.Game.Game.QuitRequested);
         game.Step(0.2f);
-        Assert.True(game.Game.QuitRequested);
+        Assert.True(game.Game.Game.QuitRequested);
     }
 
     [Fact]
     public void WhileTheTutorialGlidesToTheMarket_TheGearOnlyClicks()
     {
-        var game = Farm(guideStep: 0);
+        var game = Open(step: 0);
         var guide = Guide.Instance!;
         guide.idStep = 6;
         guide.StepGuide();
         game.Step(3.2f);
         Assert.True(Settings.checkClick);
-        game.Host.Click(game.Find("BtnSetting"));
+        game.Tap(game.Find("BtnSetting"));
         Assert.False(Settings.checkSetting);
         game.Step(2.2f);
         Assert.Equal(7, guide.idStep);
         Assert.False(Settings.checkClick);
-        game.Host.Click(game.Find("BtnSetting"));
+        game.Tap(game.Find("BtnSetting"));
         Assert.True(Settings.checkSetting);
     }
 }

@@ -8,6 +8,7 @@ using Xunit;
 namespace Verdalia.Tests.Ui;
 
 /// <summary>The framework's panel motions and effects, its network watch, its phone bridges and its small helpers, in a scene of their own.</summary>
+[Collection(InProcess.Name)]
 public sealed class FrameworkHelperTests : IDisposable
 {
     readonly TestGame game = new();

@@ -9,6 +9,7 @@ namespace Verdalia.Tests.Window;
 /// press and release arrive between two frames (a quick click, a touchpad tap) is one tap, and a
 /// drag still moves the farm.
 /// </summary>
+[WindowTests]
 public sealed class QuickClickWindowTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("verdalia-click-").FullName;

@@ -1,29 +1,19 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // The five factories, each standing on the same lot as the empty land.
-public static partial class FarmArt
+static class FactoryArt
 {
-    static readonly Color4 Bark = Color4.Hex(0x8A5330);
-    static readonly Color4 Steel = Color4.Hex(0xB9C2CC);
     static readonly Color4 Rock = Color4.Hex(0x948E8A);
-
-    /// <summary>A log seen end-on: bark ring, pale wood and growth rings.</summary>
-    static void LogEnd(Canvas c, float x, float y, float r, float line = Ln)
-    {
-        Toon(c, Shape.Circle(x, y, r), Bark, line);
-        c.Fill(Shape.Circle(x, y, r * 0.78f), Color4.Hex(0xF1C98C));
-        for (float k = 0.55f; k > 0.1f; k -= 0.22f)
-            c.Stroke(Shape.Circle(x + r * 0.05f, y, r * k), MathF.Max(1.2f, r * 0.06f), Color4.Hex(0xC98E52));
-    }
 
     /// <summary>A log lying sideways from x0 to x1, its cut end facing right.</summary>
     static void LogSide(Canvas c, float x0, float x1, float y, float r)
     {
-        Toon(c, Shape.RoundRect(x0, y - r, x1 - x0, 2 * r, r * 0.5f), Bark);
+        Toon(c, Shape.RoundRect(x0, y - r, x1 - x0, 2 * r, r * 0.5f), PropArt.Bark);
         for (float x = x0 + 14; x < x1 - 10; x += 18)
-            c.Fill(Shape.Line(x, y - r * 0.6f, x + 6, y + r * 0.5f, 2f), Bark.Shade(-0.35f).WithAlpha(0.7f));
+            c.Fill(Shape.Line(x, y - r * 0.6f, x + 6, y + r * 0.5f, 2f), PropArt.Bark.Shade(-0.35f).WithAlpha(0.7f));
         c.Fill(Shape.Ellipse(x1, y, r * 0.45f, r), Pal.Ink);
-        LogEnd(c, x1, y, r * 0.85f, 0);
+        PropArt.LogEnd(c, x1, y, r * 0.85f, 0);
     }
 
     static void Roof(Canvas c, float x0, float x1, float top, float eave, Color4 color, float overhang = 14)
@@ -37,7 +27,7 @@ public static partial class FarmArt
         }
     }
 
-    static void FactoryWood(Canvas c)
+    internal static void FactoryWood(Canvas c)
     {
         c.Draw(Part("lot_dirt"), 0, 0);
         var shed = Shape.Rect(70, 96, 170, 110);
@@ -52,14 +42,14 @@ public static partial class FarmArt
         foreach (float x in new[] { 106f, 232f })
             Toon(c, Shape.RoundRect(x - 5, 212, 10, 36, 3), Pal.WoodDark, 3f, 2);
         var blade = Shape.Star(170, 190, 38, 32, 18).Offset(1);
-        Toon(c, blade, Steel);
-        c.Stroke(Shape.Circle(170, 190, 22), 2f, Steel.Shade(-0.3f));
+        Toon(c, blade, PropArt.Steel);
+        c.Stroke(Shape.Circle(170, 190, 22), 2f, PropArt.Steel.Shade(-0.3f));
         Toon(c, Shape.Circle(170, 190, 8), Pal.Red, 3f, 2);
         Toon(c, Shape.RoundRect(90, 198, 160, 16, 4), Pal.WoodLight, 3f, 2);
         LogSide(c, 110, 150, 188, 12);
         // Logs stacked end-on.
         foreach (var (x, y) in new[] { (270f, 250f), (306f, 250f), (342f, 250f), (288f, 220f), (324f, 220f), (306f, 190f) })
-            LogEnd(c, x, y, 18);
+            PropArt.LogEnd(c, x, y, 18);
         c.Fill(Shape.Ellipse(80, 262, 40, 8), Pal.Shadow, 1f, 8f);
         LogSide(c, 40, 120, 250, 13);
         for (int i = 0; i < 8; i++)
@@ -77,7 +67,7 @@ public static partial class FarmArt
         foreach (float wx in new[] { x + 22, x + w - 22 })
         {
             Toon(c, Shape.Circle(wx, y + h + 6, 11), Color4.Hex(0x3E3A38), 3f);
-            c.Fill(Shape.Circle(wx, y + h + 6, 3.5f), Steel);
+            c.Fill(Shape.Circle(wx, y + h + 6, 3.5f), PropArt.Steel);
         }
     }
 
@@ -88,7 +78,7 @@ public static partial class FarmArt
         foreach (float dy in new[] { 0f, 8f })
         {
             c.Fill(Shape.Line(x0 - 6, y + dy, x1 + 6, y + dy, 5.5f), Pal.Ink);
-            c.Fill(Shape.Line(x0 - 6, y + dy, x1 + 6, y + dy, 2.5f), Steel);
+            c.Fill(Shape.Line(x0 - 6, y + dy, x1 + 6, y + dy, 2.5f), PropArt.Steel);
         }
     }
 
@@ -97,10 +87,10 @@ public static partial class FarmArt
         var f = new Frame(x, y, 1, deg);
         Toon(c, f.Of(Shape.RoundRect(-4, -40, 8, 80, 4)), Pal.Wood, 3f, 2);
         var head = new PathBuilder().MoveTo(-34, -30).QuadTo(0, -52, 34, -30).QuadTo(0, -40, -34, -30).Fill();
-        Toon(c, f.Of(head.Offset(2)), Steel, 3f);
+        Toon(c, f.Of(head.Offset(2)), PropArt.Steel, 3f);
     }
 
-    static void FactoryQuarry(Canvas c)
+    internal static void FactoryQuarry(Canvas c)
     {
         c.Draw(Part("lot_gravel"), 0, 0);
         var cliff = Shape.Polygon(40, 210, 62, 110, 110, 70, 170, 50, 236, 66, 300, 96, 338, 150, 342, 210).Offset(6);
@@ -124,7 +114,7 @@ public static partial class FarmArt
         });
     }
 
-    static void FactoryWater(Canvas c)
+    internal static void FactoryWater(Canvas c)
     {
         c.Draw(Part("lot_gravel"), 0, 0);
         // The tower: a banded wooden tank on four braced legs.
@@ -140,7 +130,7 @@ public static partial class FarmArt
         for (float x = 96; x < 250; x += 18)
             c.Fill(Shape.Line(x, 50, x, 122, 2f), Pal.WoodDark.WithAlpha(0.6f));
         foreach (float y in new[] { 62f, 106f })
-            c.Fill(Shape.Rect(80, y, 170, 7).And(tank), Steel.Shade(-0.2f));
+            c.Fill(Shape.Rect(80, y, 170, 7).And(tank), PropArt.Steel.Shade(-0.2f));
         c.Fill(tank.Minus(tank.Translate(-8, -8)), Pal.WoodDark.WithAlpha(0.5f));
         c.Stroke(tank, Ln, Pal.Ink);
         Toon(c, Shape.Polygon(72, 50, 165, 14, 258, 50).Offset(3), Pal.Barn.Shade(-0.1f));
@@ -148,21 +138,21 @@ public static partial class FarmArt
         Gloss(c, 160, 80, 4, 6, 0.7f);
         // A pipe down to the trough, and a hand pump pouring into it.
         c.Fill(Shape.Polyline([V(250, 110), V(280, 110), V(280, 200)], 12), Pal.Ink);
-        c.Fill(Shape.Polyline([V(250, 110), V(280, 110), V(280, 200)], 6), Steel);
+        c.Fill(Shape.Polyline([V(250, 110), V(280, 110), V(280, 200)], 6), PropArt.Steel);
         var trough = Shape.RoundRect(236, 214, 110, 42, 10);
         Toon(c, trough, Rock);
         c.Fill(Shape.RoundRect(246, 220, 90, 14, 6), Brush.Linear(0, 220, 0, 234, Color4.Hex(0x8BDBFA), Pal.Water));
         Toon(c, Shape.RoundRect(286, 166, 18, 56, 5), Pal.Blue, 3f);
         Toon(c, Shape.RoundRect(262, 172, 28, 10, 4), Pal.Blue, 3f);
         c.Fill(Shape.Line(298, 168, 332, 140, 6), Pal.Ink);
-        c.Fill(Shape.Line(298, 168, 332, 140, 3), Steel);
+        c.Fill(Shape.Line(298, 168, 332, 140, 3), PropArt.Steel);
         c.Fill(Shape.Line(266, 186, 266, 220, 6), Pal.Water.WithAlpha(0.9f));
         foreach (var (x, y) in new[] { (256f, 212f), (276f, 210f) })
             c.Fill(Shape.Circle(x, y, 3), Color4.Hex(0xBDEBFF));
         c.Fill(Shape.Ellipse(110, 262, 50, 10), Pal.Water.WithAlpha(0.35f), 1f, 6f);
     }
 
-    static void FactoryGold(Canvas c)
+    internal static void FactoryGold(Canvas c)
     {
         c.Draw(Part("lot_gravel"), 0, 0);
         var hill = Shape.Polygon(30, 232, 56, 120, 120, 64, 200, 48, 276, 72, 332, 130, 352, 232).Offset(8);
@@ -192,7 +182,7 @@ public static partial class FarmArt
         Pickaxe(c, 90, 230, -24);
     }
 
-    static void FactoryOil(Canvas c)
+    internal static void FactoryOil(Canvas c)
     {
         c.Draw(Part("lot_gravel"), 0, 0);
         c.Fill(Shape.Ellipse(150, 262, 62, 12), Color4.Hex(0x1E1A22, 0.8f), 1f, 3f);
@@ -201,15 +191,15 @@ public static partial class FarmArt
         Toon(c, Shape.Polygon(140, 218, 168, 96, 196, 218, 182, 218, 168, 130, 154, 218).Offset(2), Pal.Orange.Shade(-0.1f));
         Toon(c, Shape.RoundRect(224, 150, 44, 70, 8), Color4.Hex(0x4A4E58));
         Toon(c, Shape.Circle(246, 176, 26), Color4.Hex(0x5B6170));
-        c.Fill(Shape.Circle(246, 176, 6), Steel);
+        c.Fill(Shape.Circle(246, 176, 6), PropArt.Steel);
         c.Fill(Shape.Line(250, 150, 238, 100, 8), Pal.Ink);
-        c.Fill(Shape.Line(250, 150, 238, 100, 4), Steel);
+        c.Fill(Shape.Line(250, 150, 238, 100, 4), PropArt.Steel);
         var beam = Shape.RoundRect(84, 86, 170, 20, 6).Rotate(-6, 168, 96);
         Toon(c, beam, Pal.Orange);
         var head = new PathBuilder().MoveTo(60, 76).QuadTo(40, 110, 74, 144).LineTo(96, 124).QuadTo(80, 110, 92, 90).Fill().Offset(2);
         Toon(c, head, Pal.Orange.Shade(-0.05f));
         c.Fill(Shape.Line(68, 140, 68, 226, 5), Pal.Ink);
-        c.Fill(Shape.Line(68, 140, 68, 226, 2), Steel);
+        c.Fill(Shape.Line(68, 140, 68, 226, 2), PropArt.Steel);
         Toon(c, Shape.RoundRect(56, 222, 26, 16, 4), Color4.Hex(0x4A4E58), 3f);
         Toon(c, Shape.Circle(168, 98, 8), Color4.Hex(0x4A4E58), 3f);
         // Barrels of crude.
