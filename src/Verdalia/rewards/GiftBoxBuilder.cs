@@ -8,7 +8,7 @@ public sealed record GiftBoxHandles(btnQuaTang Gift, GameObject Dialog);
 /// <summary>The gift dialog: five wrapped gifts with their views and watch buttons (child 1), the reward panel (child 2).</summary>
 public static class GiftBoxBuilder
 {
-    const float GiftStep = 1.95f, BoxY = 1.0f;
+    const float GiftStep = 1.95f, BoxY = 0.85f;
 
     public static GiftBoxHandles Build(FarmParts parts, GameObject btnGift)
     {
@@ -48,10 +48,10 @@ public static class GiftBoxBuilder
             var (resource, amount, _, _) = btnQuaTang.Gifts[id];
             Picture("Slot" + id, "slot", list, x, BoxY, 1.7f, 1.7f, ui: false);
             Picture("Gift" + id, RewardArt.GiftBox(id), list, x, BoxY + 0.05f, 1.45f, 1.45f, ui: false);
-            Picture("Icon" + id, RewardArt.Icon(resource), list, x - 0.38f, -0.2f, 0.46f, 0.46f, ui: false);
-            Label("Amount" + id, list, x + 0.25f, -0.2f, amount.ToString(), 0.36f, Looks.Title);
-            gift.listTxtViews.Add(Label("Views" + id, list, x, -0.8f, "", 0.26f, Looks.Ink));
-            var watch = Button("BtnXem" + id, "btn_green", list, x, -1.6f, () => gift.btnxem(giftId), 1.75f, 0.68f).GameObject;
+            Picture("Icon" + id, RewardArt.Icon(resource), list, x - 0.38f, -0.4f, 0.46f, 0.46f, ui: false);
+            Label("Amount" + id, list, x + 0.25f, -0.4f, amount.ToString(), 0.36f, Looks.Title);
+            gift.listTxtViews.Add(Label("Views" + id, list, x, -1.05f, "", 0.24f, Looks.Ink));
+            var watch = Button("BtnXem" + id, "btn_green", list, x, -1.95f, () => gift.btnxem(giftId), 1.75f, 0.68f).GameObject;
             FixedLabel("Caption", watch, 0, 0.02f, "Xem", "Watch", 0.3f, Rgba.White, outline: Looks.Outline);
         }
         Button("BtnClose", "btn_close", list, 4.85f, 2.85f, gift.BtnClose);
@@ -62,6 +62,7 @@ public static class GiftBoxBuilder
     {
         var reward = Node("RewardPanel", dialog);
         Picture("Rays", RewardArt.RewardPanel, reward, 0, 0.35f, 6.4f, 4.2f, ui: false);
+        gift.imgQua = Picture("ImgQua", RewardArt.GiftBox(0), reward, 0, 0.45f, 1.6f, 1.6f, ui: false).GetRequired<SpriteRenderer>();
         FixedLabel("TxtWell", reward, 0, 2.25f, "Tuyệt vời!", "Well done!", 0.46f, Looks.Title);
         gift.tb = Label("Tb", reward, 0, -1.05f, "", 0.34f, Looks.Ink, maxWidth: 7.6f);
         var collect = Button("BtnNhanqua", "btn_orange", reward, 0, -2.1f, gift.btnNhanqua, 2.6f, 0.86f).GameObject;

@@ -106,7 +106,7 @@ public static class RewardArt
         Gloss(c, x - 30, y - 6, 12, 7, 0.45f, -30);
     }
 
-    /// <summary>Sun rays behind the gift in the reward panel, with a ribbon across the top.</summary>
+    /// <summary>Sun rays and stars behind the gift in the reward panel.</summary>
     static void PaintRewardPanel(Canvas c)
     {
         float x = 320, y = 190;
@@ -117,7 +117,6 @@ public static class RewardArt
             c.Fill(ray, Pal.Yellow.WithAlpha(0.35f), 1f, 6);
         }
         c.Fill(Shape.Circle(x, y, 120), Brush.Radial(x, y, 120, 120, new ColorStop(0, Pal.Snow.WithAlpha(0.95f)), new ColorStop(1, Pal.Yellow.WithAlpha(0))));
-        c.Draw(Part("gift_box"), x - 80, y - 86, 1f);
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3 + 0.3f;

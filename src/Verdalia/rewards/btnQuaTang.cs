@@ -33,6 +33,9 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     public GameObject? cam;
     public int ma;
     public Text? tb;
+
+    /// <summary>The reward panel's picture of the gift being paid.</summary>
+    public SpriteRenderer? imgQua;
     public Prefab? ThongBao;
     public List<Prefab> mangEFx = new();
 
@@ -142,7 +145,15 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     {
         if (dialogquatang == null || !IsAlive) return;
         ShowPanel(list: false);
-        if (ma is >= 0 and < GiftCount && tb != null) tb.Value = Localized.Pick(Services, Gifts[ma].Vi, Gifts[ma].En);
+        if (ma is < 0 or >= GiftCount) return;
+        if (tb != null) tb.Value = Localized.Pick(Services, Gifts[ma].Vi, Gifts[ma].En);
+        if (imgQua != null)
+        {
+            // The gift pops up on its rays.
+            imgQua.Sprite = RewardArt.GiftBox(ma);
+            imgQua.GameObject.LocalScale = new Vector3(0.6f);
+            Core.Dialog.EffectUI.EFFSpriteManager.ScaleAndFade(imgQua, 1, 0.35f, 1, 0.2f, null);
+        }
     }
 
     /// <summary>The collect button: the gift is paid, one view is used, and the dialog closes.</summary>

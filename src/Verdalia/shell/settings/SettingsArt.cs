@@ -21,13 +21,13 @@ public static class SettingsArt
         Gloss(c, 34, 28, 14, 6, 0.5f, -20);
     }
 
-    /// <summary>The exit question's board: a small panel with a green lawn along its foot.</summary>
+    /// <summary>The exit question's board: the small panel with a strip of lawn and flowers along its foot.</summary>
     static void ExitDialog(Canvas c)
     {
         c.Draw(Part("panel_small"), 0, 0);
-        var lawn = Shape.RoundRect(44, 300, 572, 30, 14);
-        c.Fill(lawn, Pal.Grass.WithAlpha(0.55f));
+        var lawn = Shape.RoundRect(46, 334, 568, 16, 8);
+        c.Fill(lawn, Pal.Grass.WithAlpha(0.6f));
         for (int i = 0; i < 12; i++)
-            Toon(c, Shape.Circle(70 + i * 47, 312, 7), i % 3 == 0 ? Pal.Pink : Pal.Yellow, 2);
+            Toon(c, Shape.Circle(70 + i * 47, 340, 6), i % 3 == 0 ? Pal.Pink : Pal.Yellow, 2);
     }
 }

@@ -9,7 +9,7 @@ public sealed record SettingsHandles(SettingController Settings, GameObject BtnS
 public static class SettingsBuilder
 {
     public const int FadeLayer = 40;
-    static readonly Vector2 SoundOffset = new(0, -104), ExitOffset = new(0, -200);
+    static readonly Vector2 SoundOffset = new(0, -98), ExitOffset = new(0, -186);
 
     public static SettingsHandles Build(FarmParts parts, GameObject btnSetting)
     {
@@ -21,8 +21,8 @@ public static class SettingsBuilder
         var gear = btnSetting.GetRequired<UiRect>();
 
         // The plank behind the folded-out buttons, and the buttons themselves, start hidden under the gear.
-        var plank = Anchor(Node("ShadowSetting", parts.Hud), gear.Anchor.X, gear.Anchor.Y, gear.AnchoredPosition.X, gear.AnchoredPosition.Y - 110);
-        plank.AddComponent(new Image { Sprite = "settings_menu" }).SetSize(112, 250);
+        var plank = Anchor(Node("ShadowSetting", parts.Hud), gear.Anchor.X, gear.Anchor.Y, gear.AnchoredPosition.X, gear.AnchoredPosition.Y - 100);
+        plank.AddComponent(new Image { Sprite = "settings_menu" }).SetSize(106, 236);
         plank.SetActive(false);
         settings.shadowSetting = plank;
 
@@ -54,11 +54,11 @@ public static class SettingsBuilder
         popup.AddComponent(new Image { Sprite = "exit_dialog" }).SetSize(6.6f, 4.0f);
         Picture("Title", "panel_title", popup, 0, 1.95f, 4.2f, 0.75f, ui: false);
         FixedLabel("TxtTitle", popup, 0, 2.0f, "Thoát", "Exit", 0.38f, Looks.Cream, outline: Looks.Outline);
-        Picture("Icon", "icon_exit", popup, -2.2f, 0.45f, 1.1f, 1.1f, ui: false);
-        settings.txtExit = Label("TxtExit", popup, 0.55f, 0.45f, "", 0.38f, Looks.Ink, maxWidth: 4.3f);
-        var yes = Button("BtnYesPopupExit", "btn_green", popup, -1.35f, -1.15f, settings.BtnYesPopupExit, 2.2f, 0.8f).GameObject;
+        Picture("Icon", "icon_exit", popup, -2.2f, 0.55f, 1.1f, 1.1f, ui: false);
+        settings.txtExit = Label("TxtExit", popup, 0.55f, 0.55f, "", 0.38f, Looks.Ink, maxWidth: 4.3f);
+        var yes = Button("BtnYesPopupExit", "btn_green", popup, -1.35f, -0.85f, settings.BtnYesPopupExit, 2.2f, 0.8f).GameObject;
         FixedLabel("Caption", yes, 0, 0.02f, "Có", "Yes", 0.36f, Rgba.White, outline: Looks.Outline);
-        var no = Button("BtnNoPopupExit", "btn_orange", popup, 1.35f, -1.15f, settings.BtnNoPopupExit, 2.2f, 0.8f).GameObject;
+        var no = Button("BtnNoPopupExit", "btn_orange", popup, 1.35f, -0.85f, settings.BtnNoPopupExit, 2.2f, 0.8f).GameObject;
         FixedLabel("Caption", no, 0, 0.02f, "Không", "No", 0.36f, Rgba.White, outline: Looks.Outline);
         popup.LocalScale = Vector3.Zero;
         popup.SetActive(false);
