@@ -149,8 +149,6 @@ public sealed class FarmScene
         Wheel.Spin.listPopup.AddRange([Fields.PopupField, Market.Menu, Market.SellPopup, Market.BuyPopup, Home.PopupLevel, Gifts.Dialog]);
         Settings.Settings.listPopup.AddRange([Fields.PopupField, Market.Menu, Market.SellPopup, Market.BuyPopup, Home.PopupLevel,
             Wheel.PopupSpin, Gifts.Dialog]);
-        // The popups that hold the camera: one closing leaves it held while another is up.
-        PopupLayer.On(parts.Popups).Hold(Fields.PopupField, Market.SellPopup, Market.BuyPopup, Home.PopupLevel);
     }
 
     static GameObject LevelUpEffect(GameServices services)

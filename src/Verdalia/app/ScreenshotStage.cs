@@ -26,7 +26,13 @@ public sealed class ScreenshotStage : Component
 
     const float SettleSeconds = 0.6f, BetweenTaps = 1.0f;
 
+    /// <summary>Names of objects to tap ("Parent/Child" for one inside another), a number of seconds to wait, or "quit".</summary>
     public string[] Taps { get; init; } = [];
+
+    public const string QuitStep = "quit";
+
+    /// <summary>The steps of a --play list: "Market,BtnMarketSell,2,PopupMarketSell/BtnSell,quit".</summary>
+    public static string[] Script(string list) => list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     protected internal override void Start() => StartCoroutine(Play());
 
@@ -41,7 +47,17 @@ public sealed class ScreenshotStage : Component
                 yield return new WaitForSeconds(BetweenTaps);
                 continue;
             }
-            var target = Scene.Find(name);
+            if (name == QuitStep)
+            {
+                Scene.Game.Quit();
+                yield break;
+            }
+            if (float.TryParse(name, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds))
+            {
+                yield return new WaitForSeconds(seconds);
+                continue;
+            }
+            var target = Find(name);
             if (target == null || Scene.MainCamera is not { } camera)
             {
                 Services.Log.Line($"Nothing named {name} to tap.");
@@ -53,5 +69,13 @@ public sealed class ScreenshotStage : Component
             Services.Input.Script(at, down: false);
             yield return new WaitForSeconds(BetweenTaps);
         }
+    }
+
+    GameObject? Find(string path)
+    {
+        var parts = path.Split('/');
+        var found = Scene.Find(parts[0]);
+        for (int i = 1; i < parts.Length && found != null; i++) found = found.Find(parts[i]);
+        return found;
     }
 }

@@ -32,7 +32,6 @@ public static class GiftBoxBuilder
             string icon = RewardArt.Icon(btnQuaTang.Gifts[id].Resource);
             gift.mangEFx.Add(() => WheelBuilder.PrizeEffect(icon));
         }
-        PopupLayer.On(parts.Popups).Hold(dialog);
         return new GiftBoxHandles(gift, dialog);
     }
 

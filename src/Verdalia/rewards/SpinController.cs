@@ -198,7 +198,7 @@ public sealed class SpinController : Component
 
     /// <summary>The wheel closes at once, even while it opens; during the tutorial the camera stays held.</summary>
     public IEnumerator delayOffPopup(GameObject popup) =>
-        PopupSequence.Close(popup, shadowFloor, releaseCamera: !TutorialRuns && !PopupLayer.OtherShown(popup));
+        PopupSequence.Close(popup, shadowFloor, releaseCamera: !TutorialRuns);
 
     static float Wrap(float degrees)
     {

@@ -55,7 +55,6 @@ public static class WheelBuilder
             int segment = id;
             spin.listGiftEffect.Add(() => PrizeEffect(RewardArt.PrizeIcon(segment)));
         }
-        PopupLayer.On(parts.Popups).Hold(popup);
         return new WheelHandles(spin, popup, wheel);
     }
 

@@ -105,6 +105,7 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         if (cam != null) dialogquatang.Position = new Vector3(cam.Position.X, cam.Position.Y, 0);
         ShowPanel(list: true);
         dialogquatang.SetActive(true);
+        PopupSequence.MarkOpen(dialogquatang);
         TouchCamera.FollowFactor = 0;
     }
 
@@ -113,7 +114,7 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         if (dialogquatang == null) return;
         dialogquatang.SetActive(false);
         // Another popup still up keeps the camera held.
-        if (!PopupLayer.OtherShown(dialogquatang) && Guide.Instance is not { IsRunning: true })
+        if (!PopupSequence.OtherPopupOpen(dialogquatang) && Guide.Instance is not { IsRunning: true })
             TouchCamera.FollowFactor = TouchCamera.NormalFollow;
     }
 

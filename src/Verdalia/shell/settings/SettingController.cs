@@ -112,6 +112,7 @@ public sealed class SettingController : Singleton<SettingController>
             popupExit.LocalScale = Vector3.Zero;
         }
         popupExit.SetActive(true);
+        PopupSequence.MarkOpen(popupExit);
         // The menu folds back if it was out (the back key with the menu folded in folds it out behind the question).
         BtnSetting();
         checkClick = true;
@@ -127,13 +128,18 @@ public sealed class SettingController : Singleton<SettingController>
         if (checkClick || popupExit == null) return;
         controllerSound?.Sound1(FarmSounds.ButtonClick);
         checkClick = true;
-        shadowFloor?.GetComponent<Animator>()?.SetTrigger(PopupSequence.Dawn);
-        shadowFloor?.SetActive(false);
+        // The overlay and the camera stay with another popup still open.
+        bool last = !PopupSequence.OtherPopupOpen(popupExit);
+        if (last)
+        {
+            shadowFloor?.GetComponent<Animator>()?.SetTrigger(PopupSequence.Dawn);
+            shadowFloor?.SetActive(false);
+        }
         popupExit.TweenScale(0, 0.01f);
         popupExit.TweenMove(GearInWorld, 0.01f).SetEase(Ease.InBack).OnComplete(() => checkClick = false);
         popupExit.SetActive(false);
         // The camera follows the finger again, unless the tutorial or another popup holds it.
-        if (Guide.Instance is not { IsRunning: true } && !PopupLayer.OtherShown(popupExit))
+        if (last && Guide.Instance is not { IsRunning: true })
             TouchCamera.FollowFactor = TouchCamera.NormalFollow;
     }
 

@@ -36,7 +36,6 @@ public static class SettingsBuilder
 
         settings.popupExit = BuildExitQuestion(parts, settings);
         settings.shadowGame = BuildFade(parts);
-        PopupLayer.On(parts.Popups).Hold(settings.popupExit);
         return new SettingsHandles(settings, settings.btnSound, settings.btnExit, settings.popupExit);
     }
 
