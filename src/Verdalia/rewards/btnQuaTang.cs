@@ -28,7 +28,6 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
 
     public static btnQuaTang? instance;
     public StatsManager? statsManager;
-    public ControllerSound? controllerSound;
     public GameObject? dialogquatang;
     public GameObject? cam;
     public int ma;
@@ -49,7 +48,6 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     {
         instance = this;
         statsManager = StatsManager.Instance;
-        controllerSound = ControllerSound.Instance;
         MobileRewardAd.Rewarded = hiendialog;
         CheckDay();
     }
@@ -100,7 +98,6 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     public void opendialog()
     {
         if (dialogquatang == null) return;
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
         CheckDay();
         if (cam != null) dialogquatang.Position = new Vector3(cam.Position.X, cam.Position.Y, 0);
         ShowPanel(list: true);
@@ -114,21 +111,14 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         if (dialogquatang == null) return;
         dialogquatang.SetActive(false);
         // Another popup still up keeps the camera held.
-        if (!PopupSequence.OtherPopupOpen(dialogquatang) && Guide.Instance is not { IsRunning: true })
-            TouchCamera.FollowFactor = TouchCamera.NormalFollow;
+        if (!PopupSequence.OtherPopupOpen(dialogquatang)) TouchCamera.FollowFactor = TouchCamera.NormalFollow;
     }
 
-    public void BtnClose()
-    {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        closedialog();
-    }
 
     /// <summary>The watch button of gift <paramref name="id"/>.</summary>
     public void btnxem(int id)
     {
         if (id < 0 || id >= GiftCount) return;
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
         CheckDay();
         ma = id;
         if (ViewsLeft(id) <= 0)
@@ -161,7 +151,6 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     public void btnNhanqua()
     {
         if (ma is < 0 or >= GiftCount || dialogquatang is not { ActiveInHierarchy: true }) return;
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
         var pointer = Scene.MainCamera?.ScreenToWorld(Services.Input.PointerPosition) ?? Vector2.Zero;
         if (ma < mangEFx.Count) Scene.Instantiate(mangEFx[ma], new Vector3(pointer, 0));
         ShowPanel(list: true);

@@ -69,23 +69,26 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void TheExitQuestionsNo_LeavesTheCameraFollowingAgain()
+    public void TheExitQuestionsNo_OverThePopupItPutAway_LeavesTheCameraFollowingAgain()
     {
         var game = Open();
-        game.Tap(game.Find("BtnSetting"));
-        game.Step(0.9f);
-        game.Tap(game.Find("BtnExitGame"));
-        Assert.Equal("Do you want exit game?", game.Find("TxtExit").GetComponent<Text>()!.Value);
+        game.Tap("BtnWheel");
+        game.Step(0.8f);
         Assert.Equal(0, TouchCamera.FollowFactor);
+        // The back key asks; the question puts the wheel away.
+        game.Game.Services.Input.BackKey = true;
+        game.Host.Frame();
+        Assert.False(game.Shown("PopupSpin"));
+        Assert.Equal("Do you want exit game?", game.Text("TxtExit"));
         game.Step(0.8f);
         var popup = game.Find("PopupExit");
         var cam = game.Find("MainCamera").Position;
         Assert.Equal(cam.X, popup.Position.X, 0.01f);
-        Assert.True(game.Find("ShadowFloor").ActiveSelf);
+        Assert.True(game.Shown("ShadowFloor"));
 
-        game.Tap(game.Find("BtnNoPopupExit"));
+        game.Tap("BtnNoPopupExit");
         Assert.False(popup.ActiveSelf);
-        Assert.False(game.Find("ShadowFloor").ActiveSelf);
+        Assert.False(game.Shown("ShadowFloor"));
         Assert.Equal(TouchCamera.NormalFollow, TouchCamera.FollowFactor);
         Assert.False(game.Game.Game.QuitRequested);
         // A drag moves the farm again.

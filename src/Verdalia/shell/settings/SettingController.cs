@@ -116,7 +116,6 @@ public sealed class SettingController : Singleton<SettingController>
         // The menu folds back if it was out (the back key with the menu folded in folds it out behind the question).
         BtnSetting();
         checkClick = true;
-        TouchCamera.FollowFactor = 0;
         PopupSequence.ShowOverlay(shadowFloor);
         popupExit.TweenScale(1, 0.6f);
         var c = cam?.Position ?? Vector3.Zero;
@@ -138,7 +137,8 @@ public sealed class SettingController : Singleton<SettingController>
         popupExit.TweenScale(0, 0.01f);
         popupExit.TweenMove(GearInWorld, 0.01f).SetEase(Ease.InBack).OnComplete(() => checkClick = false);
         popupExit.SetActive(false);
-        // The camera follows the finger again, unless the tutorial or another popup holds it.
+        // A popup put away by the question may have held the camera: it follows the finger again,
+        // unless the tutorial or another popup holds it.
         if (last && Guide.Instance is not { IsRunning: true })
             TouchCamera.FollowFactor = TouchCamera.NormalFollow;
     }
