@@ -52,7 +52,14 @@ ACTIONS = {
     "tool purchase": (lambda: dict(FINISHED_TUTORIAL), "Market,BtnMarketBuy,PopupMarketBuy/BtnBuy"),
     "house upgrade": (lambda: {**FINISHED_TUTORIAL, "levelManagernumberLevel": 10, "statsManagernumberGold": 6000,
                                "statsManagernumberOil": 600}, "BtnLevel,PopupLevel/BtnUpdateHome1"),
+    "axe on a tree": (lambda: {**FINISHED_TUTORIAL, "storeManagernumberAxe": 2}, "look:Tree0,Tree0,PopupAxe0/BtnAxe"),
+    "blast of a stone": (lambda: {**FINISHED_TUTORIAL, "storeManagernumberExplosives": 1},
+                         "look:Stone0,Stone0,PopupExplosives0/BtnExplosives"),
 }
+
+# The regrowth stamps of trees and stones; a never-used one holds this.
+REGROWTH_KEYS = ("timetree", "timestone")
+NEVER_USED = "0:0:0:0"
 
 
 def say(text):
@@ -84,7 +91,7 @@ def copy_save(src, dst):
 
 
 def rows(folder):
-    """The stored keys, or None when SQLite finds the file damaged. Planting stamps are compared by presence only."""
+    """The stored keys, or None when SQLite finds the file damaged. Planting and regrowth stamps are compared by presence only."""
     db = sqlite3.connect(os.path.join(folder, SAVE))
     try:
         if db.execute("PRAGMA integrity_check").fetchone()[0] != "ok":
@@ -93,6 +100,8 @@ def rows(folder):
         for key, i, t in db.execute("SELECT key, int_value, text_value FROM prefs"):
             value = i if i is not None else t
             if key.endswith("product") and value:
+                value = "<stamp>"
+            if key.startswith(REGROWTH_KEYS) and value != NEVER_USED:
                 value = "<stamp>"
             found[key] = value
         return found

@@ -27,7 +27,7 @@ put("GuideidStep", 11)
 put("levelManagernumberLevel", 7)
 for key, value in [("Star", 64), ("Gold", 1280), ("StarUp", 370), ("WoodMax", 770), ("StoneMax", 770), ("WaterMax", 770), ("Wood", 610), ("Stone", 540), ("Water", 700)]:
     put("statsManagernumber" + key, value)
-for item, count in [("Rice", 6), ("Potato", 4), ("Corn", 2), ("Tomato", 3), ("Egg", 5), ("Fruit0", 2)]:
+for item, count in [("Rice", 6), ("Potato", 4), ("Corn", 2), ("Tomato", 3), ("Egg", 5), ("Fruit0", 2), ("Axe", 3), ("Explosives", 2)]:
     put("storeManagernumber" + item, count)
 now = time.gmtime()
 unix = int(time.time())
@@ -37,6 +37,15 @@ for plot, crop, grown in [(1, 8, 60), (2, 3, 20), (3, 6, 44), (4, 2, 10), (5, 0,
     put(f"active{plot}", "True"); put(f"idplant{plot}", crop); put(f"idstatusfield{plot}", 1); put(f"activeplant{plot}", "True")
     put(f"timefield{plot}product", f"{t.tm_mday}:{t.tm_hour}:{t.tm_min}:{t.tm_sec}:{started}")
     put(f"timefield{plot}idPlant", crop); put(f"timefield{plot}timeEnd", [20, 25, 30, 35, 40, 45, 50, 55, 60, 65][crop])
+# Trees at the back right cut a while ago, growing back through their pictures; two stones blasted.
+def stamp(ago):
+    s = unix - ago
+    t = time.gmtime(s)
+    return f"{t.tm_mday}:{t.tm_hour}:{t.tm_min}:{t.tm_sec}:{s}"
+for tree, kind, ago in [(7, 1, 20), (8, 2, 120), (9, 3, 230), (10, 0, 60)]:
+    put(f"timetree{kind}starttime{tree}", stamp(ago))
+for stone, kind in [(1, 1), (4, 0)]:
+    put(f"timestone{kind}starttime{stone}", stamp(30))
 db.commit()
 PY
 shot() { cp -r "$work/demo" "$work/$1"; run --data-dir "$work/$1" "${@:2}"; }
@@ -45,6 +54,8 @@ for lang in en vi; do
   shot "seed-$lang" --lang "$lang" --open seed --quit-after 6 --screenshot "docs/seed-popup-$lang.png"
   shot "sell-$lang" --lang "$lang" --open sell --quit-after 6 --screenshot "docs/sell-popup-$lang.png"
   shot "level-$lang" --lang "$lang" --open level --quit-after 6 --screenshot "docs/level-popup-$lang.png"
+  shot "tree-$lang" --lang "$lang" --open tree --quit-after 7 --screenshot "docs/tree-popup-$lang.png"
+  shot "stone-$lang" --lang "$lang" --open stone --quit-after 7 --screenshot "docs/stone-popup-$lang.png"
   # The wheel is spun a second after it opens: photographed while it turns, and once it has stopped.
   shot "wheel-$lang" --lang "$lang" --open wheel --quit-after 7.5 --screenshot "docs/wheel-turning-$lang.png"
   shot "wheel-stop-$lang" --lang "$lang" --open wheel --quit-after 18 --screenshot "docs/wheel-stopped-$lang.png"

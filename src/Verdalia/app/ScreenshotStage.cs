@@ -14,6 +14,8 @@ public sealed class ScreenshotStage : Component
         ["sell"] = ["Market", "BtnMarketSell"],
         ["buy"] = ["Market", "BtnMarketBuy"],
         ["level"] = ["BtnLevel"],
+        ["tree"] = [LookAt + "Tree6", "Tree6"],
+        ["stone"] = [LookAt + "Stone2", "Stone2"],
         ["wheel"] = ["BtnWheel", "BtnSpin"],
         ["gift"] = ["BtnGift"],
         ["gift-reward"] = ["BtnGift", RewardedVideo],
@@ -21,8 +23,11 @@ public sealed class ScreenshotStage : Component
         ["exit"] = ["BtnSetting", "BtnExitGame"],
     };
 
+    /// <summary>A step that moves the camera onto the named object instead of tapping it.</summary>
+    public const string LookAt = "look:";
+
     /// <summary>Not a tap: a rewarded video watched to its end, as the ads service reports it.</summary>
-    const string RewardedVideo = "(rewarded video)";
+    public const string RewardedVideo = "(rewarded video)";
 
     const float SettleSeconds = 0.6f, BetweenTaps = 1.0f;
 
@@ -39,14 +44,16 @@ public sealed class ScreenshotStage : Component
     IEnumerator Play()
     {
         yield return new WaitForSeconds(SettleSeconds);
-        foreach (var name in Taps)
+        foreach (var step in Taps)
         {
-            if (name == RewardedVideo)
+            if (step == RewardedVideo)
             {
                 MobileRewardAd.Rewarded?.Invoke();
                 yield return new WaitForSeconds(BetweenTaps);
                 continue;
             }
+            bool look = step.StartsWith(LookAt, StringComparison.Ordinal);
+            string name = look ? step[LookAt.Length..] : step;
             if (name == QuitStep)
             {
                 Scene.Game.Quit();
@@ -64,6 +71,12 @@ public sealed class ScreenshotStage : Component
                 yield break;
             }
             var p = new Vector2(target.Position.X, target.Position.Y);
+            if (look)
+            {
+                camera.GameObject.GetComponent<TouchCamera>()?.JumpTo(p);
+                yield return new WaitForSeconds(SettleSeconds);
+                continue;
+            }
             var at = target.Canvas is { ScreenSpace: true } ? Scene.Game.Viewport.CanvasToScreen(p) : camera.WorldToScreen(p);
             Services.Input.Script(at, down: true);
             Services.Input.Script(at, down: false);

@@ -41,6 +41,14 @@ public sealed class KillPointTests
                 g.Step(1);
             },
             g => g.Host.Click(HomeManager.Instance!.popupLevel_btnUpdateHome[0])),
+        new("axe on a tree", [.. PastTheTutorial, ("storeManagernumberAxe", 2)], g => OpenToolPopup(g, "Tree0"),
+            g => g.Host.Click(g.Find("PopupAxe0").Find("BtnAxe")!)),
+        new("saw on a big tree", [.. PastTheTutorial, ("levelManagernumberLevel", 12), ("storeManagernumberSaw", 1)],
+            g => OpenToolPopup(g, "Tree2"), g => g.Host.Click(g.Find("PopupAxe2").Find("BtnSaw")!)),
+        new("basket on a fruit tree", [.. PastTheTutorial, ("levelManagernumberLevel", 11), ("storeManagernumberBasket", 1)],
+            g => OpenToolPopup(g, "Tree4"), g => g.Host.Click(g.Find("PopupAxe4").Find("BtnBasket")!)),
+        new("blast of a stone", [.. PastTheTutorial, ("storeManagernumberExplosives", 1)], g => OpenToolPopup(g, "Stone0"),
+            g => g.Host.Click(g.Find("PopupExplosives0").Find("BtnExplosives")!)),
     ];
 
     public static TheoryData<string> ActionNames => new(Actions.Select(a => a.Name));
@@ -57,6 +65,14 @@ public sealed class KillPointTests
         OpenSeeds(game, plot);
         game.Host.Click(game.Find("PopupField").Find("BtnBuy")!);
         game.Step(21);
+    }
+
+    static void OpenToolPopup(TestGame game, string tapped)
+    {
+        var target = game.Find(tapped);
+        game.Find("MainCamera").GetRequired<TouchCamera>().JumpTo(new System.Numerics.Vector2(target.Position.X, target.Position.Y));
+        game.Step(0.1f);
+        game.Host.TapObject(target);
     }
 
     static void OpenMarket(TestGame game, string menuButton, string tile)
@@ -150,7 +166,7 @@ public sealed class KillPointTests
         }
     }
 
-    /// <summary>What the player sees of the farm reopened on a copy: resources, inventory, levels, plots and the tutorial.</summary>
+    /// <summary>What the player sees of the farm reopened on a copy: resources, inventory, levels, plots, trees, stones and the tutorial.</summary>
     static string ReopenedFarm(string folder, DateTime utc)
     {
         using var game = new TestGame(folder, utc: utc).StartFarm();
@@ -162,6 +178,10 @@ public sealed class KillPointTests
         text.Append("items ").AppendJoin(' ', Enumerable.Range(0, 22).Select(i => StoreManager.Instance!.GetCount(i))).Append('\n');
         foreach (var plot in game.Scene.FindAll<FieldManager>())
             text.Append($"plot {plot.idField}: status {plot.idStatusField} crop {plot.idPlant} shown {plot.plant?.ActiveSelf}\n");
+        foreach (var tree in game.Scene.FindAll<TimeTree>())
+            text.Append($"tree {tree.idTree}: stage {tree.Stage}\n");
+        foreach (var stone in game.Scene.FindAll<TimeStone>())
+            text.Append($"stone {stone.idStone}: picture {stone.Picture}\n");
         return text.ToString();
     }
 }

@@ -34,6 +34,9 @@ public sealed class PopupTextsTests
         ["level popup at level 21"] = new(language => new Farm(level: 21, gold: 99999, oil: 9999, language: language), LevelPopup),
         ["house panel, first house"] = new(language => new Farm(language: language), HousePanel),
         ["house panel, second house"] = new(language => new Farm(level: 20, house: 2, gold: 99999, oil: 9999, language: language), HousePanel),
+        ["tree tool popups at level 1, no tools"] = new(language => new Farm(language: language), TreePopups),
+        ["tree tool popups at level 30, many tools"] = new(language => new Farm(level: 30, language: language), TreePopups),
+        ["stone popups"] = new(language => new Farm(language: language), StonePopups),
         ["tutorial bubbles at each step"] = new(language => new Farm(step: 0, language: language), TutorialBubbles),
         ["wheel popup, before, during and after a spin"] = new(language => new Farm(gold: 99999, language: language), WheelPopup),
         ["gift list and each gift's reward panel"] = new(language => new Farm(language: language), GiftDialog),
@@ -177,6 +180,37 @@ public sealed class PopupTextsTests
         farm.Tap(popup, "BtnUpdateHome" + house);
         Assert.True(farm.Shown("InforUpHome"));
         yield return ($"house {house}", popup);
+    }
+
+    /// <summary>A timber tree, a big one and one of each fruit kind, with every refusal they can show.</summary>
+    static IEnumerable<(string, GameObject)> TreePopups(Farm farm)
+    {
+        if (LevelManager.Instance!.numberLevel > 1)
+            foreach (var tool in new[] { StoreManager.IdAxe, StoreManager.IdSaw, StoreManager.IdBasket })
+                StoreManager.Instance!.AddStore(tool, 999);
+        foreach (int tree in new[] { 0, 2, 3, 4, 5 })
+        {
+            var target = farm.Find("Tree" + tree);
+            farm.LookAt(target);
+            farm.Tap(target);
+            farm.Step(0.1f);
+            var popup = farm.Find("PopupAxe" + tree);
+            yield return ($"tree {tree}", popup);
+            // Put away, so it does not lie over the next tree.
+            popup.SetActive(false);
+        }
+    }
+
+    static IEnumerable<(string, GameObject)> StonePopups(Farm farm)
+    {
+        foreach (int stone in new[] { 0, 1 })
+        {
+            var target = farm.Find("Stone" + stone);
+            farm.LookAt(target);
+            farm.Tap(target);
+            farm.Step(0.1f);
+            yield return ($"stone {stone}", farm.Find("PopupExplosives" + stone));
+        }
     }
 
     static IEnumerable<(string, GameObject)> TutorialBubbles(Farm farm)
