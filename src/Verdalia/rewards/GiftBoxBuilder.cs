@@ -75,7 +75,7 @@ public static class GiftBoxBuilder
     {
         var root = WorldLayer("ThongBao", FarmParts.EffectLayer);
         Label("Text", root, 0, 0, "", 0.36f, Looks.Cream, maxWidth: 7f, outline: Looks.Outline);
-        var pill = Picture("Pill", "hud_pill", root, 0, 0, 7.6f, 1.0f, ui: false);
+        var pill = Picture("Pill", RewardArt.Notice, root, 0, 0, 7.6f, 1.0f, ui: false);
         pill.GetRequired<SpriteRenderer>().SortingOrder = -1;
         return root;
     }

@@ -7,7 +7,7 @@ using static ArtKit;
 /// </summary>
 public static class RewardArt
 {
-    public const string HiddenPrize = "prize_hidden", RewardPanel = "reward_panel";
+    public const string HiddenPrize = "prize_hidden", RewardPanel = "reward_panel", Notice = "notice";
 
     static readonly string[] ResourceIcons = ["icon_star", "icon_gold", "icon_wood", "icon_stone", "icon_water", "icon_gold", "icon_oil"];
 
@@ -48,6 +48,7 @@ public static class RewardArt
             s.Add(GiftBox(id), 160, 160, c => GiftBox(c, 80, 84, 1f, GiftWraps[gift].Box, GiftWraps[gift].Ribbon));
         }
         s.Add(RewardPanel, 640, 420, PaintRewardPanel);
+        s.Add(Notice, 760, 100, PaintNotice);
     }
 
     /// <summary>The five gifts' wrapping paper and ribbon: gold, stone, water, wood, oil.</summary>
@@ -104,6 +105,17 @@ public static class RewardArt
         c.Fill(Shape.Polyline(hook, 10), Pal.Yellow);
         Toon(c, Shape.Circle(x, y + 54, 8), Pal.Yellow, 3.5f);
         Gloss(c, x - 30, y - 6, 12, 7, 0.45f, -30);
+    }
+
+    /// <summary>The gift box's short notice: a dark wooden pill with a cream edge, light from the top left.</summary>
+    static void PaintNotice(Canvas c)
+    {
+        var pill = Shape.RoundRect(8, 8, 744, 80, 40);
+        c.Fill(pill.Translate(3, 5), Pal.Shadow, 1f, 8);
+        c.Fill(pill, Brush.Linear(0, 8, 0, 88, Pal.WoodDark.Shade(-0.25f), Pal.WoodDark.Shade(-0.5f)));
+        c.Stroke(Shape.RoundRect(16, 15, 728, 66, 33), 3, Pal.Cream.WithAlpha(0.7f));
+        c.Stroke(pill, 5, Pal.Ink);
+        Gloss(c, 90, 26, 50, 6, 0.25f);
     }
 
     /// <summary>Sun rays and stars behind the gift in the reward panel.</summary>
