@@ -42,6 +42,15 @@ def ripe_rice_on_plot_0():
     }
 
 
+def ready_chickens_in_stable_0():
+    # Two chickens bought an hour ago: done as soon as the farm is up.
+    t = datetime.datetime.now(datetime.timezone.utc) - datetime.timedelta(hours=1)
+    return {
+        "active0": "True", "activepet0": "True", "idstatusstable0": 1, "idpet0": 0, "numberpet0": 2,
+        "timestable0product": f"{t.day}:{t.hour}:{t.minute}:{t.second}", "timestable0idPet": 0, "timestable0timeEnd": 60,
+    }
+
+
 # name: (keys stored before the farm opens, taps of the action after the farm is up)
 ACTIONS = {
     "planting": (lambda: dict(FINISHED_TUTORIAL), "Field0,PopupField/BtnBuy"),
@@ -50,6 +59,9 @@ ACTIONS = {
     "sale": (lambda: {**FINISHED_TUTORIAL, "storeManagernumberRice": 3},
              "Market,BtnMarketSell,PopupMarketSell/BtnItemSell0,PopupMarketSell/BtnSell"),
     "tool purchase": (lambda: dict(FINISHED_TUTORIAL), "Market,BtnMarketBuy,PopupMarketBuy/BtnBuy"),
+    "stable purchase": (lambda: {**FINISHED_TUTORIAL, "levelManagernumberLevel": 27, "statsManagernumberGold": 1000},
+                        "Stable0,PopupStable/Kind1,PopupStable/BtnPlus,PopupStable/BtnPlus,PopupStable/BtnBuy"),
+    "stable collect": (lambda: {**FINISHED_TUTORIAL, **ready_chickens_in_stable_0()}, "Stable0"),
     "house upgrade": (lambda: {**FINISHED_TUTORIAL, "levelManagernumberLevel": 10, "statsManagernumberGold": 6000,
                                "statsManagernumberOil": 600}, "BtnLevel,PopupLevel/BtnUpdateHome1"),
     "axe on a tree": (lambda: {**FINISHED_TUTORIAL, "storeManagernumberAxe": 2}, "look:Tree0,Tree0,PopupAxe0/BtnAxe"),

@@ -46,12 +46,20 @@ for tree, kind, ago in [(7, 1, 20), (8, 2, 120), (9, 3, 230), (10, 0, 60)]:
     put(f"timetree{kind}starttime{tree}", stamp(ago))
 for stone, kind in [(1, 1), (4, 0)]:
     put(f"timestone{kind}starttime{stone}", stamp(30))
+# Chickens still eating, cows and sheep done, rabbits and pigs halfway.
+for stable, kind, count, bought, produce in [(0, 0, 3, 10, 60), (1, 1, 2, 400, 90), (2, 2, 2, 40, 120), (3, 3, 3, 900, 150), (4, 4, 1, 60, 180)]:
+    put(f"active{stable}", "True"); put(f"activepet{stable}", "True"); put(f"idstatusstable{stable}", 1)
+    put(f"idpet{stable}", kind); put(f"numberpet{stable}", count)
+    put(f"timestable{stable}product", stamp(bought))
+    put(f"timestable{stable}idPet", kind); put(f"timestable{stable}timeEnd", produce)
 db.commit()
 PY
 shot() { cp -r "$work/demo" "$work/$1"; run --data-dir "$work/$1" "${@:2}"; }
 shot farm --quit-after 4.5 --screenshot docs/farm.png
+shot stables --play "look:Stable1" --quit-after 6 --screenshot docs/stables.png
 for lang in en vi; do
   shot "seed-$lang" --lang "$lang" --open seed --quit-after 6 --screenshot "docs/seed-popup-$lang.png"
+  shot "stable-$lang" --lang "$lang" --open stable --quit-after 6 --screenshot "docs/stable-popup-$lang.png"
   shot "sell-$lang" --lang "$lang" --open sell --quit-after 6 --screenshot "docs/sell-popup-$lang.png"
   shot "level-$lang" --lang "$lang" --open level --quit-after 6 --screenshot "docs/level-popup-$lang.png"
   shot "tree-$lang" --lang "$lang" --open tree --quit-after 7 --screenshot "docs/tree-popup-$lang.png"

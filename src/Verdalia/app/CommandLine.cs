@@ -11,7 +11,7 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
           --screenshot FILE     write the last frame to FILE (PNG) when the game quits
           --quit-after SECONDS  quit by itself after that much play time
           --open STAGE          open a popup on the farm, as a player would (for screenshots): seed,
-                                sell, buy, level, tree, stone, wheel, gift, gift-reward, settings, exit
+                                stable, sell, buy, level, tree, stone, wheel, gift, gift-reward, settings, exit
           --help                show this help
         """;
 

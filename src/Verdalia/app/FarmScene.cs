@@ -142,13 +142,17 @@ public sealed class FarmScene
         level.listLandFactory.AddRange(Factories.Lands);
         level.listPopupFieldSeed.AddRange(Fields.Seeds);
         level.listPopupFieldSeedShadow.AddRange(Fields.SeedTwins);
+        level.listPopupStable.AddRange(Stables.Kinds);
+        level.listPopupStableShadow.AddRange(Stables.KindTwins);
 
         // Every other popup of the farm steps aside when the level popup opens.
-        Home.Home.listPopup.AddRange([Fields.PopupField, Market.Menu, Market.SellPopup, Market.BuyPopup, Wheel.PopupSpin, Gifts.Dialog]);
-        // The wheel puts the others away when it opens, and the exit question every popup.
-        Wheel.Spin.listPopup.AddRange([Fields.PopupField, Market.Menu, Market.SellPopup, Market.BuyPopup, Home.PopupLevel, Gifts.Dialog]);
-        Settings.Settings.listPopup.AddRange([Fields.PopupField, Market.Menu, Market.SellPopup, Market.BuyPopup, Home.PopupLevel,
+        Home.Home.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
             Wheel.PopupSpin, Gifts.Dialog]);
+        // The wheel puts the others away when it opens, and the exit question every popup.
+        Wheel.Spin.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
+            Home.PopupLevel, Gifts.Dialog]);
+        Settings.Settings.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
+            Home.PopupLevel, Wheel.PopupSpin, Gifts.Dialog]);
     }
 
     static GameObject LevelUpEffect(GameServices services)

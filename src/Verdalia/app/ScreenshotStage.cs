@@ -11,6 +11,7 @@ public sealed class ScreenshotStage : Component
     public static readonly IReadOnlyDictionary<string, string[]> Stages = new Dictionary<string, string[]>
     {
         ["seed"] = ["Field0"],
+        ["stable"] = ["Stable0"],
         ["sell"] = ["Market", "BtnMarketSell"],
         ["buy"] = ["Market", "BtnMarketBuy"],
         ["level"] = ["BtnLevel"],

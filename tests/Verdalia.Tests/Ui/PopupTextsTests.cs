@@ -25,6 +25,8 @@ public sealed class PopupTextsTests
     static readonly Dictionary<string, Popup> Popups = new()
     {
         ["seed popup"] = new(language => new Farm(language: language), SeedPopup),
+        ["stable popup at level 1"] = new(language => new Farm(language: language), StablePopup),
+        ["stable popup at level 27"] = new(language => new Farm(level: 27, gold: 99999, language: language), StablePopup),
         ["sell popup, both pages, large stocks"] = new(language => new Farm(language: language), farm => SellPopup(farm, 9999)),
         ["sell popup, both pages, nothing in stock"] = new(language => new Farm(language: language), farm => SellPopup(farm, 0)),
         ["buy popup at level 1"] = new(language => new Farm(language: language), BuyPopup),
@@ -113,6 +115,26 @@ public sealed class PopupTextsTests
             // Locked crops show too when picked, so each is picked directly.
             PopupFieldController.Instance!.BtnPlant(crop);
             yield return ($"crop {crop}", popup);
+        }
+    }
+
+    static IEnumerable<(string, GameObject)> StablePopup(Farm farm)
+    {
+        var stable = farm.Find("Stable0");
+        farm.LookAt(stable);
+        farm.Tap(stable);
+        farm.Step(0.8f);
+        var popup = farm.Find("PopupStable");
+        var controller = PopupStableController.Instance!;
+        for (int kind = 0; kind < AnimalKinds.Count; kind++)
+        {
+            // Locked kinds are picked directly; then the count goes up to the level's cap and down to none.
+            controller.BtnPet(kind);
+            yield return ($"kind {kind}", popup);
+            controller.BtnNumberPet(AnimalKinds.MostPerStable);
+            yield return ($"kind {kind}, most animals", popup);
+            controller.BtnNumberPet(-AnimalKinds.MostPerStable);
+            yield return ($"kind {kind}, no animal", popup);
         }
     }
 

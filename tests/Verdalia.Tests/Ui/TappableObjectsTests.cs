@@ -19,12 +19,13 @@ public sealed class TappableObjectsTests : IDisposable
 
     /// <summary>
     /// Every tappable object, by name, with the popup its tap opens.
-    /// Stables and lands get their rows here when they can be tapped.
+    /// Lands get their rows here when they can be tapped.
     /// </summary>
     public static readonly TheoryData<string, string> Tappables = new()
     {
         { "Field0", "PopupField" },
         { "Field4", "PopupField" },
+        { "Stable0", "PopupStable" },
         { "House", "PopupLevel" },
         { "Market", "PopupMarket" },
         { "Tree0", "PopupAxe0" },
