@@ -64,6 +64,13 @@ for lang in en vi; do
   shot "level-$lang" --lang "$lang" --open level --quit-after 6 --screenshot "docs/level-popup-$lang.png"
   shot "tree-$lang" --lang "$lang" --open tree --quit-after 7 --screenshot "docs/tree-popup-$lang.png"
   shot "stone-$lang" --lang "$lang" --open stone --quit-after 7 --screenshot "docs/stone-popup-$lang.png"
+  # The wheel is spun a second after it opens: photographed while it turns, and once it has stopped.
+  shot "wheel-$lang" --lang "$lang" --open wheel --quit-after 7.5 --screenshot "docs/wheel-turning-$lang.png"
+  shot "wheel-stop-$lang" --lang "$lang" --open wheel --quit-after 18 --screenshot "docs/wheel-stopped-$lang.png"
+  shot "gift-$lang" --lang "$lang" --open gift --quit-after 6 --screenshot "docs/gift-box-$lang.png"
+  shot "gift-reward-$lang" --lang "$lang" --open gift-reward --quit-after 7 --screenshot "docs/gift-reward-$lang.png"
+  shot "settings-$lang" --lang "$lang" --open settings --quit-after 7.5 --screenshot "docs/settings-menu-$lang.png"
+  shot "exit-$lang" --lang "$lang" --open exit --quit-after 8 --screenshot "docs/exit-question-$lang.png"
   shot "tip-$lang" --lang "$lang" --open tip --quit-after 5 --screenshot "docs/hover-tip-$lang.png"
 done
 

@@ -17,6 +17,11 @@ public sealed class ScreenshotStage : Component
         ["level"] = ["BtnLevel"],
         ["tree"] = [LookAt + "Tree6", "Tree6"],
         ["stone"] = [LookAt + "Stone2", "Stone2"],
+        ["wheel"] = ["BtnWheel", "BtnSpin"],
+        ["gift"] = ["BtnGift"],
+        ["gift-reward"] = ["BtnGift", RewardedVideo],
+        ["settings"] = ["BtnSetting"],
+        ["exit"] = ["BtnSetting", "BtnExitGame"],
         ["tip"] = ["hover:Field2"],
         ["whole-farm"] = ["zoom:out"],
         ["away"] = [],
@@ -24,6 +29,9 @@ public sealed class ScreenshotStage : Component
 
     /// <summary>A step that moves the camera onto the named object instead of tapping it.</summary>
     public const string LookAt = "look:";
+
+    /// <summary>Not a tap: a rewarded video watched to its end, as the ads service reports it.</summary>
+    public const string RewardedVideo = "(rewarded video)";
 
     const float SettleSeconds = 0.6f, BetweenTaps = 1.0f;
 
@@ -45,6 +53,12 @@ public sealed class ScreenshotStage : Component
         yield return new WaitForSeconds(SettleSeconds);
         foreach (var step in Taps)
         {
+            if (step == RewardedVideo)
+            {
+                MobileRewardAd.Rewarded?.Invoke();
+                yield return new WaitForSeconds(BetweenTaps);
+                continue;
+            }
             bool look = step.StartsWith(LookAt, StringComparison.Ordinal);
             string name = look ? step[LookAt.Length..] : step;
             if (name == QuitStep)

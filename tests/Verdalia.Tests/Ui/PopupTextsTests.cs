@@ -41,6 +41,10 @@ public sealed class PopupTextsTests
         ["stone popups"] = new(language => new Farm(language: language), StonePopups),
         ["away panel, ten crops ripe"] = new(language => new Farm(level: 17, language: language, save: TenCropsRipeWhileAway), AwayPanel),
         ["tutorial bubbles at each step"] = new(language => new Farm(step: 0, language: language), TutorialBubbles),
+        ["wheel popup, before, during and after a spin"] = new(language => new Farm(gold: 99999, language: language), WheelPopup),
+        ["gift list and each gift's reward panel"] = new(language => new Farm(language: language), GiftDialog),
+        ["gift notices"] = new(language => new Farm(language: language), GiftNotices),
+        ["exit question"] = new(language => new Farm(language: language), ExitQuestion),
     };
 
     public static TheoryData<string, string> Cases()
@@ -269,5 +273,54 @@ public sealed class PopupTextsTests
                 if (farm.Shown(name) && Math.Abs(farm.Find(name).LossyScale.X - 1) < 0.01f && Farm.Texts(farm.Find(name)).Count > 0)
                     yield return ($"step {step}, {name}", farm.Find(name));
         }
+    }
+
+    static IEnumerable<(string, GameObject)> WheelPopup(Farm farm)
+    {
+        farm.Tap("BtnWheel");
+        farm.Step(0.8f);
+        var popup = farm.Find("PopupSpin");
+        yield return ("before a spin", popup);
+        var spin = farm.Scene.FindAll<SpinController>().Single();
+        farm.Tap(popup, "BtnSpin");
+        farm.Step(1);
+        yield return ("turning", popup);
+        for (int i = 0; i < 600 && spin.checkSpin; i++) farm.Host.Frame();
+        yield return ($"stopped on segment {spin.idGift}", popup);
+    }
+
+    static IEnumerable<(string, GameObject)> GiftDialog(Farm farm)
+    {
+        farm.Tap("BtnGift");
+        var dialog = farm.Find("DialogQuaTang");
+        yield return ("gift list", dialog);
+        var gift = btnQuaTang.Instance!;
+        for (int id = 0; id < btnQuaTang.GiftCount; id++)
+        {
+            // The video's end is what shows the reward panel.
+            gift.ma = id;
+            gift.hiendialog();
+            yield return ($"reward of gift {id}", dialog);
+        }
+    }
+
+    static IEnumerable<(string, GameObject)> GiftNotices(Farm farm)
+    {
+        farm.Tap("BtnGift");
+        farm.Tap(farm.Find("GiftList"), "BtnXem0");
+        yield return ("no video", farm.Find("ThongBao"));
+        farm.Step(1.1f);
+        farm.Save.SetInt(btnQuaTang.ViewsKey + 1, 0);
+        farm.Tap(farm.Find("GiftList"), "BtnXem1");
+        yield return ("no views left", farm.Find("ThongBao"));
+    }
+
+    static IEnumerable<(string, GameObject)> ExitQuestion(Farm farm)
+    {
+        farm.Tap("BtnSetting");
+        farm.Step(0.9f);
+        farm.Tap("BtnExitGame");
+        farm.Step(0.8f);
+        yield return ("asked", farm.Find("PopupExit"));
     }
 }
