@@ -34,13 +34,21 @@ public sealed class KeysAndSignpostsTests
     }
 
     [Fact]
-    public void Escape_WithNoPopupOpen_IsLeftToTheBackKeysOtherUses()
+    public void Escape_ClosesTheWheelFirst_AndTheNextPressAsksWhetherToLeave()
     {
-        using var player = new FarmPlayer();
-        var input = player.Game.Services.Input;
+        using var farm = new Farm();
+        farm.Tap("BtnWheel");
+        farm.Step(0.8f);
+        var input = farm.Game.Services.Input;
         input.BackKey = true;
-        Assert.Null(player.Game.Scene.FindAll<DesktopKeys>().Single().FrontCloseButton());
-        Assert.True(input.BackKey);
+        farm.Host.Frame();
+        farm.Step(0.3f);
+        Assert.False(farm.Shown("PopupSpin"));
+        Assert.False(farm.Shown("PopupExit"));
+        input.BackKey = true;
+        farm.Host.Frame();
+        Assert.True(farm.Shown("PopupExit"));
+        Assert.Equal("Do you want exit game?", farm.Text("TxtExit"));
     }
 
     [Fact]
