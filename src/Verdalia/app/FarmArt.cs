@@ -20,9 +20,11 @@ public static class FarmArt
         TutorialArt.Add,
         UiArt.Add,
         RewardArt.Add,
+        SettingsArt.Add,
         IconArt.Add,
         ItemArt.Add,
         SplashArt.Add,
+        DesktopArt.Add,
     ];
 
     static readonly Lazy<IReadOnlyDictionary<string, (int Width, int Height)>> sizes =

@@ -19,11 +19,16 @@ public sealed class FarmScene
     public HomeHandles Home { get; }
     public HudHandles Hud { get; }
     public GuideHandles Guide { get; }
+    public DesktopHandles Desktop { get; }
+    public WheelHandles Wheel { get; private set; } = null!;
+    public GiftBoxHandles Gifts { get; private set; } = null!;
+    public SettingsHandles Settings { get; private set; } = null!;
 
     readonly FarmParts parts;
 
     FarmScene(FarmParts parts, FieldsHandles fields, StablesHandles stables, FactoriesHandles factories,
-        TreesStonesHandles treesStones, MarketHandles market, HomeHandles home, HudHandles hud, GuideHandles guide)
+        TreesStonesHandles treesStones, MarketHandles market, HomeHandles home, HudHandles hud, GuideHandles guide,
+        DesktopHandles desktop)
     {
         this.parts = parts;
         Fields = fields;
@@ -34,6 +39,7 @@ public sealed class FarmScene
         Home = home;
         Hud = hud;
         Guide = guide;
+        Desktop = desktop;
     }
 
     public static FarmScene Build(Scene scene)
@@ -50,7 +56,11 @@ public sealed class FarmScene
             MarketBuilder.Build(parts),
             HomeBuilder.Build(parts),
             HudBuilder.Build(parts),
-            GuideBuilder.Build(parts));
+            GuideBuilder.Build(parts),
+            DesktopBuilder.Build(parts));
+        farm.Wheel = WheelBuilder.Build(parts, farm.Hud.BtnWheel);
+        farm.Gifts = GiftBoxBuilder.Build(parts, farm.Hud.BtnGift);
+        farm.Settings = SettingsBuilder.Build(parts, farm.Hud.BtnSetting);
         farm.WireFeatures();
 
         scene.Add(parts.Camera);
@@ -136,9 +146,23 @@ public sealed class FarmScene
         level.listLandFactory.AddRange(Factories.Lands);
         level.listPopupFieldSeed.AddRange(Fields.Seeds);
         level.listPopupFieldSeedShadow.AddRange(Fields.SeedTwins);
+        level.listPopupStable.AddRange(Stables.Kinds);
+        level.listPopupStableShadow.AddRange(Stables.KindTwins);
 
         // Every other popup of the farm steps aside when the level popup opens.
-        Home.Home.listPopup.AddRange([Fields.PopupField, Market.Menu, Market.SellPopup, Market.BuyPopup]);
+        Home.Home.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
+            Wheel.PopupSpin, Gifts.Dialog, Desktop.AwayPopup]);
+        // The wheel puts the others away when it opens, and the exit question every popup.
+        Wheel.Spin.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
+            Home.PopupLevel, Gifts.Dialog, Desktop.AwayPopup]);
+        Settings.Settings.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
+            Home.PopupLevel, Wheel.PopupSpin, Gifts.Dialog, Desktop.AwayPopup]);
+
+        // M is the settings' sound switch, so its picture and the kept choice follow the key.
+        Desktop.Keys.mute = Settings.Settings.BtnSound;
+
+        // Signposts stand where the level pass will show a stable, a land or more plots.
+        SignpostsBuilder.Build(parts, Stables.Stables, Factories.Lands, Fields.ExtraPlots);
     }
 
     static GameObject LevelUpEffect(GameServices services)

@@ -11,14 +11,34 @@ public sealed class ScreenshotStage : Component
     public static readonly IReadOnlyDictionary<string, string[]> Stages = new Dictionary<string, string[]>
     {
         ["seed"] = ["Field0"],
+        ["stable"] = ["Stable0"],
         ["sell"] = ["Market", "BtnMarketSell"],
         ["buy"] = ["Market", "BtnMarketBuy"],
         ["level"] = ["BtnLevel"],
+        ["tree"] = [LookAt + "Tree6", "Tree6"],
+        ["stone"] = [LookAt + "Stone2", "Stone2"],
+        ["wheel"] = ["BtnWheel", "BtnSpin"],
+        ["gift"] = ["BtnGift"],
+        ["gift-reward"] = ["BtnGift", RewardedVideo],
+        ["settings"] = ["BtnSetting"],
+        ["exit"] = ["BtnSetting", "BtnExitGame"],
+        ["tip"] = ["hover:Field2"],
+        ["whole-farm"] = ["zoom:out"],
+        ["away"] = [],
     };
+
+    /// <summary>A step that moves the camera onto the named object instead of tapping it.</summary>
+    public const string LookAt = "look:";
+
+    /// <summary>Not a tap: a rewarded video watched to its end, as the ads service reports it.</summary>
+    public const string RewardedVideo = "(rewarded video)";
 
     const float SettleSeconds = 0.6f, BetweenTaps = 1.0f;
 
-    /// <summary>Names of objects to tap ("Parent/Child" for one inside another), a number of seconds to wait, or "quit".</summary>
+    /// <summary>
+    /// Names of objects to tap ("Parent/Child" for one inside another), a number of seconds to wait, "quit",
+    /// "hover:Name" to show the hover tip of an object, or "zoom:out" for the whole-farm view.
+    /// </summary>
     public string[] Taps { get; init; } = [];
 
     public const string QuitStep = "quit";
@@ -31,8 +51,16 @@ public sealed class ScreenshotStage : Component
     IEnumerator Play()
     {
         yield return new WaitForSeconds(SettleSeconds);
-        foreach (var name in Taps)
+        foreach (var step in Taps)
         {
+            if (step == RewardedVideo)
+            {
+                MobileRewardAd.Rewarded?.Invoke();
+                yield return new WaitForSeconds(BetweenTaps);
+                continue;
+            }
+            bool look = step.StartsWith(LookAt, StringComparison.Ordinal);
+            string name = look ? step[LookAt.Length..] : step;
             if (name == QuitStep)
             {
                 Scene.Game.Quit();
@@ -43,6 +71,16 @@ public sealed class ScreenshotStage : Component
                 yield return new WaitForSeconds(seconds);
                 continue;
             }
+            if (name == "zoom:out" && Scene.MainCamera?.GameObject.GetComponent<TouchCamera>() is { } zoom)
+            {
+                zoom.ZoomTo(zoom.WholeFarmSize);
+                continue;
+            }
+            if (name.StartsWith("hover:") && Find(name["hover:".Length..]) is { } hovered)
+            {
+                foreach (var tip in Scene.FindAll<HoverTip>()) tip.pinned = hovered;
+                continue;
+            }
             var target = Find(name);
             if (target == null || Scene.MainCamera is not { } camera)
             {
@@ -50,6 +88,12 @@ public sealed class ScreenshotStage : Component
                 yield break;
             }
             var p = new Vector2(target.Position.X, target.Position.Y);
+            if (look)
+            {
+                camera.GameObject.GetComponent<TouchCamera>()?.JumpTo(p);
+                yield return new WaitForSeconds(SettleSeconds);
+                continue;
+            }
             var at = target.Canvas is { ScreenSpace: true } ? Scene.Game.Viewport.CanvasToScreen(p) : camera.WorldToScreen(p);
             Services.Input.Script(at, down: true);
             Services.Input.Script(at, down: false);

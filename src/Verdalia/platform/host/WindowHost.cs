@@ -13,10 +13,11 @@ public sealed record ArtSource(
     Func<string, Picture> PaintOne,
     Func<Action<float>, Atlas> PaintAll);
 
+/// <param name="PlacementFile">Where the window keeps its size and full screen for the next start (none: not kept).</param>
 /// <param name="Uncapped">Draw as fast as the machine can, with no frame cap (for the frame benchmark).</param>
 /// <param name="Multisample">Ask the window for 4x multisampling (off: the painted pictures bring their own soft edges).</param>
 /// <param name="FixedStep">Tick every frame by this many seconds whatever the time taken (repeatable screenshots).</param>
-public sealed record WindowOptions(string? ScreenshotPath, double? QuitAfterSeconds, string Title = "Verdalia",
+public sealed record WindowOptions(string? ScreenshotPath, double? QuitAfterSeconds, string Title = "Verdalia", string? PlacementFile = null,
     bool Uncapped = false, bool Multisample = false, float? FixedStep = null);
 
 /// <summary>
@@ -51,6 +52,7 @@ public sealed class WindowHost : IPreparation
     int frameNumber;
     PointerQueue? buttons;
     bool wasMinimized, shotFailed;
+    WindowPlacement placement = WindowPlacement.Default;
 
     public WindowHost(ArtSource art, WindowOptions options)
     {
@@ -71,8 +73,10 @@ public sealed class WindowHost : IPreparation
         if (options.Multisample) flags |= ConfigFlags.Msaa4xHint;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
-        InitWindow(1280, 720, options.Title);
+        placement = WindowPlacement.Read(options.PlacementFile);
+        InitWindow(placement.Width, placement.Height, options.Title);
         SetWindowMinSize(480, 270);
+        if (placement.FullScreen) ToggleBorderlessWindowed();
         SetExitKey(KeyboardKey.Null);
         CapFrames(!options.Uncapped);
         buttons = ButtonHook.Install(out var hookReason);
@@ -99,6 +103,7 @@ public sealed class WindowHost : IPreparation
     public int Run(Game game, IGameLog log)
     {
         while (!Frame(game, log)) { }
+        KeepPlacement();
         game.NotifyQuitting();
         Close(game.Services.Audio);
         return shotFailed || game.SaveFailure != null ? 1 : 0;
@@ -134,6 +139,7 @@ public sealed class WindowHost : IPreparation
         }
         input.BackKey |= IsKeyDown(KeyboardKey.Escape);
         input.AnyKey |= GetKeyPressed() != 0;
+        ReadDesktopKeys(input);
 
         bool minimized = IsWindowMinimized();
         if (minimized != wasMinimized) { game.SetPaused(minimized); wasMinimized = minimized; }
@@ -151,6 +157,7 @@ public sealed class WindowHost : IPreparation
         }
         if (quitting && options.ScreenshotPath != null) shotFailed = !SaveScreenshot(options.ScreenshotPath, log);
         if (screenshot != null) SaveScreenshot(screenshot, log);
+        TakeAskedScreenshot(input, log);
         EndDrawing();
         return quitting;
     }
@@ -179,6 +186,47 @@ public sealed class WindowHost : IPreparation
     {
         game.NotifyQuitting();
         Close(game.Services.Audio);
+    }
+
+    /// <summary>The desktop's keys and wheel: zoom, pan, mute and screenshot go to the game; full screen is the window's own.</summary>
+    void ReadDesktopKeys(Input input)
+    {
+        input.Wheel += GetMouseWheelMove();
+        static float Axis(KeyboardKey a, KeyboardKey b, KeyboardKey c, KeyboardKey d) =>
+            (IsKeyDown(a) || IsKeyDown(b) ? 1 : 0) - (IsKeyDown(c) || IsKeyDown(d) ? 1 : 0);
+        input.PanKeys = new Vector2(
+            Axis(KeyboardKey.Right, KeyboardKey.D, KeyboardKey.Left, KeyboardKey.A),
+            Axis(KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S));
+        input.MuteKey |= IsKeyPressed(KeyboardKey.M);
+        input.ScreenshotKey |= IsKeyPressed(KeyboardKey.F12);
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter) || alt && IsKeyPressed(KeyboardKey.KpEnter)))
+            ToggleFullScreen();
+    }
+
+    /// <summary>Borderless at the display's resolution, or back to the window; the 16:9 view stays letterboxed either way.</summary>
+    void ToggleFullScreen()
+    {
+        if (!placement.FullScreen) placement = placement with { Width = GetScreenWidth(), Height = GetScreenHeight() };
+        ToggleBorderlessWindowed();
+        placement = placement with { FullScreen = !placement.FullScreen };
+        placement.Write(options.PlacementFile);
+    }
+
+    void KeepPlacement()
+    {
+        if (!placement.FullScreen) placement = placement with { Width = GetScreenWidth(), Height = GetScreenHeight() };
+        placement.Write(options.PlacementFile);
+    }
+
+    /// <summary>The game asked for a picture of this frame (F12): write it and tell the game how it went.</summary>
+    static void TakeAskedScreenshot(Input input, IGameLog log)
+    {
+        if (input.ScreenshotTo is not { } path) return;
+        input.ScreenshotTo = null;
+        try { Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        input.ScreenshotResult = (path, SaveScreenshot(path, log));
     }
 
     // A label's outline reaches a fourteenth of its size: in the font's own pixels, a fourteenth of its base size.
