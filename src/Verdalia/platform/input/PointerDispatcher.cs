@@ -45,22 +45,39 @@ public sealed class PointerDispatcher
         var camera = scene?.MainCamera;
         if (scene == null || camera == null) return null;
         var world = camera.ScreenToWorld(screen);
-        BoxCollider? best = null;
-        int bestOrder = int.MinValue, index = 0, bestIndex = -1;
-        foreach (var collider in scene.FindAll<BoxCollider>())
+        var hit = new Hit(world);
+        // Walked by index, not by enumerators: the hover tip asks every frame, and a frame allocates nothing.
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], ref hit);
+        return hit.Best;
+    }
+
+    struct Hit(Vector2 world)
+    {
+        public readonly Vector2 World = world;
+        public BoxCollider? Best;
+        public int BestOrder = int.MinValue, Index, BestIndex = -1;
+    }
+
+    // Every collider in the tree, in the order the scene lists them; the last of the highest sorting order wins.
+    static void Visit(GameObject obj, ref Hit hit)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            index++;
-            var obj = collider.GameObject;
-            if (!obj.ActiveInHierarchy || obj.Canvas != null || !collider.Contains(world)) continue;
+            if (components[i] is not BoxCollider collider) continue;
+            hit.Index++;
+            if (!obj.ActiveInHierarchy || obj.Canvas != null || !collider.Contains(hit.World)) continue;
             int order = obj.GetComponent<Visual>()?.SortingOrder ?? 0;
-            if (order > bestOrder || (order == bestOrder && index > bestIndex))
+            if (order > hit.BestOrder || (order == hit.BestOrder && hit.Index > hit.BestIndex))
             {
-                best = collider;
-                bestOrder = order;
-                bestIndex = index;
+                hit.Best = collider;
+                hit.BestOrder = order;
+                hit.BestIndex = hit.Index;
             }
         }
-        return best;
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], ref hit);
     }
 
     public void Dispatch()
