@@ -30,14 +30,18 @@ public static class Eases
     public static EaseFunction InOut(EaseFunction ease) =>
         t => t < 0.5f ? ease(t * 2) / 2 : 1 - ease((1 - t) * 2) / 2;
 
+    // Made once: a tween picks its curve without allocating one.
+    static readonly EaseFunction Linear = t => t, InQuadCurve = InQuad, InBackCurve = InBack,
+        OutBackCurve = Out(InBack), OutBounce = Out(InBounce), OutQuad = Out(InQuad);
+
     public static EaseFunction Of(Ease ease) => ease switch
     {
-        Ease.Linear => t => t,
-        Ease.InQuad => InQuad,
-        Ease.InBack => InBack,
-        Ease.OutBack => Out(InBack),
-        Ease.OutBounce => Out(InBounce),
+        Ease.Linear => Linear,
+        Ease.InQuad => InQuadCurve,
+        Ease.InBack => InBackCurve,
+        Ease.OutBack => OutBackCurve,
+        Ease.OutBounce => OutBounce,
         // The tween package's default ease is out-quad.
-        _ => Out(InQuad),
+        _ => OutQuad,
     };
 }
