@@ -1,4 +1,3 @@
-using System.Collections;
 using Verdalia.Platform;
 
 /// <summary>
@@ -7,17 +6,10 @@ using Verdalia.Platform;
 /// growing while the game is closed. While the farm runs it counts down once a second, switches the
 /// crop through its pictures and marks the plot ripe when the time is up.
 /// </summary>
-public sealed class TimeField : Singleton<TimeField>
+public sealed class TimeField : Countdown
 {
-    public const float LoadDelay = 0.2f;
-
-    /// <summary>The tutorial step that waits for the first crop to ripen.</summary>
-
-    public bool finishBuild;
     public int idField;
     public int idPlant;
-    public int timeEnd;
-    public int timeRemaining;
     public GameObject? plant;
     public FieldManager? fieldManager;
 
@@ -27,22 +19,11 @@ public sealed class TimeField : Singleton<TimeField>
     /// <summary>Growth pictures 2 to 4 and the ripe picture, by crop id.</summary>
     public List<string> listSpitePlant1 = new(), listSpitePlant2 = new(), listSpitePlant3 = new(), listSpitePlant4 = new();
 
-    // A new countdown retires the one before it.
-    int countdown;
-
     public string KeyProduct => "timefield" + idField + "product";
     public string KeyIdPlant => "timefield" + idField + "idPlant";
     public string KeyTimeEnd => "timefield" + idField + "timeEnd";
 
     FieldManager? Plot => fieldManager ??= GameObject.GetComponent<FieldManager>();
-
-    protected internal override void OnEnable() => StartCoroutine(delayLoad());
-
-    IEnumerator delayLoad()
-    {
-        yield return new WaitForSeconds(LoadDelay);
-        LoadTime();
-    }
 
     /// <summary>Stores the planting stamp (now), the crop and its growth time.</summary>
     public void SaveTime()
@@ -55,7 +36,7 @@ public sealed class TimeField : Singleton<TimeField>
     }
 
     /// <summary>Brings the plot up to date from its stored stamp: ripe, or growing with a countdown.</summary>
-    public void LoadTime()
+    public override void LoadTime()
     {
         var store = Services.Store;
         string stamp = store.GetString(KeyProduct);
@@ -73,28 +54,15 @@ public sealed class TimeField : Singleton<TimeField>
         }
         timeRemaining = timeEnd - elapsed;
         ShowStage();
-        StartCoroutine(delayCountdown(++countdown));
+        StartCountdown();
     }
 
-    IEnumerator delayCountdown(int id)
+    protected override void OnSecond() => ShowStage();
+
+    protected override void OnEnd()
     {
-        while (id == countdown)
-        {
-            if (timeRemaining <= 0)
-            {
-                if (timeRemaining == 0) Ripen();
-                yield break;
-            }
-            yield return new WaitForSeconds(1);
-            if (id != countdown) yield break;
-            timeRemaining--;
-            ShowStage();
-            if (timeRemaining <= 0)
-            {
-                Ripen();
-                Guide.Instance?.AdvanceFrom(GuideSteps.Growing);
-            }
-        }
+        Ripen();
+        Guide.Instance?.AdvanceFrom(GuideSteps.Growing);
     }
 
     /// <summary>

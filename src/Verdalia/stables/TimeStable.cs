@@ -1,4 +1,3 @@
-using System.Collections;
 using Verdalia.Platform;
 
 /// <summary>
@@ -7,34 +6,19 @@ using Verdalia.Platform;
 /// out from the clock, so animals go on producing while the game is closed. While the farm runs it
 /// counts down once a second; at the end the stable turns ready: animals in, product icons out.
 /// </summary>
-public sealed class TimeStable : Singleton<TimeStable>
+public sealed class TimeStable : Countdown
 {
-    public const float LoadDelay = 0.2f;
     public const string EatTrigger = "isEat";
 
-    public bool finishBuild;
     public int idStable;
     public int idPet;
-    public int timeEnd;
-    public int timeRemaining;
     public StableManager? stableManager;
-
-    // A new countdown retires the one before it.
-    int countdown;
 
     public string KeyProduct => "timestable" + idStable + "product";
     public string KeyIdPet => "timestable" + idStable + "idPet";
     public string KeyTimeEnd => "timestable" + idStable + "timeEnd";
 
     StableManager? Manager => stableManager ??= GameObject.GetComponent<StableManager>();
-
-    protected internal override void OnEnable() => StartCoroutine(delayLoad());
-
-    IEnumerator delayLoad()
-    {
-        yield return new WaitForSeconds(LoadDelay);
-        LoadTime();
-    }
 
     /// <summary>Stores the purchase stamp (now), the kind and its production time.</summary>
     public void SaveTime()
@@ -47,7 +31,7 @@ public sealed class TimeStable : Singleton<TimeStable>
     }
 
     /// <summary>Brings the stable up to date from its stored stamp: producing with a countdown, or ready.</summary>
-    public void LoadTime()
+    public override void LoadTime()
     {
         var store = Services.Store;
         string stamp = store.GetString(KeyProduct);
@@ -66,26 +50,18 @@ public sealed class TimeStable : Singleton<TimeStable>
         {
             timeRemaining = timeEnd - elapsed;
             stable.Eat();
-            StartCoroutine(CountDownTimer(++countdown));
+            StartCountdown();
             return;
         }
         Finish();
     }
 
-    IEnumerator CountDownTimer(int id)
-    {
-        while (timeRemaining > 0)
-        {
-            yield return new WaitForSeconds(1);
-            if (id != countdown) yield break;
-            timeRemaining--;
-        }
-        Finish();
-    }
+    protected override void OnEnd() => Finish();
 
+    /// <summary>The stable turns ready: animals in, product icons out.</summary>
     void Finish()
     {
-        ++countdown;
+        StopCountdown();
         timeRemaining = 0;
         finishBuild = true;
         if (Manager is not { } stable) return;
