@@ -28,7 +28,6 @@ public abstract class RegrowthTimer : Countdown
     /// <summary>Brings the pictures up to date from the stamp: grown, or growing back with a countdown.</summary>
     public override void LoadTime()
     {
-        StopCountdown();
         timeRemaining = finishBuild ? 0 : Regrowth.Remaining(Services.Store.GetString(Key), timeEnd, Services.Clock);
         ShowStage();
         StartCountdown();
