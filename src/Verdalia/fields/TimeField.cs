@@ -19,29 +19,21 @@ public sealed class TimeField : Countdown
     /// <summary>Growth pictures 2 to 4 and the ripe picture, by crop id.</summary>
     public List<string> listSpitePlant1 = new(), listSpitePlant2 = new(), listSpitePlant3 = new(), listSpitePlant4 = new();
 
-    public string KeyProduct => "timefield" + idField + "product";
-    public string KeyIdPlant => "timefield" + idField + "idPlant";
-    public string KeyTimeEnd => "timefield" + idField + "timeEnd";
+    public string KeyProduct => Stored.StampKey;
+    public string KeyIdPlant => Stored.KindKey;
+    public string KeyTimeEnd => Stored.TimeEndKey;
+
+    TimerStart Stored => TimerStart.Of("timefield", idField, "idPlant");
 
     FieldManager? Plot => fieldManager ??= GameObject.GetComponent<FieldManager>();
 
     /// <summary>Stores the planting stamp (now), the crop and its growth time.</summary>
-    public void SaveTime()
-    {
-        var store = Services.Store;
-        using var group = store.Group();
-        store.SetString(KeyProduct, TimeStamp.Now(Services.Clock));
-        store.SetInt(KeyIdPlant, idPlant);
-        store.SetInt(KeyTimeEnd, timeEnd);
-    }
+    public void SaveTime() => Stored.Save(Services.Store, Services.Clock, idPlant, timeEnd);
 
     /// <summary>Brings the plot up to date from its stored stamp: ripe, or growing with a countdown.</summary>
     public override void LoadTime()
     {
-        var store = Services.Store;
-        string stamp = store.GetString(KeyProduct);
-        idPlant = store.GetInt(KeyIdPlant, 0);
-        timeEnd = store.GetInt(KeyTimeEnd, 0);
+        (var stamp, idPlant, timeEnd) = Stored.Load(Services.Store);
         if (string.IsNullOrEmpty(stamp)) return;
         // A stamp left on an empty plot belongs to a crop already harvested: it must not ripen again.
         if (Plot is { idStatusField: FieldManager.StatusEmpty }) return;

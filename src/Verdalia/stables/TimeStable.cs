@@ -14,29 +14,21 @@ public sealed class TimeStable : Countdown
     public int idPet;
     public StableManager? stableManager;
 
-    public string KeyProduct => "timestable" + idStable + "product";
-    public string KeyIdPet => "timestable" + idStable + "idPet";
-    public string KeyTimeEnd => "timestable" + idStable + "timeEnd";
+    public string KeyProduct => Stored.StampKey;
+    public string KeyIdPet => Stored.KindKey;
+    public string KeyTimeEnd => Stored.TimeEndKey;
+
+    TimerStart Stored => TimerStart.Of("timestable", idStable, "idPet");
 
     StableManager? Manager => stableManager ??= GameObject.GetComponent<StableManager>();
 
     /// <summary>Stores the purchase stamp (now), the kind and its production time.</summary>
-    public void SaveTime()
-    {
-        var store = Services.Store;
-        using var group = store.Group();
-        store.SetString(KeyProduct, TimeStamp.Now(Services.Clock));
-        store.SetInt(KeyIdPet, idPet);
-        store.SetInt(KeyTimeEnd, timeEnd);
-    }
+    public void SaveTime() => Stored.Save(Services.Store, Services.Clock, idPet, timeEnd);
 
     /// <summary>Brings the stable up to date from its stored stamp: producing with a countdown, or ready.</summary>
     public override void LoadTime()
     {
-        var store = Services.Store;
-        string stamp = store.GetString(KeyProduct);
-        idPet = store.GetInt(KeyIdPet, 0);
-        timeEnd = store.GetInt(KeyTimeEnd, 0);
+        (var stamp, idPet, timeEnd) = Stored.Load(Services.Store);
         if (string.IsNullOrEmpty(stamp)) return;
         // The stable's own record decides whether animals are there and which; a stamp left without them counts for nothing.
         if (Manager is not { } stable || stable.idStatusStable == StableManager.StatusEmpty) return;
