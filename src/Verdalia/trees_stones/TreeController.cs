@@ -87,25 +87,19 @@ public sealed class TreeController : ToolTarget
     }
 
     /// <summary>The axe: 2 wood from a timber tree that is not one of the big ones.</summary>
-    public void BtnAxe()
-    {
-        if (!Usable(Tool.Axe)) return;
-        controllerSound?.Sound2(FarmSounds.TreeWork);
-        storeManager?.MinusStore(Items.IdAxe, 1);
-        statsManager?.AddStats(StatsManager.IdWood, AxeWood);
-        Harvest(Items.IdAxe, AxeWood);
-        Regrow();
-    }
+    public void BtnAxe() => Cut(Tool.Axe, AxeWood);
 
     /// <summary>The saw, from level 12: 10 wood from a big tree, 4 from another timber tree.</summary>
-    public void BtnSaw()
+    public void BtnSaw() => Cut(Tool.Saw, IsBig ? SawWoodBig : SawWood);
+
+    void Cut(Tool tool, int wood)
     {
-        if (!Usable(Tool.Saw)) return;
-        int wood = IsBig ? SawWoodBig : SawWood;
+        if (!Usable(tool)) return;
+        int item = ItemOf(tool);
         controllerSound?.Sound2(FarmSounds.TreeWork);
-        storeManager?.MinusStore(Items.IdSaw, 1);
+        storeManager?.MinusStore(item, 1);
         statsManager?.AddStats(StatsManager.IdWood, wood);
-        Harvest(Items.IdSaw, wood);
+        Harvest(item, wood);
         Regrow();
     }
 
