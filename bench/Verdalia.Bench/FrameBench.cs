@@ -40,7 +40,7 @@ static class FrameBench
         foreach (var r in results)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{r.Case,-11} {r.FarmMs,8:F3} {r.QuadMs,8:F3} {r.Ratio,6:F2} {r.BytesPerFrame,8:F0} {r.PeakRssMiB,9:F1} {r.FirstFrameSeconds,11:F3} {r.FarmAfterWaitSeconds,7:F3} {r.IdleCpuPercent,8:F1}%"));
-        Console.WriteLine("ratio: median of per-block farm/quad; farm s: from the end of the start screen's wait to the farm's first frame;");
+        Console.WriteLine("ratio: median of per-block farm/quad; farm s: from the frame ending the start screen's wait to the end of the farm's first frame;");
         Console.WriteLine("idle CPU: the still farm at the normal frame cap, share of one core; peak MiB: the process's peak resident memory.");
     }
 
@@ -98,13 +98,16 @@ static class FrameBench
             host.Frame(game, log);
             double firstFrame = TimeSpan.FromTicks(DateTime.UtcNow.Ticks - launched).TotalSeconds;
 
-            // The start screen, then the farm: the time from the end of the wait to the farm's first frame.
+            // The start screen, then the farm: from the start of the frame in which the wait ends to the end of
+            // the first frame that draws the farm (which also waits for the pictures, if they are late).
             long waitOver = 0;
             while (game.Scene?.BuildIndex != FarmScene.BuildIndex)
             {
+                long frameStart = Stopwatch.GetTimestamp();
                 host.Frame(game, log);
-                if (waitOver == 0 && game.PlayTime >= CsShowFullStartGame.WaitSeconds) waitOver = Stopwatch.GetTimestamp();
+                if (waitOver == 0 && game.PlayTime >= CsShowFullStartGame.WaitSeconds) waitOver = frameStart;
             }
+            double farmAfterWait = waitOver == 0 ? 0 : Stopwatch.GetElapsedTime(waitOver).TotalSeconds;
             host.Frame(game, log);
             if (screenshot != null)
             {
@@ -116,8 +119,6 @@ static class FrameBench
                 host.Close(game);
                 return 0;
             }
-            double farmAfterWait = waitOver == 0 ? 0 : Stopwatch.GetElapsedTime(waitOver).TotalSeconds;
-
             // Let the farm settle (the plots load, the popup opens and finishes its glide).
             var settle = Stopwatch.StartNew();
             while (settle.Elapsed.TotalSeconds < 3.5) host.Frame(game, log);
