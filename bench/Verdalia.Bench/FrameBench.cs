@@ -104,8 +104,10 @@ static class FrameBench
             while (game.Scene?.BuildIndex != FarmScene.BuildIndex)
             {
                 long frameStart = Stopwatch.GetTimestamp();
+                var startScreen = game.Scene;
                 host.Frame(game, log);
-                if (waitOver == 0 && game.PlayTime >= CsShowFullStartGame.WaitSeconds) waitOver = frameStart;
+                // The start screen's own clock: its wait ends in the frame that takes it past the wait.
+                if (waitOver == 0 && startScreen != null && (startScreen.Time >= CsShowFullStartGame.WaitSeconds || game.Scene != startScreen)) waitOver = frameStart;
             }
             double farmAfterWait = waitOver == 0 ? 0 : Stopwatch.GetElapsedTime(waitOver).TotalSeconds;
             host.Frame(game, log);
