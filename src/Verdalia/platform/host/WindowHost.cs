@@ -42,7 +42,7 @@ public sealed class WindowHost : IPreparation
     bool glyphsInAtlas;
     TextureFilter atlasFilter;
     readonly List<DrawItem> items = new();
-    // What the last frame drew, and the picture of its first cachedCount items, kept while they stay the same.
+    // What the last frame drew, and the picture of the window it made.
     readonly List<DrawItem> lastItems = new();
     RenderTexture2D cache;
     (int Width, int Height, TextureFilter Filter) cacheFor;
@@ -352,10 +352,10 @@ public sealed class WindowHost : IPreparation
     }
 
     /// <summary>
-    /// Draws the scene. What stays the same from frame to frame is drawn once into a picture of the window
-    /// and copied from it; only what changed is drawn again on top, in its place in the order, together
-    /// with everything later in the order that overlaps it. Items that do not overlap can be drawn in either
-    /// order with the same result, so the window shows exactly what drawing every item would.
+    /// Draws the scene into a picture of the window, then copies that to the window. From one frame to the
+    /// next only the box around what changed (where it was and where it is) is drawn again: cleared, and
+    /// every item reaching into it drawn in order, clipped to it. Outside the box nothing changed, so the
+    /// window shows exactly what drawing every item would.
     /// </summary>
     void Draw(Scene scene, Viewport viewport)
     {
@@ -364,26 +364,54 @@ public sealed class WindowHost : IPreparation
         frameNumber++;
         int n = items.Count;
         var size = (GetScreenWidth(), GetScreenHeight(), atlasFilter);
-        bool comparable = atlas != null && n == lastItems.Count && size == cacheFor;
-        if (!comparable) cacheValid = false;
-        if (comparable)
+        if (atlas == null)
         {
-            if (redrawn.Length < n) { redrawn = new bool[n * 2]; cachedRedrawn = new bool[n * 2]; }
-            if (cacheValid && Spread(cachedRedrawn, redrawn, n) > cachedRedrawnCount) cacheValid = false;
-            if (!cacheValid)
-            {
-                Array.Clear(cachedRedrawn, 0, n);
-                int count = Spread(cachedRedrawn, cachedRedrawn, n);
-                if (n - count >= MinCached && count * 2 <= n)
-                {
-                    BuildCache(viewport, size, n);
-                    cachedRedrawnCount = count;
-                    cacheValid = true;
-                }
-            }
+            cacheValid = false;
+            DrawItems(viewport, n, null);
         }
-        if (cacheValid)
+        else
         {
+            bool whole = !cacheValid || n != lastItems.Count || size != cacheFor;
+            Rectangle dirty = default;
+            bool any = false;
+            if (!whole)
+                for (int i = 0; i < n; i++)
+                {
+                    if (items[i] == lastItems[i]) continue;
+                    dirty = any ? Union(dirty, Union(Box(items[i]), Box(lastItems[i]))) : Union(Box(items[i]), Box(lastItems[i]));
+                    any = true;
+                }
+            if (any && dirty.Width * dirty.Height > size.Item1 * size.Item2 / 2f) whole = true;
+            if (whole || any)
+            {
+                if (cache.Id == 0 || cache.Texture.Width != size.Item1 || cache.Texture.Height != size.Item2)
+                {
+                    if (cache.Id != 0) UnloadRenderTexture(cache);
+                    cache = LoadRenderTexture(size.Item1, size.Item2);
+                }
+                BeginTextureMode(cache);
+                if (whole)
+                {
+                    ClearBackground(Background);
+                    DrawItems(viewport, n, null);
+                }
+                else
+                {
+                    int x0 = (int)MathF.Floor(MathF.Max(0, dirty.X)), y0 = (int)MathF.Floor(MathF.Max(0, dirty.Y));
+                    int x1 = (int)MathF.Ceiling(MathF.Min(size.Item1, dirty.X + dirty.Width)), y1 = (int)MathF.Ceiling(MathF.Min(size.Item2, dirty.Y + dirty.Height));
+                    if (x1 > x0 && y1 > y0)
+                    {
+                        var clip = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+                        BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+                        ClearBackground(Background);
+                        EndScissorMode();
+                        DrawItems(viewport, n, clip);
+                    }
+                }
+                EndTextureMode();
+                cacheValid = true;
+                cacheFor = size;
+            }
             // A straight copy: the picture's own alpha came from the same blending the window's would.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
@@ -391,42 +419,22 @@ public sealed class WindowHost : IPreparation
                 new Rectangle(0, 0, cache.Texture.Width, cache.Texture.Height), Vector2.Zero, 0, Color.White);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
-            DrawItems(viewport, n, cachedRedrawn, true);
         }
-        else DrawItems(viewport, n, null, true);
-        cacheFor = size;
         lastItems.Clear();
         lastItems.AddRange(items);
         if (frameNumber % 300 == 0) ForgetLabels(frameNumber - 300);
     }
 
-    bool cacheValid;
-    bool[] redrawn = [], cachedRedrawn = [];
-    int cachedRedrawnCount;
-
-    /// <summary>
-    /// Marks into <paramref name="into"/> the items to draw over the picture: those marked in <paramref name="seeds"/>,
-    /// those changed since the last frame, and those later in the order that overlap one already marked. Returns how many.
-    /// </summary>
-    int Spread(bool[] seeds, bool[] into, int n)
+    static Rectangle Union(Rectangle a, Rectangle b)
     {
-        marked.Clear();
-        int count = 0;
-        for (int i = 0; i < n; i++)
-        {
-            var item = items[i];
-            var box = Box(item);
-            bool mark = seeds[i] || item != lastItems[i];
-            if (!mark)
-                foreach (var m in marked)
-                    if (box.X < m.X + m.Width && m.X < box.X + box.Width && box.Y < m.Y + m.Height && m.Y < box.Y + box.Height) { mark = true; break; }
-            into[i] = mark;
-            if (mark) { marked.Add(box); count++; }
-        }
-        return count;
+        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
+        return new Rectangle(x0, y0, MathF.Max(a.X + a.Width, b.X + b.Width) - x0, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y0);
     }
 
-    readonly List<Rectangle> marked = new();
+    bool cacheValid;
+
+    static bool Overlaps(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     /// <summary>A box surely holding all an item draws, turned or outlined.</summary>
     static Rectangle Box(DrawItem item)
@@ -437,31 +445,24 @@ public sealed class WindowHost : IPreparation
         return new Rectangle(item.Centre.X - hw, item.Centre.Y - hh, 2 * hw, 2 * hh);
     }
 
-    void BuildCache(Viewport viewport, (int Width, int Height, TextureFilter Filter) size, int n)
-    {
-        if (cache.Id == 0 || cache.Texture.Width != size.Width || cache.Texture.Height != size.Height)
-        {
-            if (cache.Id != 0) UnloadRenderTexture(cache);
-            cache = LoadRenderTexture(size.Width, size.Height);
-        }
-        BeginTextureMode(cache);
-        ClearBackground(Background);
-        DrawItems(viewport, n, cachedRedrawn, false);
-        EndTextureMode();
-    }
-
-    // Fewer unchanged items than this are drawn as they are.
-    const int MinCached = 16;
     static readonly Color Background = new(12, 14, 10, 255);
 
-    /// <summary>Draws the items whose mark is <paramref name="marked"/> (all of them without marks).</summary>
-    void DrawItems(Viewport v, int n, bool[]? marks, bool marked)
+    /// <summary>Draws the items (within <paramref name="clip"/> only those reaching into it, clipped to it).</summary>
+    void DrawItems(Viewport v, int n, Rectangle? clip)
     {
         // The 16:9 view keeps its shape: what falls outside it stays in the dark bars.
-        BeginScissorMode((int)v.OffsetX, (int)v.OffsetY, (int)MathF.Ceiling(1280 * v.Scale), (int)MathF.Ceiling(720 * v.Scale));
+        int vx = (int)v.OffsetX, vy = (int)v.OffsetY, vw = (int)MathF.Ceiling(1280 * v.Scale), vh = (int)MathF.Ceiling(720 * v.Scale);
+        if (clip is { } c)
+        {
+            int x0 = Math.Max(vx, (int)c.X), y0 = Math.Max(vy, (int)c.Y);
+            int x1 = Math.Min(vx + vw, (int)(c.X + c.Width)), y1 = Math.Min(vy + vh, (int)(c.Y + c.Height));
+            if (x1 <= x0 || y1 <= y0) return;
+            (vx, vy, vw, vh) = (x0, y0, x1 - x0, y1 - y0);
+        }
+        BeginScissorMode(vx, vy, vw, vh);
         for (int i = 0; i < n; i++)
         {
-            if (marks != null && marks[i] != marked) continue;
+            if (clip is { } area && !Overlaps(Box(items[i]), area)) continue;
             var item = items[i];
             var tint = new Color(item.Tint.R, item.Tint.G, item.Tint.B, item.Tint.A);
             if (item.Text != null) DrawLabel(item, tint);
