@@ -136,9 +136,11 @@ public sealed class FarmScene
         level.listLandFactory.AddRange(Factories.Lands);
         level.listPopupFieldSeed.AddRange(Fields.Seeds);
         level.listPopupFieldSeedShadow.AddRange(Fields.SeedTwins);
+        level.listPopupFactory.AddRange(Factories.TypeButtons);
+        level.listPopupFactoryShadow.AddRange(Factories.TypeTwins);
 
         // Every other popup of the farm steps aside when the level popup opens.
-        Home.Home.listPopup.AddRange([Fields.PopupField, Market.Menu, Market.SellPopup, Market.BuyPopup]);
+        Home.Home.listPopup.AddRange([Fields.PopupField, Market.Menu, Market.SellPopup, Market.BuyPopup, .. Factories.Panels]);
     }
 
     static GameObject LevelUpEffect(GameServices services)

@@ -14,9 +14,16 @@ public sealed class ScreenshotStage : Component
         ["sell"] = ["Market", "BtnMarketSell"],
         ["buy"] = ["Market", "BtnMarketBuy"],
         ["level"] = ["BtnLevel"],
+        ["factory"] = ["Land0"],
+        ["factory-site"] = ["Land1"],
+        ["factory-panel"] = ["Land2"],
+        ["factories"] = [LookAt + "Land5"],
     };
 
     const float SettleSeconds = 0.6f, BetweenTaps = 1.0f;
+
+    /// <summary>A name after this prefix is not tapped: the camera moves over it.</summary>
+    public const string LookAt = "look:";
 
     public string[] Taps { get; init; } = [];
 
@@ -27,6 +34,13 @@ public sealed class ScreenshotStage : Component
         yield return new WaitForSeconds(SettleSeconds);
         foreach (var name in Taps)
         {
+            if (name.StartsWith(LookAt, StringComparison.Ordinal))
+            {
+                if (Scene.Find(name[LookAt.Length..]) is { } sight && Scene.MainCamera?.GameObject.GetComponent<TouchCamera>() is { } touch)
+                    touch.JumpTo(new Vector2(sight.Position.X, sight.Position.Y));
+                yield return new WaitForSeconds(BetweenTaps);
+                continue;
+            }
             var target = Scene.Find(name);
             if (target == null || Scene.MainCamera is not { } camera)
             {

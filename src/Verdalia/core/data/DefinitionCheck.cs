@@ -12,27 +12,30 @@ public static class DefinitionCheck
 {
     static readonly string[] Fives = { "gold", "wood", "stone", "water", "timeharvest", "timeharvestmax", "numberitems", "numberitemsmax", "goldupgrade", "goldsell" };
 
-    static readonly (string Asset, string Array, string[] Members)[] Assets =
+    static readonly (string Asset, string Array, string[] Members, string[] Positive)[] Assets =
     {
-        ("fielddata", "field", ["id", "active", "activeplant", "idstatusfield", "idplant", .. Numbered("priceplant", 10), .. Numbered("timeharvest", 10)]),
-        ("cattledata", "stable", ["id", "active", "activepet", "idstatusstable", "idpet", "numberpet", .. Numbered("pricepet", 5), .. Numbered("timeharvest", 5)]),
-        ("landfactory", "landfactory", ["id", "active", "typefactory", "level", "statesbuild", .. Fives.SelectMany(f => (string[])[f, f + "1", f + "2", f + "3", f + "4"])]),
+        ("fielddata", "field", ["id", "active", "activeplant", "idstatusfield", "idplant", .. Numbered("priceplant", 10), .. Numbered("timeharvest", 10)], []),
+        ("cattledata", "stable", ["id", "active", "activepet", "idstatusstable", "idpet", "numberpet", .. Numbered("pricepet", 5), .. Numbered("timeharvest", 5)], []),
+        // A factory makes one item per "timeharvestmax" seconds: that time must be a second or more.
+        ("landfactory", "landfactory", ["id", "active", "typefactory", "level", "statesbuild", .. Fives.SelectMany(Five)], Five("timeharvestmax")),
     };
+
+    static string[] Five(string f) => [f, f + "1", f + "2", f + "3", f + "4"];
 
     static IEnumerable<string> Numbered(string prefix, int count) => Enumerable.Range(0, count).Select(i => prefix + i);
 
     /// <summary>Null when every asset is whole, otherwise one sentence saying which and what is wrong.</summary>
     public static string? Problem(ITextAssets assets)
     {
-        foreach (var (asset, array, members) in Assets)
+        foreach (var (asset, array, members, positive) in Assets)
         {
-            var reason = ProblemOf(assets.Load(asset), array, members);
+            var reason = ProblemOf(assets.Load(asset), array, members, positive);
             if (reason != null) return $"The game's definition asset \"{asset}\" {reason}. Reinstall the game; your save was not touched.";
         }
         return null;
     }
 
-    static string? ProblemOf(string? text, string array, string[] members)
+    static string? ProblemOf(string? text, string array, string[] members, string[] positive)
     {
         if (text == null) return "is missing";
         JsonDocument document;
@@ -49,6 +52,8 @@ public static class DefinitionCheck
                 if (entry.ValueKind != JsonValueKind.Object) return $"has an entry {index} that is not an object";
                 foreach (var member in members)
                     if (!entry.TryGetProperty(member, out _)) return $"has no \"{member}\" in entry {index}";
+                foreach (var member in positive)
+                    if (DefinitionAsset.Int(entry, member) < 1) return $"has \"{member}\" below 1 in entry {index}";
                 index++;
             }
             return index == 0 ? $"has an empty \"{array}\" list" : null;

@@ -7,11 +7,7 @@ public static partial class FarmArt
     {
         Add(s, "land_empty", 380, 320, LandEmpty);
         Add(s, "land_build", 380, 320, LandBuild);
-        Add(s, "factory_wood", 380, 320, FactoryWood);
-        Add(s, "factory_quarry", 380, 320, FactoryQuarry);
-        Add(s, "factory_water", 380, 320, FactoryWater);
-        Add(s, "factory_gold", 380, 320, FactoryGold);
-        Add(s, "factory_oil", 380, 320, FactoryOil);
+        AddFactoryLevels(s);
         Add(s, "lock_badge", 110, 110, c => LockBadge(c, 55, 55, 50));
     }
 
