@@ -49,7 +49,9 @@ public sealed class FactoryPlayer : IDisposable
     public GameObject LockCard => Game.Find("PopupLockLevel");
     public IReadOnlyList<(int Channel, string Clip)> Sounds => Game.Audio.Played;
 
-    public static string StampSecondsAgo(DateTime now, int seconds) => TimeStamp.Format(now.AddSeconds(-seconds));
+    /// <summary>A stamp this many seconds before the farm opens (after the start screen's wait).</summary>
+    public static string StampBeforeTheFarm(int seconds) =>
+        TimeStamp.Format(TestGame.Noon.AddSeconds(CsShowFullStartGame.WaitSeconds - seconds));
 
     /// <summary>Writes a land's record as the game stores it: built flag, type, stage, the stock in its type's slot, the stamp.</summary>
     public static void Save(TestGame game, SavedLand land)
