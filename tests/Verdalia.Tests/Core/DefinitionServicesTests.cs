@@ -9,6 +9,7 @@ using Xunit;
 
 namespace Verdalia.Tests.GameState;
 
+[Collection(InProcess.Name)]
 public class DefinitionServicesTests
 {
     // Plot 4 has a crop and status that differ from a blank record, so a 0 read back is a fault.

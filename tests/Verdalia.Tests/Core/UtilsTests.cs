@@ -1,8 +1,10 @@
 using Core.Util;
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.GameState;
 
+[Collection(InProcess.Name)]
 public class UtilsTests
 {
     [Theory]

@@ -1,27 +1,26 @@
 using System.Numerics;
 using Verdalia.Platform;
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.Fields;
 
 /// <summary>Tapping the crop plots: which gestures count, the tutorial gate, and the harvest.</summary>
+[Collection(InProcess.Name)]
 public sealed class FieldPlotTests : IDisposable
 {
     readonly FarmPlayer player = new();
 
     public void Dispose() => player.Dispose();
 
+    // Which releases count as taps is the farm-wide rule, checked over every tappable object together.
     [Theory]
-    [InlineData(0, 0, true)]
-    [InlineData(14, 14, true)]
-    [InlineData(-14, 14, true)]
-    [InlineData(15, 0, false)]
-    [InlineData(0, -15, false)]
-    [InlineData(40, 25, false)]
-    public void ReleaseWithinFifteenPixels_OpensTheSeedPopup_ADragDoesNot(float dx, float dy, bool opens)
+    [InlineData(0, true)]
+    [InlineData(15, false)]
+    public void EveryPressOnAPlotSounds_AndItsTap_DimsTheFarmBehindTheSeedPopup(float drag, bool opens)
     {
         TouchCamera.FollowFactor = 0;
-        player.TapPlot(4, new Vector2(dx, dy));
+        player.TapPlot(4, new Vector2(drag, 0));
         Assert.Equal(opens, player.Popup.ActiveSelf);
         Assert.Equal(opens, player.Game.Find("ShadowFloor").ActiveSelf);
         Assert.Contains(player.Game.Audio.Played, p => p == (1, "sound3"));

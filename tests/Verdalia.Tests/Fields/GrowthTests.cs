@@ -1,10 +1,12 @@
 using Core.Services;
+using Verdalia.Platform;
 using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.Fields;
 
 /// <summary>Crops growing through their pictures, while the farm runs and while it is closed.</summary>
+[Collection(InProcess.Name)]
 public sealed class GrowthTests : IDisposable
 {
     readonly FarmPlayer player = new();
@@ -95,12 +97,12 @@ public sealed class GrowthTests : IDisposable
     public void AnOlderSavesStampWithoutItsFifthField_CountsAcrossTheMonth()
     {
         // Rice planted at 23:59:50 on the 31st, by a version that wrote four fields; the farm opens just after midnight.
-        using var older = new FarmPlayer(utc: new DateTime(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc), before: game =>
+        using var older = new FarmPlayer(utc: new DateTime(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc), before: save =>
         {
-            new FieldServices(game.Store, game.Services.Assets).SaveFieldActived(4, true, 0, FieldManager.StatusGrowing, true);
-            game.Store.SetString("timefield4product", "31:23:59:50");
-            game.Store.SetInt("timefield4idPlant", 0);
-            game.Store.SetInt("timefield4timeEnd", 20);
+            new FieldServices(save, new FileTextAssets(TestGame.AssetsFolder)).SaveFieldActived(4, true, 0, FieldManager.StatusGrowing, true);
+            save.SetString("timefield4product", "31:23:59:50");
+            save.SetInt("timefield4idPlant", 0);
+            save.SetInt("timefield4timeEnd", 20);
         });
         var timer = older.Timer(4);
         int elapsed = TimeStamp.Elapsed("31:23:59:50", older.Game.Clock);

@@ -6,6 +6,7 @@ using Xunit;
 namespace Verdalia.Tests.Fields;
 
 /// <summary>The seed popup: the crop shown, the buy button's two looks, buying and planting.</summary>
+[Collection(InProcess.Name)]
 public sealed class SeedPopupTests : IDisposable
 {
     readonly FarmPlayer player = new();

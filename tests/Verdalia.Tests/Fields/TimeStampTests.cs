@@ -1,9 +1,11 @@
 using Verdalia.Platform;
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.Fields;
 
 /// <summary>The start stamp every timer stores, and the seconds passed since it.</summary>
+[Collection(InProcess.Name)]
 public sealed class TimeStampTests
 {
     static ManualClock At(int year, int month, int day, int hour, int minute = 0, int second = 0) =>

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Verdalia.Tests.GameState;
 
+[Collection(InProcess.Name)]
 public sealed class ResourcesTests : IDisposable
 {
     readonly TestGame game = new TestGame().StartFarm();

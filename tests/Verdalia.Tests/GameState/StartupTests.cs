@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Verdalia.Tests.GameState;
 
+[Collection(InProcess.Name)]
 public sealed class StartupTests
 {
     [Fact]
@@ -37,11 +38,11 @@ public sealed class StartupTests
     public void StartScreen_WaitsThreeSecondsThenLoadsTheFarm_WithoutAdvertWhenOffline()
     {
         using var game = new TestGame(online: false);
-        game.Game.LoadScene(StartScene.BuildIndex);
+        game.Game.LoadScene(TestGame.StartScreen);
         game.Step(2.9f);
-        Assert.Equal(StartScene.BuildIndex, game.Scene.BuildIndex);
+        Assert.Equal(TestGame.StartScreen, game.Scene.BuildIndex);
         game.Step(0.2f);
-        Assert.Equal(FarmScene.BuildIndex, game.Scene.BuildIndex);
+        Assert.Equal(TestGame.FarmScreen, game.Scene.BuildIndex);
         Assert.Null(game.Scene.Find("AdCard"));
         Assert.Equal("Application start.", game.Log.Lines[0]);
     }
@@ -50,9 +51,9 @@ public sealed class StartupTests
     public void StartScreen_Online_ShowsTheLoadedAdvertOverTheFarm()
     {
         using var game = new TestGame(online: true);
-        game.Game.LoadScene(StartScene.BuildIndex);
+        game.Game.LoadScene(TestGame.StartScreen);
         game.Step(3.2f);
-        Assert.Equal(FarmScene.BuildIndex, game.Scene.BuildIndex);
+        Assert.Equal(TestGame.FarmScreen, game.Scene.BuildIndex);
         Assert.NotNull(game.Scene.Find("AdCard"));
         Assert.Contains("HandleAdLoaded event received", game.Log.Lines);
         Assert.Contains("HandleAdOpened event received", game.Log.Lines);
@@ -66,7 +67,7 @@ public sealed class StartupTests
     public void PauseAndQuit_AreLogged()
     {
         using var game = new TestGame();
-        game.Game.LoadScene(StartScene.BuildIndex);
+        game.Game.LoadScene(TestGame.StartScreen);
         game.Step(0.1f);
         game.Game.SetPaused(true);
         game.Game.SetPaused(false);
@@ -76,6 +77,7 @@ public sealed class StartupTests
     }
 }
 
+[Collection(InProcess.Name)]
 public sealed class DefinitionCheckTests
 {
     sealed class Assets(Dictionary<string, string> texts) : Verdalia.Platform.ITextAssets

@@ -5,14 +5,14 @@ using Xunit;
 namespace Verdalia.Tests.Home;
 
 /// <summary>The house panel: what the next house needs, its marks, and building it on the button's press.</summary>
+[Collection(InProcess.Name)]
 public sealed class HouseUpgradeTests : IDisposable
 {
-    readonly List<TestGame> opened = new();
+    readonly List<Support.Farm> opened = new();
 
     public void Dispose()
     {
-        // The first game of a save owns its folder: close the later ones first.
-        for (int i = opened.Count - 1; i >= 0; i--) opened[i].Dispose();
+        foreach (var farm in opened) farm.Dispose();
     }
 
     static HomeManager Home => HomeManager.Instance!;
@@ -21,22 +21,12 @@ public sealed class HouseUpgradeTests : IDisposable
     /// <summary>A farm past the tutorial at this player level and house level, with this much gold and oil.</summary>
     TestGame Farm(int level, int house, int gold, int oil)
     {
-        var game = new TestGame();
-        opened.Add(game);
-        game.Store.SetInt("GuideidStep", Guide.Finished);
-        game.Store.SetInt("levelManagernumberLevel", level);
-        game.Store.SetInt("homeManagernumberLevelHome", house);
-        game.Store.SetInt("statsManagernumberGold", gold);
-        game.Store.SetInt("statsManagernumberOil", oil);
-        return game.StartFarm();
+        var farm = new Support.Farm(level: level, house: house, gold: gold, oil: oil);
+        opened.Add(farm);
+        return farm.Game;
     }
 
-    TestGame Reopen(TestGame game)
-    {
-        var next = game.Reopen();
-        opened.Add(next);
-        return next;
-    }
+    TestGame Reopen(TestGame game) => opened.Single(f => f.Game == game).Reopen().Game;
 
     /// <summary>Opens the level popup with the HUD's level button and waits until it has arrived.</summary>
     static void OpenPopup(TestGame game)
@@ -194,10 +184,9 @@ public sealed class HouseUpgradeTests : IDisposable
     [Fact]
     public void PanelTexts_FollowTheDeviceLanguage()
     {
-        var game = new TestGame(language: "Vietnamese");
-        opened.Add(game);
-        game.Store.SetInt("GuideidStep", Guide.Finished);
-        game.StartFarm();
+        var farm = new Support.Farm(language: Support.Farm.Vietnamese);
+        opened.Add(farm);
+        var game = farm.Game;
         OpenPopup(game);
         Assert.Equal("Nhà Chính", Home.popupLevel_TxtName!.Value);
         Assert.Equal("Cập Nhật Cấp Độ:", Home.popupLevel_TxtNewUpdate!.Value);

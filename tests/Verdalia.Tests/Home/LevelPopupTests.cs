@@ -6,13 +6,14 @@ using Xunit;
 namespace Verdalia.Tests.Home;
 
 /// <summary>The level popup: when it opens, and what its level panel lists.</summary>
+[Collection(InProcess.Name)]
 public sealed class LevelPopupTests : IDisposable
 {
-    readonly List<TestGame> opened = new();
+    readonly List<Support.Farm> opened = new();
 
     public void Dispose()
     {
-        for (int i = opened.Count - 1; i >= 0; i--) opened[i].Dispose();
+        foreach (var farm in opened) farm.Dispose();
     }
 
     static HomeManager Home => HomeManager.Instance!;
@@ -20,11 +21,9 @@ public sealed class LevelPopupTests : IDisposable
 
     TestGame Farm(int level = 1, int step = Guide.Finished, string language = "English")
     {
-        var game = new TestGame(language: language);
-        opened.Add(game);
-        game.Store.SetInt("GuideidStep", step);
-        game.Store.SetInt("levelManagernumberLevel", level);
-        return game.StartFarm();
+        var farm = new Support.Farm(level: level, step: step, language: language);
+        opened.Add(farm);
+        return farm.Game;
     }
 
     static void OpenPopup(TestGame game)
@@ -47,7 +46,7 @@ public sealed class LevelPopupTests : IDisposable
     /// <summary>The house in the middle of the view, so a tap on it lands on it.</summary>
     static Vector2 LookAtHouse(TestGame game)
     {
-        game.Find("MainCamera").GetRequired<TouchCamera>().JumpTo(FarmLayout.House);
+        game.Find("MainCamera").GetRequired<TouchCamera>().JumpTo(new Vector2(game.Find("House").Position.X, game.Find("House").Position.Y));
         return game.Host.ScreenOf(game.Find("House"));
     }
 

@@ -1,9 +1,11 @@
 using Verdalia.Platform;
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.Market;
 
 /// <summary>The market's part in the tutorial: it opens at step 7, and the first sale of rice or potatoes ends step 8.</summary>
+[Collection(InProcess.Name)]
 public sealed class MarketGuideTests
 {
     static Guide Guide => Guide.Instance!;

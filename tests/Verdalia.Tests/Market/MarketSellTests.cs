@@ -1,9 +1,11 @@
 using System.Numerics;
 using Verdalia.Platform;
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.Market;
 
+[Collection(InProcess.Name)]
 public sealed class MarketSellTests : IDisposable
 {
     readonly MarketPlayer player = new();

@@ -1,7 +1,9 @@
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.Market;
 
+[Collection(InProcess.Name)]
 public sealed class ToolShopTests : IDisposable
 {
     readonly MarketPlayer player = new();

@@ -7,6 +7,7 @@ using Xunit;
 namespace Verdalia.Tests.Platform;
 
 /// <summary>The engine's promises the game leans on: hook order, routine waits, tweens.</summary>
+[Collection(InProcess.Name)]
 public sealed class EngineTests : IDisposable
 {
     readonly TestGame game = new();

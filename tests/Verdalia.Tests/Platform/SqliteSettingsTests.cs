@@ -1,10 +1,12 @@
 using Microsoft.Data.Sqlite;
 using Verdalia.Platform;
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.Platform;
 
 /// <summary>The save on a real SQLite file in a fresh temporary folder, removed after each test.</summary>
+[Collection(InProcess.Name)]
 public sealed class SqliteSettingsTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "verdalia-store-" + Guid.NewGuid().ToString("N"));
@@ -332,6 +334,7 @@ public sealed class SqliteSettingsTests : IDisposable
     }
 
     /// <summary>Where the save's folder is, per system.</summary>
+    [Collection(InProcess.Name)]
     public sealed class DataFolderResolve
     {
         const string Home = "/home/farmer";

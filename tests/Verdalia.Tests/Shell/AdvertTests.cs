@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Verdalia.Tests.Shell;
 
+[Collection(InProcess.Name)]
 public sealed class AdvertTests
 {
     [Fact]

@@ -1,7 +1,9 @@
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.Shell;
 
+[Collection(InProcess.Name)]
 public sealed class CommandLineTests
 {
     [Fact]

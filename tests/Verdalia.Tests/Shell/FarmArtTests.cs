@@ -1,4 +1,5 @@
 using Verdalia.Platform.Paint;
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.Shell;
@@ -15,6 +16,7 @@ public sealed class PaintedAtlas
     }
 }
 
+[Collection(InProcess.Name)]
 public sealed class FarmArtTests(PaintedAtlas painted) : IClassFixture<PaintedAtlas>
 {
     // Tiles and backgrounds fill their whole rectangle; every other sprite sits on transparency.

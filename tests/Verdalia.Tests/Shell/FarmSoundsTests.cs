@@ -1,7 +1,9 @@
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.Shell;
 
+[Collection(InProcess.Name)]
 public class FarmSoundsTests
 {
     // A clip quieter than -12 dBFS at its loudest would vanish under the music.

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Verdalia.Tests.Shell;
 
+[Collection(InProcess.Name)]
 public sealed class SoundAndLanguageTests : IDisposable
 {
     readonly TestGame game = new TestGame().StartFarm();

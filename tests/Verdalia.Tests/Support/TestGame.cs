@@ -1,8 +1,6 @@
 using System.Numerics;
 using Verdalia.Platform;
 
-[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Verdalia.Tests.Support;
 
 /// <summary>
@@ -11,6 +9,9 @@ namespace Verdalia.Tests.Support;
 /// </summary>
 public sealed class TestGame : IDisposable
 {
+    /// <summary>The start screen and the farm, by the indexes the game loads them under.</summary>
+    public const int StartScreen = StartScene.BuildIndex, FarmScreen = FarmScene.BuildIndex;
+
     public static readonly DateTime Noon = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc);
 
     readonly bool ownsFolder;
@@ -65,9 +66,9 @@ public sealed class TestGame : IDisposable
     /// <summary>Opens the game on its start screen, waits for the farm and lets its start-up routines run.</summary>
     public TestGame StartFarm(float settle = 0.5f)
     {
-        Game.LoadScene(StartScene.BuildIndex);
+        Game.LoadScene(StartScreen);
         Host.Step(CsShowFullStartGame.WaitSeconds + 0.1f);
-        if (Game.Scene?.BuildIndex != FarmScene.BuildIndex) throw new InvalidOperationException("the farm did not load");
+        if (Game.Scene?.BuildIndex != FarmScreen) throw new InvalidOperationException("the farm did not load");
         Host.Step(settle);
         return this;
     }

@@ -6,24 +6,20 @@ using Xunit;
 namespace Verdalia.Tests.Tutorial;
 
 /// <summary>The tutorial's own steps: what each one shows, when, and how the tutorial ends and restarts.</summary>
+[Collection(InProcess.Name)]
 public sealed class GuideTests : IDisposable
 {
-    readonly List<TestGame> opened = new();
-    TestGame game;
+    Farm farm = new(step: 0);
+    readonly List<Farm> opened = new();
 
-    public GuideTests() => game = Open(new TestGame().StartFarm());
+    public GuideTests() => opened.Add(farm);
 
     public void Dispose()
     {
-        // The first game of a save owns its folder: close the later ones first.
-        for (int i = opened.Count - 1; i >= 0; i--) opened[i].Dispose();
+        foreach (var f in opened) f.Dispose();
     }
 
-    TestGame Open(TestGame g)
-    {
-        opened.Add(g);
-        return g;
-    }
+    TestGame game => farm.Game;
 
     static Guide Guide => Guide.Instance!;
     GameObject Bubble(int i) => game.Find("popupGuide" + i);
@@ -156,7 +152,7 @@ public sealed class GuideTests : IDisposable
     [InlineData(7, 1, "Market")]
     public void TheHand_TouchesItsTargetWithItsFingertip_AndBobsBackAndForth(int step, int index, string target)
     {
-        if (target == "plot") target = "Field" + GuideBuilder.GuidePlot;
+        if (target == "plot") target = Farm.GuidePlot;
         var hand = game.Find("Hand" + index);
         var collider = game.Find(target).GetRequired<BoxCollider>();
         // A farm object, not a screen widget: it stays over its target when the camera moves.
@@ -239,7 +235,7 @@ public sealed class GuideTests : IDisposable
 
         Enter(5);
         game.Step(6);
-        AssertTappable(game.Find("Field" + GuideBuilder.GuidePlot));
+        AssertTappable(game.Find(Farm.GuidePlot));
     }
 
     [Fact]
@@ -320,7 +316,7 @@ public sealed class GuideTests : IDisposable
         Assert.Equal(7, Guide.idStep);
         Assert.False(game.Store.HasKey(Guide.StepKey));
 
-        game = Open(game.Reopen(60));
+        farm.Reopen(60);
         Assert.Equal(0, Guide.idStep);
         Assert.True(Bubble(0).ActiveSelf);
         Assert.False(Bubble(1).ActiveSelf);
@@ -332,7 +328,7 @@ public sealed class GuideTests : IDisposable
     public void Relaunching_Finished_StartsNothing_AndRefusesNothing()
     {
         game.Store.SetInt(Guide.StepKey, Guide.Finished);
-        game = Open(game.Reopen());
+        farm.Reopen();
         game.Step(6);
         Assert.Equal(Guide.Finished, Guide.idStep);
         Assert.False(Bubble(0).ActiveSelf);
@@ -345,6 +341,6 @@ public sealed class GuideTests : IDisposable
 
     void Relaunch(string language)
     {
-        if (game.Device.SystemLanguage != language) game = Open(new TestGame(language: language).StartFarm());
+        if (farm.Language != language) opened.Add(farm = new Farm(step: 0, language: language));
     }
 }

@@ -5,21 +5,20 @@ using Xunit;
 namespace Verdalia.Tests.Tutorial;
 
 /// <summary>The welcome bubble as a real window draws it (under Xvfb in CI).</summary>
-public sealed class GuideWindowTests : IDisposable
+[WindowTests]
+public sealed class GuideWindowTests : IClassFixture<GuideScreenshots>
 {
     // The upper bubble's rounded body on a 1280x720 screenshot, less its outline, and the part of it
     // left of the next button where the text goes.
     const int Left = 244, Right = 816, Top = 135, Bottom = 267, TextRight = 735;
 
-    readonly string folder = Directory.CreateTempSubdirectory("verdalia-guide-window-").FullName;
+    readonly GuideScreenshots shots;
 
-    public void Dispose() => Directory.Delete(folder, true);
+    public GuideWindowTests(GuideScreenshots shots) => this.shots = shots;
 
-    Png Screenshot(string lang)
+    Png Screenshot(string name)
     {
-        Assert.True(GameProcess.HasDisplay, "window tests need a display: run them under xvfb-run -a");
-        var shot = Path.Combine(folder, "guide.png");
-        var run = GameProcess.Run("--data-dir", folder, "--quit-after", "6", "--screenshot", shot, "--lang", lang);
+        var (run, shot) = shots.Get(name);
         Assert.True(run.ExitCode == 0, run.Errors);
         return Png.Read(shot);
     }
@@ -64,13 +63,53 @@ public sealed class GuideWindowTests : IDisposable
     [Fact]
     public void AFinishedTutorial_DrawsNoBubble()
     {
-        using (var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName)))
-            store.SetInt(Guide.StepKey, Guide.Finished);
-        var png = Screenshot("en");
+        var png = Screenshot("finished");
         int light = 0, samples = 0;
         for (int y = Top; y < Bottom; y += 2)
             for (int x = Left; x < Right; x += 2, samples++)
                 if (Light(png.Pixel(x, y))) light++;
         Assert.True(light < samples / 4, $"{light} of {samples} pixels look like a bubble");
+    }
+}
+
+/// <summary>
+/// The screenshots the tutorial's window tests look at, all taken at once by games running side by
+/// side: a new player in English and in Vietnamese, and a player who has finished the tutorial.
+/// </summary>
+public sealed class GuideScreenshots : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("verdalia-guide-window-").FullName;
+    readonly Dictionary<string, Task<(GameProcess.Result, string)>> runs = new();
+
+    public GuideScreenshots()
+    {
+        if (!GameProcess.HasDisplay) return;
+        runs["en"] = Take("en", "en", finished: false);
+        runs["vi"] = Take("vi", "vi", finished: false);
+        runs["finished"] = Take("finished", "en", finished: true);
+    }
+
+    Task<(GameProcess.Result, string)> Take(string name, string lang, bool finished)
+    {
+        var data = Path.Combine(folder, name);
+        Directory.CreateDirectory(data);
+        if (finished)
+            using (var store = SqliteSettings.Open(Path.Combine(data, DataFolder.FileName)))
+                store.SetInt(Guide.StepKey, Guide.Finished);
+        var shot = Path.Combine(data, "guide.png");
+        return Task.Run(() => (GameProcess.Run("--data-dir", data, "--quit-after", "6", "--screenshot", shot, "--lang", lang), shot));
+    }
+
+    public (GameProcess.Result Run, string Shot) Get(string name)
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display: run them under xvfb-run -a");
+        return runs[name].GetAwaiter().GetResult();
+    }
+
+    public void Dispose()
+    {
+        try { Task.WaitAll(runs.Values.ToArray()); }
+        catch (AggregateException) { }
+        Directory.Delete(folder, true);
     }
 }

@@ -5,6 +5,7 @@ using Xunit;
 namespace Verdalia.Tests.Tutorial;
 
 /// <summary>A new player goes through the whole tutorial with the pointer alone, from the welcome to the level popup.</summary>
+[Collection(InProcess.Name)]
 public sealed class WholeTutorialTests : IDisposable
 {
     readonly TestGame game = new TestGame().StartFarm();
@@ -12,7 +13,7 @@ public sealed class WholeTutorialTests : IDisposable
     public void Dispose() => game.Dispose();
 
     static Guide Guide => Guide.Instance!;
-    GameObject Plot => game.Find("Field" + GuideBuilder.GuidePlot);
+    GameObject Plot => game.Find(Farm.GuidePlot);
     string Upper => game.Find("txtGuide0").GetRequired<Text>().Value;
     string Lower => game.Find("txtGuide1").GetRequired<Text>().Value;
 

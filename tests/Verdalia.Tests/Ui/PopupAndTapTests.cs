@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Verdalia.Tests.Ui;
 
+[Collection(InProcess.Name)]
 public sealed class PopupAndTapTests : IDisposable
 {
     readonly TestGame game = new TestGame().StartFarm();

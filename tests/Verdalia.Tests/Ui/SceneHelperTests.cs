@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Verdalia.Tests.Ui;
 
+[Collection(InProcess.Name)]
 public sealed class SceneHelperTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Xunit;
 namespace Verdalia.Tests.Window;
 
 /// <summary>The real game in a real window (under Xvfb in CI), and its command line.</summary>
+[WindowTests]
 public sealed class WindowTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("verdalia-window-").FullName;

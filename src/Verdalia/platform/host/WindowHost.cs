@@ -29,6 +29,7 @@ public sealed class WindowHost : IPreparation
     Task<Atlas>? painting;
     float paintProgress;
     Font smallFont, largeFont;
+    PointerQueue? buttons;
 
     public WindowHost(ArtSource art, WindowOptions options)
     {
@@ -48,6 +49,9 @@ public sealed class WindowHost : IPreparation
         SetWindowMinSize(480, 270);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(60);
+        buttons = ButtonHook.Install(out var hookReason);
+        if (buttons == null)
+            log.Line($"The mouse button is read once a frame, so a very quick click may be missed: {hookReason}.");
         var codepoints = FontFinder.Codepoints();
         smallFont = LoadFontEx(fontPath, SmallFontSize, codepoints, codepoints.Length);
         largeFont = LoadFontEx(fontPath, LargeFontSize, codepoints, codepoints.Length);
@@ -73,10 +77,14 @@ public sealed class WindowHost : IPreparation
             if (painting is { IsCompleted: true } && atlas == null) FinishPainting();
             float dt = MathF.Min(GetFrameTime(), 0.1f);
             game.Viewport = new Viewport(GetScreenWidth(), GetScreenHeight());
-            input.PointerPosition = GetMousePosition();
-            input.PointerHeld = IsMouseButtonDown(MouseButton.Left);
-            input.PointerPressed |= IsMouseButtonPressed(MouseButton.Left);
-            input.PointerReleased |= IsMouseButtonReleased(MouseButton.Left);
+            if (buttons != null) buttons.Feed(input, GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
+            else
+            {
+                input.PointerPosition = GetMousePosition();
+                input.PointerHeld = IsMouseButtonDown(MouseButton.Left);
+                input.PointerPressed |= IsMouseButtonPressed(MouseButton.Left);
+                input.PointerReleased |= IsMouseButtonReleased(MouseButton.Left);
+            }
             input.BackKey |= IsKeyDown(KeyboardKey.Escape);
 
             bool minimized = IsWindowMinimized();
@@ -264,6 +272,7 @@ public sealed class WindowHost : IPreparation
     {
         if (audio is RaylibAudio raylibAudio) raylibAudio.Dispose();
         painting?.Wait();
+        if (buttons != null) ButtonHook.Remove();
         CloseWindow();
     }
 }

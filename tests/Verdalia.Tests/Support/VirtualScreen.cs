@@ -1,0 +1,147 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+
+namespace Verdalia.Tests.Support;
+
+/// <summary>
+/// A screen of its own for one window test (an Xvfb server that no other window shares), whose
+/// picture can be read at any moment and whose mouse is driven with xdotool, as a player's hand would.
+/// </summary>
+public sealed class VirtualScreen : IDisposable
+{
+    readonly Process server;
+    readonly string folder = Directory.CreateTempSubdirectory("verdalia-screen-").FullName;
+    readonly List<Process> games = new();
+
+    VirtualScreen()
+    {
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-fbdir", folder })
+            start.ArgumentList.Add(a);
+        server = Process.Start(start)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(20)) || number.Result is not { } n || !int.TryParse(n, out _))
+            throw new InvalidOperationException("Xvfb did not start");
+        Display = ":" + n.Trim();
+    }
+
+    public string Display { get; }
+
+    public static bool Available => Which("Xvfb") && Which("xdotool");
+
+    public static VirtualScreen Start() => new();
+
+    /// <summary>Starts the real game on this screen; it is stopped when the screen goes.</summary>
+    public Process Launch(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Verdalia.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["VERDALIA_NETWORK"] = "off";
+        start.Environment["DISPLAY"] = Display;
+        var game = Process.Start(start)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        games.Add(game);
+        return game;
+    }
+
+    /// <summary>Runs one xdotool command on this screen (several actions in one go, as fast as it sends them).</summary>
+    public void Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = Display;
+        using var run = Process.Start(start)!;
+        var errors = run.StandardError.ReadToEnd();
+        run.WaitForExit();
+        if (run.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: {errors}");
+    }
+
+    /// <summary>What the screen shows now.</summary>
+    public Frame Look() => Frame.Read(File.ReadAllBytes(Path.Combine(folder, "Xvfb_screen0")));
+
+    /// <summary>Looks again and again until the picture passes, or the time is up.</summary>
+    public bool WaitFor(Func<Frame, bool> test, double seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        do
+        {
+            if (test(Look())) return true;
+            Thread.Sleep(100);
+        } while (DateTime.UtcNow < until);
+        return false;
+    }
+
+    public void Dispose()
+    {
+        foreach (var game in games)
+        {
+            try { if (!game.HasExited) game.Kill(true); game.WaitForExit(10_000); } catch (InvalidOperationException) { }
+            game.Dispose();
+        }
+        try { if (!server.HasExited) server.Kill(); server.WaitForExit(10_000); } catch (InvalidOperationException) { }
+        server.Dispose();
+        Directory.Delete(folder, true);
+    }
+
+    static bool Which(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => d.Length > 0 && File.Exists(Path.Combine(d, tool)));
+
+    /// <summary>A picture of the screen, from the server's frame buffer (XWD layout, 32 bits a pixel).</summary>
+    public sealed class Frame
+    {
+        readonly byte[] data;
+        readonly int start, stride;
+        readonly bool lowByteFirst;
+
+        Frame(byte[] data, int start, int stride, int width, int height, bool lowByteFirst)
+        {
+            this.data = data;
+            this.start = start;
+            this.stride = stride;
+            this.lowByteFirst = lowByteFirst;
+            Width = width;
+            Height = height;
+        }
+
+        public int Width { get; }
+        public int Height { get; }
+
+        public static Frame Read(byte[] file)
+        {
+            uint Field(int i) => BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(i * 4));
+            int headerSize = (int)Field(0), width = (int)Field(4), height = (int)Field(5);
+            bool lowFirst = Field(7) == 0;
+            int bitsPerPixel = (int)Field(11), stride = (int)Field(12), colours = (int)Field(19);
+            if (bitsPerPixel != 32) throw new InvalidOperationException($"a {bitsPerPixel}-bit screen");
+            return new Frame(file, headerSize + colours * 12, stride, width, height, lowFirst);
+        }
+
+        public (byte R, byte G, byte B) Pixel(int x, int y)
+        {
+            int at = start + y * stride + x * 4;
+            return lowByteFirst ? (data[at + 2], data[at + 1], data[at]) : (data[at + 1], data[at + 2], data[at + 3]);
+        }
+
+        /// <summary>How many pixels of a rectangle pass a test.</summary>
+        public int Count(int left, int top, int right, int bottom, Func<(byte R, byte G, byte B), bool> test)
+        {
+            int n = 0;
+            for (int y = top; y < bottom; y++)
+                for (int x = left; x < right; x++)
+                    if (test(Pixel(x, y))) n++;
+            return n;
+        }
+    }
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Verdalia.Platform;
+using Verdalia.Tests.Support;
+using Xunit;
+
+namespace Verdalia.Tests.Ui;
+
+/// <summary>
+/// Every popup in every state it shows, in both languages, measured with the window's own font:
+/// each label's lines fit its wrap width, each label lies on a picture of its popup (the panel, the
+/// title ribbon, a button), and no two labels of a popup run into each other.
+/// </summary>
+[Collection(InProcess.Name)]
+public sealed class PopupTextsTests
+{
+    /// <summary>The window's size: the labels are measured at the pixel sizes it draws them.</summary>
+    static readonly Viewport Window = new(1280, 720);
+
+    /// <summary>
+    /// A popup: how to open its farm, and each state it shows, with the objects whose labels are checked.
+    /// Popups of new features get their rows here.
+    /// </summary>
+    sealed record Popup(Func<string, Farm> Open, Func<Farm, IEnumerable<(string State, GameObject Root)>> States);
+
+    static readonly Dictionary<string, Popup> Popups = new()
+    {
+        ["seed popup"] = new(language => new Farm(language: language), SeedPopup),
+        ["sell popup, both pages, large stocks"] = new(language => new Farm(language: language), farm => SellPopup(farm, 9999)),
+        ["sell popup, both pages, nothing in stock"] = new(language => new Farm(language: language), farm => SellPopup(farm, 0)),
+        ["buy popup at level 1"] = new(language => new Farm(language: language), BuyPopup),
+        ["buy popup at level 12"] = new(language => new Farm(level: 12, language: language), BuyPopup),
+        ["market menu"] = new(language => new Farm(language: language), MarketMenu),
+        ["level popup at level 1"] = new(language => new Farm(language: language), LevelPopup),
+        ["level popup at level 21"] = new(language => new Farm(level: 21, gold: 99999, oil: 9999, language: language), LevelPopup),
+        ["house panel, first house"] = new(language => new Farm(language: language), HousePanel),
+        ["house panel, second house"] = new(language => new Farm(level: 20, house: 2, gold: 99999, oil: 9999, language: language), HousePanel),
+        ["tutorial bubbles at each step"] = new(language => new Farm(step: 0, language: language), TutorialBubbles),
+    };
+
+    public static TheoryData<string, string> Cases()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var popup in Popups.Keys)
+            foreach (var language in Farm.Languages)
+                data.Add(popup, language);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryLabel_FitsOnItsPopup_AndClearOfTheOthers(string popup, string language)
+    {
+        var measure = TextMeasure.Window;
+        Assert.True(measure != null, FontFinder.Missing);
+        var (open, states) = Popups[popup];
+        using var farm = open(language);
+        farm.Game.Game.Viewport = Window;
+        int looked = 0;
+        foreach (var (state, root) in states(farm))
+        {
+            looked++;
+            AssertLabelsFit(measure, farm, root, $"{popup}, {state}, {language}");
+        }
+        Assert.True(looked > 0, $"{popup} showed no state");
+    }
+
+    static void AssertLabelsFit(TextMeasure measure, Farm farm, GameObject root, string what)
+    {
+        Assert.True(root.ActiveInHierarchy, $"{what}: {root.Name} is not shown");
+        Assert.Equal(1, root.LossyScale.X, 2);
+        var drawn = DrawList.Build(farm.Scene, farm.Game.Game.Viewport).Where(i => IsUnder(i.Source.GameObject, root)).ToList();
+        var pictures = drawn.Where(i => i.Sprite != null).Select(i => Box.Around(i.Centre, i.Size)).ToList();
+        var labels = drawn.Where(i => i.Text != null).Select(i => (Item: i, Layout: measure.Layout(i))).ToList();
+        Assert.NotEmpty(labels);
+        foreach (var (item, layout) in labels)
+        {
+            string label = $"{what}: \"{item.Text}\" ({item.Source.GameObject.Name}, {layout.Box})";
+            if (item.MaxWidth > 0)
+                Assert.True(layout.Widest <= item.MaxWidth + 0.5f, $"{label} has a line {layout.Widest:0} pixels wide, over its {item.MaxWidth:0}");
+            Assert.True(pictures.Any(p => layout.Box.Inside(p)), $"{label} is on no picture of {root.Name}");
+        }
+        for (int i = 0; i < labels.Count; i++)
+            for (int j = i + 1; j < labels.Count; j++)
+                Assert.False(labels[i].Layout.Box.Overlaps(labels[j].Layout.Box),
+                    $"{what}: \"{labels[i].Item.Text}\" {labels[i].Layout.Box} runs into \"{labels[j].Item.Text}\" {labels[j].Layout.Box}");
+    }
+
+    static bool IsUnder(GameObject o, GameObject root)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p == root) return true;
+        return false;
+    }
+
+    // The states of each popup, reached the way the player reaches them.
+
+    static IEnumerable<(string, GameObject)> SeedPopup(Farm farm)
+    {
+        var plot = farm.Find("Field4");
+        farm.LookAt(plot);
+        farm.Tap(plot);
+        farm.Step(0.8f);
+        var popup = farm.Find("PopupField");
+        for (int crop = 0; crop < CropInfo.Count; crop++)
+        {
+            // Locked crops show too when picked, so each is picked directly.
+            PopupFieldController.Instance!.BtnPlant(crop);
+            yield return ($"crop {crop}", popup);
+        }
+    }
+
+    static void OpenMarketMenu(Farm farm)
+    {
+        farm.LookAt(farm.Find("Market"));
+        farm.Tap("Market");
+        farm.Step(0.5f);
+    }
+
+    static IEnumerable<(string, GameObject)> MarketMenu(Farm farm)
+    {
+        OpenMarketMenu(farm);
+        yield return ("open", farm.Find("PopupMarket"));
+    }
+
+    static IEnumerable<(string, GameObject)> SellPopup(Farm farm, int stock)
+    {
+        var store = StoreManager.Instance!;
+        for (int id = 0; id < StoreManager.SellableCount; id++) store.AddStore(id, stock);
+        OpenMarketMenu(farm);
+        farm.Tap(farm.Find("PopupMarket"), "BtnMarketSell");
+        farm.Step(0.8f);
+        var popup = farm.Find("PopupMarketSell");
+        yield return ("just opened", popup);
+        for (int id = 0; id < StoreManager.SellableCount; id++)
+        {
+            if (id >= 10 && !store.chageList) farm.Tap(popup, "BtnNextPage");
+            farm.Tap(popup, store.GetCount(id) >= 1 ? "BtnItemSell" + id : "BtnItemSellLock" + id);
+            yield return ($"item {id}", popup);
+        }
+    }
+
+    static IEnumerable<(string, GameObject)> BuyPopup(Farm farm)
+    {
+        StoreManager.Instance!.AddStore(StoreManager.IdSaw, 999);
+        OpenMarketMenu(farm);
+        farm.Tap(farm.Find("PopupMarket"), "BtnMarketBuy");
+        farm.Step(0.8f);
+        var popup = farm.Find("PopupMarketBuy");
+        for (int tool = 0; tool < StoreManager.ToolCount; tool++)
+        {
+            var tile = Farm.Child(popup, "BtnItemBuy" + tool);
+            farm.Tap(tile.ActiveSelf ? tile : Farm.Child(popup, "BtnItemBuyLock" + tool));
+            yield return ($"tool {tool}", popup);
+        }
+    }
+
+    static GameObject OpenLevelPopup(Farm farm)
+    {
+        farm.Tap("BtnLevel");
+        farm.Step(1);
+        return farm.Find("PopupLevel");
+    }
+
+    static IEnumerable<(string, GameObject)> LevelPopup(Farm farm)
+    {
+        yield return ("level panel", OpenLevelPopup(farm));
+    }
+
+    static IEnumerable<(string, GameObject)> HousePanel(Farm farm)
+    {
+        var popup = OpenLevelPopup(farm);
+        int house = HomeManager.Instance!.numberLevelHome;
+        farm.Tap(popup, "BtnUpdateHome" + house);
+        Assert.True(farm.Shown("InforUpHome"));
+        yield return ($"house {house}", popup);
+    }
+
+    static IEnumerable<(string, GameObject)> TutorialBubbles(Farm farm)
+    {
+        var guide = Guide.Instance!;
+        for (int step = 0; step <= Guide.LastStep; step++)
+        {
+            guide.idStep = step;
+            guide.StepGuide();
+            farm.Step(2.5f);
+            foreach (var name in new[] { "popupGuide0", "popupGuide1" })
+                // A bubble on its way out (or not yet in) is left for the step that shows it whole.
+                if (farm.Shown(name) && Math.Abs(farm.Find(name).LossyScale.X - 1) < 0.01f && Farm.Texts(farm.Find(name)).Count > 0)
+                    yield return ($"step {step}, {name}", farm.Find(name));
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using Verdalia.Platform;
+using Verdalia.Tests.Support;
+using Xunit;
+
+namespace Verdalia.Tests.Window;
+
+/// <summary>
+/// The mouse as a player's hand drives it, on the real game in a screen of its own: a click whose
+/// press and release arrive between two frames (a quick click, a touchpad tap) is one tap, and a
+/// drag still moves the farm.
+/// </summary>
+[WindowTests]
+public sealed class QuickClickWindowTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("verdalia-click-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    static bool Light((byte R, byte G, byte B) p) => p.R > 200 && p.G > 200 && p.B > 180;
+    static bool Green((byte R, byte G, byte B) p) => p.G > p.R + 30 && p.G > p.B + 30;
+    static bool RibbonRed((byte R, byte G, byte B) p) => p.R > 170 && p.G < 100 && p.B < 100;
+    static bool PlotEarth((byte R, byte G, byte B) p) => p.R > p.G && p.G > p.B && p.R is > 60 and < 200 && p.R - p.B > 40;
+
+    // The upper bubble's body and its next button, the lower bubble's body, and the seed popup's ribbon.
+    static int UpperBubble(VirtualScreen.Frame f) => f.Count(244, 135, 735, 267, Light);
+    static int UpperButton(VirtualScreen.Frame f) => f.Count(748, 170, 812, 235, Green);
+    static int LowerBubble(VirtualScreen.Frame f) => f.Count(244, 510, 735, 650, Light);
+    static int SeedRibbon(VirtualScreen.Frame f) => f.Count(540, 160, 740, 190, RibbonRed);
+    static int FirstPlot(VirtualScreen.Frame f) => f.Count(60, 290, 190, 360, PlotEarth);
+
+    const int BubbleArea = (735 - 244) * (267 - 135), ButtonArea = 64 * 65;
+
+    static VirtualScreen OpenScreen()
+    {
+        Assert.True(VirtualScreen.Available, "window tests need Xvfb and xdotool (Debian packages xvfb and xdotool)");
+        return VirtualScreen.Start();
+    }
+
+    /// <summary>Waits until a test holds on two looks half a second apart, so what is shown has stopped moving in.</summary>
+    static bool Settled(VirtualScreen screen, Func<VirtualScreen.Frame, bool> test, double seconds)
+    {
+        if (!screen.WaitFor(test, seconds)) return false;
+        Thread.Sleep(500);
+        return test(screen.Look());
+    }
+
+    [Fact]
+    public void AClickWithinOneFrame_OnTheWelcomeButton_MovesTheTutorialOn()
+    {
+        using var screen = OpenScreen();
+        screen.Launch("--data-dir", folder, "--quit-after", "60");
+        Assert.True(Settled(screen, f => UpperBubble(f) > BubbleArea * 3 / 4 && UpperButton(f) > ButtonArea / 5, 45),
+            "the welcome bubble never showed");
+
+        // One xdotool command: the press and the release go out back to back, well inside one frame.
+        screen.Xdotool("mousemove", "780", "202", "mousedown", "1", "mouseup", "1");
+
+        Assert.True(screen.WaitFor(f => UpperBubble(f) < BubbleArea / 10 && LowerBubble(f) > BubbleArea / 2, 10),
+            $"the tutorial stayed on its welcome: upper bubble {UpperBubble(screen.Look())} light pixels, lower {LowerBubble(screen.Look())}");
+    }
+
+    public static TheoryData<string, string[], bool> Gestures => new()
+    {
+        // A plot tapped within one frame opens the seed popup; the farm stays where it was.
+        { "quick tap", ["mousemove", "124", "330", "mousedown", "1", "mouseup", "1"], true },
+        // A slow press and release is a tap as before.
+        { "slow tap", ["mousemove", "124", "330", "mousedown", "1", "sleep", "0.3", "mouseup", "1"], true },
+        // Pressing a plot and dragging away moves the farm and opens nothing.
+        { "drag", ["mousemove", "124", "330", "mousedown", "1", "sleep", "0.1", "mousemove", "200", "330", "sleep", "0.05",
+            "mousemove", "300", "300", "sleep", "0.05", "mousemove", "400", "300", "sleep", "0.2", "mouseup", "1"], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gestures))]
+    public void OnTheFarm_ATapOpensAPlot_AndADragMovesTheFarm(string gesture, string[] actions, bool opens)
+    {
+        using (var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName)))
+            store.SetInt(Guide.StepKey, Guide.Finished);
+        using var screen = OpenScreen();
+        screen.Launch("--data-dir", folder, "--quit-after", "60");
+        Assert.True(Settled(screen, f => FirstPlot(f) > 130 * 70 / 2, 45), "the farm never showed its first plot");
+        var before = screen.Look();
+
+        screen.Xdotool(actions);
+        Thread.Sleep(1500);
+
+        var after = screen.Look();
+        Assert.True(opens == SeedRibbon(after) > 1500, $"{gesture}: the seed popup's ribbon has {SeedRibbon(after)} red pixels");
+        if (opens) return;
+        // A drag moves every picture of the farm across the screen.
+        int changed = 0, samples = 0;
+        for (int y = 300; y < 700; y += 8)
+            for (int x = 40; x < 1100; x += 8, samples++)
+            {
+                var (a, b) = (before.Pixel(x, y), after.Pixel(x, y));
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60) changed++;
+            }
+        Assert.True(changed > samples / 3, $"{gesture}: only {changed} of {samples} samples changed; the farm did not move");
+    }
+}
