@@ -214,8 +214,8 @@ public static class FactoriesBuilder
     /// <summary>One button per factory level; the second and third wait behind locked twins for their player level.</summary>
     static void BuildLevelButtons(PopupFactoryController ctl, GameObject popup)
     {
-        ctl.popupLevel_effectUpdate1 = Glow(popup, "EffectUpdate1", LevelButtonX[1]);
-        ctl.popupLevel_effectUpdate2 = Glow(popup, "EffectUpdate2", LevelButtonX[2]);
+        ctl.popupLevel_effectUpdate1 = Glow(popup, "FactoryEffectUpdate1", LevelButtonX[1]);
+        ctl.popupLevel_effectUpdate2 = Glow(popup, "FactoryEffectUpdate2", LevelButtonX[2]);
         for (int i = 0; i < FactoryInfo.Levels; i++)
         {
             int stage = FactoryInfo.StageLevel1 + i;

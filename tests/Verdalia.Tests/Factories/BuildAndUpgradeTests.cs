@@ -5,6 +5,7 @@ using Xunit;
 namespace Verdalia.Tests.Factories;
 
 /// <summary>The picker and its gold step, the construction panel and its materials step, the two upgrades, the level-10 card.</summary>
+[Collection(InProcess.Name)]
 public sealed class BuildAndUpgradeTests
 {
     static readonly string Refused = "sound" + FarmSounds.NotReady;
@@ -68,11 +69,11 @@ public sealed class BuildAndUpgradeTests
     public void TheConstructionPanel_TicksEachMaterial_AndTheButtonNeedsAllThree(int wood, int stone, int water,
         string woodTick, string stoneTick, string waterTick, bool usable)
     {
-        using var player = new FactoryPlayer(lands: [new SavedLand(0, 0, FactoryInfo.StageBuilding)], before: g =>
+        using var player = new FactoryPlayer(lands: [new SavedLand(0, 0, FactoryInfo.StageBuilding)], save: store =>
         {
-            g.Store.SetInt("statsManagernumberWood", wood);
-            g.Store.SetInt("statsManagernumberStone", stone);
-            g.Store.SetInt("statsManagernumberWater", water);
+            store.SetInt("statsManagernumberWood", wood);
+            store.SetInt("statsManagernumberStone", stone);
+            store.SetInt("statsManagernumberWater", water);
         });
         player.TapLand(0);
         Assert.Contains((1, "sound" + FarmSounds.ConstructionTap), player.Sounds);
@@ -107,7 +108,7 @@ public sealed class BuildAndUpgradeTests
         using var player = new FactoryPlayer(level: level, house: house, gold: gold, lands: [Built(0, 0, FactoryInfo.StageLevel1)]);
         player.TapLand(0);
         Assert.Contains((2, "sound" + FarmSounds.FirstFactoryVoice), player.Sounds);
-        Assert.Equal(upgrades, player.Game.Find("EffectUpdate1").ActiveSelf);
+        Assert.Equal(upgrades, player.Game.Find("FactoryEffectUpdate1").ActiveSelf);
         player.Click(player.Panel, "BtnUpdate1");
         var popup = player.Popup;
         if (upgrades)
@@ -194,7 +195,7 @@ public sealed class BuildAndUpgradeTests
     [Fact]
     public void WhileTheTutorialRuns_AnEmptyLandOnlyBounces()
     {
-        using var player = new FactoryPlayer(guideStep: 5);
+        using var player = new FactoryPlayer(step: 5);
         player.TapLand(0);
         Assert.False(player.Picker.ActiveSelf);
         Assert.Contains((1, "sound" + FarmSounds.Tap), player.Sounds);

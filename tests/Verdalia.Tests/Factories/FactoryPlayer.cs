@@ -1,4 +1,3 @@
-using System.Numerics;
 using Verdalia.Platform;
 using Verdalia.Tests.Support;
 
@@ -16,30 +15,22 @@ public sealed class FactoryPlayer : IDisposable
 {
     static readonly string[] Slots = { "numberitems", "numberitems1", "numberitems2", "numberitems3", "numberitems4" };
 
-    readonly List<TestGame> games = new();
-
-    public FactoryPlayer(int level = 1, int house = 1, int gold = 1000, int materials = 450, string language = "English",
-        IEnumerable<SavedLand>? lands = null, int? guideStep = null, Action<TestGame>? before = null)
+    public FactoryPlayer(int level = 1, int house = 1, int gold = 1000, int materials = 450, string language = Farm.English,
+        IEnumerable<SavedLand>? lands = null, int step = Guide.Finished, Action<IStoredSettings>? save = null)
     {
-        var game = new TestGame(language: language);
-        games.Add(game);
-        var store = game.Store;
-        store.SetInt(Guide.StepKey, guideStep ?? Guide.Finished);
-        store.SetInt("levelManagernumberLevel", level);
-        store.SetInt("homeManagernumberLevelHome", house);
-        store.SetInt("statsManagernumberGold", gold);
-        int cap = Math.Max(500, materials);
-        foreach (var m in new[] { "Wood", "Stone", "Water" })
-        {
-            store.SetInt("statsManagernumber" + m, materials);
-            store.SetInt("statsManagernumber" + m + "Max", cap);
-        }
-        foreach (var land in lands ?? []) Save(game, land);
-        before?.Invoke(game);
-        game.StartFarm();
+        Farm = new Farm(level, house, gold, wood: materials, stone: materials, water: materials, step: step, language: language,
+            save: store =>
+            {
+                // Room for the materials a test holds.
+                foreach (var m in new[] { "Wood", "Stone", "Water" })
+                    store.SetInt("statsManagernumber" + m + "Max", Math.Max(500, materials));
+                foreach (var land in lands ?? []) Save(store, land);
+                save?.Invoke(store);
+            });
     }
 
-    public TestGame Game => games[^1];
+    public Farm Farm { get; }
+    public TestGame Game => Farm.Game;
     public IStoredSettings Store => Game.Store;
     public StatsManager Stats => StatsManager.Instance!;
     public PopupFactoryController Popup => PopupFactoryController.Instance!;
@@ -54,9 +45,8 @@ public sealed class FactoryPlayer : IDisposable
         TimeStamp.Format(TestGame.Noon.AddSeconds(CsShowFullStartGame.WaitSeconds - seconds));
 
     /// <summary>Writes a land's record as the game stores it: built flag, type, stage, the stock in its type's slot, the stamp.</summary>
-    public static void Save(TestGame game, SavedLand land)
+    public static void Save(IStoredSettings store, SavedLand land)
     {
-        var store = game.Store;
         store.SetString("actived" + land.Id, "True");
         store.SetInt("typefacetory" + land.Id, land.Type);
         store.SetInt("statesbuild" + land.Id, land.Stage);
@@ -78,13 +68,12 @@ public sealed class FactoryPlayer : IDisposable
     /// <summary>Taps the land with the camera over it, and waits until its panel has settled.</summary>
     public void TapLand(int id)
     {
-        var land = Land(id);
-        Game.Find("MainCamera").GetRequired<TouchCamera>().JumpTo(new Vector2(land.Position.X, land.Position.Y));
-        Game.Host.TapObject(land);
+        Farm.LookAt(Land(id), settle: 0);
+        Farm.Tap(Land(id));
         Game.Step(0.7f);
     }
 
-    public void Click(GameObject panel, string button) => Game.Host.Click(panel.Find(button) ?? throw new InvalidOperationException("no " + button));
+    public void Click(GameObject panel, string button) => Farm.Tap(panel, button);
 
     /// <summary>Closes a panel with its close button and lets the overlay go.</summary>
     public void Close(GameObject panel)
@@ -99,7 +88,7 @@ public sealed class FactoryPlayer : IDisposable
     public void Build(int land, int type)
     {
         TapLand(land);
-        if (Picker.Find("Factory" + type) is { ActiveSelf: true } button) Game.Host.Click(button);
+        if (Picker.Find("Factory" + type) is { ActiveSelf: true } button) Farm.Tap(button);
         Click(Picker, "BtnBuy");
         Game.Step(0.5f);
         TapLand(land);
@@ -110,14 +99,10 @@ public sealed class FactoryPlayer : IDisposable
     /// <summary>The player closes the game, changes the save while it is closed, and opens it again later.</summary>
     public void Reopen(double seconds, Action<IStoredSettings>? whileClosed = null)
     {
-        var next = Game.Reopen(seconds, startFarm: false);
-        games.Add(next);
-        whileClosed?.Invoke(next.Store);
-        next.StartFarm();
+        // Nothing is written as the game closes, so what is written now is what the next start reads.
+        whileClosed?.Invoke(Store);
+        Farm.Reopen(seconds);
     }
 
-    public void Dispose()
-    {
-        for (int i = games.Count - 1; i >= 0; i--) games[i].Dispose();
-    }
+    public void Dispose() => Farm.Dispose();
 }

@@ -5,6 +5,7 @@ using Xunit;
 namespace Verdalia.Tests.Factories;
 
 /// <summary>Whole factory lives, played as a player would: build, leave, come back, harvest, upgrade.</summary>
+[Collection(InProcess.Name)]
 public sealed class FactoryStoryTests
 {
     const int Interval = 15;

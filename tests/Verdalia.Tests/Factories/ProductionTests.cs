@@ -5,6 +5,7 @@ using Xunit;
 namespace Verdalia.Tests.Factories;
 
 /// <summary>The production timer: items made while closed and while running, the full stop, and the harvest.</summary>
+[Collection(InProcess.Name)]
 public sealed class ProductionTests
 {
     static SavedLand Wood(int stock, int secondsAgo, int land = 2, int stage = FactoryInfo.StageLevel1) =>
