@@ -10,7 +10,7 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
           --lang vi|en          show every text in Vietnamese (vi) or English (en)
           --screenshot FILE     write the last frame to FILE (PNG) when the game quits
           --quit-after SECONDS  quit by itself after that much play time
-          --open seed|sell|buy|level|factory|factory-site|factory-panel|factories
+          --open seed|sell|buy|level|factory|factory-site|factory-panel|factory-upgrade|factories
                                 open that popup on the farm, as a player would (for screenshots)
           --help                show this help
         """;

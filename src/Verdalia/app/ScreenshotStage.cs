@@ -17,6 +17,7 @@ public sealed class ScreenshotStage : Component
         ["factory"] = ["Land0"],
         ["factory-site"] = ["Land1"],
         ["factory-panel"] = ["Land2"],
+        ["factory-upgrade"] = ["Land6", "BtnUpdate2"],
         ["factories"] = [LookAt + "Land5"],
     };
 

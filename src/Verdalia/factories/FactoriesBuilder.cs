@@ -289,7 +289,8 @@ public static class FactoriesBuilder
         ctl.tick1 = Tick(panel, "Tick1", 0.3f);
 
         Picture("HouseIcon", "icon_house", panel, ColumnLeft + 0.25f, -0.5f, 0.5f, 0.5f, ui: false);
-        ctl.txtNumverLevelHouseUpdate = Column(panel, "TxtNumverLevelHouseUpdate", -0.5f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
+        // "+ Cấp độ nhà chính: 3" is the longest line of the section: a little smaller, it keeps to one line.
+        ctl.txtNumverLevelHouseUpdate = Column(panel, "TxtNumverLevelHouseUpdate", -0.5f, 0.31f, Looks.Ink, 3.75f, indent: 0.65f);
         ctl.tick2 = Tick(panel, "Tick2", -0.5f);
         return panel;
     }
