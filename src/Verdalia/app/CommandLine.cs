@@ -1,7 +1,7 @@
 using System.Globalization;
 
 /// <summary>The options Verdalia takes on its command line.</summary>
-public sealed record CommandLine(string? DataDir, string? Lang, string? Screenshot, double? QuitAfter, bool Help, string? Open = null)
+public sealed record CommandLine(string? DataDir, string? Lang, string? Screenshot, double? QuitAfter, bool Help, string? Open = null, string? Play = null)
 {
     public const string Usage =
         """
@@ -18,7 +18,7 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
     /// <summary>Reads the arguments, or gives the one-line reason they cannot be used.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
-        string? dataDir = null, lang = null, screenshot = null, open = null;
+        string? dataDir = null, lang = null, screenshot = null, open = null, play = null;
         double? quitAfter = null;
         bool help = false;
         for (int i = 0; i < args.Count; i++)
@@ -55,10 +55,15 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
                     if (open == null || !ScreenshotStage.Stages.ContainsKey(open))
                         return (null, $"--open takes one of {string.Join(", ", ScreenshotStage.Stages.Keys)}, not '{open}'.");
                     break;
+                // Not in the usage: taps through the farm for the kill trials (tools/kill-trials.py).
+                case "--play":
+                    play = Value();
+                    if (string.IsNullOrWhiteSpace(play)) return (null, "--play needs a list of objects to tap.");
+                    break;
                 default:
                     return (null, $"Unknown option '{arg}'.");
             }
         }
-        return (new CommandLine(dataDir, lang, screenshot, quitAfter, help, open), null);
+        return (new CommandLine(dataDir, lang, screenshot, quitAfter, help, open, play), null);
     }
 }

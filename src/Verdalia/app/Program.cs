@@ -63,7 +63,9 @@ public static class Program
                 SpriteSizes = FarmArt.Sizes,
                 Preparation = host,
             };
-            var game = GameSetup.Create(services, options.Open == null ? null : ScreenshotStage.Stages[options.Open].ToArray());
+            var taps = options.Play != null ? ScreenshotStage.Script(options.Play)
+                : options.Open == null ? null : ScreenshotStage.Stages[options.Open].ToArray();
+            var game = GameSetup.Create(services, taps);
             game.LoadScene(StartScene.BuildIndex);
             try { return host.Run(game, log); }
             catch (StoreException e)

@@ -17,7 +17,7 @@ public sealed class ScreenshotStage : Component
         ["factory"] = ["Land0"],
         ["factory-site"] = ["Land1"],
         ["factory-panel"] = ["Land2"],
-        ["factory-upgrade"] = ["Land6", "BtnUpdate2"],
+        ["factory-upgrade"] = ["Land6", "PopupStatesBuild2/BtnUpdate2"],
         ["factories"] = [LookAt + "Land5"],
     };
 
@@ -26,7 +26,13 @@ public sealed class ScreenshotStage : Component
     /// <summary>A name after this prefix is not tapped: the camera moves over it.</summary>
     public const string LookAt = "look:";
 
+    /// <summary>Names of objects to tap ("Parent/Child" for one inside another), a number of seconds to wait, or "quit".</summary>
     public string[] Taps { get; init; } = [];
+
+    public const string QuitStep = "quit";
+
+    /// <summary>The steps of a --play list: "Market,BtnMarketSell,2,PopupMarketSell/BtnSell,quit".</summary>
+    public static string[] Script(string list) => list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     protected internal override void Start() => StartCoroutine(Play());
 
@@ -37,12 +43,22 @@ public sealed class ScreenshotStage : Component
         {
             if (name.StartsWith(LookAt, StringComparison.Ordinal))
             {
-                if (Scene.Find(name[LookAt.Length..]) is { } sight && Scene.MainCamera?.GameObject.GetComponent<TouchCamera>() is { } touch)
+                if (Find(name[LookAt.Length..]) is { } sight && Scene.MainCamera?.GameObject.GetComponent<TouchCamera>() is { } touch)
                     touch.JumpTo(new Vector2(sight.Position.X, sight.Position.Y));
                 yield return new WaitForSeconds(BetweenTaps);
                 continue;
             }
-            var target = Scene.Find(name);
+            if (name == QuitStep)
+            {
+                Scene.Game.Quit();
+                yield break;
+            }
+            if (float.TryParse(name, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds))
+            {
+                yield return new WaitForSeconds(seconds);
+                continue;
+            }
+            var target = Find(name);
             if (target == null || Scene.MainCamera is not { } camera)
             {
                 Services.Log.Line($"Nothing named {name} to tap.");
@@ -54,5 +70,13 @@ public sealed class ScreenshotStage : Component
             Services.Input.Script(at, down: false);
             yield return new WaitForSeconds(BetweenTaps);
         }
+    }
+
+    GameObject? Find(string path)
+    {
+        var parts = path.Split('/');
+        var found = Scene.Find(parts[0]);
+        for (int i = 1; i < parts.Length && found != null; i++) found = found.Find(parts[i]);
+        return found;
     }
 }

@@ -60,8 +60,23 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
         if (!field.Active) return;
         idPlant = field.Idplant;
         idStatusField = field.Idstatusfield;
+        if (!HasGrowingCrop())
+        {
+            // Nothing grows without its planting stamp and a real crop: the plot reads as empty.
+            idStatusField = StatusEmpty;
+            return;
+        }
         if (field.Activeplant) plant?.SetActive(true);
     }
+
+    /// <summary>
+    /// A plot saved as growing (or ripe, which its timer works out again) whose stamp is there. A save
+    /// damaged outside the game can hold a growing plot without a stamp, which would never ripen.
+    /// </summary>
+    bool HasGrowingCrop() =>
+        idStatusField is StatusGrowing or StatusRipe
+        && CropInfo.IsCrop(idPlant)
+        && !string.IsNullOrEmpty(Services.Store.GetString("timefield" + idField + "product"));
 
     public void OnPointerDown(Vector2 screenPosition)
     {

@@ -93,19 +93,21 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
         controllerSound?.Sound1(FarmSounds.ButtonClick);
         field = Fields.getFieldById(idField);
         int price = field.PricePlant(idPlant);
-        if (CropInfo.IsCrop(idPlant) && statsManager != null && statsManager.numberGold >= price)
+        bool planted = false;
+        if (CropInfo.IsCrop(idPlant) && idField >= 0 && idField < plant.Count && statsManager != null && statsManager.numberGold >= price)
         {
             statsManager.MinusStats(StatsManager.IdGold, price);
-            Plant();
+            planted = Plant();
             Close();
-            // The tutorial goes on only once something grows, so a player short of gold can still plant later.
-            Guide.Instance?.AdvanceFrom(GuideSteps.Plant);
         }
+        // The tutorial moves on only with a crop in the ground: without one it could never reach the harvest.
+        if (planted) Guide.Instance?.AdvanceFrom(GuideSteps.Plant);
     }
 
-    void Plant()
+    /// <summary>Puts the selected crop on the plot and starts its timer; false when there is no such plot.</summary>
+    bool Plant()
     {
-        if (idField < 0 || idField >= plant.Count) return;
+        if (idField < 0 || idField >= plant.Count) return false;
         var plot = plant[idField];
         var manager = plot.GetComponent<FieldManager>();
         (manager?.plant ?? (plot.ChildCount > 0 ? plot.GetChild(0) : null))?.SetActive(true);
@@ -123,6 +125,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
             timer.LoadTime();
         }
         if (effGrow != null) Scene.Instantiate(effGrow, plot.Position);
+        return true;
     }
 
     public void BtnExit()

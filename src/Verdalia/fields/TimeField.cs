@@ -62,6 +62,8 @@ public sealed class TimeField : Singleton<TimeField>
         idPlant = store.GetInt(KeyIdPlant, 0);
         timeEnd = store.GetInt(KeyTimeEnd, 0);
         if (string.IsNullOrEmpty(stamp)) return;
+        // A stamp left on an empty plot belongs to a crop already harvested: it must not ripen again.
+        if (Plot is { idStatusField: FieldManager.StatusEmpty }) return;
 
         int elapsed = finishBuild ? timeEnd + 10 : TimeStamp.Elapsed(stamp, Services.Clock);
         if (elapsed >= timeEnd)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Verdalia.Platform;
 
 /// <summary>How one controller's popup opens: its start scale and its two tweens.</summary>
@@ -10,11 +11,28 @@ public sealed record PopupOpenStyle(float StartScale, float ScaleSeconds, Ease S
 /// with an overshoot and glides to the camera, the dimming overlay fades in ("sunset"), the touch
 /// camera holds still, and the controller's guard stays set for half a second. Close: the camera is
 /// released, the overlay fades ("dawn") and hides 0.2 s after the popup.
+/// The overlay and the camera belong to the last popup still open: each scene keeps the popups that
+/// opened and are still shown, and a close releases the camera and the overlay only when no other
+/// one is up (a level-up during a purchase leaves the level popup dimmed and the camera held).
 /// </summary>
 public static class PopupSequence
 {
     public const float OpenGuardSeconds = 0.5f, OverlayHideSeconds = 0.2f;
     public const string Sunset = "sunset", Dawn = "dawn";
+
+    static readonly ConditionalWeakTable<Scene, HashSet<GameObject>> openByScene = new();
+
+    static HashSet<GameObject>? OpenIn(GameObject popup) => popup.Scene is { } scene ? openByScene.GetOrCreateValue(scene) : null;
+
+    /// <summary>Whether any popup of <paramref name="inScene"/>'s scene opened and is still shown.</summary>
+    public static bool AnyPopupOpen(GameObject inScene)
+    {
+        var open = OpenIn(inScene);
+        if (open == null) return false;
+        // A popup hidden another way (the level popup puts the others away) no longer holds the overlay.
+        open.RemoveWhere(p => p.IsDestroyed || !p.ActiveInHierarchy);
+        return open.Count > 0;
+    }
 
     /// <param name="guard">The controller's checkClick: read and written by the sequence.</param>
     /// <param name="before">The controller's own preparation, run before the popup shows.</param>
@@ -28,6 +46,7 @@ public static class PopupSequence
         popup.TweenScale(style.StartScale, 0);
         ShowOverlay(shadowFloor);
         popup.SetActive(true);
+        OpenIn(popup)?.Add(popup);
         popup.TweenScale(1, style.ScaleSeconds).SetEase(style.ScaleEase);
         if (style.Moves && cam != null)
         {
@@ -45,12 +64,15 @@ public static class PopupSequence
         bool releaseCamera = true, bool hideFirst = false, Action? after = null)
     {
         if (closeGuard is { checkClick: true }) yield break;
-        if (releaseCamera) TouchCamera.FollowFactor = TouchCamera.NormalFollow;
+        OpenIn(popup)?.Remove(popup);
+        bool last = !AnyPopupOpen(popup);
+        if (releaseCamera && last) TouchCamera.FollowFactor = TouchCamera.NormalFollow;
         if (hideFirst) popup.SetActive(false);
-        shadowFloor?.GetComponent<Animator>()?.SetTrigger(Dawn);
+        if (last) shadowFloor?.GetComponent<Animator>()?.SetTrigger(Dawn);
         popup.SetActive(false);
         yield return new WaitForSeconds(OverlayHideSeconds);
-        shadowFloor?.SetActive(false);
+        // A popup that opened during the wait (this one again, too) keeps the overlay.
+        if (!AnyPopupOpen(popup)) shadowFloor?.SetActive(false);
         after?.Invoke();
     }
 

@@ -93,8 +93,10 @@ public sealed class SeedPopupTests : IDisposable
 
     [Theory]
     [InlineData(350, true)]
+    // Without the gold for the rice nothing is planted, so the tutorial waits at step 3 with the popup
+    // still open: moving on would leave a tutorial that waits for a crop no plot can grow.
     [InlineData(2, false)]
-    public void BuyAtTutorialStepThree_MovesTheTutorialOn_OnlyWhenTheCropIsPlanted(int gold, bool plants)
+    public void BuyAtTutorialStepThree_MovesTheTutorialToFour_OnlyWhenTheCropWasPlanted(int gold, bool plants)
     {
         player.Guide.idStep = 3;
         player.Stats.numberGold = gold;
@@ -104,22 +106,13 @@ public sealed class SeedPopupTests : IDisposable
         Assert.Equal(!plants, player.Popup.ActiveSelf);
         Assert.Equal(plants, player.Manager(4).idStatusField == FieldManager.StatusGrowing);
         Assert.Equal(plants ? gold - 5 : gold, player.Stats.numberGold);
-    }
 
-    [Fact]
-    public void ShortOfGoldAtTutorialStepThree_ThePlotsStillOpen_AndPlantingLaterMovesOn()
-    {
-        player.Guide.idStep = 3;
-        player.Stats.numberGold = 2;
-        player.OpenSeeds(4);
-        player.Click(player.BuyButton);
+        if (plants) return;
+        // The player can still close it, earn the seed's price, and plant at step 3 after all.
         player.Click(player.ExitButton);
         player.Game.Step(0.3f);
-
-        player.Stats.numberGold = 100;
-        player.OpenSeeds(4);
-        Assert.True(player.Popup.ActiveSelf);
-        player.Click(player.BuyButton);
+        player.Stats.numberGold = 5;
+        player.Plant(4, 0);
         Assert.Equal(4, player.Guide.idStep);
         Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).idStatusField);
     }

@@ -180,6 +180,30 @@ public sealed class SqliteSettingsTests : IDisposable
     }
 
     [Fact]
+    public void RollBack_DropsTheWholeGroup_AndItsOldHandlesEndNothingLater()
+    {
+        using var store = SqliteSettings.Open(savePath);
+        using var other = SqliteSettings.Open(savePath);
+        store.SetInt("kept", 1);
+        var outer = store.Group();
+        var inner = store.Group();
+        store.SetInt("kept", 2);
+        store.SetInt("dropped", 3);
+        store.RollBack();
+        Assert.Equal(1, store.GetInt("kept"));
+        Assert.False(store.HasKey("dropped"));
+
+        var next = store.Group();
+        store.SetInt("next", 4);
+        // The rolled-back group's handles, disposed late, leave the next group open.
+        inner.Dispose();
+        outer.Dispose();
+        Assert.False(other.HasKey("next"));
+        next.Dispose();
+        Assert.Equal(4, other.GetInt("next"));
+    }
+
+    [Fact]
     public void GroupWrites_AreAllThereAfterReopening()
     {
         using (var store = SqliteSettings.Open(savePath))

@@ -14,7 +14,16 @@ public sealed class CommandLineTests
         Assert.Equal(new CommandLine("/tmp/x", "vi", "a.png", 2.5, false), o);
     }
 
+    [Fact]
+    public void Play_TakesTheTapsInTurn_WithWaitsAndTheQuit()
+    {
+        var (o, error) = CommandLine.Parse(["--play", "Market, BtnMarketSell,2,PopupMarketSell/BtnSell,quit"]);
+        Assert.Null(error);
+        Assert.Equal(["Market", "BtnMarketSell", "2", "PopupMarketSell/BtnSell", ScreenshotStage.QuitStep], ScreenshotStage.Script(o!.Play!));
+    }
+
     [Theory]
+    [InlineData("--play")]
     [InlineData("--bogus")]
     [InlineData("--lang", "fr")]
     [InlineData("--lang")]

@@ -15,7 +15,41 @@ public sealed class MemorySettings : IStoredSettings
     public void SetString(string key, string value) => values[key] = value;
     public void DeleteKey(string key) => values.Remove(key);
     public void DeleteAll() => values.Clear();
-    public IDisposable Group() => new NoGroup();
+    public IDisposable Group()
+    {
+        kept ??= new Dictionary<string, object>(values, StringComparer.Ordinal);
+        return new NoGroup(this);
+    }
 
-    sealed class NoGroup : IDisposable { public void Dispose() { } }
+    public void RollBack()
+    {
+        if (kept == null) return;
+        values.Clear();
+        foreach (var (k, v) in kept) values[k] = v;
+        kept = null;
+        depth = 0;
+    }
+
+    // The values as they were when the outermost open group began.
+    Dictionary<string, object>? kept;
+    int depth;
+
+    sealed class NoGroup : IDisposable
+    {
+        readonly MemorySettings owner;
+        bool done;
+
+        public NoGroup(MemorySettings owner)
+        {
+            this.owner = owner;
+            owner.depth++;
+        }
+
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            if (--owner.depth <= 0) { owner.depth = 0; owner.kept = null; }
+        }
+    }
 }

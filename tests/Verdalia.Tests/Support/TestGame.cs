@@ -16,7 +16,9 @@ public sealed class TestGame : IDisposable
 
     readonly bool ownsFolder;
 
-    public TestGame(string? folder = null, string language = "English", DateTime? utc = null, bool online = false)
+    /// <param name="storeAround">Puts a store of the test's own between the game and the save file (to watch its writes).</param>
+    public TestGame(string? folder = null, string language = "English", DateTime? utc = null, bool online = false,
+        Func<IStoredSettings, IStoredSettings>? storeAround = null)
     {
         ownsFolder = folder == null;
         Folder = folder ?? Directory.CreateTempSubdirectory("verdalia-test-").FullName;
@@ -27,7 +29,7 @@ public sealed class TestGame : IDisposable
         Audio = new SilentAudio();
         Services = new GameServices
         {
-            Store = Store,
+            Store = storeAround?.Invoke(Store) ?? Store,
             Clock = Clock,
             Device = Device,
             Audio = Audio,

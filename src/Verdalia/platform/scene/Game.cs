@@ -3,10 +3,17 @@ namespace Verdalia.Platform;
 /// <summary>
 /// The running game: its services, the loaded scene and scene changes by build index.
 /// Both hosts (the window and the headless one for tests) drive it one frame at a time.
+/// Each frame is one action on the save (<see cref="ActionStore"/>), and so are a pause, the quit and
+/// the first scene load: everything a handler writes during a frame commits together at the frame's
+/// end, and a frame that throws keeps none of its writes. A player action therefore writes within
+/// the frame of its tap or press; a handler never needs a transaction of its own.
 /// </summary>
 public sealed class Game
 {
     readonly Func<int, Scene, Scene> build;
+    // The frame as one delegate made once, so a frame allocates nothing to run as an action.
+    readonly Action runFrame;
+    float frameTime;
     int? pendingScene;
 
     /// <param name="build">Fills a new, empty scene of the given build index with its objects.</param>
@@ -14,6 +21,7 @@ public sealed class Game
     {
         Services = services;
         this.build = build;
+        runFrame = Frame;
         Pointer = new PointerDispatcher(this);
     }
 
@@ -29,7 +37,7 @@ public sealed class Game
     /// <summary>Loads a scene at once (at start-up) or, during a frame, once the frame is over.</summary>
     public void LoadScene(int buildIndex)
     {
-        if (Scene == null) Switch(buildIndex);
+        if (Scene == null) Services.Actions.Run(() => Switch(buildIndex));
         else pendingScene = buildIndex;
     }
 
@@ -38,14 +46,22 @@ public sealed class Game
     /// <summary>Raised when the player pauses (window hidden or unfocused) or resumes the game.</summary>
     public event Action<bool>? Paused;
 
-    public void SetPaused(bool paused) => Paused?.Invoke(paused);
+    public void SetPaused(bool paused) => Services.Actions.Run(() => Paused?.Invoke(paused));
 
     public event Action? Quitting;
 
-    public void NotifyQuitting() => Quitting?.Invoke();
+    public void NotifyQuitting() => Services.Actions.Run(() => Quitting?.Invoke());
 
+    /// <summary>Runs one frame, as one action on the save.</summary>
     public void Tick(float deltaTime)
     {
+        frameTime = deltaTime;
+        Services.Actions.Run(runFrame);
+    }
+
+    void Frame()
+    {
+        float deltaTime = frameTime;
         PlayTime += deltaTime;
         Services.Input.ApplyScript();
         Scene?.Tick(deltaTime, Pointer.Dispatch);

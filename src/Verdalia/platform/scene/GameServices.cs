@@ -3,7 +3,18 @@ namespace Verdalia.Platform;
 /// <summary>What the game reaches of the machine: the save, the clock, the device, sound, assets and the log.</summary>
 public sealed class GameServices
 {
-    public required IStoredSettings Store { get; init; }
+    /// <summary>The save. Whatever store is given, the game writes to it through <see cref="Actions"/>, one action at a time.</summary>
+    public required IStoredSettings Store
+    {
+        get => actions;
+        init => actions = value as ActionStore ?? new ActionStore(value);
+    }
+
+    /// <summary>The save's action transactions: <see cref="Game"/> runs every frame as one action.</summary>
+    public ActionStore Actions => actions;
+
+    ActionStore actions = null!;
+
     public required IClock Clock { get; init; }
     public required IDevice Device { get; init; }
     public required IAudioBackend Audio { get; init; }

@@ -9,6 +9,9 @@ public delegate GameObject Prefab();
 /// The loaded scene: its object tree, and the frame that drives it. One frame, in order:
 /// pending starts, pointer and button events, updates, delayed routines, tweens, then the removals
 /// asked during the frame. Copies made during a frame wake at once and start at the next start point.
+/// An action writes within one frame: every write to the save during a frame commits together when
+/// the frame ends (see <see cref="Game"/>), so a handler that changes stored state writes all of it
+/// before it returns, never across a delayed routine.
 /// </summary>
 public sealed class Scene
 {

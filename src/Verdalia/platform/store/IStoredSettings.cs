@@ -17,4 +17,7 @@ public interface IStoredSettings
 
     /// <summary>Writes made until the returned handle is disposed commit together, as one transaction.</summary>
     IDisposable Group();
+
+    /// <summary>Drops every write of the open group, however deeply nested; its handles then commit nothing.</summary>
+    void RollBack();
 }

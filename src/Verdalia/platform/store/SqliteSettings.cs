@@ -26,6 +26,8 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
     readonly SqliteParameter hasKeyKey, getIntKey, getStringKey, setIntKey, setIntValue, setStringKey, setStringValue, deleteKeyKey;
     SqliteTransaction? group;
     int groupDepth;
+    // Counts the groups begun, so a handle of a group already rolled back never ends a later one.
+    int groupNumber;
     bool disposed;
 
     SqliteSettings(string path, SqliteConnection connection)
@@ -293,13 +295,14 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
                 throw StoreException.WriteFailed(path, Reason(e), e);
             }
             SetTransaction(group);
+            groupNumber++;
         }
-        return new GroupHandle(this);
+        return new GroupHandle(this, groupNumber);
     }
 
-    void EndGroup()
+    void EndGroup(int number)
     {
-        if (disposed || groupDepth == 0 || --groupDepth > 0)
+        if (disposed || groupDepth == 0 || number != groupNumber || --groupDepth > 0)
             return;
         var transaction = group!;
         group = null;
@@ -307,6 +310,28 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
         try
         {
             transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            throw StoreException.WriteFailed(path, Reason(e), e);
+        }
+        finally
+        {
+            transaction.Dispose();
+        }
+    }
+
+    public void RollBack()
+    {
+        if (disposed || groupDepth == 0)
+            return;
+        var transaction = group!;
+        group = null;
+        groupDepth = 0;
+        SetTransaction(null);
+        try
+        {
+            transaction.Rollback();
         }
         catch (SqliteException e)
         {
@@ -365,7 +390,7 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
             if (groupDepth > 0)
             {
                 groupDepth = 1;
-                EndGroup();
+                EndGroup(groupNumber);
             }
         }
         finally
@@ -377,7 +402,7 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
         }
     }
 
-    sealed class GroupHandle(SqliteSettings owner) : IDisposable
+    sealed class GroupHandle(SqliteSettings owner, int number) : IDisposable
     {
         bool done;
 
@@ -386,7 +411,7 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
             if (done)
                 return;
             done = true;
-            owner.EndGroup();
+            owner.EndGroup(number);
         }
     }
 }

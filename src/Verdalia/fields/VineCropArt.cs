@@ -1,7 +1,8 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // Low, spreading crops: pumpkin, strawberry and watermelon. Stage 1..3 grow, stage 4 is ripe.
-public static partial class FarmArt
+static class VineCropArt
 {
     /// <summary>A broad leaf of three to five round lobes, as pumpkin and melon vines have.</summary>
     static void LobedLeaf(Canvas c, float x, float y, float r, Color4 color, int lobes = 5, float deg = 0)
@@ -31,10 +32,10 @@ public static partial class FarmArt
         c.Fill(Shape.Circle(x, y, 2.4f * k), Pal.Orange);
     }
 
-    static void PumpkinPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
+    internal static void PumpkinPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
     {
         float r = stage switch { 1 => 9, 2 => 13, 3 => 15, _ => 14 } * k;
-        var green = stage == 4 ? Color4.Lerp(Pal.Leaf, StrawGreen, 0.35f) : Pal.Leaf;
+        var green = stage == 4 ? Color4.Lerp(Pal.Leaf, GrainCropArt.StrawGreen, 0.35f) : Pal.Leaf;
         if (stage >= 2)
             c.Fill(Shape.Cubic(V(x - 26 * k, y), V(x - 10 * k, y - 8 * k), V(x + 10 * k, y + 4 * k), V(x + 26 * k, y - 4 * k), 2.4f), Pal.LeafDark);
         var spots = stage switch
@@ -50,13 +51,13 @@ public static partial class FarmArt
         if (stage == 3)
         {
             Trumpet(c, x - 6 * k, y - 24 * k, k);
-            Pumpkin(c, new Frame(x + 4 * k, y - 2 * k, 0.22f * k));
+            ProduceArt.Pumpkin(c, new Frame(x + 4 * k, y - 2 * k, 0.22f * k));
         }
         if (stage == 4)
-            Pumpkin(c, new Frame(x + 2 * k, y - 12 * k, 0.5f * k));
+            ProduceArt.Pumpkin(c, new Frame(x + 2 * k, y - 12 * k, 0.5f * k));
     }
 
-    static void StrawberryPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
+    internal static void StrawberryPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
     {
         float r = stage switch { 1 => 10, 2 => 15, 3 => 19, _ => 19 } * k;
         int count = stage == 1 ? 3 : 5;
@@ -65,7 +66,7 @@ public static partial class FarmArt
             float t = i / (count - 1f) * 2 - 1;
             float a = t * 1.2f;
             var tip = V(x + MathF.Sin(a) * r, y - MathF.Cos(a) * r * 0.9f - 3 * k);
-            Stem(c, V(x, y), V(x + t * 2, y - r * 0.4f), tip, 1.6f * k, Pal.LeafDark);
+            FieldArt.Stem(c, V(x, y), V(x + t * 2, y - r * 0.4f), tip, 1.6f * k, Pal.LeafDark);
             // Three round-toothed leaflets at the end of each stalk.
             for (int j = -1; j <= 1; j++)
             {
@@ -76,16 +77,16 @@ public static partial class FarmArt
         }
         if (stage == 3)
         {
-            Blossom(c, x - 10 * k, y - r * 0.6f, 5.5f * k, Pal.Snow, Pal.Yellow);
-            Blossom(c, x + 9 * k, y - r * 0.9f, 5f * k, Pal.Snow, Pal.Yellow);
+            PropArt.Blossom(c, x - 10 * k, y - r * 0.6f, 5.5f * k, Pal.Snow, Pal.Yellow);
+            PropArt.Blossom(c, x + 9 * k, y - r * 0.9f, 5f * k, Pal.Snow, Pal.Yellow);
             Toon(c, Shape.Circle(x + 4 * k, y - 4 * k, 4.5f * k), Color4.Hex(0xCDEB94), 1.8f, 1.5f);
         }
         if (stage == 4)
             foreach (var (dx, dy, deg) in new[] { (-11f, -6f, 16f), (11f, -8f, -14f), (0f, -1f, 0f) })
-                Strawberry(c, new Frame(x + dx * k, y + dy * k, 0.3f * k, deg));
+                ProduceArt.Strawberry(c, new Frame(x + dx * k, y + dy * k, 0.3f * k, deg));
     }
 
-    static void WatermelonPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
+    internal static void WatermelonPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
     {
         float r = stage switch { 1 => 9, 2 => 12, 3 => 14, _ => 13 } * k;
         if (stage >= 2)
@@ -106,9 +107,9 @@ public static partial class FarmArt
         if (stage == 3)
         {
             Trumpet(c, x + 14 * k, y - 24 * k, k);
-            Watermelon(c, new Frame(x - 2 * k, y - 4 * k, 0.28f * k));
+            ProduceArt.Watermelon(c, new Frame(x - 2 * k, y - 4 * k, 0.28f * k));
         }
         if (stage == 4)
-            Watermelon(c, new Frame(x, y - 10 * k, 0.6f * k));
+            ProduceArt.Watermelon(c, new Frame(x, y - 10 * k, 0.6f * k));
     }
 }

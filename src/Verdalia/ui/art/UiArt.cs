@@ -1,7 +1,8 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // Popup panels, buttons, item tiles and the HUD pieces, sized for a 1280x720 screen.
-public static partial class FarmArt
+static class UiArt
 {
     const float UiLine = 4.5f;
     static readonly Color4 BtnGreen = Color4.Hex(0x5CC23A);
@@ -9,28 +10,28 @@ public static partial class FarmArt
     static readonly Color4 BtnBlue = Color4.Hex(0x3F9AE8);
     static readonly Color4 BtnGray = Color4.Hex(0xA9A49E);
 
-    static void AddUi(List<Sprite> s)
+    public static void Add(SpriteList s)
     {
-        Add(s, "panel", 1040, 640, c => Panel(c, 1040, 640));
-        Add(s, "panel_small", 660, 400, c => Panel(c, 660, 400));
-        Add(s, "panel_title", 540, 96, PanelTitle);
-        Add(s, "btn_green", 260, 90, c => Button(c, BtnGreen, true));
-        Add(s, "btn_orange", 260, 90, c => Button(c, BtnOrange, true));
-        Add(s, "btn_blue", 260, 90, c => Button(c, BtnBlue, true));
-        Add(s, "btn_gray", 260, 90, c => Button(c, BtnGray, false));
-        Add(s, "btn_close", 84, 84, CloseButton);
-        Add(s, "btn_arrow_left", 84, 84, c => ArrowButton(c, -1));
-        Add(s, "btn_arrow_right", 84, 84, c => ArrowButton(c, 1));
-        Add(s, "slot", 150, 150, c => Slot(c, false));
-        Add(s, "slot_locked", 150, 150, c => Slot(c, true));
-        Add(s, "lock", 64, 64, c => Padlock(c, 32, 30, 1.1f, Pal.Gold, 3.5f));
-        Add(s, "tick", 56, 56, Tick);
-        Add(s, "cross", 56, 56, c => Cross(c, 28, 28, 19, Pal.Red));
-        Add(s, "hud_pill", 230, 64, HudPill);
-        Add(s, "hud_level", 120, 120, HudLevel);
-        Add(s, "progress_back", 700, 44, ProgressBack);
-        Add(s, "progress_fill", 700, 44, ProgressFill);
-        Add(s, "white", 16, 16, c => c.FillAll(Color4.White));
+        s.Add("panel", 1040, 640, c => Panel(c, 1040, 640));
+        s.Add("panel_small", 660, 400, c => Panel(c, 660, 400));
+        s.Add("panel_title", 540, 96, PanelTitle);
+        s.Add("btn_green", 260, 90, c => Button(c, BtnGreen, true));
+        s.Add("btn_orange", 260, 90, c => Button(c, BtnOrange, true));
+        s.Add("btn_blue", 260, 90, c => Button(c, BtnBlue, true));
+        s.Add("btn_gray", 260, 90, c => Button(c, BtnGray, false));
+        s.Add("btn_close", 84, 84, CloseButton);
+        s.Add("btn_arrow_left", 84, 84, c => ArrowButton(c, -1));
+        s.Add("btn_arrow_right", 84, 84, c => ArrowButton(c, 1));
+        s.Add("slot", 150, 150, c => Slot(c, false));
+        s.Add("slot_locked", 150, 150, c => Slot(c, true));
+        s.Add("lock", 64, 64, c => PropArt.Padlock(c, 32, 30, 1.1f, Pal.Gold, 3.5f));
+        s.Add("tick", 56, 56, Tick);
+        s.Add("cross", 56, 56, c => Cross(c, 28, 28, 19, Pal.Red));
+        s.Add("hud_pill", 230, 64, HudPill);
+        s.Add("hud_level", 120, 120, HudLevel);
+        s.Add("progress_back", 700, 44, ProgressBack);
+        s.Add("progress_fill", 700, 44, ProgressFill);
+        s.Add("white", 16, 16, c => c.FillAll(Color4.White));
     }
 
     static void Panel(Canvas c, float w, float h)
@@ -120,7 +121,7 @@ public static partial class FarmArt
         c.Fill(well.Minus(well.Translate(4, 6)), tint.Shade(-0.4f).WithAlpha(0.45f), 1f, 5f);
         c.Stroke(well, 2.5f, tint.Shade(-0.4f));
         if (locked)
-            Padlock(c, 75, 70, 0.9f, Color4.Hex(0x9C968E), 3.5f);
+            PropArt.Padlock(c, 75, 70, 0.9f, Color4.Hex(0x9C968E), 3.5f);
     }
 
     static void Tick(Canvas c)
@@ -131,7 +132,7 @@ public static partial class FarmArt
         c.Fill(Shape.Line(14, 29, 21, 36, 3), Color4.White.WithAlpha(0.6f));
     }
 
-    static void Cross(Canvas c, float x, float y, float r, Color4 color)
+    internal static void Cross(Canvas c, float x, float y, float r, Color4 color)
     {
         var mark = Shape.Line(x - r, y - r, x + r, y + r, r * 0.55f).Or(Shape.Line(x + r, y - r, x - r, y + r, r * 0.55f));
         c.Fill(mark.Offset(3.5f), Pal.Ink);

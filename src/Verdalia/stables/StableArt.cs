@@ -1,35 +1,17 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // The stable: a little red barn at the back of a fenced yard, open at the front for the animals.
-public static partial class FarmArt
+static class StableArt
 {
-    static void AddStables(List<Sprite> s)
+    public static void Add(SpriteList s)
     {
-        Add(s, "stable", 380, 300, Stable);
-        Add(s, "animal_chicken", 130, 110, Chicken);
-        Add(s, "animal_cow", 130, 110, Cow);
-        Add(s, "animal_rabbit", 130, 110, Rabbit);
-        Add(s, "animal_sheep", 130, 110, Sheep);
-        Add(s, "animal_pig", 130, 110, Pig);
-    }
-
-    /// <summary>A run of fence from a to b: posts at the ends and between, two rails.</summary>
-    static void FenceRun(Canvas c, float ax, float ay, float bx, float by, int posts, float height = 34)
-    {
-        for (int r = 0; r < 2; r++)
-        {
-            float lift = height * (r == 0 ? 0.75f : 0.35f);
-            var rail = Shape.Line(ax, ay - lift, bx, by - lift, 7);
-            c.Fill(rail.Offset(1.6f), Pal.Ink);
-            c.Fill(rail, Pal.Wood.Shade(r == 0 ? 0.1f : -0.05f));
-        }
-        for (int i = 0; i < posts; i++)
-        {
-            float t = posts == 1 ? 0 : i / (posts - 1f);
-            float x = ax + (bx - ax) * t, y = ay + (by - ay) * t;
-            c.Fill(Shape.Ellipse(x + 3, y, 9, 3.5f), Pal.Shadow, 1f, 3f);
-            Toon(c, Shape.Polygon(x - 5, y - height + 4, x, y - height - 1, x + 5, y - height + 4, x + 5, y, x - 5, y).Offset(1.2f), Pal.Wood, 3f, 2);
-        }
+        s.Add("stable", 380, 300, Stable);
+        s.Add("animal_chicken", 130, 110, AnimalArt.Chicken);
+        s.Add("animal_cow", 130, 110, AnimalArt.Cow);
+        s.Add("animal_rabbit", 130, 110, AnimalArt.Rabbit);
+        s.Add("animal_sheep", 130, 110, AnimalArt.Sheep);
+        s.Add("animal_pig", 130, 110, AnimalArt.Pig);
     }
 
     static void HayBale(Canvas c, float x, float y, float w, float h)
@@ -57,7 +39,7 @@ public static partial class FarmArt
             float a = rnd.NextSingle() * MathF.PI;
             c.Fill(Shape.Line(x, y, x + MathF.Cos(a) * 9, y + MathF.Sin(a) * 4, 2f), Pal.Straw.Shade(-0.1f).WithAlpha(0.8f));
         }
-        FenceRun(c, 250, 152, 340, 152, 3);
+        PropArt.FenceRun(c, 250, 152, 340, 152, 3);
 
         // The barn: walls of vertical planks, a gambrel roof, an open double door and a loft.
         var wall = Shape.Rect(62, 74, 180, 100);
@@ -91,8 +73,8 @@ public static partial class FarmArt
 
         HayBale(c, 268, 116, 70, 44);
         HayBale(c, 290, 88, 46, 34);
-        FenceRun(c, 46, 160, 26, 266, 4);
-        FenceRun(c, 334, 160, 354, 266, 4);
+        PropArt.FenceRun(c, 46, 160, 26, 266, 4);
+        PropArt.FenceRun(c, 334, 160, 354, 266, 4);
         var trough = Shape.RoundRect(54, 226, 60, 22, 6);
         Toon(c, trough, Pal.WoodDark, 3f);
         c.Fill(Shape.RoundRect(59, 229, 50, 8, 4), Pal.Water);

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // The harvest itself, drawn around the origin at item size (about 80 units across): shared by the
 // ripe crops, the item icons and the market's crates.
-public static partial class FarmArt
+static class ProduceArt
 {
     static readonly Color4 TomatoRed = Color4.Hex(0xE8322A);
     static readonly Color4 PotatoTan = Color4.Hex(0xDDA765);
@@ -14,10 +15,10 @@ public static partial class FarmArt
     static readonly Color4 BerryRed = Color4.Hex(0xE72D3C);
     static readonly Color4 MelonLight = Color4.Hex(0xA8DB6C);
     static readonly Color4 MelonDark = Color4.Hex(0x22682A);
-    static readonly Color4 CanePurple = Color4.Hex(0x8C3A5C);
-    static readonly Color4 RiceGold = Color4.Hex(0xF2BE36);
+    internal static readonly Color4 CanePurple = Color4.Hex(0x8C3A5C);
+    internal static readonly Color4 RiceGold = Color4.Hex(0xF2BE36);
 
-    static void Tomato(Canvas c, Frame f, bool ripe = true)
+    internal static void Tomato(Canvas c, Frame f, bool ripe = true)
     {
         var body = f.Of(Shape.Ellipse(0, 4, 34, 30));
         Toon(c, body, ripe ? TomatoRed : Color4.Hex(0x9BD04A), f.Line);
@@ -27,7 +28,7 @@ public static partial class FarmArt
         c.Fill(Shape.Line(f.P(0, -24).X, f.P(0, -24).Y, f.P(3, -34).X, f.P(3, -34).Y, f.Line * 0.9f), Pal.LeafDark);
     }
 
-    static void Potato(Canvas c, Frame f)
+    internal static void Potato(Canvas c, Frame f)
     {
         var body = f.Of(Shape.Ellipse(-9, 3, 27, 22).SmoothOr(Shape.Ellipse(12, -2, 24, 20), 14));
         Toon(c, body, PotatoTan, f.Line);
@@ -38,7 +39,7 @@ public static partial class FarmArt
         Gloss(c, f.P(-14, -8).X, f.P(-14, -8).Y, 7 * f.S, 4 * f.S, 0.35f);
     }
 
-    static void Corn(Canvas c, Frame f, bool husked = true)
+    internal static void Corn(Canvas c, Frame f, bool husked = true)
     {
         var cob = f.Of(Shape.Ellipse(0, -2, 15, 36));
         Toon(c, cob, husked ? Color4.Hex(0xE9A820) : Color4.Hex(0xA6D65A), f.Line);
@@ -62,7 +63,7 @@ public static partial class FarmArt
                 c.Fill(f.Of(Shape.Quad(V(i * 2, -36), V(i * 6, -44), V(i * 9, -48), 2.4f, 1)), Color4.Hex(0xB9772E));
     }
 
-    static void PeaPod(Canvas c, Frame f, bool open = true)
+    internal static void PeaPod(Canvas c, Frame f, bool open = true)
     {
         var pod = f.Of(new PathBuilder().MoveTo(-38, 4).QuadTo(0, -30, 38, -8).QuadTo(6, 24, -38, 4).Fill());
         if (!open)
@@ -88,7 +89,7 @@ public static partial class FarmArt
         c.Fill(f.Of(Shape.Quad(V(-36, 4), V(-44, 0), V(-44, -10), 4f, 2f)), Pal.LeafDark);
     }
 
-    static void Eggplant(Canvas c, Frame f)
+    internal static void Eggplant(Canvas c, Frame f)
     {
         var body = f.Of(Shape.Circle(5, 14, 22).SmoothOr(Shape.Ellipse(-6, -12, 13, 18), 22));
         Toon(c, body, EggplantPurple, f.Line);
@@ -99,7 +100,7 @@ public static partial class FarmArt
         c.Fill(f.Of(Shape.Line(-7, -31, -12, -42, 5f, 3f)), Color4.Hex(0x4E8C33));
     }
 
-    static void Pumpkin(Canvas c, Frame f)
+    internal static void Pumpkin(Canvas c, Frame f)
     {
         foreach (var (x, rx) in new[] { (-24f, 15f), (24f, 15f), (-12f, 19f), (12f, 19f), (0f, 16f) })
             Toon(c, f.Of(Shape.Ellipse(x, 6, rx, 28 - MathF.Abs(x) * 0.2f)), PumpkinOrange.Shade(-MathF.Abs(x) * 0.006f), f.Line * 0.9f);
@@ -110,7 +111,7 @@ public static partial class FarmArt
         c.Fill(f.Of(Shape.Cubic(V(2, -24), V(-12, -34), V(-22, -22), V(-14, -18), 2.2f)), Pal.LeafDark);
     }
 
-    static void Strawberry(Canvas c, Frame f)
+    internal static void Strawberry(Canvas c, Frame f)
     {
         var body = f.Of(Shape.Circle(-11, -6, 17).Or(Shape.Circle(11, -6, 17)).SmoothOr(Shape.Polygon(-24, 0, 24, 0, 0, 30).Offset(4), 12));
         Toon(c, body, BerryRed, f.Line);
@@ -132,7 +133,7 @@ public static partial class FarmArt
         c.Fill(f.Of(Shape.Line(0, -22, 2, -32, 4.5f)), Pal.LeafDark);
     }
 
-    static void Watermelon(Canvas c, Frame f)
+    internal static void Watermelon(Canvas c, Frame f)
     {
         var melon = f.Of(Shape.Ellipse(0, 0, 42, 30));
         ToonFill(c, melon, MelonLight, 6 * f.S);
@@ -157,7 +158,7 @@ public static partial class FarmArt
         c.Fill(f.Of(Shape.Cubic(V(40, -6), V(50, -12), V(46, -22), V(54, -22), 2.6f)), Pal.LeafDark);
     }
 
-    static void MelonSlice(Canvas c, Frame f)
+    internal static void MelonSlice(Canvas c, Frame f)
     {
         var rind = f.Of(Shape.Circle(0, -12, 40).And(Shape.Rect(-50, -12, 100, 60)));
         Toon(c, rind, Color4.Hex(0x3E9A35), f.Line);
@@ -169,7 +170,7 @@ public static partial class FarmArt
         c.Stroke(f.Of(Shape.Rect(-40, -12.5f, 80, 1)), f.Line * 0.6f, Pal.Ink);
     }
 
-    static void CaneStalk(Canvas c, Frame f, float length, Color4 color, float width = 12)
+    internal static void CaneStalk(Canvas c, Frame f, float length, Color4 color, float width = 12)
     {
         var stalk = f.Of(Shape.RoundRect(-width / 2, -length, width, length, width * 0.45f));
         Toon(c, stalk, color, f.Line, width * 0.25f * f.S);
@@ -181,7 +182,7 @@ public static partial class FarmArt
         }
     }
 
-    static void CaneBundle(Canvas c, Frame f)
+    internal static void CaneBundle(Canvas c, Frame f)
     {
         CaneStalk(c, new Frame(f.P(-8, 36).X, f.P(-8, 36).Y, f.S, f.Deg - 14), 78, CanePurple);
         CaneStalk(c, new Frame(f.P(10, 36).X, f.P(10, 36).Y, f.S, f.Deg + 14), 78, CanePurple.Shade(-0.1f));
@@ -192,7 +193,7 @@ public static partial class FarmArt
     }
 
     /// <summary>A drooping ear of rice: grains along a curve from start to end.</summary>
-    static void RiceEar(Canvas c, Vector2 a, Vector2 ctrl, Vector2 b, float grain, Color4 color, float line = 1.6f)
+    internal static void RiceEar(Canvas c, Vector2 a, Vector2 ctrl, Vector2 b, float grain, Color4 color, float line = 1.6f)
     {
         c.Fill(Shape.Quad(a, ctrl, b, MathF.Max(1.5f, grain * 0.4f)), color.Shade(-0.3f));
         for (int i = 2; i <= 9; i++)
@@ -207,7 +208,7 @@ public static partial class FarmArt
         }
     }
 
-    static void RiceSheaf(Canvas c, Frame f)
+    internal static void RiceSheaf(Canvas c, Frame f)
     {
         for (int i = -4; i <= 4; i++)
             c.Fill(f.Of(Shape.Line(i * 2.2f, 38, i * 5.5f, -16, 3.4f)), i % 2 == 0 ? RiceGold.Shade(-0.15f) : Color4.Hex(0xC9A23A));

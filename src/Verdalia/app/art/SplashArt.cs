@@ -1,10 +1,11 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // The start screen: a sunny morning over limestone hills, rice terraces and a little farm.
 // The upper middle is left to open sky for the title.
-public static partial class FarmArt
+static class SplashArt
 {
-    static void AddSplash(List<Sprite> s) => Add(s, "splash", 1280, 720, Splash);
+    public static void Add(SpriteList s) => s.Add("splash", 1280, 720, Splash);
 
     static void Splash(Canvas c)
     {
@@ -17,9 +18,9 @@ public static partial class FarmArt
         }
         Toon(c, Shape.Circle(1090, 120, 66), Pal.Yellow, 0, 10);
         c.Fill(Shape.Circle(1090, 120, 66), Color4.Hex(0xFFF7D0, 0.5f), 1f, 40f);
-        Cloud(c, 190, 120, 0.9f);
-        Cloud(c, 1000, 290, 0.55f);
-        Cloud(c, 300, 300, 0.45f);
+        GroundArt.Cloud(c, 190, 120, 0.9f);
+        GroundArt.Cloud(c, 1000, 290, 0.55f);
+        GroundArt.Cloud(c, 300, 300, 0.45f);
 
         // Far limestone peaks in the haze.
         var peaks = Shape.Union(Shape.Ellipse(80, 420, 90, 160), Shape.Ellipse(200, 430, 70, 120), Shape.Ellipse(330, 440, 80, 90),
@@ -60,7 +61,7 @@ public static partial class FarmArt
             c.Draw(fence, 1000 + i * 128, 600, 0.5f);
         var rnd = new Random(13);
         for (int i = 0; i < 40; i++)
-            Tuft(c, rnd.NextSingle() * 1280, 640 + rnd.NextSingle() * 80, 1.3f, i % 3 == 0 ? Pal.LeafLight : Pal.GrassDark);
+            PropArt.Tuft(c, rnd.NextSingle() * 1280, 640 + rnd.NextSingle() * 80, 1.3f, i % 3 == 0 ? Pal.LeafLight : Pal.GrassDark);
         c.Draw(Part("flowers"), 90, 640, 1f);
         c.Draw(Part("flowers"), 1140, 650, 0.9f);
         c.Draw(Part("bush"), 280, 600, 0.9f);
@@ -71,12 +72,12 @@ public static partial class FarmArt
     {
         var top = V(x + 30 * k, y - 190 * k);
         var trunk = Shape.Quad(V(x, y), V(x - 10 * k, y - 110 * k), top, 22 * k, 12 * k);
-        Toon(c, trunk, Bark.Shade(0.15f), Ln, 3);
+        Toon(c, trunk, PropArt.Bark.Shade(0.15f), Ln, 3);
         for (int i = 1; i < 8; i++)
         {
             float t = i / 8f;
             var p = (1 - t) * (1 - t) * V(x, y) + 2 * (1 - t) * t * V(x - 10 * k, y - 110 * k) + t * t * top;
-            c.Fill(Shape.Line(p.X - 9 * k, p.Y, p.X + 9 * k, p.Y - 2 * k, 2.2f), Bark.Shade(-0.4f));
+            c.Fill(Shape.Line(p.X - 9 * k, p.Y, p.X + 9 * k, p.Y - 2 * k, 2.2f), PropArt.Bark.Shade(-0.4f));
         }
         foreach (var (dx, dy, bend) in new[] { (-90f, 30f, -20f), (90f, 40f, 20f), (-60f, -20f, -24f), (70f, -10f, 24f), (0f, -50f, 10f), (-20f, 50f, -10f) })
         {

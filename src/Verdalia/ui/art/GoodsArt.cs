@@ -1,9 +1,10 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // Tree fruit, animal products and the four tools, drawn around the origin at item size.
-public static partial class FarmArt
+static class GoodsArt
 {
-    static void Mango(Canvas c, Frame f)
+    internal static void Mango(Canvas c, Frame f)
     {
         var body = f.Of(Shape.Ellipse(0, 4, 26, 34).SmoothOr(Shape.Circle(8, 18, 22), 16));
         c.Fill(body, Brush.Linear(f.P(-20, -24).X, f.P(-20, -24).Y, f.P(20, 30).X, f.P(20, 30).Y,
@@ -15,7 +16,7 @@ public static partial class FarmArt
         Toon(c, f.Of(LeafShape(V(-3, -34), V(22, -44), 7, 2)), Pal.Leaf, f.Line * 0.8f);
     }
 
-    static void OrangeFruit(Canvas c, Frame f)
+    internal static void OrangeFruit(Canvas c, Frame f)
     {
         var body = f.Of(Shape.Circle(0, 4, 32));
         Toon(c, body, Color4.Hex(0xFF9A1E), f.Line);
@@ -26,24 +27,24 @@ public static partial class FarmArt
         Toon(c, f.Of(LeafShape(V(0, -28), V(24, -38), 7, 2)), Pal.Leaf, f.Line * 0.8f);
     }
 
-    static void Apple(Canvas c, Frame f)
+    internal static void Apple(Canvas c, Frame f)
     {
         var body = f.Of(Shape.Circle(-12, 4, 24).Or(Shape.Circle(12, 4, 24)).SmoothOr(Shape.Ellipse(0, 14, 26, 22), 12));
         Toon(c, body, Color4.Hex(0xE52F35), f.Line);
         Gloss(c, f.P(-14, -6).X, f.P(-14, -6).Y, 6 * f.S, 9 * f.S, 0.6f, f.Deg - 20);
         c.Fill(f.Of(Shape.Quad(V(0, -14), V(0, -26), V(4, -32), 8)), Pal.Ink);
-        c.Fill(f.Of(Shape.Quad(V(0, -14), V(0, -26), V(4, -32), 4)), Bark);
+        c.Fill(f.Of(Shape.Quad(V(0, -14), V(0, -26), V(4, -32), 4)), PropArt.Bark);
         Toon(c, f.Of(LeafShape(V(2, -24), V(24, -30), 7, -2)), Pal.Leaf, f.Line * 0.8f);
     }
 
-    static void Egg(Canvas c, Frame f)
+    internal static void Egg(Canvas c, Frame f)
     {
         var egg = f.Of(Shape.Ellipse(0, -14, 22, 22).SmoothOr(Shape.Ellipse(0, 8, 27, 26), 20));
         Toon(c, egg, Color4.Hex(0xFBEAD2), f.Line);
         Gloss(c, f.P(-10, -14).X, f.P(-10, -14).Y, 6 * f.S, 10 * f.S, 0.8f, f.Deg - 15);
     }
 
-    static void Beef(Canvas c, Frame f)
+    internal static void Beef(Canvas c, Frame f)
     {
         var meat = f.Of(Shape.Ellipse(-4, 0, 38, 28).SmoothOr(Shape.Circle(22, 12, 18), 12));
         Toon(c, meat, Color4.Hex(0xF2EAD8), f.Line);
@@ -55,7 +56,7 @@ public static partial class FarmArt
         c.Fill(f.Of(Shape.Circle(-10, 2, 3)), Color4.Hex(0xE8D4BA));
     }
 
-    static void Drumstick(Canvas c, Frame f, Color4 meat)
+    internal static void Drumstick(Canvas c, Frame f, Color4 meat)
     {
         var bone = f.Of(Shape.Line(8, 8, 30, 30, 9).Or(Shape.Circle(32, 26, 7)).Or(Shape.Circle(26, 34, 7)));
         Toon(c, bone, Color4.Hex(0xFFF6E6), f.Line);
@@ -64,7 +65,7 @@ public static partial class FarmArt
         Gloss(c, f.P(-16, -18).X, f.P(-16, -18).Y, 8 * f.S, 5 * f.S, 0.5f, f.Deg + 40);
     }
 
-    static void MilkBottle(Canvas c, Frame f)
+    internal static void MilkBottle(Canvas c, Frame f)
     {
         var bottle = f.Of(Shape.RoundRect(-22, -14, 44, 56, 12).SmoothOr(Shape.RoundRect(-11, -36, 22, 26, 4), 10));
         c.Fill(bottle, Brush.Linear(f.P(-22, 0).X, 0, f.P(22, 0).X, 0, Color4.Hex(0xFFFFFF), Color4.Hex(0xDCE6EE)));
@@ -76,7 +77,7 @@ public static partial class FarmArt
         Toon(c, f.Of(Shape.RoundRect(-13, -44, 26, 11, 4)), Pal.Blue, f.Line);
     }
 
-    static void Ham(Canvas c, Frame f)
+    internal static void Ham(Canvas c, Frame f)
     {
         var ham = f.Of(Shape.Circle(-8, 4, 30).SmoothOr(Shape.Ellipse(16, -4, 20, 16), 14));
         Toon(c, ham, Color4.Hex(0xF59AA4), f.Line);
@@ -88,16 +89,16 @@ public static partial class FarmArt
         Toon(c, bone, Color4.Hex(0xFFF6E6), f.Line);
     }
 
-    static void Axe(Canvas c, Frame f)
+    internal static void Axe(Canvas c, Frame f)
     {
         Toon(c, f.Of(Shape.RoundRect(-5, -38, 10, 80, 5)), Pal.Wood, f.Line, 2);
         var head = f.Of(new PathBuilder().MoveTo(-4, -34).LineTo(22, -40).QuadTo(40, -22, 28, -2).LineTo(-4, -12).Fill().Offset(2));
-        Toon(c, head, Steel, f.Line);
+        Toon(c, head, PropArt.Steel, f.Line);
         c.Fill(f.Of(Shape.Quad(V(25, -37), V(36, -22), V(27, -5), 4)), Color4.White.WithAlpha(0.8f));
         Toon(c, f.Of(Shape.RoundRect(-7, 26, 14, 14, 4)), Pal.Red, f.Line * 0.8f, 2);
     }
 
-    static void Dynamite(Canvas c, Frame f)
+    internal static void Dynamite(Canvas c, Frame f)
     {
         foreach (float x in new[] { -16f, 16f, 0f })
         {
@@ -112,7 +113,7 @@ public static partial class FarmArt
         c.Fill(f.Of(Shape.Circle(20, -48, 4)), Color4.White);
     }
 
-    static void Basket(Canvas c, Frame f)
+    internal static void Basket(Canvas c, Frame f)
     {
         var handle = f.Of(new PathBuilder().MoveTo(-28, -4).CubicTo(-28, -50, 28, -50, 28, -4).Stroke(7));
         c.Fill(handle.Offset(f.Line * 0.5f), Pal.Ink);
@@ -126,7 +127,7 @@ public static partial class FarmArt
         Toon(c, f.Of(Shape.RoundRect(-42, -12, 84, 12, 5)), Color4.Hex(0xC88E48), f.Line);
     }
 
-    static void Saw(Canvas c, Frame f)
+    internal static void Saw(Canvas c, Frame f)
     {
         var blade = f.Of(Shape.Polygon(-40, 16, 20, -10, 24, 4, -36, 30).Offset(1));
         var teeth = new List<float>();
@@ -141,7 +142,7 @@ public static partial class FarmArt
             float x = -34 + i * 5.8f, y = 30 - i * 2.6f;
             return Shape.Polygon(x, y - 2, x + 6, y - 4, x + 3, y + 4);
         })));
-        Toon(c, toothed.Or(blade), Steel, f.Line);
+        Toon(c, toothed.Or(blade), PropArt.Steel, f.Line);
         Gloss(c, f.P(-14, 8).X, f.P(-14, 8).Y, 16 * f.S, 2.5f * f.S, 0.7f, f.Deg - 24);
         var grip = f.Of(Shape.RoundRect(14, -26, 30, 40, 10).Minus(Shape.RoundRect(22, -18, 14, 20, 5)).Rotate(-24, 29, -6));
         Toon(c, grip, Pal.Red, f.Line);

@@ -1,25 +1,23 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // HUD and menu icons: resources, and the glyphs for the wheel, gift, settings, sound, exit, market and house.
 // They have no background of their own, so they sit on any button or pill.
-public static partial class FarmArt
+static class IconArt
 {
-    static void AddIcons(List<Sprite> s)
+    public static void Add(SpriteList s)
     {
-        Add(s, "icon_star", 64, 64, c => BigStar(c, 32, 34, 28));
-        Add(s, "icon_gold", 64, 64, c => Coin(c, 32, 32, 27));
-        Add(s, "icon_wood", 64, 64, IconWood);
-        Add(s, "icon_stone", 64, 64, IconStone);
-        Add(s, "icon_water", 64, 64, c => Drop(c, 32, 34, 1f, Pal.Water));
-        Add(s, "icon_oil", 64, 64, c => Drop(c, 32, 34, 1f, Color4.Hex(0x34303A)));
-        Add(s, "icon_wheel", 104, 104, c => { Wheel(c, 52, 56, 0.17f); WheelPointer(c, 52, 10, 0.2f); });
-        Add(s, "icon_gift", 104, 104, c => GiftBox(c, 52, 56, 0.66f));
-        Add(s, "icon_gear", 96, 96, IconGear);
-        Add(s, "icon_sound_on", 96, 96, c => IconSound(c, true));
-        Add(s, "icon_sound_off", 96, 96, c => IconSound(c, false));
-        Add(s, "icon_exit", 96, 96, IconExit);
-        Add(s, "icon_market", 104, 104, IconMarket);
-        Add(s, "icon_house", 104, 104, IconHouse);
+        s.Add("icon_star", 64, 64, c => BigStar(c, 32, 34, 28));
+        s.Add("icon_gold", 64, 64, c => EffectArt.Coin(c, 32, 32, 27));
+        s.Add("icon_wood", 64, 64, IconWood);
+        s.Add("icon_stone", 64, 64, IconStone);
+        s.Add("icon_water", 64, 64, c => Drop(c, 32, 34, 1f, Pal.Water));
+        s.Add("icon_oil", 64, 64, c => Drop(c, 32, 34, 1f, Color4.Hex(0x34303A)));
+        s.Add("icon_gear", 96, 96, IconGear);
+        s.Add("icon_sound_on", 96, 96, c => IconSound(c, true));
+        s.Add("icon_sound_off", 96, 96, c => IconSound(c, false));
+        s.Add("icon_exit", 96, 96, IconExit);
+        s.Add("icon_market", 104, 104, IconMarket);
     }
 
     static void BigStar(Canvas c, float x, float y, float r)
@@ -39,7 +37,7 @@ public static partial class FarmArt
     static void IconWood(Canvas c)
     {
         foreach (var (x, y) in new[] { (19f, 44f), (45f, 44f), (32f, 22f) })
-            LogEnd(c, x, y, 13, 3f);
+            PropArt.LogEnd(c, x, y, 13, 3f);
     }
 
     static void IconStone(Canvas c)
@@ -78,7 +76,7 @@ public static partial class FarmArt
             }
         }
         else
-            Cross(c, 72, 48, 12, Pal.Red);
+            UiArt.Cross(c, 72, 48, 12, Pal.Red);
     }
 
     static void IconExit(Canvas c)
@@ -99,9 +97,9 @@ public static partial class FarmArt
             Toon(c, Shape.RoundRect(x - 4, 34, 8, 56, 3), Pal.WoodDark, 3f, 2);
         var counter = Shape.RoundRect(10, 62, 84, 30, 5);
         Toon(c, counter, Pal.Wood, 4f);
-        Tomato(c, new Frame(30, 56, 0.26f));
-        OrangeFruit(c, new Frame(52, 56, 0.24f));
-        Apple(c, new Frame(74, 56, 0.24f));
+        ProduceArt.Tomato(c, new Frame(30, 56, 0.26f));
+        GoodsArt.OrangeFruit(c, new Frame(52, 56, 0.24f));
+        GoodsArt.Apple(c, new Frame(74, 56, 0.24f));
         var cloth = Shape.Polygon(20, 12, 84, 12, 98, 38, 6, 38);
         var scallops = Shape.Union(Enumerable.Range(0, 4).Select(i => Shape.Circle(17.5f + i * 23, 38, 11.5f)));
         var awning = cloth.Or(scallops.And(Shape.Rect(4, 38, 96, 14)));
@@ -110,14 +108,5 @@ public static partial class FarmArt
             Shape.Polygon(20 + 64 * (i * 2 + 0.5f) / 4, 12, 20 + 64 * (i * 2 + 1.5f) / 4, 12, 6 + 92 * (i * 2 + 1.5f) / 4, 52, 6 + 92 * (i * 2 + 0.5f) / 4, 52)));
         c.Fill(stripes.And(awning), Pal.Red);
         c.Stroke(awning, 4f, Pal.Ink);
-    }
-
-    static void IconHouse(Canvas c)
-    {
-        Toon(c, Shape.RoundRect(66, 14, 14, 30, 3), Color4.Hex(0xB04A34), 3.5f, 2);
-        Toon(c, Shape.Rect(20, 46, 64, 48), Plaster, 4f);
-        Door(c, 42, 60, 22, 34, Pal.Wood);
-        var roof = Shape.Polygon(8, 52, 52, 14, 96, 52).Offset(4);
-        Toon(c, roof, Tile, 4f);
     }
 }

@@ -1,7 +1,8 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // Bushy crops: potato, tomato, pea and eggplant. Stage 1..3 grow, stage 4 is ripe.
-public static partial class FarmArt
+static class VegetableCropArt
 {
     /// <summary>A dome of overlapping pointed leaves rising from (x, y).</summary>
     static void LeafDome(Canvas c, float x, float y, float r, int count, Color4 color, float width = 0.36f)
@@ -15,18 +16,18 @@ public static partial class FarmArt
         }
     }
 
-    static void PotatoPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
+    internal static void PotatoPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
     {
         float r = stage switch { 1 => 15, 2 => 19, 3 => 23, _ => 17 } * k;
-        var green = stage == 4 ? Color4.Lerp(Pal.Leaf, StrawGreen, 0.7f) : Pal.Leaf;
+        var green = stage == 4 ? Color4.Lerp(Pal.Leaf, GrainCropArt.StrawGreen, 0.7f) : Pal.Leaf;
         LeafDome(c, x, y, r, stage == 1 ? 4 : 6, green, 0.5f);
         LeafDome(c, x, y, r * 0.7f, 3, green.Shade(0.12f), 0.5f);
         if (stage == 3)
             foreach (var (dx, dy) in new[] { (-8f, -1.05f), (6f, -1.15f), (0f, -0.8f) })
-                Blossom(c, x + dx * k, y + dy * r * 1.1f, 5f * k, Color4.Hex(0xF1E4FF), Pal.Yellow);
+                PropArt.Blossom(c, x + dx * k, y + dy * r * 1.1f, 5f * k, Color4.Hex(0xF1E4FF), Pal.Yellow);
         if (stage == 4)
             foreach (var (dx, dy, deg) in new[] { (-14f, -1f, -15f), (14f, 0f, 12f), (0f, 4f, 4f) })
-                Potato(c, new Frame(x + dx * k, y + dy * k, 0.42f * k, deg));
+                ProduceArt.Potato(c, new Frame(x + dx * k, y + dy * k, 0.42f * k, deg));
     }
 
     /// <summary>A leafy clump for tomatoes and eggplants: overlapping rounded leaves around a stem.</summary>
@@ -40,7 +41,7 @@ public static partial class FarmArt
             Leaf(c, V(x + dx * spread * 0.4f * k, y - h * at + 4 * k), V(x + dx * spread * 1.2f * k, y - h * at - 6 * k), 4f * k, color.Shade(0.12f), 0, 1.8f);
     }
 
-    static void TomatoPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
+    internal static void TomatoPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
     {
         float h = stage switch { 1 => 20, 2 => 36, 3 => 52, _ => 54 } * k;
         if (stage == 1)
@@ -53,16 +54,16 @@ public static partial class FarmArt
         if (stage == 3)
         {
             foreach (var (dx, at) in new[] { (-10f, 0.35f), (10f, 0.55f) })
-                Tomato(c, new Frame(x + dx * k, y - h * at, 0.2f * k), ripe: false);
+                ProduceArt.Tomato(c, new Frame(x + dx * k, y - h * at, 0.2f * k), ripe: false);
             foreach (var (dx, at) in new[] { (2f, 0.8f), (-8f, 0.7f) })
                 Toon(c, Shape.Star(x + dx * k, y - h * at, 5 * k, 2.2f * k).Offset(0.8f), Pal.Yellow, 1.6f, 1);
         }
         else
             foreach (var (dx, at) in new[] { (-11f, 0.3f), (11f, 0.42f), (-6f, 0.66f), (8f, 0.8f) })
-                Tomato(c, new Frame(x + dx * k, y - h * at, 0.25f * k));
+                ProduceArt.Tomato(c, new Frame(x + dx * k, y - h * at, 0.25f * k));
     }
 
-    static void PeaPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
+    internal static void PeaPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
     {
         float h = stage switch { 1 => 18, 2 => 38, 3 => 56, _ => 58 } * k;
         if (stage >= 2)
@@ -86,17 +87,17 @@ public static partial class FarmArt
         }
         if (stage == 3)
             foreach (var (dx, at) in new[] { (-9f, 0.55f), (9f, 0.8f) })
-                Blossom(c, x + dx * k, y - h * at, 5.5f * k, Color4.Hex(0xFFE8F2), Color4.Hex(0xF3A0C4));
+                PropArt.Blossom(c, x + dx * k, y - h * at, 5.5f * k, Color4.Hex(0xFFE8F2), Color4.Hex(0xF3A0C4));
         if (stage == 4)
             foreach (var (dx, at, deg) in new[] { (-10f, 0.35f, 100f), (11f, 0.5f, 80f), (-9f, 0.75f, 95f) })
-                PeaPod(c, new Frame(x + dx * k, y - h * at, 0.3f * k, deg), open: false);
+                ProduceArt.PeaPod(c, new Frame(x + dx * k, y - h * at, 0.3f * k, deg), open: false);
     }
 
-    static void EggplantPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
+    internal static void EggplantPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
     {
         float h = stage switch { 1 => 20, 2 => 34, 3 => 46, _ => 48 } * k;
         var stem = Color4.Hex(0x6B4A7A);
-        Stem(c, V(x, y), V(x - 1, y - h * 0.5f), V(x, y - h * 0.9f), 4f * k, stem);
+        FieldArt.Stem(c, V(x, y), V(x - 1, y - h * 0.5f), V(x, y - h * 0.9f), 4f * k, stem);
         int leaves = stage == 1 ? 4 : 6;
         for (int i = 0; i < leaves; i++)
         {
@@ -113,6 +114,6 @@ public static partial class FarmArt
             }
         if (stage == 4)
             foreach (var (dx, at, deg) in new[] { (-12f, 0.42f, 18f), (12f, 0.5f, -14f), (1f, 0.2f, 4f) })
-                Eggplant(c, new Frame(x + dx * k, y - h * at, 0.36f * k, deg));
+                ProduceArt.Eggplant(c, new Frame(x + dx * k, y - h * at, 0.36f * k, deg));
     }
 }

@@ -1,20 +1,17 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // Factory lands: the bare lot for sale, the building site, the lock badge, and props they share.
-public static partial class FarmArt
+static class LandArt
 {
-    static void AddFactories(List<Sprite> s)
+    public static void Add(SpriteList s)
     {
-        Add(s, "land_empty", 380, 320, LandEmpty);
-        Add(s, "land_build", 380, 320, LandBuild);
-        AddFactoryLevels(s);
-        Add(s, "lock_badge", 110, 110, c => LockBadge(c, 55, 55, 50));
-    }
-
-    static void AddLotPieces(List<Sprite> s)
-    {
-        Add(s, "lot_dirt", 380, 320, c => Lot(c, Pal.Dirt));
-        Add(s, "lot_gravel", 380, 320, c => Lot(c, Color4.Hex(0xC6B091)));
+        s.Add("land_empty", 380, 320, LandEmpty);
+        s.Add("land_build", 380, 320, LandBuild);
+        s.Add("lock_badge", 110, 110, c => LockBadge(c, 55, 55, 50));
+        // The ground under every land: painted only to be drawn into the land sprites, not kept in the atlas.
+        s.Piece("lot_dirt", 380, 320, c => Lot(c, Pal.Dirt));
+        s.Piece("lot_gravel", 380, 320, c => Lot(c, Color4.Hex(0xC6B091)));
     }
 
     /// <summary>The ground every land stands on: a grassy plateau with a dirt yard, seen from above and in front.</summary>
@@ -30,7 +27,7 @@ public static partial class FarmArt
         c.Fill(dirt.Minus(dirt.Translate(0, 8)), yard.Shade(-0.3f).WithAlpha(0.6f), 1f, 4f);
         var rnd = new Random(6);
         for (int i = 0; i < 12; i++)
-            Tuft(c, 30 + rnd.NextSingle() * 320, i % 2 == 0 ? 130 + rnd.NextSingle() * 8 : 294 + rnd.NextSingle() * 6, 0.8f, Pal.GrassDark);
+            PropArt.Tuft(c, 30 + rnd.NextSingle() * 320, i % 2 == 0 ? 130 + rnd.NextSingle() * 8 : 294 + rnd.NextSingle() * 6, 0.8f, Pal.GrassDark);
     }
 
     static void LandEmpty(Canvas c)
@@ -39,11 +36,11 @@ public static partial class FarmArt
         var rnd = new Random(2);
         for (int i = 0; i < 7; i++)
             Toon(c, Shape.Ellipse(80 + rnd.NextSingle() * 220, 170 + rnd.NextSingle() * 90, 6 + rnd.Next(5), 4 + rnd.Next(3)), Pal.Stone, 2.5f, 2);
-        FenceRun(c, 52, 138, 328, 138, 6);
-        FenceRun(c, 52, 146, 26, 282, 4);
-        FenceRun(c, 328, 146, 354, 282, 4);
-        FenceRun(c, 26, 290, 140, 290, 3);
-        FenceRun(c, 240, 290, 354, 290, 3);
+        PropArt.FenceRun(c, 52, 138, 328, 138, 6);
+        PropArt.FenceRun(c, 52, 146, 26, 282, 4);
+        PropArt.FenceRun(c, 328, 146, 354, 282, 4);
+        PropArt.FenceRun(c, 26, 290, 140, 290, 3);
+        PropArt.FenceRun(c, 240, 290, 354, 290, 3);
         // A blank board on a post, waiting for its price.
         Toon(c, Shape.RoundRect(182, 206, 12, 80, 4), Pal.WoodDark, 3f, 2);
         c.Fill(Shape.Ellipse(190, 286, 20, 5), Pal.Shadow, 1f, 5f);
@@ -53,21 +50,6 @@ public static partial class FarmArt
         c.Stroke(Shape.RoundRect(150, 188, 76, 40, 5), 2f, Pal.WoodDark.WithAlpha(0.6f));
         foreach (float x in new[] { 150f, 226f })
             c.Fill(Shape.Circle(x, 186, 2.8f), Pal.Ink.WithAlpha(0.8f));
-    }
-
-    static void BrickWall(Canvas c, float x, float y, float w, float h, float brickW = 26, float brickH = 13)
-    {
-        var wall = Shape.Rect(x, y, w, h);
-        c.Fill(wall, Color4.Hex(0xE3CFA8));
-        int row = 0;
-        for (float yy = y + h - brickH; yy > y - brickH; yy -= brickH, row++)
-            for (float xx = x - (row % 2) * brickW * 0.5f; xx < x + w; xx += brickW)
-            {
-                var brick = Shape.RoundRect(xx + 1.5f, yy + 1.5f, brickW - 3, brickH - 3, 2.5f).And(wall);
-                c.Fill(brick, Color4.Hex(0xC8573A).Shade(((int)(xx * 7 + yy * 3) % 5) * 0.03f));
-            }
-        c.Fill(wall.Minus(wall.Translate(-6, 6)), Pal.Ink.WithAlpha(0.2f));
-        c.Stroke(wall, Ln, Pal.Ink);
     }
 
     static void Plank(Canvas c, float x, float y, float w, float h, float deg = 0)
@@ -81,7 +63,7 @@ public static partial class FarmArt
     static void LandBuild(Canvas c)
     {
         c.Draw(Part("lot_dirt"), 0, 0);
-        BrickWall(c, 96, 96, 190, 96);
+        PropArt.BrickWall(c, 96, 96, 190, 96);
         c.Fill(Shape.RoundRect(150, 130, 40, 62, 4), Color4.Hex(0x3A2216));
         // Scaffolding: poles, walk boards and cross braces in front of the wall.
         foreach (float x in new[] { 84f, 184f, 292f })
@@ -105,18 +87,6 @@ public static partial class FarmArt
         c.Fill(Shape.Ellipse(206, 246, 15, 4), Color4.Hex(0xE9E3D4));
     }
 
-    /// <summary>A padlock: shackle on top of a rounded golden body with a keyhole.</summary>
-    static void Padlock(Canvas c, float x, float y, float s, Color4 body, float line = Ln)
-    {
-        var shackle = Shape.Circle(x, y - 8 * s, 14 * s).Outline(7 * s).Minus(Shape.Rect(x - 30 * s, y - 6 * s, 60 * s, 40 * s))
-            .Or(Shape.Rect(x - 17.5f * s, y - 8 * s, 7 * s, 10 * s)).Or(Shape.Rect(x + 10.5f * s, y - 8 * s, 7 * s, 10 * s));
-        Toon(c, shackle, Color4.Hex(0xC9CED6), line);
-        var lockBody = Shape.RoundRect(x - 22 * s, y - 2 * s, 44 * s, 34 * s, 8 * s);
-        Toon(c, lockBody, body, line);
-        c.Fill(Shape.Circle(x, y + 11 * s, 5 * s).Or(Shape.Polygon(x - 3 * s, y + 12 * s, x + 3 * s, y + 12 * s, x + 4 * s, y + 24 * s, x - 4 * s, y + 24 * s)), Pal.Ink);
-        Gloss(c, x - 12 * s, y + 5 * s, 4 * s, 6 * s, 0.5f);
-    }
-
     static void LockBadge(Canvas c, float x, float y, float r)
     {
         var disc = Shape.Circle(x, y, r - 4);
@@ -124,6 +94,6 @@ public static partial class FarmArt
         c.Fill(disc, Brush.Radial(x - r * 0.3f, y - r * 0.3f, r * 1.2f, r * 1.2f, Color4.Hex(0x6B5A4E), Color4.Hex(0x3B2E26)), 0.92f);
         c.Stroke(Shape.Circle(x, y, r - 8), 5, Pal.Gold);
         c.Stroke(disc, Ln, Pal.Ink);
-        Padlock(c, x, y - 4, r / 50f, Pal.Gold);
+        PropArt.Padlock(c, x, y - 4, r / 50f, Pal.Gold);
     }
 }

@@ -1,15 +1,16 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // Short-lived effects: sparkle, harvest leaves, planting dust, the level-up banner and a flying coin.
-public static partial class FarmArt
+static class EffectArt
 {
-    static void AddEffects(List<Sprite> s)
+    public static void Add(SpriteList s)
     {
-        Add(s, "fx_sparkle", 128, 128, Sparkle);
-        Add(s, "fx_leaves", 160, 120, LeafPuff);
-        Add(s, "fx_dust", 180, 110, DustPuff);
-        Add(s, "fx_levelup", 620, 300, LevelUpBanner);
-        Add(s, "fx_coin", 80, 80, c => Coin(c, 40, 40, 34));
+        s.Add("fx_sparkle", 128, 128, Sparkle);
+        s.Add("fx_leaves", 160, 120, LeafPuff);
+        s.Add("fx_dust", 180, 110, DustPuff);
+        s.Add("fx_levelup", 620, 300, LevelUpBanner);
+        s.Add("fx_coin", 80, 80, c => Coin(c, 40, 40, 34));
     }
 
     /// <summary>A four-pointed twinkle with a soft glow.</summary>
@@ -96,7 +97,7 @@ public static partial class FarmArt
     }
 
     /// <summary>A gold coin with a raised rim and an embossed star.</summary>
-    static void Coin(Canvas c, float x, float y, float r)
+    internal static void Coin(Canvas c, float x, float y, float r)
     {
         var coin = Shape.Circle(x, y, r);
         c.Fill(coin.Translate(0, r * 0.12f), Pal.Gold.Shade(-0.45f));

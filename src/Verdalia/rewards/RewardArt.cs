@@ -1,7 +1,8 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // The lucky wheel with its pointer, and the gift box.
-public static partial class FarmArt
+static class RewardArt
 {
     /// <summary>Segment colours clockwise; segment i is centred i * 45 degrees clockwise from the top.</summary>
     static readonly Color4[] WheelColors =
@@ -10,11 +11,13 @@ public static partial class FarmArt
         Color4.Hex(0x2FB5A8), Color4.Hex(0x3F8FE0), Color4.Hex(0x8E5BD6), Color4.Hex(0xF27CB4),
     ];
 
-    static void AddRewards(List<Sprite> s)
+    public static void Add(SpriteList s)
     {
-        Add(s, "wheel", 560, 560, c => Wheel(c, 280, 280, 1f));
-        Add(s, "wheel_pointer", 80, 110, c => WheelPointer(c, 40, 40, 1f));
-        Add(s, "gift_box", 160, 160, c => GiftBox(c, 80, 84, 1f));
+        s.Add("wheel", 560, 560, c => Wheel(c, 280, 280, 1f));
+        s.Add("wheel_pointer", 80, 110, c => WheelPointer(c, 40, 40, 1f));
+        s.Add("gift_box", 160, 160, c => GiftBox(c, 80, 84, 1f));
+        s.Add("icon_wheel", 104, 104, c => { Wheel(c, 52, 56, 0.17f); WheelPointer(c, 52, 10, 0.2f); });
+        s.Add("icon_gift", 104, 104, c => GiftBox(c, 52, 56, 0.66f));
     }
 
     static void Wheel(Canvas c, float x, float y, float k)

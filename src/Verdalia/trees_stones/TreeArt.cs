@@ -1,24 +1,25 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // Trees and stones: timber trees, fruit trees, the stump and sapling they grow back from, and boulders.
-public static partial class FarmArt
+static class TreeArt
 {
     static readonly Color4 Pine = Color4.Hex(0x3E9A3E);
     static readonly Color4 Crown = Color4.Hex(0x55B53A);
 
-    static void AddTrees(List<Sprite> s)
+    public static void Add(SpriteList s)
     {
-        Add(s, "tree_timber", 260, 340, c => Conifer(c, 130, 326, 1f));
-        Add(s, "tree_timber_big", 340, 440, c => Conifer(c, 170, 424, 1.3f));
-        Add(s, "tree_mango", 280, 340, c => FruitTree(c, Fruit.Mango));
-        Add(s, "tree_orange", 280, 340, c => FruitTree(c, Fruit.Orange));
-        Add(s, "tree_apple", 280, 340, c => FruitTree(c, Fruit.Apple));
-        Add(s, "tree_fruit_bare", 280, 340, c => FruitTree(c, Fruit.None));
-        Add(s, "tree_stump", 200, 120, Stump);
-        Add(s, "tree_sapling", 160, 200, Sapling);
-        Add(s, "stone_big", 230, 180, c => Boulder(c, 115, 160, 1f, true));
-        Add(s, "stone_small", 150, 110, c => Boulder(c, 75, 96, 0.6f, false));
-        Add(s, "stone_rubble", 200, 90, Rubble);
+        s.Add("tree_timber", 260, 340, c => Conifer(c, 130, 326, 1f));
+        s.Add("tree_timber_big", 340, 440, c => Conifer(c, 170, 424, 1.3f));
+        s.Add("tree_mango", 280, 340, c => FruitTree(c, Fruit.Mango));
+        s.Add("tree_orange", 280, 340, c => FruitTree(c, Fruit.Orange));
+        s.Add("tree_apple", 280, 340, c => FruitTree(c, Fruit.Apple));
+        s.Add("tree_fruit_bare", 280, 340, c => FruitTree(c, Fruit.None));
+        s.Add("tree_stump", 200, 120, Stump);
+        s.Add("tree_sapling", 160, 200, Sapling);
+        s.Add("stone_big", 230, 180, c => Boulder(c, 115, 160, 1f, true));
+        s.Add("stone_small", 150, 110, c => Boulder(c, 75, 96, 0.6f, false));
+        s.Add("stone_rubble", 200, 90, Rubble);
     }
 
     enum Fruit { None, Mango, Orange, Apple }
@@ -26,9 +27,9 @@ public static partial class FarmArt
     static void Trunk(Canvas c, float x, float baseY, float topY, float w)
     {
         var trunk = Shape.Polygon(x - w * 0.5f, topY, x + w * 0.5f, topY, x + w * 0.7f, baseY - 6, x + w * 1.2f, baseY, x - w * 1.2f, baseY, x - w * 0.7f, baseY - 6).Offset(3);
-        Toon(c, trunk, Bark);
-        c.Fill(Shape.Line(x - w * 0.15f, topY + 20, x - w * 0.25f, baseY - 14, 2.5f), Bark.Shade(-0.4f).WithAlpha(0.7f));
-        c.Fill(Shape.Line(x + w * 0.25f, topY + 40, x + w * 0.3f, baseY - 24, 2.5f), Bark.Shade(-0.4f).WithAlpha(0.7f));
+        Toon(c, trunk, PropArt.Bark);
+        c.Fill(Shape.Line(x - w * 0.15f, topY + 20, x - w * 0.25f, baseY - 14, 2.5f), PropArt.Bark.Shade(-0.4f).WithAlpha(0.7f));
+        c.Fill(Shape.Line(x + w * 0.25f, topY + 40, x + w * 0.3f, baseY - 24, 2.5f), PropArt.Bark.Shade(-0.4f).WithAlpha(0.7f));
     }
 
     static void Conifer(Canvas c, float x, float baseY, float k)
@@ -59,7 +60,7 @@ public static partial class FarmArt
         GroundShadow(c, 150, 322, 96, 14);
         Trunk(c, x, 326, 190, 30);
         c.Fill(Shape.Line(x, 230, x - 40, 190, 12), Pal.Ink);
-        c.Fill(Shape.Line(x, 230, x - 40, 190, 6.5f), Bark);
+        c.Fill(Shape.Line(x, 230, x - 40, 190, 6.5f), PropArt.Bark);
         var crown = CrownShape(x, y);
         Toon(c, crown, Crown, Ln, 14);
         foreach (var (dx, dy, r) in new[] { (-50f, -52f, 26f), (30f, -80f, 22f), (-80f, 10f, 18f), (50f, -20f, 20f) })
@@ -74,9 +75,9 @@ public static partial class FarmArt
             var f = new Frame(x + dx, y + dy, 0.42f, (dx * 7) % 30 - 15);
             switch (fruit)
             {
-                case Fruit.Mango: Mango(c, f); break;
-                case Fruit.Orange: OrangeFruit(c, f); break;
-                default: Apple(c, f); break;
+                case Fruit.Mango: GoodsArt.Mango(c, f); break;
+                case Fruit.Orange: GoodsArt.OrangeFruit(c, f); break;
+                default: GoodsArt.Apple(c, f); break;
             }
         }
     }
@@ -85,11 +86,11 @@ public static partial class FarmArt
     {
         GroundShadow(c, 104, 102, 84, 12);
         foreach (var (x0, x1) in new[] { (64f, 34f), (136f, 168f), (96f, 92f) })
-            Toon(c, Shape.Quad(V(x0, 84), V((x0 * 2 + x1) / 3, 100), V(x1, 108), 26, 10), Bark, 3f);
+            Toon(c, Shape.Quad(V(x0, 84), V((x0 * 2 + x1) / 3, 100), V(x1, 108), 26, 10), PropArt.Bark, 3f);
         var side = Shape.RoundRect(56, 44, 88, 62, 14);
-        Toon(c, side, Bark);
+        Toon(c, side, PropArt.Bark);
         for (float x = 70; x < 140; x += 14)
-            c.Fill(Shape.Line(x, 62, x + 2, 100, 2.4f), Bark.Shade(-0.4f).WithAlpha(0.6f));
+            c.Fill(Shape.Line(x, 62, x + 2, 100, 2.4f), PropArt.Bark.Shade(-0.4f).WithAlpha(0.6f));
         Toon(c, Shape.Ellipse(100, 46, 44, 16), Color4.Hex(0xF0C88A), Ln, 3);
         for (float r = 0.75f; r > 0.15f; r -= 0.2f)
             c.Stroke(Shape.Ellipse(101, 46, 40 * r, 14 * r), 1.8f, Color4.Hex(0xC98E52));
@@ -104,7 +105,7 @@ public static partial class FarmArt
         Toon(c, mound, Pal.Soil, 3f);
         Toon(c, Shape.RoundRect(104, 70, 8, 114, 3), Pal.WoodLight, 3f, 2);
         c.Fill(Shape.Quad(V(80, 180), V(76, 130), V(82, 90), 9, 6), Pal.Ink);
-        c.Fill(Shape.Quad(V(80, 180), V(76, 130), V(82, 90), 5, 3), Bark);
+        c.Fill(Shape.Quad(V(80, 180), V(76, 130), V(82, 90), 5, 3), PropArt.Bark);
         Toon(c, Shape.RoundRect(78, 120, 32, 7, 3), Pal.Straw, 2f, 1.5f);
         var crown = Shape.Union(Shape.Circle(80, 70, 30), Shape.Circle(56, 84, 20), Shape.Circle(104, 84, 20), Shape.Circle(80, 94, 22));
         Toon(c, crown, Crown, Ln, 8);
@@ -128,8 +129,8 @@ public static partial class FarmArt
             c.Fill(patch, Pal.Leaf);
             c.Fill(patch.Minus(patch.Translate(0, 4)), Pal.LeafDark.WithAlpha(0.8f));
         }
-        Tuft(c, x - 90 * k, baseY - 2, 1.1f, Pal.GrassDark);
-        Tuft(c, x + 92 * k, baseY - 2, 1f, Pal.GrassDark);
+        PropArt.Tuft(c, x - 90 * k, baseY - 2, 1.1f, Pal.GrassDark);
+        PropArt.Tuft(c, x + 92 * k, baseY - 2, 1f, Pal.GrassDark);
     }
 
     static void Rubble(Canvas c)

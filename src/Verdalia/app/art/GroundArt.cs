@@ -1,18 +1,19 @@
 using System.Numerics;
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // Ground tiles and small scenery: grass, dirt path, fence, bush, flowers, cloud, pond.
-public static partial class FarmArt
+static class GroundArt
 {
-    static void AddGround(List<Sprite> s)
+    public static void Add(SpriteList s)
     {
-        Add(s, "ground_grass", 256, 256, GroundGrass);
-        Add(s, "ground_path", 256, 256, GroundPath);
-        Add(s, "fence", 256, 72, Fence);
-        Add(s, "bush", 170, 120, c => Bush(c, 85, 104, 1f));
-        Add(s, "flowers", 130, 80, Flowers);
-        Add(s, "cloud", 300, 150, c => Cloud(c, 150, 80, 1f));
-        Add(s, "pond", 420, 240, Pond);
+        s.Add("ground_grass", 256, 256, GroundGrass);
+        s.Add("ground_path", 256, 256, GroundPath);
+        s.Add("fence", 256, 72, Fence);
+        s.Add("bush", 170, 120, c => Bush(c, 85, 104, 1f));
+        s.Add("flowers", 130, 80, Flowers);
+        s.Add("cloud", 300, 150, c => Cloud(c, 150, 80, 1f));
+        s.Add("pond", 420, 240, Pond);
     }
 
     static void GroundGrass(Canvas c)
@@ -27,18 +28,7 @@ public static partial class FarmArt
         }));
         var rnd = new Random(7);
         for (int i = 0; i < 46; i++)
-            Tuft(c, rnd.NextSingle() * 256, rnd.NextSingle() * 256, 0.7f + rnd.NextSingle() * 0.6f, rnd.Next(3) == 0 ? Pal.LeafLight : Pal.GrassDark);
-    }
-
-    /// <summary>A small clump of grass blades growing from (x, y).</summary>
-    static void Tuft(Canvas c, float x, float y, float size, Color4 color)
-    {
-        for (int k = -2; k <= 2; k++)
-        {
-            float len = (13 - MathF.Abs(k) * 2.5f) * size;
-            var tip = V(x + k * 4.5f * size, y - len);
-            c.Fill(Shape.Quad(V(x + k * 1.5f, y), V(x + k * 2.5f * size, y - len * 0.6f), tip, 3.2f * size, 0.4f), color.WithAlpha(0.8f));
-        }
+            PropArt.Tuft(c, rnd.NextSingle() * 256, rnd.NextSingle() * 256, 0.7f + rnd.NextSingle() * 0.6f, rnd.Next(3) == 0 ? Pal.LeafLight : Pal.GrassDark);
     }
 
     static void GroundPath(Canvas c)
@@ -129,10 +119,10 @@ public static partial class FarmArt
             Toon(c, Shape.Circle(fx, fy, r * 0.42f), col == Pal.Yellow ? Pal.Orange : Pal.Yellow, 1.6f, 1);
         }
         for (int i = 0; i < 5; i++)
-            Tuft(c, 14 + i * 26, 76, 0.9f, Pal.Leaf);
+            PropArt.Tuft(c, 14 + i * 26, 76, 0.9f, Pal.Leaf);
     }
 
-    static void Cloud(Canvas c, float cx, float cy, float k)
+    internal static void Cloud(Canvas c, float cx, float cy, float k)
     {
         var puff = Shape.Union(
             Shape.Circle(cx - 78 * k, cy + 12 * k, 38 * k), Shape.Circle(cx - 30 * k, cy - 16 * k, 52 * k),

@@ -2,13 +2,24 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Verdalia.Platform.Paint;
 
-// The shared look: one palette, bold dark-brown outlines, light from the top-left, soft shadows on the ground.
-public static partial class FarmArt
+/// <summary>
+/// The shared look every family of pictures paints with: one palette, bold dark-brown outlines, light from the
+/// top-left, soft shadows on the ground. Families bring it in with <c>using static ArtKit;</c>.
+/// </summary>
+public static class ArtKit
 {
     /// <summary>Outline width of world sprites.</summary>
-    const float Ln = 3.5f;
+    public const float Ln = 3.5f;
 
-    static class Pal
+    /// <summary>
+    /// Where <see cref="Part"/> finds the other pictures: the game fills it with every family before painting.
+    /// </summary>
+    public static readonly SpriteBook Book = new();
+
+    /// <summary>Another sprite's or a piece's picture, for drawing it into this one; shared while painting all.</summary>
+    public static Picture Part(string name) => Book.Part(name);
+
+    public static class Pal
     {
         public static readonly Color4 Ink = Color4.Hex(0x4A2916);
         public static readonly Color4 Leaf = Color4.Hex(0x5CB83A);
@@ -43,10 +54,10 @@ public static partial class FarmArt
         public static readonly Color4 Shadow = Color4.Hex(0x2A1A0E, 0.3f);
     }
 
-    static Vector2 V(float x, float y) => new(x, y);
+    public static Vector2 V(float x, float y) => new(x, y);
 
     /// <summary>The standard cartoon fill: light top-left, a soft darker band inside the bottom-right edge, bold outline.</summary>
-    static void Toon(Canvas c, Shape s, Color4 color, float line = Ln, float depth = -1)
+    public static void Toon(Canvas c, Shape s, Color4 color, float line = Ln, float depth = -1)
     {
         var b = s.Bounds;
         ToonFill(c, s, color, depth >= 0 ? depth : Math.Clamp(MathF.Min(b.Width, b.Height) * 0.14f, 1f, 12f));
@@ -58,7 +69,7 @@ public static partial class FarmArt
     /// The lit fill and the shadow band of <see cref="Toon"/> without the outline. The band is where a copy of
     /// the shape moved up-left by depth no longer covers it; it is painted only there, so big shapes stay cheap.
     /// </summary>
-    static void ToonFill(Canvas c, Shape s, Color4 color, float depth)
+    public static void ToonFill(Canvas c, Shape s, Color4 color, float depth)
     {
         var b = s.Bounds;
         var lit = Brush.Linear(b.X0, b.Y0, b.X1, b.Y1, color.Shade(0.14f), color.Shade(-0.12f));
@@ -79,7 +90,7 @@ public static partial class FarmArt
     }
 
     /// <summary>The soft oval shadow that sits under every world object.</summary>
-    static void GroundShadow(Canvas c, float cx, float cy, float rx, float ry, float alpha = 0.3f)
+    public static void GroundShadow(Canvas c, float cx, float cy, float rx, float ry, float alpha = 0.3f)
     {
         // A radial fade over the box is much cheaper than a blurred edge and looks the same on the ground.
         float sx = rx + ry * 0.45f, sy = ry * 1.45f;
@@ -88,14 +99,14 @@ public static partial class FarmArt
     }
 
     /// <summary>A white shine spot.</summary>
-    static void Gloss(Canvas c, float cx, float cy, float rx, float ry, float alpha = 0.6f, float rotation = 0)
+    public static void Gloss(Canvas c, float cx, float cy, float rx, float ry, float alpha = 0.6f, float rotation = 0)
     {
         var s = Shape.Ellipse(cx, cy, rx, ry);
         c.Fill(rotation == 0 ? s : s.Rotate(rotation, cx, cy), Color4.White.WithAlpha(alpha), 1f, MathF.Min(rx, ry) * 0.5f);
     }
 
     /// <summary>A pointed leaf from its base to its tip, bulging by width and bending sideways by bend pixels.</summary>
-    static Shape LeafShape(Vector2 from, Vector2 tip, float width, float bend = 0)
+    public static Shape LeafShape(Vector2 from, Vector2 tip, float width, float bend = 0)
     {
         var dir = tip - from;
         var n = Vector2.Normalize(new Vector2(-dir.Y, dir.X));
@@ -106,7 +117,7 @@ public static partial class FarmArt
     }
 
     /// <summary>A leaf with its outline and a centre vein.</summary>
-    static void Leaf(Canvas c, Vector2 from, Vector2 tip, float width, Color4 color, float bend = 0, float line = 2.5f)
+    public static void Leaf(Canvas c, Vector2 from, Vector2 tip, float width, Color4 color, float bend = 0, float line = 2.5f)
     {
         Toon(c, LeafShape(from, tip, width, bend), color, line);
         var dir = tip - from;
@@ -118,7 +129,7 @@ public static partial class FarmArt
     /// A local drawing frame: produce and props are drawn around the origin in their own units,
     /// then placed at (X, Y), scaled by S and turned by Deg degrees.
     /// </summary>
-    readonly record struct Frame(float X, float Y, float S, float Deg = 0)
+    public readonly record struct Frame(float X, float Y, float S, float Deg = 0)
     {
         public Shape Of(Shape local) => local.Place(X, Y, S, Deg);
 

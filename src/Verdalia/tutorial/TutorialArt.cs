@@ -1,13 +1,14 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // The tutorial's pointing hand, speech bubble and the young farmer who guides the player.
-public static partial class FarmArt
+static class TutorialArt
 {
-    static void AddTutorial(List<Sprite> s)
+    public static void Add(SpriteList s)
     {
-        Add(s, "hand", 120, 150, PointingHand);
-        Add(s, "bubble", 760, 260, Bubble);
-        Add(s, "guide_farmer", 260, 320, GuideFarmer);
+        s.Add("hand", 120, 150, PointingHand);
+        s.Add("bubble", 760, 260, Bubble);
+        s.Add("guide_farmer", 260, 320, GuideFarmer);
     }
 
     static void PointingHand(Canvas c)

@@ -1,7 +1,8 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // The five stable animals, side-on and facing right, standing on their shadow.
-public static partial class FarmArt
+static class AnimalArt
 {
     static void Eye(Canvas c, float x, float y, float r)
     {
@@ -9,7 +10,7 @@ public static partial class FarmArt
         c.Fill(Shape.Circle(x - r * 0.3f, y - r * 0.4f, r * 0.4f), Color4.White);
     }
 
-    static void Chicken(Canvas c)
+    internal static void Chicken(Canvas c)
     {
         GroundShadow(c, 66, 100, 40, 8);
         foreach (float x in new[] { 58f, 74f })
@@ -32,7 +33,7 @@ public static partial class FarmArt
         c.Fill(Shape.Circle(88, 42, 4.5f), Pal.Pink.WithAlpha(0.7f), 1f, 3f);
     }
 
-    static void Cow(Canvas c)
+    internal static void Cow(Canvas c)
     {
         GroundShadow(c, 62, 100, 52, 8);
         var legs = new[] { 28f, 44f, 76f, 90f };
@@ -62,7 +63,7 @@ public static partial class FarmArt
         Eye(c, 112, 40, 3.5f);
     }
 
-    static void Rabbit(Canvas c)
+    internal static void Rabbit(Canvas c)
     {
         GroundShadow(c, 66, 100, 44, 8);
         Toon(c, Shape.Circle(28, 70, 11), Pal.Snow);
@@ -85,7 +86,7 @@ public static partial class FarmArt
         c.Fill(Shape.Circle(92, 54, 4), Pal.Pink.WithAlpha(0.7f), 1f, 3f);
     }
 
-    static void Sheep(Canvas c)
+    internal static void Sheep(Canvas c)
     {
         GroundShadow(c, 62, 100, 48, 8);
         var dark = Color4.Hex(0x3B2C2A);
@@ -108,7 +109,7 @@ public static partial class FarmArt
         c.Fill(Shape.Ellipse(112, 66, 4, 2.5f), Pal.Pink.WithAlpha(0.9f));
     }
 
-    static void Pig(Canvas c)
+    internal static void Pig(Canvas c)
     {
         GroundShadow(c, 62, 100, 48, 8);
         var pink = Color4.Hex(0xF7A6B2);

@@ -1,18 +1,20 @@
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // The market stall and the three stages of the main house.
-public static partial class FarmArt
+static class BuildingArt
 {
     static readonly Color4 Plaster = Color4.Hex(0xF4E0B4);
     static readonly Color4 Tile = Color4.Hex(0xD9572F);
     static readonly Color4 Shutter = Color4.Hex(0x3F9A8C);
 
-    static void AddBuildings(List<Sprite> s)
+    public static void Add(SpriteList s)
     {
-        Add(s, "market", 430, 370, Market);
-        Add(s, "house_1", 440, 400, Cottage);
-        Add(s, "house_2", 480, 430, BrickHouse);
-        Add(s, "house_3", 520, 470, Manor);
+        s.Add("market", 430, 370, Market);
+        s.Add("house_1", 440, 400, Cottage);
+        s.Add("house_2", 480, 430, BrickHouse);
+        s.Add("house_3", 520, 470, Manor);
+        s.Add("icon_house", 104, 104, IconHouse);
     }
 
     /// <summary>A crate of produce: a slatted box with the goods heaped on top.</summary>
@@ -46,9 +48,9 @@ public static partial class FarmArt
         c.Fill(counter.Minus(counter.Translate(-6, -6)), Pal.WoodDark.WithAlpha(0.5f));
         c.Stroke(counter, Ln, Pal.Ink);
         Toon(c, Shape.RoundRect(44, 204, 342, 16, 5), Pal.WoodLight, Ln, 3);
-        Crate(c, 64, 178, 92, 30, f => Tomato(c, f), 0.3f);
-        Crate(c, 166, 178, 96, 30, f => Corn(c, f with { Deg = 80 + f.Deg * 0.3f }), 0.36f);
-        Crate(c, 272, 178, 96, 30, f => OrangeFruit(c, f), 0.3f);
+        Crate(c, 64, 178, 92, 30, f => ProduceArt.Tomato(c, f), 0.3f);
+        Crate(c, 166, 178, 96, 30, f => ProduceArt.Corn(c, f with { Deg = 80 + f.Deg * 0.3f }), 0.36f);
+        Crate(c, 272, 178, 96, 30, f => GoodsArt.OrangeFruit(c, f), 0.3f);
         // Striped awning with a scalloped edge.
         var cloth = Shape.Polygon(74, 62, 356, 62, 396, 132, 34, 132);
         var scallops = Shape.Union(Enumerable.Range(0, 9).Select(i => Shape.Circle(34 + 19.4f + i * 38.8f, 132, 19.4f)));
@@ -71,11 +73,11 @@ public static partial class FarmArt
         Toon(c, board, Pal.Wood);
         Toon(c, Shape.RoundRect(128, 14, 174, 34, 8), Pal.Cream, 2.5f, 2);
         // Baskets and a melon on the ground in front.
-        Basket(c, new Frame(88, 300, 0.55f));
+        GoodsArt.Basket(c, new Frame(88, 300, 0.55f));
         for (int i = 0; i < 3; i++)
-            Apple(c, new Frame(74 + i * 14, 290 - (i % 2) * 6, 0.22f));
-        Watermelon(c, new Frame(340, 300, 0.6f));
-        Pumpkin(c, new Frame(284, 306, 0.45f));
+            GoodsArt.Apple(c, new Frame(74 + i * 14, 290 - (i % 2) * 6, 0.22f));
+        ProduceArt.Watermelon(c, new Frame(340, 300, 0.6f));
+        ProduceArt.Pumpkin(c, new Frame(284, 306, 0.45f));
     }
 
     /// <summary>A window with a frame, four panes and optional shutters.</summary>
@@ -153,8 +155,8 @@ public static partial class FarmArt
         foreach (float x in new[] { 150f, 300f })
         {
             Toon(c, Shape.Ellipse(x, 364, 30, 14), Pal.Leaf, 3f);
-            Blossom(c, x - 12, 358, 7, Pal.Pink, Pal.Yellow);
-            Blossom(c, x + 10, 356, 7, Pal.Red, Pal.Yellow);
+            PropArt.Blossom(c, x - 12, 358, 7, Pal.Pink, Pal.Yellow);
+            PropArt.Blossom(c, x + 10, 356, 7, Pal.Red, Pal.Yellow);
         }
     }
 
@@ -163,7 +165,7 @@ public static partial class FarmArt
         c.Fill(Shape.Ellipse(246, 404, 216, 22), Pal.Shadow, 1f, 20f);
         Toon(c, Shape.RoundRect(312, 70, 40, 90, 4), Color4.Hex(0xB04A34));
         Toon(c, Shape.RoundRect(304, 62, 56, 16, 4), Color4.Hex(0x8A8078), 3f);
-        BrickWall(c, 86, 210, 310, 186, 30, 15);
+        PropArt.BrickWall(c, 86, 210, 310, 186, 30, 15);
         c.Fill(Shape.Rect(86, 384, 310, 12), Color4.Hex(0x9C9088));
         Door(c, 208, 284, 64, 112, Color4.Hex(0x3E8E5A));
         Window(c, 112, 250, 64, 64, Pal.Snow, Shutter);
@@ -172,7 +174,7 @@ public static partial class FarmArt
         {
             Toon(c, Shape.RoundRect(x, 326, 76, 16, 4), Pal.WoodDark, 3f, 2);
             for (int i = 0; i < 3; i++)
-                Blossom(c, x + 16 + i * 22, 322, 7, i == 1 ? Pal.Yellow : Pal.Red, Pal.Orange);
+                PropArt.Blossom(c, x + 16 + i * 22, 322, 7, i == 1 ? Pal.Yellow : Pal.Red, Pal.Orange);
         }
         var roof = Shape.Polygon(40, 226, 160, 84, 320, 84, 440, 226).Offset(8);
         c.Fill(roof.Translate(0, 12), Pal.Shadow, 1f, 12f);
@@ -228,8 +230,17 @@ public static partial class FarmArt
         foreach (float x in new[] { 96f, 334f })
         {
             Toon(c, Shape.Ellipse(x, 432, 38, 16), Pal.Leaf, 3f);
-            Blossom(c, x - 14, 426, 7, Pal.Pink, Pal.Yellow);
-            Blossom(c, x + 12, 424, 7, Pal.Snow, Pal.Yellow);
+            PropArt.Blossom(c, x - 14, 426, 7, Pal.Pink, Pal.Yellow);
+            PropArt.Blossom(c, x + 12, 424, 7, Pal.Snow, Pal.Yellow);
         }
+    }
+
+    static void IconHouse(Canvas c)
+    {
+        Toon(c, Shape.RoundRect(66, 14, 14, 30, 3), Color4.Hex(0xB04A34), 3.5f, 2);
+        Toon(c, Shape.Rect(20, 46, 64, 48), Plaster, 4f);
+        Door(c, 42, 60, 22, 34, Pal.Wood);
+        var roof = Shape.Polygon(8, 52, 52, 14, 96, 52).Offset(4);
+        Toon(c, roof, Tile, 4f);
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Verdalia.Platform.Paint;
+using static ArtKit;
 
 // The crop plot: the soil bed and the crop overlays that stand on its three furrows. An overlay is
 // 40 pixels taller than the soil; with both bottoms level, furrow row r is at overlay y = RowY[r].
-public static partial class FarmArt
+static class FieldArt
 {
     const int CropWidth = 260, CropHeight = 210, SoilHeight = 170, CropLift = CropHeight - SoilHeight;
 
@@ -12,21 +13,21 @@ public static partial class FarmArt
 
     delegate void PlantPainter(Canvas c, float x, float y, float k, int stage, Random rnd);
 
-    static void AddCrops(List<Sprite> s)
+    public static void Add(SpriteList s)
     {
-        Add(s, "field_soil", CropWidth, SoilHeight, FieldSoil);
-        Add(s, "crop_sprout", CropWidth, CropHeight, c => Rows(c, 5, 1, Sprout));
+        s.Add("field_soil", CropWidth, SoilHeight, FieldSoil);
+        s.Add("crop_sprout", CropWidth, CropHeight, c => Rows(c, 5, 1, Sprout));
         var crops = new (string Name, int PerRow, PlantPainter Plant)[]
         {
-            ("rice", 5, RicePlant), ("potato", 4, PotatoPlant), ("corn", 4, CornPlant), ("tomato", 4, TomatoPlant),
-            ("pea", 4, PeaPlant), ("eggplant", 3, EggplantPlant), ("pumpkin", 3, PumpkinPlant),
-            ("strawberry", 4, StrawberryPlant), ("watermelon", 3, WatermelonPlant), ("cane", 4, CanePlant),
+            ("rice", 5, GrainCropArt.RicePlant), ("potato", 4, VegetableCropArt.PotatoPlant), ("corn", 4, GrainCropArt.CornPlant), ("tomato", 4, VegetableCropArt.TomatoPlant),
+            ("pea", 4, VegetableCropArt.PeaPlant), ("eggplant", 3, VegetableCropArt.EggplantPlant), ("pumpkin", 3, VineCropArt.PumpkinPlant),
+            ("strawberry", 4, VineCropArt.StrawberryPlant), ("watermelon", 3, VineCropArt.WatermelonPlant), ("cane", 4, GrainCropArt.CanePlant),
         };
         foreach (var (name, perRow, plant) in crops)
             for (int stage = 1; stage <= 4; stage++)
             {
                 int st = stage;
-                Add(s, stage == 4 ? $"crop_{name}_ripe" : $"crop_{name}_{stage}", CropWidth, CropHeight, c => Rows(c, perRow, st, plant));
+                s.Add(stage == 4 ? $"crop_{name}_ripe" : $"crop_{name}_{stage}", CropWidth, CropHeight, c => Rows(c, perRow, st, plant));
             }
     }
 
@@ -89,13 +90,13 @@ public static partial class FarmArt
     }
 
     /// <summary>A grass-like blade with its own outline, tapering from its base.</summary>
-    static void Blade(Canvas c, Vector2 from, Vector2 ctrl, Vector2 tip, float width, Color4 color, float line = 2.2f)
+    internal static void Blade(Canvas c, Vector2 from, Vector2 ctrl, Vector2 tip, float width, Color4 color, float line = 2.2f)
     {
         c.Fill(Shape.Quad(from, ctrl, tip, width + line * 1.4f, line), Pal.Ink);
         c.Fill(Shape.Quad(from, ctrl, tip, width, 0.5f), Brush.Linear(from.X - 4, tip.Y, from.X + 4, from.Y, color.Shade(0.12f), color.Shade(-0.12f)));
     }
 
-    static void Stem(Canvas c, Vector2 from, Vector2 ctrl, Vector2 to, float width, Color4 color)
+    internal static void Stem(Canvas c, Vector2 from, Vector2 ctrl, Vector2 to, float width, Color4 color)
     {
         c.Fill(Shape.Quad(from, ctrl, to, width + 3.2f), Pal.Ink);
         c.Fill(Shape.Quad(from, ctrl, to, width), color);
@@ -109,12 +110,4 @@ public static partial class FarmArt
         Leaf(c, V(x, y - h), V(x + 13 * k, y - h - 8 * k), 5.5f * k, Pal.LeafLight, 1, 2f);
     }
 
-    /// <summary>A flower of five round petals.</summary>
-    static void Blossom(Canvas c, float x, float y, float r, Color4 petal, Color4 middle)
-    {
-        var flower = Shape.Union(Enumerable.Range(0, 5).Select(p =>
-            Shape.Circle(x + MathF.Cos(p * 1.2566f - 1.57f) * r * 0.75f, y + MathF.Sin(p * 1.2566f - 1.57f) * r * 0.75f, r * 0.6f)));
-        Toon(c, flower, petal, 1.8f, 1.5f);
-        c.Fill(Shape.Circle(x, y, r * 0.38f), middle);
-    }
 }

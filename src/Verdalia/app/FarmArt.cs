@@ -1,0 +1,53 @@
+using Verdalia.Platform.Paint;
+
+/// <summary>
+/// Every picture of the game, painted by code at start-up and packed into one atlas. World sprites are
+/// 100 pixels per world unit and drawn centred on their object; UI sprites are sized for a 1280x720 screen.
+/// Each family of pictures lives with the part of the farm it shows; this is the one list of them all.
+/// </summary>
+public static class FarmArt
+{
+    /// <summary>Every family of pictures, each adding its sprites (and pieces) to the list.</summary>
+    public static readonly IReadOnlyList<Action<SpriteList>> Families =
+    [
+        GroundArt.Add,
+        FieldArt.Add,
+        StableArt.Add,
+        LandArt.Add,
+        FactoryArt.Add,
+        TreeArt.Add,
+        BuildingArt.Add,
+        EffectArt.Add,
+        TutorialArt.Add,
+        UiArt.Add,
+        RewardArt.Add,
+        IconArt.Add,
+        ItemArt.Add,
+        SplashArt.Add,
+    ];
+
+    static readonly Lazy<IReadOnlyDictionary<string, (int Width, int Height)>> sizes =
+        new(() => ArtKit.Book.Sprites.ToDictionary(s => s.Key, s => (s.Value.Width, s.Value.Height), StringComparer.Ordinal));
+
+    static FarmArt() => ArtKit.Book.Fill(Collect);
+
+    /// <summary>The size of every sprite by name; nothing is painted to answer it.</summary>
+    public static IReadOnlyDictionary<string, (int Width, int Height)> Sizes => sizes.Value;
+
+    /// <summary>Paints one sprite. Throws for a name the game has no sprite for.</summary>
+    public static Picture Paint(string name) => ArtKit.Book.Paint(name);
+
+    /// <summary>
+    /// Paints every sprite on all cores and packs them into one atlas. Progress (0..1) is reported from
+    /// the painting threads, in order and once per sprite, ending with 1.
+    /// </summary>
+    public static Atlas PaintAll(Action<float>? progress = null) => Atlas.Pack(ArtKit.Book.PaintAll(progress));
+
+    static SpriteList Collect()
+    {
+        var list = new SpriteList();
+        foreach (var add in Families)
+            add(list);
+        return list;
+    }
+}

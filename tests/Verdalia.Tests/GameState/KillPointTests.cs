@@ -1,0 +1,205 @@
+using System.Text;
+using Microsoft.Data.Sqlite;
+using Verdalia.Platform;
+using Verdalia.Tests.Support;
+using Xunit;
+
+namespace Verdalia.Tests.GameState;
+
+/// <summary>
+/// A player action killed at any of its writes: the save is copied just before each write and just
+/// before and after each commit, the game is opened again on every copy, and each reopened farm is the
+/// farm from before the action or the one after it, never one in between.
+/// </summary>
+[Collection(InProcess.Name)]
+public sealed class KillPointTests
+{
+    /// <summary>
+    /// One player action: what the save holds before the farm opens, what brings the farm to the moment
+    /// before the action (watched writes do not start yet), and the action itself. A feature that adds
+    /// an action that writes adds its row here.
+    /// </summary>
+    public sealed record PlayerAction(string Name, (string Key, int Value)[] Save, Action<TestGame> Ready, Action<TestGame> Act);
+
+    static readonly (string, int)[] PastTheTutorial = [(Guide.StepKey, Guide.Finished)];
+
+    public static readonly PlayerAction[] Actions =
+    [
+        new("planting", PastTheTutorial, g => OpenSeeds(g, 4), g => g.Host.Click(g.Find("PopupField").Find("BtnBuy")!)),
+        new("harvest", PastTheTutorial, g => RipeRice(g, 4), g => g.Host.TapObject(g.Find("Field4"))),
+        new("harvest with level-up", [.. PastTheTutorial, ("statsManagernumberStar", 99)], g => RipeRice(g, 4),
+            g => g.Host.TapObject(g.Find("Field4"))),
+        new("sale", [.. PastTheTutorial, ("storeManagernumberRice", 3)], g => OpenMarket(g, "BtnMarketSell", "BtnItemSell0"),
+            g => g.Host.Click(g.Find("PopupMarketSell").Find("BtnSell")!)),
+        new("tool purchase", PastTheTutorial, g => OpenMarket(g, "BtnMarketBuy", "BtnItemBuy0"),
+            g => g.Host.Click(g.Find("PopupMarketBuy").Find("BtnBuy")!)),
+        new("house upgrade",
+            [.. PastTheTutorial, ("levelManagernumberLevel", 10), ("statsManagernumberGold", 6000), ("statsManagernumberOil", 600)],
+            g =>
+            {
+                g.Host.Click(g.Find("BtnLevel"));
+                g.Step(1);
+            },
+            g => g.Host.Click(HomeManager.Instance!.popupLevel_btnUpdateHome[0])),
+    ];
+
+    public static TheoryData<string> ActionNames => new(Actions.Select(a => a.Name));
+
+    static void OpenSeeds(TestGame game, int plot)
+    {
+        game.Find("MainCamera").GetRequired<TouchCamera>().JumpTo(Fields.FarmPlayer.OverThePlots);
+        game.Host.TapObject(game.Find("Field" + plot));
+        game.Step(0.7f);
+    }
+
+    static void RipeRice(TestGame game, int plot)
+    {
+        OpenSeeds(game, plot);
+        game.Host.Click(game.Find("PopupField").Find("BtnBuy")!);
+        game.Step(21);
+    }
+
+    static void OpenMarket(TestGame game, string menuButton, string tile)
+    {
+        game.Find("MainCamera").GetRequired<TouchCamera>().JumpTo(FarmLayout.Market);
+        game.Step(0.1f);
+        game.Host.TapObject(game.Find("Market"));
+        game.Host.Click(game.Find("PopupMarket").Find(menuButton)!);
+        game.Step(0.8f);
+        game.Host.Click(game.Scene.Find(tile)!);
+    }
+
+    [Theory]
+    [MemberData(nameof(ActionNames))]
+    public void AnActionKilledAtAnyWrite_ReopensBeforeOrAfterIt(string name)
+    {
+        var action = Actions.Single(a => a.Name == name);
+        SnapshotStore? watcher = null;
+        var folders = new List<string>();
+        try
+        {
+            var first = new TestGame(storeAround: store =>
+                watcher = new SnapshotStore(store, Path.Combine(((SqliteSettings)store).FilePath)));
+            folders.Add(first.Folder);
+            foreach (var (key, value) in action.Save) first.Store.SetInt(key, value);
+            first.StartFarm();
+            action.Ready(first);
+
+            watcher!.Take("before the action");
+            watcher.Armed = true;
+            action.Act(first);
+            first.Step(0.5f);
+            watcher.Armed = false;
+            watcher.Take("after the action");
+            var reopenAt = first.Clock.UtcNow.AddSeconds(1);
+            first.Dispose();
+            folders.AddRange(watcher.Snapshots.Select(s => s.Folder));
+
+            var rows = watcher.Snapshots.Select(s => Rows(s.Folder)).ToList();
+            string before = rows[0], after = rows[^1];
+            Assert.NotEqual(before, after);
+            Assert.True(watcher.Snapshots.Count > 3, $"{name} wrote nothing that was watched");
+
+            var farms = new Dictionary<string, string>();
+            string Farm(int i) => farms.TryGetValue(rows[i], out var seen) ? seen : farms[rows[i]] = ReopenedFarm(watcher.Snapshots[i].Folder, reopenAt);
+            string farmBefore = Farm(0), farmAfter = Farm(rows.Count - 1);
+            Assert.NotEqual(farmBefore, farmAfter);
+            for (int i = 1; i < rows.Count - 1; i++)
+            {
+                string moment = watcher.Snapshots[i].Moment;
+                Assert.True(rows[i] == before || rows[i] == after, $"{name} killed {moment} leaves a save between before and after:\n{rows[i]}");
+                string farm = Farm(i);
+                Assert.True(farm == farmBefore || farm == farmAfter, $"{name} killed {moment} reopens on a farm in between:\n{farm}");
+            }
+        }
+        finally
+        {
+            foreach (var folder in folders)
+                try { Directory.Delete(folder, true); }
+                catch (IOException) { }
+        }
+    }
+
+    /// <summary>Every stored key and value of a copy, checked whole by SQLite first.</summary>
+    static string Rows(string folder)
+    {
+        // Read a second copy, so the one the game reopens stays as the kill left it.
+        var look = Directory.CreateTempSubdirectory("verdalia-look-").FullName;
+        try
+        {
+            foreach (var file in Directory.GetFiles(folder)) File.Copy(file, Path.Combine(look, Path.GetFileName(file)));
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = Path.Combine(look, DataFolder.FileName),
+                Pooling = false,
+            }.ToString());
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA integrity_check";
+            Assert.Equal("ok", command.ExecuteScalar() as string);
+            command.CommandText = "SELECT key, int_value, text_value FROM prefs ORDER BY key";
+            var text = new StringBuilder();
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+                text.Append(reader.GetString(0)).Append('=').Append(reader.IsDBNull(1) ? reader.GetString(2) : reader.GetInt64(1).ToString()).Append('\n');
+            return text.ToString();
+        }
+        finally
+        {
+            Directory.Delete(look, true);
+        }
+    }
+
+    /// <summary>What the player sees of the farm reopened on a copy: resources, inventory, levels, plots and the tutorial.</summary>
+    static string ReopenedFarm(string folder, DateTime utc)
+    {
+        using var game = new TestGame(folder, utc: utc).StartFarm();
+        var s = StatsManager.Instance!;
+        var text = new StringBuilder();
+        text.Append($"stars {s.numberStar}/{s.numberStarUp} gold {s.numberGold} oil {s.numberOil} ");
+        text.Append($"caps {s.numberWoodMax} {s.numberStoneMax} {s.numberWaterMax} ");
+        text.Append($"level {LevelManager.Instance!.numberLevel} house {HomeManager.Instance!.numberLevelHome} step {Guide.Instance!.idStep}\n");
+        text.Append("items ").AppendJoin(' ', Enumerable.Range(0, 22).Select(i => StoreManager.Instance!.GetCount(i))).Append('\n');
+        foreach (var plot in game.Scene.FindAll<FieldManager>())
+            text.Append($"plot {plot.idField}: status {plot.idStatusField} crop {plot.idPlant} shown {plot.plant?.ActiveSelf}\n");
+        return text.ToString();
+    }
+}
+
+/// <summary>A frame is one action on the save: its writes commit together, and a frame that throws keeps none.</summary>
+[Collection(InProcess.Name)]
+public sealed class FrameActionTests : IDisposable
+{
+    readonly TestGame game = new TestGame().StartFarm();
+
+    public void Dispose() => game.Dispose();
+
+    sealed class Writer : Component
+    {
+        public bool Throws;
+
+        protected internal override void Update(float deltaTime)
+        {
+            Services.Store.SetInt("first", 1);
+            using (Services.Store.Group()) Services.Store.SetInt("second", 2);
+            if (Throws) throw new InvalidOperationException("the frame broke");
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFrameKeepsAllOfItsWrites_OrNoneWhenItThrows(bool throws)
+    {
+        var writer = game.Scene.Add(new GameObject("Writer")).AddComponent(new Writer { Throws = throws });
+        if (throws) Assert.Throws<InvalidOperationException>(() => game.Host.Frame());
+        else game.Host.Frame();
+        writer.GameObject.SetActive(false);
+
+        Assert.Equal(!throws, game.Store.HasKey("first"));
+        Assert.Equal(!throws, game.Store.HasKey("second"));
+        // The next frame writes in a transaction of its own.
+        game.Services.Actions.Run(() => game.Services.Store.SetInt("third", 3));
+        Assert.Equal(3, game.Store.GetInt("third"));
+    }
+}
