@@ -231,11 +231,14 @@ static class FactoryArt
             int type = t;
             string key = FactoryKeys[t];
             s.Add("factory_site_" + key, 380, 320, c => FactorySite(c, type));
+            // The factory itself is painted once and drawn into its three levels.
+            s.Piece($"factory_{key}", 380, 320, FactoryPainters[type]);
             for (int level = 1; level <= 3; level++)
             {
                 int l = level;
-                s.Add($"factory_{key}_{l}", 380, 320, c => FactoryAtLevel(c, type, l));
-                s.Add($"factory_{key}_{l}_locked", 380, 320, c => Locked(c, $"factory_{key}_{l}"));
+                s.Add($"factory_{key}_{l}", 380, 320, c => FactoryAtLevel(c, key, l));
+                // The locked looks only ever show on the small level buttons: half the size is plenty.
+                s.Add($"factory_{key}_{l}_locked", 190, 160, c => Locked(c, $"factory_{key}_{l}"));
             }
         }
         s.Add("factory_motion_wood", 90, 90, MotionBlade);
@@ -255,9 +258,9 @@ static class FactoryArt
     /// A factory at level 1 to 3, with a plaque of one star per level. The second level raises a flag with a
     /// blue pennant, the third a golden pennant with a star and a string of bunting.
     /// </summary>
-    static void FactoryAtLevel(Canvas c, int type, int level)
+    static void FactoryAtLevel(Canvas c, string key, int level)
     {
-        FactoryPainters[type](c);
+        c.Draw(Part("factory_" + key), 0, 0);
         if (level < 2)
         {
             StarPlaque(c, 1);
@@ -308,10 +311,12 @@ static class FactoryArt
         c.Draw(Part(FactoryProducts[type]), 334 - 24, 62 - 24, 0.75f);
     }
 
-    /// <summary>The same picture greyed and dimmed, with a padlock in its middle.</summary>
+    /// <summary>The same picture at half size, greyed and dimmed, with a padlock in its middle.</summary>
     static void Locked(Canvas c, string picture)
     {
-        var source = Part(picture);
+        var half = new Canvas(c.Width, c.Height);
+        half.Draw(Part(picture), 0, 0, 0.5f);
+        var source = half.ToPicture(picture + "_half");
         var grey = (byte[])source.Rgba.Clone();
         for (int i = 0; i < grey.Length; i += 4)
         {
@@ -320,8 +325,8 @@ static class FactoryArt
                 grey[i + k] = (byte)Math.Clamp((lum * 0.85f + grey[i + k] * 0.15f) * 0.72f, 0, 255);
         }
         c.Draw(new Picture(picture + "_grey", source.Width, source.Height, grey), 0, 0);
-        c.Fill(Shape.Circle(190, 178, 46), Pal.Shadow, 1f, 16f);
-        PropArt.Padlock(c, 190, 170, 1.5f, Pal.Gold);
+        c.Fill(Shape.Circle(95, 89, 26), Pal.Shadow, 1f, 10f);
+        PropArt.Padlock(c, 95, 85, 0.85f, Pal.Gold, 2.5f);
     }
 
     static void WaterDrop(Canvas c, float x, float y, float k)
