@@ -237,8 +237,8 @@ static class FactoryArt
             {
                 int l = level;
                 s.Add($"factory_{key}_{l}", 380, 320, c => FactoryAtLevel(c, key, l));
-                // The locked looks only ever show on the small level buttons: half the size is plenty.
-                s.Add($"factory_{key}_{l}_locked", 190, 160, c => Locked(c, $"factory_{key}_{l}"));
+                // The locked looks only ever show on the small level buttons: a third of the size is plenty.
+                s.Add($"factory_{key}_{l}_locked", 127, 107, c => Locked(c, $"factory_{key}_{l}"));
             }
         }
         s.Add("factory_motion_wood", 90, 90, MotionBlade);
@@ -311,11 +311,11 @@ static class FactoryArt
         c.Draw(Part(FactoryProducts[type]), 334 - 24, 62 - 24, 0.75f);
     }
 
-    /// <summary>The same picture at half size, greyed and dimmed, with a padlock in its middle.</summary>
+    /// <summary>The same picture at a third of its size, greyed and dimmed, with a padlock in its middle.</summary>
     static void Locked(Canvas c, string picture)
     {
         var half = new Canvas(c.Width, c.Height);
-        half.Draw(Part(picture), 0, 0, 0.5f);
+        half.Draw(Part(picture), 0, 0, 1f / 3);
         var source = half.ToPicture(picture + "_half");
         var grey = (byte[])source.Rgba.Clone();
         for (int i = 0; i < grey.Length; i += 4)
@@ -325,8 +325,8 @@ static class FactoryArt
                 grey[i + k] = (byte)Math.Clamp((lum * 0.85f + grey[i + k] * 0.15f) * 0.72f, 0, 255);
         }
         c.Draw(new Picture(picture + "_grey", source.Width, source.Height, grey), 0, 0);
-        c.Fill(Shape.Circle(95, 89, 26), Pal.Shadow, 1f, 10f);
-        PropArt.Padlock(c, 95, 85, 0.85f, Pal.Gold, 2.5f);
+        c.Fill(Shape.Circle(63, 59, 18), Pal.Shadow, 1f, 8f);
+        PropArt.Padlock(c, 63, 56, 0.6f, Pal.Gold, 2.2f);
     }
 
     static void WaterDrop(Canvas c, float x, float y, float k)

@@ -4,8 +4,11 @@ using Xunit;
 
 namespace Verdalia.Tests.Factories;
 
-/// <summary>The factory panel as the real window draws it (under Xvfb in CI).</summary>
-[WindowTests]
+/// <summary>
+/// The factory panel as the real window draws it (under Xvfb in CI). Its one game runs among the
+/// in-process tests, one at a time, rather than beside the window tests that start all their games at once.
+/// </summary>
+[Collection(InProcess.Name)]
 public sealed class FactoryWindowTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("verdalia-factory-window-").FullName;
@@ -22,7 +25,7 @@ public sealed class FactoryWindowTests : IDisposable
             FactoryPlayer.Save(store, new SavedLand(2, 0, FactoryInfo.StageLevel1, 12, TimeStamp.Format(DateTime.UtcNow)));
         }
         var shot = Path.Combine(folder, "factory.png");
-        var run = GameProcess.Run("--data-dir", folder, "--open", "factory-panel", "--quit-after", "7", "--screenshot", shot, "--lang", "en");
+        var run = GameProcess.Run("--data-dir", folder, "--open", "factory-panel", "--quit-after", "8", "--screenshot", shot, "--lang", "en");
         Assert.True(run.ExitCode == 0, run.Errors);
 
         var png = Png.Read(shot);
