@@ -42,6 +42,15 @@ def ripe_rice_on_plot_0():
     }
 
 
+def ready_chickens_in_stable_0():
+    # Two chickens bought an hour ago: done as soon as the farm is up.
+    t = datetime.datetime.now(datetime.timezone.utc) - datetime.timedelta(hours=1)
+    return {
+        "active0": "True", "activepet0": "True", "idstatusstable0": 1, "idpet0": 0, "numberpet0": 2,
+        "timestable0product": f"{t.day}:{t.hour}:{t.minute}:{t.second}", "timestable0idPet": 0, "timestable0timeEnd": 60,
+    }
+
+
 # name: (keys stored before the farm opens, taps of the action after the farm is up)
 ACTIONS = {
     "planting": (lambda: dict(FINISHED_TUTORIAL), "Field0,PopupField/BtnBuy"),
@@ -50,9 +59,19 @@ ACTIONS = {
     "sale": (lambda: {**FINISHED_TUTORIAL, "storeManagernumberRice": 3},
              "Market,BtnMarketSell,PopupMarketSell/BtnItemSell0,PopupMarketSell/BtnSell"),
     "tool purchase": (lambda: dict(FINISHED_TUTORIAL), "Market,BtnMarketBuy,PopupMarketBuy/BtnBuy"),
+    "stable purchase": (lambda: {**FINISHED_TUTORIAL, "levelManagernumberLevel": 27, "statsManagernumberGold": 1000},
+                        "Stable0,PopupStable/Kind1,PopupStable/BtnPlus,PopupStable/BtnPlus,PopupStable/BtnBuy"),
+    "stable collect": (lambda: {**FINISHED_TUTORIAL, **ready_chickens_in_stable_0()}, "Stable0"),
     "house upgrade": (lambda: {**FINISHED_TUTORIAL, "levelManagernumberLevel": 10, "statsManagernumberGold": 6000,
                                "statsManagernumberOil": 600}, "BtnLevel,PopupLevel/BtnUpdateHome1"),
+    "axe on a tree": (lambda: {**FINISHED_TUTORIAL, "storeManagernumberAxe": 2}, "look:Tree0,Tree0,PopupAxe0/BtnAxe"),
+    "blast of a stone": (lambda: {**FINISHED_TUTORIAL, "storeManagernumberExplosives": 1},
+                         "look:Stone0,Stone0,PopupExplosives0/BtnExplosives"),
 }
+
+# The regrowth stamps of trees and stones; a never-used one holds this.
+REGROWTH_KEYS = ("timetree", "timestone")
+NEVER_USED = "0:0:0:0"
 
 
 def say(text):
@@ -84,7 +103,7 @@ def copy_save(src, dst):
 
 
 def rows(folder):
-    """The stored keys, or None when SQLite finds the file damaged. Planting stamps are compared by presence only."""
+    """The stored keys, or None when SQLite finds the file damaged. Planting and regrowth stamps are compared by presence only."""
     db = sqlite3.connect(os.path.join(folder, SAVE))
     try:
         if db.execute("PRAGMA integrity_check").fetchone()[0] != "ok":
@@ -93,6 +112,8 @@ def rows(folder):
         for key, i, t in db.execute("SELECT key, int_value, text_value FROM prefs"):
             value = i if i is not None else t
             if key.endswith("product") and value:
+                value = "<stamp>"
+            if key.startswith(REGROWTH_KEYS) and value != NEVER_USED:
                 value = "<stamp>"
             found[key] = value
         return found

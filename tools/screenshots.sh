@@ -27,7 +27,7 @@ put("GuideidStep", 11)
 put("levelManagernumberLevel", 7)
 for key, value in [("Star", 64), ("Gold", 1280), ("StarUp", 370), ("WoodMax", 770), ("StoneMax", 770), ("WaterMax", 770), ("Wood", 610), ("Stone", 540), ("Water", 700)]:
     put("statsManagernumber" + key, value)
-for item, count in [("Rice", 6), ("Potato", 4), ("Corn", 2), ("Tomato", 3), ("Egg", 5), ("Fruit0", 2)]:
+for item, count in [("Rice", 6), ("Potato", 4), ("Corn", 2), ("Tomato", 3), ("Egg", 5), ("Fruit0", 2), ("Axe", 3), ("Explosives", 2)]:
     put("storeManagernumber" + item, count)
 now = time.gmtime()
 unix = int(time.time())
@@ -37,14 +37,40 @@ for plot, crop, grown in [(1, 8, 60), (2, 3, 20), (3, 6, 44), (4, 2, 10), (5, 0,
     put(f"active{plot}", "True"); put(f"idplant{plot}", crop); put(f"idstatusfield{plot}", 1); put(f"activeplant{plot}", "True")
     put(f"timefield{plot}product", f"{t.tm_mday}:{t.tm_hour}:{t.tm_min}:{t.tm_sec}:{started}")
     put(f"timefield{plot}idPlant", crop); put(f"timefield{plot}timeEnd", [20, 25, 30, 35, 40, 45, 50, 55, 60, 65][crop])
+# Trees at the back right cut a while ago, growing back through their pictures; two stones blasted.
+def stamp(ago):
+    s = unix - ago
+    t = time.gmtime(s)
+    return f"{t.tm_mday}:{t.tm_hour}:{t.tm_min}:{t.tm_sec}:{s}"
+for tree, kind, ago in [(7, 1, 20), (8, 2, 120), (9, 3, 230), (10, 0, 60)]:
+    put(f"timetree{kind}starttime{tree}", stamp(ago))
+for stone, kind in [(1, 1), (4, 0)]:
+    put(f"timestone{kind}starttime{stone}", stamp(30))
+# Chickens still eating, cows and sheep done, rabbits and pigs halfway.
+for stable, kind, count, bought, produce in [(0, 0, 3, 10, 60), (1, 1, 2, 400, 90), (2, 2, 2, 40, 120), (3, 3, 3, 900, 150), (4, 4, 1, 60, 180)]:
+    put(f"active{stable}", "True"); put(f"activepet{stable}", "True"); put(f"idstatusstable{stable}", 1)
+    put(f"idpet{stable}", kind); put(f"numberpet{stable}", count)
+    put(f"timestable{stable}product", stamp(bought))
+    put(f"timestable{stable}idPet", kind); put(f"timestable{stable}timeEnd", produce)
 db.commit()
 PY
 shot() { cp -r "$work/demo" "$work/$1"; run --data-dir "$work/$1" "${@:2}"; }
 shot farm --quit-after 4.5 --screenshot docs/farm.png
+shot stables --play "look:Stable1" --quit-after 6 --screenshot docs/stables.png
 for lang in en vi; do
   shot "seed-$lang" --lang "$lang" --open seed --quit-after 6 --screenshot "docs/seed-popup-$lang.png"
+  shot "stable-$lang" --lang "$lang" --open stable --quit-after 6 --screenshot "docs/stable-popup-$lang.png"
   shot "sell-$lang" --lang "$lang" --open sell --quit-after 6 --screenshot "docs/sell-popup-$lang.png"
   shot "level-$lang" --lang "$lang" --open level --quit-after 6 --screenshot "docs/level-popup-$lang.png"
+  shot "tree-$lang" --lang "$lang" --open tree --quit-after 7 --screenshot "docs/tree-popup-$lang.png"
+  shot "stone-$lang" --lang "$lang" --open stone --quit-after 7 --screenshot "docs/stone-popup-$lang.png"
+  # The wheel is spun a second after it opens: photographed while it turns, and once it has stopped.
+  shot "wheel-$lang" --lang "$lang" --open wheel --quit-after 7.5 --screenshot "docs/wheel-turning-$lang.png"
+  shot "wheel-stop-$lang" --lang "$lang" --open wheel --quit-after 18 --screenshot "docs/wheel-stopped-$lang.png"
+  shot "gift-$lang" --lang "$lang" --open gift --quit-after 6 --screenshot "docs/gift-box-$lang.png"
+  shot "gift-reward-$lang" --lang "$lang" --open gift-reward --quit-after 7 --screenshot "docs/gift-reward-$lang.png"
+  shot "settings-$lang" --lang "$lang" --open settings --quit-after 7.5 --screenshot "docs/settings-menu-$lang.png"
+  shot "exit-$lang" --lang "$lang" --open exit --quit-after 8 --screenshot "docs/exit-question-$lang.png"
 done
 
 # The factory lands: level 21, the first house, a factory of every type at every level, one site, one full stock.

@@ -10,8 +10,9 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
           --lang vi|en          show every text in Vietnamese (vi) or English (en)
           --screenshot FILE     write the last frame to FILE (PNG) when the game quits
           --quit-after SECONDS  quit by itself after that much play time
-          --open seed|sell|buy|level|factory|factory-site|factory-panel|factory-upgrade|factories
-                                open that popup on the farm, as a player would (for screenshots)
+          --open STAGE          open a popup on the farm, as a player would (for screenshots): seed,
+                                stable, sell, buy, level, tree, stone, wheel, gift, gift-reward, settings, exit,
+                                factory, factory-site, factory-panel, factory-upgrade, factories
           --help                show this help
         """;
 
@@ -46,7 +47,7 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
                     break;
                 case "--quit-after":
                     var text = Value();
-                    if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds <= 0 || double.IsInfinity(seconds))
+                    if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds <= 0)
                         return (null, $"--quit-after needs a number of seconds above 0, not '{text}'.");
                     quitAfter = seconds;
                     break;

@@ -21,6 +21,7 @@ public static class FarmArt
         TutorialArt.Add,
         UiArt.Add,
         RewardArt.Add,
+        SettingsArt.Add,
         IconArt.Add,
         ItemArt.Add,
         SplashArt.Add,

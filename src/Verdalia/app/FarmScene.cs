@@ -19,6 +19,9 @@ public sealed class FarmScene
     public HomeHandles Home { get; }
     public HudHandles Hud { get; }
     public GuideHandles Guide { get; }
+    public WheelHandles Wheel { get; private set; } = null!;
+    public GiftBoxHandles Gifts { get; private set; } = null!;
+    public SettingsHandles Settings { get; private set; } = null!;
 
     readonly FarmParts parts;
 
@@ -51,6 +54,9 @@ public sealed class FarmScene
             HomeBuilder.Build(parts),
             HudBuilder.Build(parts),
             GuideBuilder.Build(parts));
+        farm.Wheel = WheelBuilder.Build(parts, farm.Hud.BtnWheel);
+        farm.Gifts = GiftBoxBuilder.Build(parts, farm.Hud.BtnGift);
+        farm.Settings = SettingsBuilder.Build(parts, farm.Hud.BtnSetting);
         farm.WireFeatures();
 
         scene.Add(parts.Camera);
@@ -138,9 +144,17 @@ public sealed class FarmScene
         level.listPopupFieldSeedShadow.AddRange(Fields.SeedTwins);
         level.listPopupFactory.AddRange(Factories.TypeButtons);
         level.listPopupFactoryShadow.AddRange(Factories.TypeTwins);
+        level.listPopupStable.AddRange(Stables.Kinds);
+        level.listPopupStableShadow.AddRange(Stables.KindTwins);
 
         // Every other popup of the farm steps aside when the level popup opens.
-        Home.Home.listPopup.AddRange([Fields.PopupField, Market.Menu, Market.SellPopup, Market.BuyPopup, .. Factories.Panels]);
+        Home.Home.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
+            Wheel.PopupSpin, Gifts.Dialog, .. Factories.Panels]);
+        // The wheel puts the others away when it opens, and the exit question every popup.
+        Wheel.Spin.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
+            Home.PopupLevel, Gifts.Dialog, .. Factories.Panels]);
+        Settings.Settings.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
+            Home.PopupLevel, Wheel.PopupSpin, Gifts.Dialog, .. Factories.Panels]);
     }
 
     static GameObject LevelUpEffect(GameServices services)

@@ -4,8 +4,12 @@ using Verdalia.Platform;
 public static class GameSetup
 {
     /// <param name="openOnFarm">Taps to make once the farm has loaded (the screenshot stages).</param>
-    public static Game Create(GameServices services, string[]? openOnFarm = null) =>
-        new(services, (index, scene) => BuildScene(index, scene, openOnFarm));
+    public static Game Create(GameServices services, string[]? openOnFarm = null)
+    {
+        var game = new Game(services, (index, scene) => BuildScene(index, scene, openOnFarm));
+        game.SaveFailed += failure => SaveFailureNotice.Show(game, failure);
+        return game;
+    }
 
     static Scene BuildScene(int index, Scene scene, string[]? openOnFarm)
     {

@@ -12,6 +12,12 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (options.Screenshot != null && ScreenshotTarget.Problem(options.Screenshot) is { } shotProblem)
+        {
+            Console.Error.WriteLine($"--screenshot cannot write '{options.Screenshot}': {shotProblem}.");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
         if (options.Help)
         {
             Console.Out.WriteLine(CommandLine.Usage);
@@ -34,7 +40,7 @@ public static class Program
 
         var path = Path.Combine(DataFolder.Resolve(options.DataDir), DataFolder.FileName);
         SqliteSettings store;
-        try { store = SqliteSettings.Open(path); }
+        try { store = SqliteSettings.Open(path, exclusive: true); }
         catch (StoreException e)
         {
             Console.Error.WriteLine(e.Message);
@@ -67,7 +73,12 @@ public static class Program
                 : options.Open == null ? null : ScreenshotStage.Stages[options.Open].ToArray();
             var game = GameSetup.Create(services, taps);
             game.LoadScene(StartScene.BuildIndex);
-            try { return host.Run(game, log); }
+            try
+            {
+                int code = host.Run(game, log);
+                if (game.SaveFailure is { } failure) Console.Error.WriteLine(failure.Message);
+                return code;
+            }
             catch (StoreException e)
             {
                 Console.Error.WriteLine(e.Message);

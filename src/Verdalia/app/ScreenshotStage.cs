@@ -11,6 +11,7 @@ public sealed class ScreenshotStage : Component
     public static readonly IReadOnlyDictionary<string, string[]> Stages = new Dictionary<string, string[]>
     {
         ["seed"] = ["Field0"],
+        ["stable"] = ["Stable0"],
         ["sell"] = ["Market", "BtnMarketSell"],
         ["buy"] = ["Market", "BtnMarketBuy"],
         ["level"] = ["BtnLevel"],
@@ -19,7 +20,17 @@ public sealed class ScreenshotStage : Component
         ["factory-panel"] = ["Land2"],
         ["factory-upgrade"] = ["Land6", "PopupStatesBuild2/BtnUpdate2"],
         ["factories"] = [LookAt + "Land5"],
+        ["tree"] = [LookAt + "Tree6", "Tree6"],
+        ["stone"] = [LookAt + "Stone2", "Stone2"],
+        ["wheel"] = ["BtnWheel", "BtnSpin"],
+        ["gift"] = ["BtnGift"],
+        ["gift-reward"] = ["BtnGift", RewardedVideo],
+        ["settings"] = ["BtnSetting"],
+        ["exit"] = ["BtnSetting", "BtnExitGame"],
     };
+
+    /// <summary>Not a tap: a rewarded video watched to its end, as the ads service reports it.</summary>
+    public const string RewardedVideo = "(rewarded video)";
 
     const float SettleSeconds = 0.6f, BetweenTaps = 1.0f;
 
@@ -39,15 +50,16 @@ public sealed class ScreenshotStage : Component
     IEnumerator Play()
     {
         yield return new WaitForSeconds(SettleSeconds);
-        foreach (var name in Taps)
+        foreach (var step in Taps)
         {
-            if (name.StartsWith(LookAt, StringComparison.Ordinal))
+            if (step == RewardedVideo)
             {
-                if (Find(name[LookAt.Length..]) is { } sight && Scene.MainCamera?.GameObject.GetComponent<TouchCamera>() is { } touch)
-                    touch.JumpTo(new Vector2(sight.Position.X, sight.Position.Y));
+                MobileRewardAd.Rewarded?.Invoke();
                 yield return new WaitForSeconds(BetweenTaps);
                 continue;
             }
+            bool look = step.StartsWith(LookAt, StringComparison.Ordinal);
+            string name = look ? step[LookAt.Length..] : step;
             if (name == QuitStep)
             {
                 Scene.Game.Quit();
@@ -65,6 +77,12 @@ public sealed class ScreenshotStage : Component
                 yield break;
             }
             var p = new Vector2(target.Position.X, target.Position.Y);
+            if (look)
+            {
+                camera.GameObject.GetComponent<TouchCamera>()?.JumpTo(p);
+                yield return new WaitForSeconds(SettleSeconds);
+                continue;
+            }
             var at = target.Canvas is { ScreenSpace: true } ? Scene.Game.Viewport.CanvasToScreen(p) : camera.WorldToScreen(p);
             Services.Input.Script(at, down: true);
             Services.Input.Script(at, down: false);

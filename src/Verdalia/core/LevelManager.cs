@@ -59,8 +59,34 @@ public sealed class LevelManager : Singleton<LevelManager>
     {
         yield return new WaitForSeconds(0.1f);
         save?.LoadLevel();
-        for (int i = 1; i <= numberLevel; i++) LoadDataLevel(i);
+        ReplayLevels();
     }
+
+    /// <summary>The last level that unlocks anything.</summary>
+    public const int LastUnlockLevel = 17;
+
+    /// <summary>
+    /// Shows again what every level reached so far unlocked. Only the levels the unlock table has are walked;
+    /// the caps of any level above them grow in one step, so a huge stored level starts at once.
+    /// </summary>
+    public void ReplayLevels()
+    {
+        int walked = Math.Clamp(numberLevel, 0, LastUnlockLevel);
+        for (int i = 1; i <= walked; i++) LoadDataLevel(i);
+        long beyond = (long)numberLevel - walked;
+        if (beyond > 0 && (statsManager ?? StatsManager.Instance) is { } stats)
+            GrowCaps(stats, beyond * numberLevel * 10L);
+    }
+
+    static void GrowCaps(StatsManager stats, long step)
+    {
+        stats.numberStarUp = Saturated(stats.numberStarUp, step);
+        stats.numberWoodMax = Saturated(stats.numberWoodMax, step);
+        stats.numberStoneMax = Saturated(stats.numberStoneMax, step);
+        stats.numberWaterMax = Saturated(stats.numberWaterMax, step);
+    }
+
+    static int Saturated(int value, long step) => (int)Math.Clamp(value + step, int.MinValue, int.MaxValue);
 
     public void LevelUp()
     {
@@ -84,13 +110,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     public void LoadDataLevel(int value)
     {
         if ((statsManager ?? StatsManager.Instance) is { } stats)
-        {
-            int step = numberLevel * 10;
-            stats.numberStarUp += step;
-            stats.numberWoodMax += step;
-            stats.numberStoneMax += step;
-            stats.numberWaterMax += step;
-        }
+            GrowCaps(stats, numberLevel * 10L);
         var unlocks = UnlocksOf(value);
         Unlock(listPopupFieldSeed, listPopupFieldSeedShadow, unlocks.Seeds);
         Unlock(listPopupFactory, listPopupFactoryShadow, unlocks.Factories);

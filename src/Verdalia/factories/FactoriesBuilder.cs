@@ -18,6 +18,7 @@ public static class FactoriesBuilder
     const float TextSize = 0.34f, CaptionSize = 0.37f;
     static readonly float[] LevelButtonX = { -4.05f, -2.75f, -1.45f };
     const float LevelButtonY = -1.75f, LevelButtonSize = 1.15f;
+    static readonly Vector2 LotSize = new(3.8f, 3.2f);
 
     public static FactoriesHandles Build(FarmParts parts)
     {
@@ -92,6 +93,8 @@ public static class FactoriesBuilder
     {
         var land = parts.Tappable("Land" + i, "land_empty", FarmLayout.Lands[i]);
         land.Tag = "Land";
+        // Every picture of a land shows at the lot's size, whatever size the atlas keeps it at.
+        land.GetRequired<SpriteRenderer>().SetSize(LotSize.X, LotSize.Y);
         for (int child = 0; child < 4; child++)
         {
             var motion = Node("Production" + child, land);

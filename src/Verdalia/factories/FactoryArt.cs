@@ -221,6 +221,21 @@ static class FactoryArt
     }
 
     static readonly string[] FactoryKeys = { "wood", "quarry", "water", "gold", "oil" };
+
+    /// <summary>
+    /// The size the sites and the factories at their levels are kept at in the atlas: painted on the
+    /// 380 x 320 lot, then shrunk, as twenty lots at full size would not fit beside the rest of the farm.
+    /// The lands draw them at the lot's size.
+    /// </summary>
+    public const float SmallScale = 0.6f;
+    static readonly (int W, int H) Small = ((int)(380 * SmallScale), (int)(320 * SmallScale));
+
+    static void Scaled(Canvas c, Action<Canvas> paint)
+    {
+        var full = new Canvas(380, 320);
+        paint(full);
+        c.Draw(full.ToPicture("lot"), 0, 0, (float)c.Width / full.Width);
+    }
     static readonly string[] FactoryProducts = { "icon_wood", "icon_stone", "icon_water", "icon_gold", "icon_oil" };
     static readonly Action<Canvas>[] FactoryPainters = { FactoryWood, FactoryQuarry, FactoryWater, FactoryGold, FactoryOil };
 
@@ -230,15 +245,15 @@ static class FactoryArt
         {
             int type = t;
             string key = FactoryKeys[t];
-            s.Add("factory_site_" + key, 380, 320, c => FactorySite(c, type));
+            s.Add("factory_site_" + key, Small.W, Small.H, c => Scaled(c, full => FactorySite(full, type)));
             // The factory itself is painted once and drawn into its three levels.
             s.Piece($"factory_{key}", 380, 320, FactoryPainters[type]);
             for (int level = 1; level <= 3; level++)
             {
                 int l = level;
-                s.Add($"factory_{key}_{l}", 380, 320, c => FactoryAtLevel(c, key, l));
-                // The locked looks only ever show on the small level buttons: a third of the size is plenty.
-                s.Add($"factory_{key}_{l}_locked", 127, 107, c => Locked(c, $"factory_{key}_{l}"));
+                s.Add($"factory_{key}_{l}", Small.W, Small.H, c => Scaled(c, full => FactoryAtLevel(full, key, l)));
+                // The locked looks only ever show on the small level buttons: a quarter of the size is plenty.
+                s.Add($"factory_{key}_{l}_locked", 96, 81, c => Locked(c, $"factory_{key}_{l}"));
             }
         }
         s.Add("factory_motion_wood", 90, 90, MotionBlade);
@@ -311,11 +326,12 @@ static class FactoryArt
         c.Draw(Part(FactoryProducts[type]), 334 - 24, 62 - 24, 0.75f);
     }
 
-    /// <summary>The same picture at a third of its size, greyed and dimmed, with a padlock in its middle.</summary>
+    /// <summary>The same picture at a quarter of its size, greyed and dimmed, with a padlock in its middle.</summary>
     static void Locked(Canvas c, string picture)
     {
         var half = new Canvas(c.Width, c.Height);
-        half.Draw(Part(picture), 0, 0, 1f / 3);
+        var level = Part(picture);
+        half.Draw(level, 0, 0, (float)c.Width / level.Width);
         var source = half.ToPicture(picture + "_half");
         var grey = (byte[])source.Rgba.Clone();
         for (int i = 0; i < grey.Length; i += 4)
@@ -325,8 +341,8 @@ static class FactoryArt
                 grey[i + k] = (byte)Math.Clamp((lum * 0.85f + grey[i + k] * 0.15f) * 0.72f, 0, 255);
         }
         c.Draw(new Picture(picture + "_grey", source.Width, source.Height, grey), 0, 0);
-        c.Fill(Shape.Circle(63, 59, 18), Pal.Shadow, 1f, 8f);
-        PropArt.Padlock(c, 63, 56, 0.6f, Pal.Gold, 2.2f);
+        c.Fill(Shape.Circle(48, 44, 14), Pal.Shadow, 1f, 6f);
+        PropArt.Padlock(c, 48, 42, 0.46f, Pal.Gold, 2f);
     }
 
     static void WaterDrop(Canvas c, float x, float y, float k)

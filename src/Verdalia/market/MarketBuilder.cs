@@ -19,7 +19,7 @@ public static class MarketBuilder
         var store = parts.Store;
         var stall = parts.Tappable("Market", "market", FarmLayout.Market);
         stall.Tag = StoreManager.MarketTag;
-        parts.Ui.txtMarket = Label("MarketSign", stall, 0, 1.05f, "Market", 0.34f, Looks.Cream, outline: Looks.Outline);
+        parts.Ui.txtMarket = Label("MarketSign", stall, 0, 1.52f, "Market", 0.34f, Looks.Cream, outline: Looks.Outline);
         parts.Ui.txtMarket.SortingOrder = 400;
 
         store.cam = parts.Camera;

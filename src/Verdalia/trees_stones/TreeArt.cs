@@ -10,7 +10,21 @@ static class TreeArt
     public static void Add(SpriteList s)
     {
         s.Add("tree_timber", 260, 340, c => Conifer(c, 130, 326, 1f));
-        s.Add("tree_timber_big", 340, 440, c => Conifer(c, 170, 424, 1.3f));
+        s.Add("tree_timber_big", 400, 500, c => Conifer(c, 200, 484, 1.5f));
+        // Every stage of a kind shares its grown picture's size and ground line, so a tree grows where it stands.
+        s.Add("tree_timber_cut", 260, 340, c => c.Draw(Part("tree_stump"), 30, 218));
+        s.Add("tree_timber_sapling", 260, 340, c => Conifer(c, 130, 326, 0.38f));
+        s.Add("tree_timber_young", 260, 340, c => Conifer(c, 130, 326, 0.68f));
+        s.Add("tree_big_cut", 400, 500, c => c.Draw(Part("tree_stump"), 60, 333, 1.4f));
+        s.Add("tree_big_sapling", 400, 500, c => Conifer(c, 200, 484, 0.5f));
+        s.Add("tree_big_young", 400, 500, c => Conifer(c, 200, 484, 0.95f));
+        s.Add("tree_fruit_cut", 280, 340, c => c.Draw(Part("tree_stump"), 40, 218));
+        s.Add("tree_fruit_sapling", 280, 340, c => c.Draw(Part("tree_sapling"), 60, 142));
+        s.Add("tree_mango_young", 280, 340, c => YoungFruitTree(c, Color4.Hex(0xFFF1A8)));
+        s.Add("tree_orange_young", 280, 340, c => YoungFruitTree(c, Pal.Snow));
+        s.Add("tree_apple_young", 280, 340, c => YoungFruitTree(c, Pal.Pink));
+        s.Add("stone_spot", 230, 180, c => EmptySpot(c, 115, 150, 1f));
+        s.Add("stone_spot_small", 150, 110, c => EmptySpot(c, 75, 92, 0.62f));
         s.Add("tree_mango", 280, 340, c => FruitTree(c, Fruit.Mango));
         s.Add("tree_orange", 280, 340, c => FruitTree(c, Fruit.Orange));
         s.Add("tree_apple", 280, 340, c => FruitTree(c, Fruit.Apple));
@@ -80,6 +94,37 @@ static class TreeArt
                 default: GoodsArt.Apple(c, f); break;
             }
         }
+    }
+
+    /// <summary>A fruit tree halfway back: a smaller bare crown in its kind's blossom, standing on the grown tree's ground line.</summary>
+    static void YoungFruitTree(Canvas c, Color4 blossom)
+    {
+        const float k = 0.7f;
+        float x0 = 140 - 150 * k, y0 = 326 - 326 * k;
+        c.Draw(Part("tree_fruit_bare"), x0, y0, k);
+        foreach (var (dx, dy) in new[] { (-60f, 0f), (-16f, -50f), (40f, -30f), (76f, 20f), (0f, 28f), (-44f, 54f), (52f, 60f), (20f, -90f) })
+        {
+            float bx = x0 + (140 + dx) * k, by = y0 + (140 + dy) * k;
+            var petals = Shape.Union(Enumerable.Range(0, 5).Select(i =>
+                Shape.Circle(bx + MathF.Cos(i * MathF.Tau / 5) * 4.2f, by + MathF.Sin(i * MathF.Tau / 5) * 4.2f, 3.6f)));
+            Toon(c, petals, blossom, 1.8f, 1);
+            c.Fill(Shape.Circle(bx, by, 2.4f), Pal.Yellow);
+        }
+    }
+
+    /// <summary>Where a stone was blasted: a dark patch of turned earth with a few chips of rock.</summary>
+    static void EmptySpot(Canvas c, float x, float y, float k)
+    {
+        Toon(c, Shape.Ellipse(x, y - 8 * k, 92 * k, 26 * k), Pal.SoilLight, 2.5f, 4);
+        c.Fill(Shape.Ellipse(x + 4 * k, y - 4 * k, 70 * k, 16 * k), Pal.Soil.WithAlpha(0.7f), 1f, 8f);
+        foreach (var (dx, dy, r) in new[] { (-58f, -10f, 9f), (-18f, -2f, 11f), (30f, -14f, 8f), (62f, -4f, 10f), (6f, -22f, 6f) })
+        {
+            float px = x + dx * k, py = y + dy * k, rr = r * k;
+            var chip = Shape.Polygon(px - rr, py + rr * 0.4f, px - rr * 0.5f, py - rr * 0.7f, px + rr * 0.6f, py - rr * 0.6f, px + rr, py + rr * 0.3f).Offset(1.5f);
+            Toon(c, chip, Pal.Stone, 2f, 2);
+        }
+        PropArt.Tuft(c, x - 96 * k, y - 6 * k, 0.9f, Pal.GrassDark);
+        PropArt.Tuft(c, x + 98 * k, y - 8 * k, 0.8f, Pal.GrassDark);
     }
 
     static void Stump(Canvas c)

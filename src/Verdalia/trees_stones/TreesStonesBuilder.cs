@@ -1,30 +1,162 @@
+using System.Numerics;
 using Verdalia.Platform;
+using static SceneKit;
 
 /// <summary>What the trees and stones put on the farm.</summary>
-public sealed record TreesStonesHandles(IReadOnlyList<GameObject> Trees, IReadOnlyList<GameObject> Stones);
+public sealed record TreesStonesHandles(IReadOnlyList<TreeController> Trees, IReadOnlyList<StoneController> Stones);
 
-/// <summary>The farm's trees and stones.</summary>
+/// <summary>The farm's trees and stones, each with its timer and its own little tool popup.</summary>
 public static class TreesStonesBuilder
 {
-    static readonly string[] TreeSprites = { "tree_timber", "tree_mango", "tree_orange", "tree_apple" };
+    const float SlotSize = 1.05f, SlotStep = 1.45f;
+
+    /// <summary>How far the HUD's counters reach down into the view, in world units.</summary>
+    const float HudDepth = 1.9f;
+
+    /// <summary>Each kind's four pictures, from just cut to grown: timber, mango, orange, apple, then the big trees.</summary>
+    public static readonly IReadOnlyList<string[]> TreeStages =
+    [
+        ["tree_timber_cut", "tree_timber_sapling", "tree_timber_young", "tree_timber"],
+        ["tree_fruit_cut", "tree_fruit_sapling", "tree_mango_young", "tree_mango"],
+        ["tree_fruit_cut", "tree_fruit_sapling", "tree_orange_young", "tree_orange"],
+        ["tree_fruit_cut", "tree_fruit_sapling", "tree_apple_young", "tree_apple"],
+    ];
+
+    public static readonly string[] BigTreeStages = ["tree_big_cut", "tree_big_sapling", "tree_big_young", "tree_timber_big"];
+
+    /// <summary>Each stone kind's two pictures: the empty spot, the stone.</summary>
+    public static readonly IReadOnlyList<string[]> StoneStages = [["stone_spot", "stone_big"], ["stone_spot_small", "stone_small"]];
 
     public static TreesStonesHandles Build(FarmParts parts)
     {
-        var trees = new List<GameObject>();
-        for (int i = 0; i < FarmLayout.Trees.Length; i++)
-        {
-            var (at, kind, big) = FarmLayout.Trees[i];
-            var tree = parts.Tappable("Tree" + i, big ? "tree_timber_big" : TreeSprites[kind], at, 0.6f);
-            tree.Tag = "Tree";
-            trees.Add(tree);
-        }
-        var stones = new List<GameObject>();
-        for (int i = 0; i < FarmLayout.Stones.Length; i++)
-        {
-            var stone = parts.Tappable("Stone" + i, "stone_big", FarmLayout.Stones[i]);
-            stone.Tag = "Stone";
-            stones.Add(stone);
-        }
+        var trees = new List<TreeController>();
+        for (int id = 0; id < FarmLayout.Trees.Length; id++) trees.Add(Tree(parts, id));
+        var stones = new List<StoneController>();
+        for (int id = 0; id < FarmLayout.Stones.Length; id++) stones.Add(Stone(parts, id));
         return new TreesStonesHandles(trees, stones);
+    }
+
+    public static string[] StagesOf(int id, int kind) =>
+        TreeController.BigTrees.Contains(id) ? BigTreeStages : TreeStages[Math.Clamp(kind, 0, TreeStages.Count - 1)];
+
+    static TreeController Tree(FarmParts parts, int id)
+    {
+        var (at, kind, seconds) = FarmLayout.Trees[id];
+        var stages = StagesOf(id, kind);
+        var o = parts.Tappable("Tree" + id, stages[TimeTree.StageGrown], at, 0.6f);
+        o.Tag = TreeController.Tag;
+        var tree = o.AddComponent(new TreeController { idTree = id, idType = kind, effHarvest = HarvestEffect, effectHarvest2 = FruitFall });
+        tree.listIconHarvest.Add("icon_wood");
+        for (int k = 1; k < TreeStages.Count; k++) tree.listIconHarvest.Add(Items.FruitOf(k)!.Sprite);
+        var timer = o.AddComponent(new TimeTree { timeEnd = seconds });
+        timer.listSpriteStates.AddRange(stages);
+
+        var top = parts.Services.SpriteSizes.TryGetValue(stages[TimeTree.StageGrown], out var px) ? px.Height / 200f : 1.7f;
+        var popup = PopupAt(parts, "PopupAxe" + id, at, top, 3, TreeController.Tag);
+        tree.slotAxe = Slot(parts, popup, "BtnAxe", Items.IdAxe, -SlotStep, tree.BtnAxe);
+        tree.slotSaw = Slot(parts, popup, "BtnSaw", Items.IdSaw, 0, tree.BtnSaw);
+        tree.slotBasket = Slot(parts, popup, "BtnBasket", Items.IdBasket, SlotStep, tree.BtnBasket);
+        tree.txtNumberAxe = tree.slotAxe.Count;
+        tree.txtNumberSaw = tree.slotSaw.Count;
+        tree.txtNumberBasket = tree.slotBasket.Count;
+        tree.popupAxe = popup;
+        return tree;
+    }
+
+    static StoneController Stone(FarmParts parts, int id)
+    {
+        var (at, kind, seconds) = FarmLayout.Stones[id];
+        var stages = StoneStages[Math.Clamp(kind, 0, StoneStages.Count - 1)];
+        var o = parts.Tappable("Stone" + id, stages[TimeStone.PicturePresent], at);
+        o.Tag = StoneController.Tag;
+        var stone = o.AddComponent(new StoneController { idStone = id, idType = kind, effHarvest = StoneEffect });
+        stone.listIconHarvest.AddRange(["icon_stone", "icon_stone"]);
+        var timer = o.AddComponent(new TimeStone { timeEnd = seconds });
+        timer.listSpriteStates.AddRange(stages);
+
+        var top = parts.Services.SpriteSizes.TryGetValue(stages[TimeStone.PicturePresent], out var px) ? px.Height / 200f : 0.9f;
+        var popup = PopupAt(parts, "PopupExplosives" + id, at, top, 1, StoneController.Tag);
+        stone.slotExplosives = Slot(parts, popup, "BtnExplosives", Items.IdExplosives, 0, stone.BtnExplosives);
+        stone.txtNumberExplosives = stone.slotExplosives.Count;
+        stone.popupExplosives = popup;
+        return stone;
+    }
+
+    /// <summary>
+    /// A hidden little panel just above the object, carrying the object's tag. Near the back of the farm,
+    /// where the HUD would cover it, it hangs below the object instead; it always stays inside the farm.
+    /// </summary>
+    static GameObject PopupAt(FarmParts parts, string name, Vector2 at, float top, int slots, string tag)
+    {
+        var size = new Vector2(slots * SlotStep + 0.4f, 1.95f);
+        float x = Math.Clamp(at.X, FarmLayout.MapMin.X + size.X / 2, FarmLayout.MapMax.X - size.X / 2);
+        float y = at.Y + top + size.Y / 2;
+        if (y + size.Y / 2 > FarmLayout.MapMax.Y - HudDepth) y = at.Y - top - size.Y / 2 + 0.15f;
+        var popup = Node(name, parts.Popups, x, y);
+        popup.Tag = tag;
+        popup.AddComponent(new Image { Sprite = "panel_small" }).SetSize(size.X, size.Y);
+        popup.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>A tool's button: the tile with the tool's icon, its count on a badge, and the line that says why it is refused.</summary>
+    static ToolSlot Slot(FarmParts parts, GameObject popup, string name, int item, float x, Action onPress)
+    {
+        var button = Button(name, ToolSlot.Tile, popup, x, 0.2f, onPress, SlotSize, SlotSize).GameObject;
+        var icon = Picture("Icon", Items.Of(item)!.Sprite, button, 0, 0.04f, 0.8f, 0.8f, ui: false).GetRequired<SpriteRenderer>();
+        var badge = Picture("Count", "white", button, 0.3f, -0.34f, 0.46f, 0.26f, ui: false);
+        badge.GetRequired<SpriteRenderer>().Color = Rgba.Hex(0x3b2a1a, 200);
+        var count = Label("TxtCount", badge, 0, 0, "0", 0.22f, Rgba.White);
+        var cross = Picture("Refused", "cross", button, 0.36f, 0.36f, 0.3f, 0.3f, ui: false);
+        var reason = Label("TxtReason", popup, x, -0.6f, "", 0.18f, Looks.Bad, maxWidth: SlotStep - 0.06f);
+        reason.GameObject.Name = name + "Reason";
+        reason.GameObject.SetActive(false);
+        return new ToolSlot { Back = button.GetRequired<Image>(), Icon = icon, Count = count, Reason = reason, Mark = cross };
+    }
+
+    /// <summary>Two pictures of what the tool gave, each with its share, and the tool that did it above them.</summary>
+    static GameObject HarvestEffect()
+    {
+        var root = WorldLayer("TreeHarvestEffect", FarmParts.EffectLayer);
+        for (int i = 0; i < 2; i++)
+        {
+            var icon = Picture("Icon" + i, "icon_wood", root, i == 0 ? -0.38f : 0.38f, 0.35f + i * 0.2f, 0.7f, 0.7f, ui: false);
+            Label("TxtAmount", icon, 0.3f, -0.28f, "1", 0.3f, Looks.Cream, outline: Looks.Outline);
+        }
+        Picture("Tool", "item_axe", root, 0, 1.15f, 0.62f, 0.62f, ui: false);
+        Picture("Leaves", "fx_leaves", root, 0, 0.1f, ui: false);
+        root.AddComponent(new RiseAndFade { Rise = 1.4f });
+        root.AddComponent<EffectDestroy>();
+        return root;
+    }
+
+    /// <summary>The basket's extra: a few sparkles around the tree as its fruit comes down.</summary>
+    static GameObject FruitFall()
+    {
+        var root = WorldLayer("FruitSparkle", FarmParts.EffectLayer);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * MathF.Tau / 4 + 0.4f;
+            Picture("Sparkle", "fx_sparkle", root, MathF.Cos(a) * 0.9f, 0.6f + MathF.Sin(a) * 0.6f, ui: false).LocalScale = new Vector3(0.55f);
+        }
+        root.AddComponent(new RiseAndFade { Rise = 0.6f, Seconds = 0.9f });
+        root.AddComponent<EffectDestroy>();
+        return root;
+    }
+
+    /// <summary>Two stone pictures fly up from the blast in a puff of dust.</summary>
+    static GameObject StoneEffect()
+    {
+        var root = WorldLayer("StoneHarvestEffect", FarmParts.EffectLayer);
+        for (int i = 0; i < 2; i++)
+        {
+            var icon = Picture("Icon" + i, "icon_stone", root, i == 0 ? -0.38f : 0.38f, 0.35f + i * 0.2f, 0.7f, 0.7f, ui: false);
+            Label("TxtAmount", icon, 0.3f, -0.28f, "1", 0.3f, Looks.Cream, outline: Looks.Outline);
+        }
+        Picture("Tool", "item_explosives", root, 0, 1.15f, 0.62f, 0.62f, ui: false);
+        Picture("Dust", "fx_dust", root, 0, 0, ui: false);
+        root.AddComponent(new RiseAndFade { Rise = 1.2f });
+        root.AddComponent<EffectDestroy>();
+        return root;
     }
 }

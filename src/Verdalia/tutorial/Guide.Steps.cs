@@ -188,13 +188,19 @@ public sealed partial class Guide
     {
         yield return new WaitForSeconds(3);
         animOutPopup(popupGuide1);
-        // Here the settings buttons are held (SettingController.checkClick) once the settings menu exists.
+        // The settings buttons only click while the camera glides to the market.
+        SetSettingsHeld(true);
         yield return new WaitForSeconds(1.1f);
         if (posStore != null) MoveCamera(posStore.Position, StoreMoveSeconds);
         yield return new WaitForSeconds(1.1f);
-        // And here they are released again.
+        SetSettingsHeld(false);
         idStep = 7;
         StepGuide();
+    }
+
+    static void SetSettingsHeld(bool held)
+    {
+        if (SettingController.Instance is { } settings) settings.checkClick = held;
     }
 
     IEnumerator delayStep6()

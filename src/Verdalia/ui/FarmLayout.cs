@@ -32,19 +32,23 @@ public static class FarmLayout
         new(9.2f, -9.8f), new(12.6f, -12.6f),
     };
 
-    /// <summary>Tree kinds: 0 timber, 1 mango, 2 orange, 3 apple.</summary>
-    public static readonly (Vector2 At, int Kind, bool Big)[] Trees =
+    /// <summary>
+    /// The trees by id (their place in this list): kind 0 timber, 1 mango, 2 orange, 3 apple, and the
+    /// seconds each takes to grow back after a cut. Trees 2, 10 and 12 are the big ones.
+    /// </summary>
+    public static readonly (Vector2 At, int Kind, int RegrowSeconds)[] Trees =
     {
-        (new(-16.8f, 4.4f), 0, false), (new(-14.4f, 5.2f), 0, false), (new(-16.4f, 1.0f), 0, true),
-        (new(-16.6f, -2.8f), 1, false), (new(-16.9f, -6.2f), 2, false), (new(-16.2f, -9.6f), 3, false),
-        (new(7.8f, 4.9f), 0, false), (new(10.4f, 4.2f), 1, false), (new(12.9f, 4.9f), 2, false),
-        (new(14.9f, 2.2f), 3, false), (new(14.6f, -1.8f), 0, true), (new(14.9f, -5.8f), 1, false),
-        (new(15.2f, -9.8f), 0, true), (new(-16.6f, -13.6f), 2, false),
+        (new(-16.8f, 4.4f), 0, 180), (new(-14.4f, 5.2f), 0, 180), (new(-16.4f, 1.0f), 0, 360),
+        (new(-16.6f, -2.8f), 1, 240), (new(-16.9f, -6.2f), 2, 270), (new(-16.2f, -9.6f), 3, 300),
+        (new(7.8f, 4.9f), 0, 180), (new(10.4f, 4.2f), 1, 240), (new(12.9f, 4.9f), 2, 270),
+        (new(14.9f, 2.2f), 3, 300), (new(14.6f, -1.8f), 0, 360), (new(14.9f, -5.8f), 1, 240),
+        (new(15.2f, -9.8f), 0, 360), (new(-16.6f, -13.6f), 2, 270),
     };
 
-    public static readonly Vector2[] Stones =
+    /// <summary>The stones by id: kind 0 a boulder, 1 a small rock, and the seconds each takes to come back after a blast.</summary>
+    public static readonly (Vector2 At, int Kind, int RegrowSeconds)[] Stones =
     {
-        new(-11.0f, 4.6f), new(1.2f, 5.4f), new(11.6f, 1.0f), new(-3.4f, -5.6f),
-        new(10.6f, -5.6f), new(7.0f, -14.2f), new(-15.0f, -15.4f), new(15.4f, -15.0f),
+        (new(-11.0f, 4.6f), 0, 600), (new(1.0f, 4.4f), 1, 480), (new(11.6f, 1.0f), 0, 600), (new(-3.4f, -5.6f), 1, 480),
+        (new(10.6f, -5.6f), 0, 600), (new(7.0f, -14.2f), 1, 480), (new(-15.0f, -15.4f), 0, 600), (new(15.4f, -15.0f), 1, 480),
     };
 }

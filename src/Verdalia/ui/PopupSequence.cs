@@ -34,6 +34,16 @@ public static class PopupSequence
         return open.Count > 0;
     }
 
+    /// <summary>Counts a popup shown without the open sequence (the gift box, the exit question) as open.</summary>
+    public static void MarkOpen(GameObject popup) => OpenIn(popup)?.Add(popup);
+
+    /// <summary>Whether a popup other than <paramref name="popup"/> is still open; this one no longer counts.</summary>
+    public static bool OtherPopupOpen(GameObject popup)
+    {
+        OpenIn(popup)?.Remove(popup);
+        return AnyPopupOpen(popup);
+    }
+
     /// <param name="guard">The controller's checkClick: read and written by the sequence.</param>
     /// <param name="before">The controller's own preparation, run before the popup shows.</param>
     public static IEnumerator Open(PopupGuard guard, GameObject popup, GameObject? shadowFloor, GameObject? cam,

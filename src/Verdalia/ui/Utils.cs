@@ -7,7 +7,7 @@ namespace Core.Util;
 /// The framework's small helpers: lenient text parsers (every failure gives the fallback, never an error),
 /// the random pick, the short money text and the e-mail check.
 /// </summary>
-public static class Utils
+public static partial class Utils
 {
     const NumberStyles DecimalStyle = NumberStyles.Float | NumberStyles.AllowThousands;
 

@@ -81,7 +81,7 @@ public sealed class StoredLandTests
             .ToDictionary(n => n, n => File.ReadAllText(Path.Combine(TestGame.AssetsFolder, n + ".json")));
         Assert.Null(DefinitionCheck.Problem(new Assets(texts)));
         texts["landfactory"] = new Regex("\"timeharvestmax3\": 15").Replace(texts["landfactory"], "\"timeharvestmax3\": 0", 1);
-        Assert.Contains("\"timeharvestmax3\" below 1 in entry 0", DefinitionCheck.Problem(new Assets(texts)));
+        Assert.Contains("has \"timeharvestmax3\": 0 in entry 0, where a number of 1 or more belongs", DefinitionCheck.Problem(new Assets(texts)));
     }
 
     sealed class Assets(Dictionary<string, string> texts) : ITextAssets

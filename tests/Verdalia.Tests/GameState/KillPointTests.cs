@@ -33,6 +33,16 @@ public sealed class KillPointTests
             g => g.Host.Click(g.Find("PopupMarketSell").Find("BtnSell")!)),
         new("tool purchase", PastTheTutorial, g => OpenMarket(g, "BtnMarketBuy", "BtnItemBuy0"),
             g => g.Host.Click(g.Find("PopupMarketBuy").Find("BtnBuy")!)),
+        new("stable purchase", [.. PastTheTutorial, ("levelManagernumberLevel", 27), ("statsManagernumberGold", 1000)],
+            g => OpenStablePopup(g, kind: 1, count: 3), g => g.Host.Click(g.Find("PopupStable").Find("BtnBuy")!)),
+        new("stable collect", [.. PastTheTutorial, ("levelManagernumberLevel", 17)],
+            g =>
+            {
+                OpenStablePopup(g, kind: 0, count: 2);
+                g.Host.Click(g.Find("PopupStable").Find("BtnBuy")!);
+                g.Step(61);
+            },
+            g => g.Host.TapObject(g.Find("Stable0"))),
         new("house upgrade",
             [.. PastTheTutorial, ("levelManagernumberLevel", 10), ("statsManagernumberGold", 6000), ("statsManagernumberOil", 600)],
             g =>
@@ -68,6 +78,14 @@ public sealed class KillPointTests
                 TapLand(g, 0);
             },
             g => g.Host.Click(g.Find("PopupStatesBuild2").Find("BtnUpdate1")!)),
+        new("axe on a tree", [.. PastTheTutorial, ("storeManagernumberAxe", 2)], g => OpenToolPopup(g, "Tree0"),
+            g => g.Host.Click(g.Find("PopupAxe0").Find("BtnAxe")!)),
+        new("saw on a big tree", [.. PastTheTutorial, ("levelManagernumberLevel", 12), ("storeManagernumberSaw", 1)],
+            g => OpenToolPopup(g, "Tree2"), g => g.Host.Click(g.Find("PopupAxe2").Find("BtnSaw")!)),
+        new("basket on a fruit tree", [.. PastTheTutorial, ("levelManagernumberLevel", 11), ("storeManagernumberBasket", 1)],
+            g => OpenToolPopup(g, "Tree4"), g => g.Host.Click(g.Find("PopupAxe4").Find("BtnBasket")!)),
+        new("blast of a stone", [.. PastTheTutorial, ("storeManagernumberExplosives", 1)], g => OpenToolPopup(g, "Stone0"),
+            g => g.Host.Click(g.Find("PopupExplosives0").Find("BtnExplosives")!)),
     ];
 
     public static TheoryData<string> ActionNames => new(Actions.Select(a => a.Name));
@@ -103,6 +121,25 @@ public sealed class KillPointTests
         OpenSeeds(game, plot);
         game.Host.Click(game.Find("PopupField").Find("BtnBuy")!);
         game.Step(21);
+    }
+
+    static void OpenStablePopup(TestGame game, int kind, int count)
+    {
+        game.Find("MainCamera").GetRequired<TouchCamera>().JumpTo(Stables.StablePlayer.OverTheStables);
+        game.Step(0.1f);
+        game.Host.TapObject(game.Find("Stable0"));
+        game.Step(0.8f);
+        var popup = game.Find("PopupStable");
+        game.Host.Click(popup.Find("Kind" + kind)!);
+        for (int i = 1; i < count; i++) game.Host.Click(popup.Find("BtnPlus")!);
+    }
+
+    static void OpenToolPopup(TestGame game, string tapped)
+    {
+        var target = game.Find(tapped);
+        game.Find("MainCamera").GetRequired<TouchCamera>().JumpTo(new System.Numerics.Vector2(target.Position.X, target.Position.Y));
+        game.Step(0.1f);
+        game.Host.TapObject(target);
     }
 
     static void OpenMarket(TestGame game, string menuButton, string tile)
@@ -196,7 +233,7 @@ public sealed class KillPointTests
         }
     }
 
-    /// <summary>What the player sees of the farm reopened on a copy: resources, inventory, levels, plots and the tutorial.</summary>
+    /// <summary>What the player sees of the farm reopened on a copy: resources, inventory, levels, plots, stables, trees, stones and the tutorial.</summary>
     static string ReopenedFarm(string folder, DateTime utc)
     {
         using var game = new TestGame(folder, utc: utc).StartFarm();
@@ -210,6 +247,13 @@ public sealed class KillPointTests
             text.Append($"plot {plot.idField}: status {plot.idStatusField} crop {plot.idPlant} shown {plot.plant?.ActiveSelf}\n");
         foreach (var land in game.Scene.FindAll<LandManager>())
             text.Append($"land {land.idLand}: type {land.idFactory} stage {land.idStatesBuild} stock {land.numberItem}/{land.numberItemMax}\n");
+        foreach (var stable in game.Scene.FindAll<StableManager>())
+            text.Append($"stable {stable.idStable}: status {stable.idStatusStable} kind {stable.idPet} animals {stable.numberPet} "
+                + $"shown {stable.Animals(stable.numberPet).Count(a => a.ActiveSelf)} products {stable.itemHarvest?.ActiveSelf}\n");
+        foreach (var tree in game.Scene.FindAll<TimeTree>())
+            text.Append($"tree {tree.idTree}: stage {tree.Stage}\n");
+        foreach (var stone in game.Scene.FindAll<TimeStone>())
+            text.Append($"stone {stone.idStone}: picture {stone.Picture}\n");
         return text.ToString();
     }
 }

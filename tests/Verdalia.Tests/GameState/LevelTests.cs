@@ -80,6 +80,17 @@ public sealed class LevelTests : IDisposable
     }
 
     [Fact]
+    public void HugeStoredLevel_StartsAtOnceWithEveryUnlockShown()
+    {
+        game.Store.SetInt("levelManagernumberLevel", int.MaxValue);
+        using var again = game.Reopen();
+        var level = LevelManager.Instance!;
+        Assert.Equal(int.MaxValue, level.numberLevel);
+        Assert.All(level.listFieldUpdate, p => Assert.True(p.ActiveSelf));
+        Assert.All(level.listPopupFieldSeed, s => Assert.True(s.ActiveSelf));
+    }
+
+    [Fact]
     public void LevelButton_DuringTheTutorial_OnlyClicks()
     {
         game.Host.Click(game.Find("BtnLevel"));

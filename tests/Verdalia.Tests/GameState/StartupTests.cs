@@ -105,4 +105,50 @@ public sealed class DefinitionCheckTests
         Assert.NotNull(problem);
         Assert.Contains(expected, problem);
     }
+
+    // One member of the first entry of a shipped asset replaced by a wrong value.
+    [Theory]
+    [InlineData("fielddata", "\"active\": true", "\"active\": \"yes\"", "where true or false belongs")]
+    [InlineData("fielddata", "\"idplant\": 0", "\"idplant\": \"abc\"", "where a whole number belongs")]
+    [InlineData("fielddata", "\"idplant\": 0", "\"idplant\": 99", "where a number from 0 to 9 belongs")]
+    [InlineData("fielddata", "\"priceplant0\": 5", "\"priceplant0\": 5.5", "where a whole number belongs")]
+    [InlineData("cattledata", "\"idpet\": 0", "\"idpet\": -1", "where a number from 0 to 4 belongs")]
+    [InlineData("landfactory", "\"level\": 1", "\"level\": 0", "where a number of 1 or more belongs")]
+    [InlineData("landfactory", "\"goldsell\": ", "\"goldsell\": 1e12, \"x\": ", "where a whole number belongs")]
+    public void AWrongValueInAnAsset_IsRefusedBeforeTheSaveOpens(string asset, string shipped, string wrong, string expected)
+    {
+        var texts = RealAssets();
+        int at = texts[asset].IndexOf(shipped, StringComparison.Ordinal);
+        Assert.True(at >= 0, shipped);
+        texts[asset] = texts[asset][..at] + wrong + texts[asset][(at + shipped.Length)..];
+        var problem = Core.ServiceLocal.DefinitionCheck.Problem(new Assets(texts));
+        Assert.NotNull(problem);
+        Assert.Contains($"\"{asset}\"", problem);
+        Assert.Contains(expected, problem);
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("no permission")]
+    public void AnUnreadableAsset_IsNamedLikeADamagedOne(string how)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "verdalia-assets-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            foreach (var (name, text) in RealAssets()) File.WriteAllText(Path.Combine(folder, name + ".json"), text);
+            var cattle = Path.Combine(folder, "cattledata.json");
+            if (how == "folder") { File.Delete(cattle); Directory.CreateDirectory(cattle); }
+            else if (OperatingSystem.IsLinux() && Environment.UserName != "root") File.SetUnixFileMode(cattle, UnixFileMode.None);
+            else return;
+            var problem = Core.ServiceLocal.DefinitionCheck.Problem(new Verdalia.Platform.FileTextAssets(folder));
+            Assert.NotNull(problem);
+            Assert.Contains("\"cattledata\" cannot be read", problem);
+        }
+        finally
+        {
+            if (OperatingSystem.IsLinux()) File.SetUnixFileMode(Path.Combine(folder, "cattledata.json"), UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -29,6 +29,8 @@ public sealed class CommandLineTests
     [InlineData("--lang")]
     [InlineData("--quit-after", "soon")]
     [InlineData("--quit-after", "-1")]
+    [InlineData("--quit-after", "NaN")]
+    [InlineData("--quit-after", "Infinity")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--data-dir")]
     public void BadArguments_GiveAReason(params string[] args)

@@ -97,7 +97,7 @@ public sealed class GuideScreenshots : IDisposable
             using (var store = SqliteSettings.Open(Path.Combine(data, DataFolder.FileName)))
                 store.SetInt(Guide.StepKey, Guide.Finished);
         var shot = Path.Combine(data, "guide.png");
-        return Task.Run(() => (GameProcess.Run("--data-dir", data, "--quit-after", "6", "--screenshot", shot, "--lang", lang), shot));
+        return Task.Run(() => (GameProcess.Run("--data-dir", data, "--quit-after", "9", "--screenshot", shot, "--lang", lang), shot));
     }
 
     public (GameProcess.Result Run, string Shot) Get(string name)

@@ -25,6 +25,8 @@ public sealed class PopupTextsTests
     static readonly Dictionary<string, Popup> Popups = new()
     {
         ["seed popup"] = new(language => new Farm(language: language), SeedPopup),
+        ["stable popup at level 1"] = new(language => new Farm(language: language), StablePopup),
+        ["stable popup at level 27"] = new(language => new Farm(level: 27, gold: 99999, language: language), StablePopup),
         ["sell popup, both pages, large stocks"] = new(language => new Farm(language: language), farm => SellPopup(farm, 9999)),
         ["sell popup, both pages, nothing in stock"] = new(language => new Farm(language: language), farm => SellPopup(farm, 0)),
         ["buy popup at level 1"] = new(language => new Farm(language: language), BuyPopup),
@@ -34,6 +36,9 @@ public sealed class PopupTextsTests
         ["level popup at level 21"] = new(language => new Farm(level: 21, gold: 99999, oil: 9999, language: language), LevelPopup),
         ["house panel, first house"] = new(language => new Farm(language: language), HousePanel),
         ["house panel, second house"] = new(language => new Farm(level: 20, house: 2, gold: 99999, oil: 9999, language: language), HousePanel),
+        ["tree tool popups at level 1, no tools"] = new(language => new Farm(language: language), TreePopups),
+        ["tree tool popups at level 30, many tools"] = new(language => new Farm(level: 30, language: language), TreePopups),
+        ["stone popups"] = new(language => new Farm(language: language), StonePopups),
         ["tutorial bubbles at each step"] = new(language => new Farm(step: 0, language: language), TutorialBubbles),
         ["factory picker, every type"] = new(language => new Farm(level: 10, gold: 99999, language: language), FactoryPicker),
         ["construction panel, every type, large stocks"] = new(language => new Farm(level: 10, wood: 99999, stone: 99999, water: 99999,
@@ -41,6 +46,10 @@ public sealed class PopupTextsTests
         ["factory panel, every type, production and upgrade needs"] = new(language => new Farm(level: 21, gold: 99999, language: language,
             save: FactoryLands(FactoryInfo.StageLevel2, 999)), FactoryPanel),
         ["level-10 card of the oil lands"] = new(language => new Farm(level: 9, language: language), OilLandCard),
+        ["wheel popup, before, during and after a spin"] = new(language => new Farm(gold: 99999, language: language), WheelPopup),
+        ["gift list and each gift's reward panel"] = new(language => new Farm(language: language), GiftDialog),
+        ["gift notices"] = new(language => new Farm(language: language), GiftNotices),
+        ["exit question"] = new(language => new Farm(language: language), ExitQuestion),
     };
 
     public static TheoryData<string, string> Cases()
@@ -115,6 +124,26 @@ public sealed class PopupTextsTests
         }
     }
 
+    static IEnumerable<(string, GameObject)> StablePopup(Farm farm)
+    {
+        var stable = farm.Find("Stable0");
+        farm.LookAt(stable);
+        farm.Tap(stable);
+        farm.Step(0.8f);
+        var popup = farm.Find("PopupStable");
+        var controller = PopupStableController.Instance!;
+        for (int kind = 0; kind < AnimalKinds.Count; kind++)
+        {
+            // Locked kinds are picked directly; then the count goes up to the level's cap and down to none.
+            controller.BtnPet(kind);
+            yield return ($"kind {kind}", popup);
+            controller.BtnNumberPet(AnimalKinds.MostPerStable);
+            yield return ($"kind {kind}, most animals", popup);
+            controller.BtnNumberPet(-AnimalKinds.MostPerStable);
+            yield return ($"kind {kind}, no animal", popup);
+        }
+    }
+
     static void OpenMarketMenu(Farm farm)
     {
         farm.LookAt(farm.Find("Market"));
@@ -179,6 +208,37 @@ public sealed class PopupTextsTests
         farm.Tap(popup, "BtnUpdateHome" + house);
         Assert.True(farm.Shown("InforUpHome"));
         yield return ($"house {house}", popup);
+    }
+
+    /// <summary>A timber tree, a big one and one of each fruit kind, with every refusal they can show.</summary>
+    static IEnumerable<(string, GameObject)> TreePopups(Farm farm)
+    {
+        if (LevelManager.Instance!.numberLevel > 1)
+            foreach (var tool in new[] { StoreManager.IdAxe, StoreManager.IdSaw, StoreManager.IdBasket })
+                StoreManager.Instance!.AddStore(tool, 999);
+        foreach (int tree in new[] { 0, 2, 3, 4, 5 })
+        {
+            var target = farm.Find("Tree" + tree);
+            farm.LookAt(target);
+            farm.Tap(target);
+            farm.Step(0.1f);
+            var popup = farm.Find("PopupAxe" + tree);
+            yield return ($"tree {tree}", popup);
+            // Put away, so it does not lie over the next tree.
+            popup.SetActive(false);
+        }
+    }
+
+    static IEnumerable<(string, GameObject)> StonePopups(Farm farm)
+    {
+        foreach (int stone in new[] { 0, 1 })
+        {
+            var target = farm.Find("Stone" + stone);
+            farm.LookAt(target);
+            farm.Tap(target);
+            farm.Step(0.1f);
+            yield return ($"stone {stone}", farm.Find("PopupExplosives" + stone));
+        }
     }
 
     static IEnumerable<(string, GameObject)> TutorialBubbles(Farm farm)
@@ -252,5 +312,54 @@ public sealed class PopupTextsTests
     static IEnumerable<(string, GameObject)> OilLandCard(Farm farm)
     {
         yield return ("level 9", TapLand(farm, 9, "PopupLockLevel"));
+    }
+
+    static IEnumerable<(string, GameObject)> WheelPopup(Farm farm)
+    {
+        farm.Tap("BtnWheel");
+        farm.Step(0.8f);
+        var popup = farm.Find("PopupSpin");
+        yield return ("before a spin", popup);
+        var spin = farm.Scene.FindAll<SpinController>().Single();
+        farm.Tap(popup, "BtnSpin");
+        farm.Step(1);
+        yield return ("turning", popup);
+        for (int i = 0; i < 600 && spin.checkSpin; i++) farm.Host.Frame();
+        yield return ($"stopped on segment {spin.idGift}", popup);
+    }
+
+    static IEnumerable<(string, GameObject)> GiftDialog(Farm farm)
+    {
+        farm.Tap("BtnGift");
+        var dialog = farm.Find("DialogQuaTang");
+        yield return ("gift list", dialog);
+        var gift = btnQuaTang.Instance!;
+        for (int id = 0; id < btnQuaTang.GiftCount; id++)
+        {
+            // The video's end is what shows the reward panel.
+            gift.ma = id;
+            gift.hiendialog();
+            yield return ($"reward of gift {id}", dialog);
+        }
+    }
+
+    static IEnumerable<(string, GameObject)> GiftNotices(Farm farm)
+    {
+        farm.Tap("BtnGift");
+        farm.Tap(farm.Find("GiftList"), "BtnXem0");
+        yield return ("no video", farm.Find("ThongBao"));
+        farm.Step(1.1f);
+        farm.Save.SetInt(btnQuaTang.ViewsKey + 1, 0);
+        farm.Tap(farm.Find("GiftList"), "BtnXem1");
+        yield return ("no views left", farm.Find("ThongBao"));
+    }
+
+    static IEnumerable<(string, GameObject)> ExitQuestion(Farm farm)
+    {
+        farm.Tap("BtnSetting");
+        farm.Step(0.9f);
+        farm.Tap("BtnExitGame");
+        farm.Step(0.8f);
+        yield return ("asked", farm.Find("PopupExit"));
     }
 }

@@ -19,14 +19,20 @@ public sealed class TappableObjectsTests : IDisposable
 
     /// <summary>
     /// Every tappable object, by name, with the popup its tap opens.
-    /// Stables, lands, trees and stones get their rows here when they can be tapped.
+    /// Lands get their rows here when they can be tapped.
     /// </summary>
     public static readonly TheoryData<string, string> Tappables = new()
     {
         { "Field0", "PopupField" },
         { "Field4", "PopupField" },
+        { "Stable0", "PopupStable" },
         { "House", "PopupLevel" },
         { "Market", "PopupMarket" },
+        { "Tree0", "PopupAxe0" },
+        { "Tree2", "PopupAxe2" },
+        { "Tree3", "PopupAxe3" },
+        { "Stone0", "PopupExplosives0" },
+        { "Stone1", "PopupExplosives1" },
     };
 
     static readonly (float X, float Y, bool Taps)[] Moves =

@@ -12,30 +12,46 @@ public static class DefinitionCheck
 {
     static readonly string[] Fives = { "gold", "wood", "stone", "water", "timeharvest", "timeharvestmax", "numberitems", "numberitemsmax", "goldupgrade", "goldsell" };
 
-    static readonly (string Asset, string Array, string[] Members, string[] Positive)[] Assets =
+    static readonly (string Asset, string Array, string[] Members)[] Assets =
     {
-        ("fielddata", "field", ["id", "active", "activeplant", "idstatusfield", "idplant", .. Numbered("priceplant", 10), .. Numbered("timeharvest", 10)], []),
-        ("cattledata", "stable", ["id", "active", "activepet", "idstatusstable", "idpet", "numberpet", .. Numbered("pricepet", 5), .. Numbered("timeharvest", 5)], []),
-        // A factory makes one item per "timeharvestmax" seconds: that time must be a second or more.
-        ("landfactory", "landfactory", ["id", "active", "typefactory", "level", "statesbuild", .. Fives.SelectMany(Five)], Five("timeharvestmax")),
+        ("fielddata", "field", ["id", "active", "activeplant", "idstatusfield", "idplant", .. Numbered("priceplant", 10), .. Numbered("timeharvest", 10)]),
+        ("cattledata", "stable", ["id", "active", "activepet", "idstatusstable", "idpet", "numberpet", .. Numbered("pricepet", 5), .. Numbered("timeharvest", 5)]),
+        ("landfactory", "landfactory", ["id", "active", "typefactory", "level", "statesbuild", .. Fives.SelectMany(f => (string[])[f, f + "1", f + "2", f + "3", f + "4"])]),
     };
 
-    static string[] Five(string f) => [f, f + "1", f + "2", f + "3", f + "4"];
+    // Every member not named here is a whole number of 0 or more (an id, a price, a time, a count).
+    static readonly HashSet<string> Flags = ["active", "activeplant", "activepet"];
+    static readonly Dictionary<string, (int Min, int Max)> Ranges = new()
+    {
+        ["idplant"] = (0, 9),
+        ["idpet"] = (0, 4),
+        ["idstatusfield"] = (0, 2),
+        ["idstatusstable"] = (0, 2),
+        ["level"] = (1, int.MaxValue),
+        // A factory makes one item per "timeharvestmax" seconds: that time must be a second or more.
+        ["timeharvestmax"] = (1, int.MaxValue),
+        ["timeharvestmax1"] = (1, int.MaxValue),
+        ["timeharvestmax2"] = (1, int.MaxValue),
+        ["timeharvestmax3"] = (1, int.MaxValue),
+        ["timeharvestmax4"] = (1, int.MaxValue),
+    };
 
     static IEnumerable<string> Numbered(string prefix, int count) => Enumerable.Range(0, count).Select(i => prefix + i);
 
     /// <summary>Null when every asset is whole, otherwise one sentence saying which and what is wrong.</summary>
     public static string? Problem(ITextAssets assets)
     {
-        foreach (var (asset, array, members, positive) in Assets)
+        foreach (var (asset, array, members) in Assets)
         {
-            var reason = ProblemOf(assets.Load(asset), array, members, positive);
+            string? reason;
+            try { reason = ProblemOf(assets.Load(asset), array, members); }
+            catch (AssetReadException e) { reason = $"cannot be read ({e.Reason})"; }
             if (reason != null) return $"The game's definition asset \"{asset}\" {reason}. Reinstall the game; your save was not touched.";
         }
         return null;
     }
 
-    static string? ProblemOf(string? text, string array, string[] members, string[] positive)
+    static string? ProblemOf(string? text, string array, string[] members)
     {
         if (text == null) return "is missing";
         JsonDocument document;
@@ -51,12 +67,25 @@ public static class DefinitionCheck
             {
                 if (entry.ValueKind != JsonValueKind.Object) return $"has an entry {index} that is not an object";
                 foreach (var member in members)
-                    if (!entry.TryGetProperty(member, out _)) return $"has no \"{member}\" in entry {index}";
-                foreach (var member in positive)
-                    if (DefinitionAsset.Int(entry, member) < 1) return $"has \"{member}\" below 1 in entry {index}";
+                {
+                    if (!entry.TryGetProperty(member, out var value)) return $"has no \"{member}\" in entry {index}";
+                    if (ValueProblem(member, value) is { } wrong) return $"has \"{member}\": {value.GetRawText()} in entry {index}, {wrong}";
+                }
                 index++;
             }
             return index == 0 ? $"has an empty \"{array}\" list" : null;
         }
+    }
+
+    static string? ValueProblem(string member, JsonElement value)
+    {
+        if (Flags.Contains(member))
+            return value.ValueKind is JsonValueKind.True or JsonValueKind.False ? null : "where true or false belongs";
+        var (min, max) = Ranges.TryGetValue(member, out var range) ? range : (0, int.MaxValue);
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int number))
+            return "where a whole number belongs";
+        if (number < min || number > max)
+            return max == int.MaxValue ? $"where a number of {min} or more belongs" : $"where a number from {min} to {max} belongs";
+        return null;
     }
 }

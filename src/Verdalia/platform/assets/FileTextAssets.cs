@@ -18,9 +18,20 @@ public sealed class FileTextAssets(string folder) : ITextAssets
         foreach (var ext in new[] { ".json", ".txt" })
         {
             var path = Path.Combine(folder, name + ext);
-            if (File.Exists(path)) { text = File.ReadAllText(path); break; }
+            if (Directory.Exists(path)) throw new AssetReadException(name, $"{path} is a folder");
+            if (!File.Exists(path)) continue;
+            try { text = File.ReadAllText(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new AssetReadException(name, e.Message.TrimEnd('.')); }
+            break;
         }
         cache[name] = text;
         return text;
     }
+}
+
+/// <summary>An asset file is there but cannot be read; the message says why.</summary>
+public sealed class AssetReadException(string name, string reason) : Exception($"The asset \"{name}\" cannot be read ({reason}).")
+{
+    public string Name => name;
+    public string Reason => reason;
 }

@@ -71,7 +71,7 @@ public sealed class WindowHost : IPreparation
     {
         var input = game.Services.Input;
         bool wasMinimized = false;
-        bool quitting = false;
+        bool quitting = false, shotFailed = false;
         while (!quitting)
         {
             if (painting is { IsCompleted: true } && atlas == null) FinishPainting();
@@ -86,6 +86,7 @@ public sealed class WindowHost : IPreparation
                 input.PointerReleased |= IsMouseButtonReleased(MouseButton.Left);
             }
             input.BackKey |= IsKeyDown(KeyboardKey.Escape);
+            input.AnyKey |= GetKeyPressed() != 0;
 
             bool minimized = IsWindowMinimized();
             if (minimized != wasMinimized) { game.SetPaused(minimized); wasMinimized = minimized; }
@@ -104,12 +105,12 @@ public sealed class WindowHost : IPreparation
                 Draw(DrawList.Build(game.Scene, v));
                 EndScissorMode();
             }
-            if (quitting && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath, log);
+            if (quitting && options.ScreenshotPath != null) shotFailed = !SaveScreenshot(options.ScreenshotPath, log);
             EndDrawing();
         }
         game.NotifyQuitting();
         Close(game.Services.Audio);
-        return 0;
+        return shotFailed || game.SaveFailure != null ? 1 : 0;
     }
 
     void FinishPainting()
@@ -256,16 +257,26 @@ public sealed class WindowHost : IPreparation
         return lines;
     }
 
-    static void SaveScreenshot(string path, IGameLog log)
+    static bool SaveScreenshot(string path, IGameLog log)
     {
         // Draws are batched until the frame ends: flush them so the picture has this frame.
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder != null) Directory.CreateDirectory(folder);
-        if (ExportImage(image, path)) log.Line($"Screenshot written to {path}");
-        else log.Line($"The screenshot could not be written to {path}");
-        UnloadImage(image);
+        try
+        {
+            string? problem = ScreenshotTarget.Problem(path);
+            if (problem == null && ExportImage(image, path))
+            {
+                log.Line($"Screenshot written to {path}");
+                return true;
+            }
+            Console.Error.WriteLine($"The screenshot could not be written to {path}" + (problem == null ? "." : $": {problem}"));
+            return false;
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
     }
 
     void Close(IAudioBackend audio)

@@ -16,6 +16,9 @@ public sealed class Input
     /// <summary>The device's back, home or menu key (Escape on a desktop) is down this frame.</summary>
     public bool BackKey { get; set; }
 
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKey { get; set; }
+
     readonly Queue<(Vector2 At, bool Down)> script = new();
 
     /// <summary>Queues a press (down) or release at a window position, as if the player made it.</summary>
@@ -36,5 +39,6 @@ public sealed class Input
         PointerPressed = false;
         PointerReleased = false;
         BackKey = false;
+        AnyKey = false;
     }
 }

@@ -43,6 +43,12 @@ public sealed class Game
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The save failure that stopped the farm, if one did; the game then ends with exit code 1.</summary>
+    public StoreException? SaveFailure { get; private set; }
+
+    /// <summary>Raised once, when a write to the save fails during play.</summary>
+    public event Action<StoreException>? SaveFailed;
+
     /// <summary>Raised when the player pauses (window hidden or unfocused) or resumes the game.</summary>
     public event Action<bool>? Paused;
 
@@ -56,7 +62,16 @@ public sealed class Game
     public void Tick(float deltaTime)
     {
         frameTime = deltaTime;
-        Services.Actions.Run(runFrame);
+        // A frame whose writes cannot be committed (the file removed or made read-only meanwhile) stops the farm too.
+        try { Services.Actions.Run(runFrame); }
+        catch (StoreException e) when (SaveFailure == null || ReferenceEquals(e, SaveFailure)) { Stop(e); }
+    }
+
+    void Stop(StoreException e)
+    {
+        if (SaveFailure != null) return;
+        SaveFailure = e;
+        SaveFailed?.Invoke(e);
     }
 
     void Frame()
@@ -64,7 +79,17 @@ public sealed class Game
         float deltaTime = frameTime;
         PlayTime += deltaTime;
         Services.Input.ApplyScript();
-        Scene?.Tick(deltaTime, Pointer.Dispatch);
+        if (SaveFailure != null)
+        {
+            // The farm stands still under the notice; a click or a key closes the game.
+            var input = Services.Input;
+            if (input.PointerPressed || input.BackKey || input.AnyKey) Quit();
+        }
+        else
+        {
+            try { Scene?.Tick(deltaTime, Pointer.Dispatch); }
+            catch (StoreException e) { Stop(e); }
+        }
         Services.Audio.Pump(deltaTime);
         Services.Input.EndFrame();
         if (pendingScene is { } next)

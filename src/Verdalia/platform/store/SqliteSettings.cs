@@ -25,6 +25,8 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
     readonly SqliteCommand[] commands;
     readonly SqliteParameter hasKeyKey, getIntKey, getStringKey, setIntKey, setIntValue, setStringKey, setStringValue, deleteKeyKey;
     SqliteTransaction? group;
+    SaveLock? saveLock;
+    StoreException? failure;
     int groupDepth;
     // Counts the groups begun, so a handle of a group already rolled back never ends a later one.
     int groupNumber;
@@ -56,68 +58,57 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
 
     /// <summary>
     /// Opens the save at <paramref name="path"/>, creating its folder and the file when absent.
-    /// Throws <see cref="StoreException"/> when the file cannot be opened or is not a usable save; such a file is left unchanged.
+    /// Throws <see cref="StoreException"/> when the file cannot be opened or is not a usable save; such a file,
+    /// and the journal beside it, is left byte for byte as it was. With <paramref name="exclusive"/> the save is
+    /// locked for this process until disposed, and a save another game holds is refused.
     /// </summary>
-    public static SqliteSettings Open(string path)
+    public static SqliteSettings Open(string path, bool exclusive = false)
     {
         path = Path.GetFullPath(path);
-        bool isNew = !CheckExistingFile(path);
-
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = isNew ? SqliteOpenMode.ReadWriteCreate : SqliteOpenMode.ReadWrite,
-            // Without pooling, closing the connection really closes the file.
-            Pooling = false,
-        }.ToString());
+        bool isNew = SaveCheck.CheckPlace(path);
+        SaveLock? saveLock = exclusive ? SaveLock.Take(path) : null;
+        SqliteConnection? connection = null;
         try
         {
-            try
-            {
-                connection.Open();
-            }
-            catch (SqliteException e)
-            {
-                throw StoreException.CannotOpen(path, Reason(e), e);
-            }
-            // Everything read-only comes first, so a file we refuse is never written to.
-            CheckIntegrity(connection, path);
+            // The whole check runs on a copy, so SQLite never replays or deletes a journal of a save we refuse.
+            if (!isNew)
+                SaveCheck.CheckCopy(path, copy =>
+                {
+                    using var check = new SqliteConnection(ConnectionString(copy, SqliteOpenMode.ReadWrite));
+                    OpenConnection(check, path);
+                    CheckIntegrity(check, path);
+                    CheckSchema(check, path);
+                });
+
+            connection = new SqliteConnection(ConnectionString(path, isNew ? SqliteOpenMode.ReadWriteCreate : SqliteOpenMode.ReadWrite));
+            OpenConnection(connection, path);
             bool hasTable = CheckSchema(connection, path);
             Configure(connection, path, hasTable);
-            return new SqliteSettings(path, connection);
+            return new SqliteSettings(path, connection) { saveLock = saveLock };
         }
         catch
         {
-            connection.Dispose();
+            connection?.Dispose();
+            saveLock?.Dispose();
             throw;
         }
     }
 
-    /// <summary>True when a non-empty file is already there (and starts like a database); false when the save is new.</summary>
-    static bool CheckExistingFile(string path)
+    // Without pooling, closing the connection really closes the file.
+    static string ConnectionString(string path, SqliteOpenMode mode) =>
+        new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString();
+
+    static void OpenConnection(SqliteConnection connection, string path)
     {
         try
         {
-            if (Directory.Exists(path))
-                throw StoreException.CannotOpen(path, "it is a folder");
-            if (!File.Exists(path))
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                return false;
-            }
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            // A zero-length file is what an interrupted first run leaves behind; it counts as a new save.
-            if (file.Length == 0)
-                return true;
-            Span<byte> head = stackalloc byte[Header.Length];
-            int read = file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
-            if (read < Header.Length || !head.SequenceEqual(Header))
-                throw StoreException.Damaged(path, "file is not a database");
-            return true;
+            connection.Open();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (SqliteException e)
         {
-            throw StoreException.CannotOpen(path, e.Message, e);
+            throw e.SqliteErrorCode is 11 or 26
+                ? StoreException.Damaged(path, Reason(e), e)
+                : StoreException.CannotOpen(path, Reason(e), e);
         }
     }
 
@@ -132,11 +123,11 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
             while (reader.Read())
                 problems.Add(reader.GetString(0));
             if (problems is not ["ok"])
-                throw StoreException.Damaged(path, string.Join("; ", problems.Take(3)));
+                throw StoreException.Damaged(path, "its pages fail the database check", report: string.Join(Environment.NewLine, problems.Take(20)));
         }
         catch (SqliteException e)
         {
-            throw StoreException.Damaged(path, Reason(e), e);
+            throw StoreException.Damaged(path, Reason(e), e, e.Message);
         }
     }
 
@@ -283,6 +274,8 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
     public IDisposable Group()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (failure != null)
+            throw failure;
         if (groupDepth++ == 0)
         {
             try
@@ -292,7 +285,7 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
             catch (SqliteException e)
             {
                 groupDepth = 0;
-                throw StoreException.WriteFailed(path, Reason(e), e);
+                throw Fail(StoreException.WriteFailed(path, Reason(e), e));
             }
             SetTransaction(group);
             groupNumber++;
@@ -309,11 +302,24 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
         SetTransaction(null);
         try
         {
+            // A group in which a write failed keeps none of its writes.
+            if (failure != null)
+            {
+                transaction.Rollback();
+                throw failure;
+            }
+            CheckStillThere();
             transaction.Commit();
+        }
+        catch (StoreException e)
+        {
+            TryRollback(transaction);
+            throw Fail(e);
         }
         catch (SqliteException e)
         {
-            throw StoreException.WriteFailed(path, Reason(e), e);
+            TryRollback(transaction);
+            throw Fail(StoreException.WriteFailed(path, Reason(e), e));
         }
         finally
         {
@@ -335,12 +341,39 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
         }
         catch (SqliteException e)
         {
-            throw StoreException.WriteFailed(path, Reason(e), e);
+            throw Fail(StoreException.WriteFailed(path, Reason(e), e));
         }
         finally
         {
             transaction.Dispose();
         }
+    }
+
+    static void TryRollback(SqliteTransaction transaction)
+    {
+        try { transaction.Rollback(); }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException) { }
+    }
+
+    /// <summary>After the first failed write the save takes no more: what it holds stays as last committed.</summary>
+    StoreException Fail(StoreException e)
+    {
+        failure ??= e;
+        return e;
+    }
+
+    /// <summary>The first write failure since the save was opened, if any.</summary>
+    public StoreException? Failure => failure;
+
+    // On Linux a deleted or read-only file goes on taking writes through the open handle and keeps none of
+    // them, so each commit first looks at the file itself (one stat).
+    void CheckStillThere()
+    {
+        var status = FileStatus.Of(path);
+        if (status.Kind != FileStatus.Kinds.Regular)
+            throw StoreException.WriteFailed(path, "the file or its folder was removed");
+        if (status.ReadOnly)
+            throw StoreException.WriteFailed(path, "the file was made read-only");
     }
 
     void SetTransaction(SqliteTransaction? transaction)
@@ -370,13 +403,22 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
 
     void Run(SqliteCommand write)
     {
+        if (failure != null)
+            throw failure;
         try
         {
+            // A write outside a group commits by itself, so it is checked like a commit.
+            if (groupDepth == 0)
+                CheckStillThere();
             write.ExecuteNonQuery();
+        }
+        catch (StoreException e)
+        {
+            throw Fail(e);
         }
         catch (SqliteException e)
         {
-            throw StoreException.WriteFailed(path, Reason(e), e);
+            throw Fail(StoreException.WriteFailed(path, Reason(e), e));
         }
     }
 
@@ -387,7 +429,12 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
             return;
         try
         {
-            if (groupDepth > 0)
+            if (groupDepth > 0 && failure != null)
+            {
+                groupDepth = 0;
+                TryRollback(group!);
+            }
+            else if (groupDepth > 0)
             {
                 groupDepth = 1;
                 EndGroup(groupNumber);
@@ -399,6 +446,7 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
             foreach (var command in commands)
                 command.Dispose();
             connection.Dispose();
+            saveLock?.Dispose();
         }
     }
 

@@ -53,6 +53,22 @@ public static class TweenExtensions
         return Start(target, duration, t => rect.AnchoredPosition = Vector2.Lerp(from, to, t));
     }
 
+    /// <summary>Moves a screen widget's anchored x only; its y stays free for another tween.</summary>
+    public static Tween TweenAnchorPosX(this GameObject target, float to, float duration)
+    {
+        var rect = target.GetRequired<UiRect>();
+        float from = rect.AnchoredPosition.X;
+        return Start(target, duration, t => rect.AnchoredPosition = rect.AnchoredPosition with { X = from + (to - from) * t });
+    }
+
+    /// <summary>Moves a screen widget's anchored y only.</summary>
+    public static Tween TweenAnchorPosY(this GameObject target, float to, float duration)
+    {
+        var rect = target.GetRequired<UiRect>();
+        float from = rect.AnchoredPosition.Y;
+        return Start(target, duration, t => rect.AnchoredPosition = rect.AnchoredPosition with { Y = from + (to - from) * t });
+    }
+
     public static Tween TweenRotation(this GameObject target, float toDegrees, float duration)
     {
         float from = target.LocalRotation;

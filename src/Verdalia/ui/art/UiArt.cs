@@ -83,7 +83,7 @@ static class UiArt
         c.Stroke(face.Or(lip), UiLine, Pal.Ink);
     }
 
-    static void RoundButton(Canvas c, Color4 color)
+    internal static void RoundButton(Canvas c, Color4 color)
     {
         c.Fill(Shape.Circle(42, 46, 36), Pal.Shadow, 1f, 6f);
         c.Fill(Shape.Circle(42, 45, 36), color.Shade(-0.35f));

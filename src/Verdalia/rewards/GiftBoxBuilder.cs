@@ -1,0 +1,82 @@
+using System.Numerics;
+using Verdalia.Platform;
+using static SceneKit;
+
+/// <summary>What the gift box puts on the farm: its controller and its dialog.</summary>
+public sealed record GiftBoxHandles(btnQuaTang Gift, GameObject Dialog);
+
+/// <summary>The gift dialog: five wrapped gifts with their views and watch buttons (child 1), the reward panel (child 2).</summary>
+public static class GiftBoxBuilder
+{
+    const float GiftStep = 1.95f, BoxY = 0.85f;
+
+    public static GiftBoxHandles Build(FarmParts parts, GameObject btnGift)
+    {
+        var gift = Node("GiftBox", parts.Managers).AddComponent<btnQuaTang>();
+        gift.cam = parts.Camera;
+        btnGift.GetRequired<Button>().Click += gift.opendialog;
+
+        var dialog = Node("DialogQuaTang", parts.Popups, FarmLayout.CameraStart.X, FarmLayout.CameraStart.Y);
+        var frame = Picture("Frame", "panel", dialog, 0, 0, PopupPanel.Size.X, PopupPanel.Size.Y);
+        Picture("Title", "panel_title", frame, 0, 3.05f, ui: false);
+        FixedLabel("TxtTitle", frame, 0, 3.1f, "Quà tặng mỗi ngày", "Daily gifts", PopupPanel.TitleSize, Looks.Cream, outline: Looks.Outline);
+        // Child 0 the frame, child 1 the gift list, child 2 the reward panel.
+        BuildList(gift, dialog);
+        BuildReward(gift, dialog);
+        dialog.SetActive(false);
+        gift.dialogquatang = dialog;
+
+        gift.ThongBao = Notice;
+        for (int id = 0; id < btnQuaTang.GiftCount; id++)
+        {
+            string icon = RewardArt.Icon(btnQuaTang.Gifts[id].Resource);
+            gift.mangEFx.Add(() => WheelBuilder.PrizeEffect(icon));
+        }
+        return new GiftBoxHandles(gift, dialog);
+    }
+
+    static GameObject BuildList(btnQuaTang gift, GameObject dialog)
+    {
+        var list = Node("GiftList", dialog);
+        FixedLabel("TxtHint", list, 0, 2.25f, "Xem video để nhận quà, 5 lần mỗi ngày cho mỗi món quà.",
+            "Watch a video for a gift, five times a day for each.", 0.3f, Looks.Ink, maxWidth: 9.2f);
+        for (int id = 0; id < btnQuaTang.GiftCount; id++)
+        {
+            int giftId = id;
+            float x = (id - 2) * GiftStep;
+            var (resource, amount, _, _) = btnQuaTang.Gifts[id];
+            Picture("Slot" + id, "slot", list, x, BoxY, 1.7f, 1.7f, ui: false);
+            Picture("Gift" + id, RewardArt.GiftBox(id), list, x, BoxY + 0.05f, 1.45f, 1.45f, ui: false);
+            Picture("Icon" + id, RewardArt.Icon(resource), list, x - 0.38f, -0.4f, 0.46f, 0.46f, ui: false);
+            Label("Amount" + id, list, x + 0.25f, -0.4f, amount.ToString(), 0.36f, Looks.Title);
+            gift.listTxtViews.Add(Label("Views" + id, list, x, -1.05f, "", 0.24f, Looks.Ink));
+            var watch = Button("BtnXem" + id, "btn_green", list, x, -1.95f, () => gift.btnxem(giftId), 1.75f, 0.68f).GameObject;
+            FixedLabel("Caption", watch, 0, 0.02f, "Xem", "Watch", 0.3f, Rgba.White, outline: Looks.Outline);
+        }
+        Button("BtnClose", "btn_close", list, 4.85f, 2.85f, gift.closedialog);
+        return list;
+    }
+
+    static GameObject BuildReward(btnQuaTang gift, GameObject dialog)
+    {
+        var reward = Node("RewardPanel", dialog);
+        Picture("Rays", RewardArt.RewardPanel, reward, 0, 0.35f, 6.4f, 4.2f, ui: false);
+        gift.imgQua = Picture("ImgQua", RewardArt.GiftBox(0), reward, 0, 0.45f, 1.6f, 1.6f, ui: false).GetRequired<SpriteRenderer>();
+        FixedLabel("TxtWell", reward, 0, 2.25f, "Tuyệt vời!", "Well done!", 0.46f, Looks.Title);
+        gift.tb = Label("Tb", reward, 0, -1.05f, "", 0.34f, Looks.Ink, maxWidth: 7.6f);
+        var collect = Button("BtnNhanqua", "btn_orange", reward, 0, -2.1f, gift.btnNhanqua, 2.6f, 0.86f).GameObject;
+        FixedLabel("Caption", collect, 0, 0.02f, "Nhận quà", "Collect", 0.34f, Rgba.White, outline: Looks.Outline);
+        reward.SetActive(false);
+        return reward;
+    }
+
+    /// <summary>The short notice: a dark pill over the middle of the view, its text the first child.</summary>
+    static GameObject Notice()
+    {
+        var root = WorldLayer("ThongBao", FarmParts.EffectLayer);
+        Label("Text", root, 0, 0, "", 0.36f, Looks.Cream, maxWidth: 7f, outline: Looks.Outline);
+        var pill = Picture("Pill", RewardArt.Notice, root, 0, 0, 7.6f, 1.0f, ui: false);
+        pill.GetRequired<SpriteRenderer>().SortingOrder = -1;
+        return root;
+    }
+}

@@ -1,0 +1,13 @@
+using Verdalia.Platform;
+
+namespace Core.Adapter;
+
+/// <summary>The framework's exit box texts.</summary>
+public static class MoreGame
+{
+    public static void ShowMoreGame(Text titler, Text content)
+    {
+        titler.Value = "Exit Game";
+        content.Value = "Do you want exit game?";
+    }
+}

@@ -1,0 +1,163 @@
+using System.Collections;
+using System.Numerics;
+using Verdalia.Platform;
+
+/// <summary>
+/// The gear in the corner: it folds out the sound switch and the exit button. The sound switch
+/// pauses every sound and is remembered ("SOUND") for the next start; the exit button, and the
+/// back key, ask whether to leave; yes shows a full-screen advert if one is ready, fades the
+/// screen and quits a second later.
+/// </summary>
+public sealed class SettingController : Singleton<SettingController>
+{
+    public const string SoundKey = "SOUND";
+    public const float QuitSeconds = 1;
+    public const int SoundOn = 0, Muted = 1;
+
+    public ControllerSound? controllerSound;
+    public bool checkSetting, checkSound, checkClick;
+    public GameObject? shadowGame, shadowFloor, shadowSetting, btnSetting, btnSound, btnExit, popupExit, cam;
+    public List<GameObject> listPopup = new();
+    public Vector2 posBtnSound, posBtnExit;
+    public List<string> listSpriteSound = new();
+    public Text? txtExit;
+
+    protected internal override void Start()
+    {
+        controllerSound = ControllerSound.Instance;
+        // The player's last choice of the sound switch holds from the first frame.
+        if (IsMutedInStore(Services.Store))
+        {
+            Services.Audio.Paused = true;
+            if (controllerSound != null) controllerSound.checkMute = 1;
+            checkSound = true;
+        }
+        Core.Model.SoundManager.isSound = !checkSound;
+        ShowSoundPicture();
+    }
+
+    /// <summary>"False" under "SOUND" is the switch left muted; missing or anything else is sound on.</summary>
+    public static bool IsMutedInStore(IStoredSettings store) =>
+        string.Equals(store.GetString(SoundKey, "").Trim(), "false", StringComparison.OrdinalIgnoreCase);
+
+    public void BtnSetting()
+    {
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        if (checkClick) return;
+        checkClick = true;
+        var home = GearPosition;
+        if (checkSetting)
+        {
+            checkSetting = false;
+            shadowSetting?.SetActive(false);
+            btnSound?.TweenAnchorPos(home, 0.5f);
+            Fold(btnExit, home, 0.6f, Ease.Default);
+        }
+        else
+        {
+            checkSetting = true;
+            shadowSetting?.SetActive(true);
+            btnSound?.TweenAnchorPos(posBtnSound, 0.7f).SetEase(Ease.OutBounce);
+            Fold(btnExit, posBtnExit, 0.8f, Ease.OutBounce);
+        }
+    }
+
+    void Fold(GameObject? button, Vector2 to, float seconds, Ease ease)
+    {
+        if (button == null) { checkClick = false; return; }
+        button.TweenAnchorPos(to, seconds).SetEase(ease).OnComplete(() => checkClick = false);
+    }
+
+    /// <summary>The gear's place on the farm under the screen: where the question grows from and goes back to.</summary>
+    Vector3 GearInWorld
+    {
+        get
+        {
+            if (btnSetting == null || Scene.MainCamera is not { } camera) return Vector3.Zero;
+            var p = btnSetting.Position;
+            return new Vector3(camera.CanvasToWorld(new Vector2(p.X, p.Y)), 0);
+        }
+    }
+
+    Vector2 GearPosition => btnSetting?.GetComponent<UiRect>()?.AnchoredPosition ?? Vector2.Zero;
+
+    public void BtnSound()
+    {
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        controllerSound?.Mute();
+        checkSound = !checkSound;
+        Core.Model.SoundManager.isSound = !checkSound;
+        Services.Store.SetString(SoundKey, checkSound ? "False" : "True");
+        ShowSoundPicture();
+    }
+
+    void ShowSoundPicture()
+    {
+        int look = checkSound ? Muted : SoundOn;
+        if (btnSound?.GetComponent<SpriteRenderer>() is { } picture && look < listSpriteSound.Count)
+            picture.Sprite = listSpriteSound[look];
+    }
+
+    public bool ExitShown => popupExit is { ActiveSelf: true };
+
+    public void BtnExit()
+    {
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        if (checkClick || popupExit == null) return;
+        if (txtExit != null) txtExit.Value = Localized.Pick(Services, "Bạn có muốn thoát game?", "Do you want exit game?");
+        foreach (var p in listPopup) p.SetActive(false);
+        if (!popupExit.ActiveSelf)
+        {
+            popupExit.Position = GearInWorld;
+            popupExit.LocalScale = Vector3.Zero;
+        }
+        popupExit.SetActive(true);
+        PopupSequence.MarkOpen(popupExit);
+        // The menu folds back if it was out (the back key with the menu folded in folds it out behind the question).
+        BtnSetting();
+        checkClick = true;
+        PopupSequence.ShowOverlay(shadowFloor);
+        popupExit.TweenScale(1, 0.6f);
+        var c = cam?.Position ?? Vector3.Zero;
+        popupExit.TweenMove(new Vector3(c.X, c.Y, 0), 0.7f).SetEase(Ease.OutBack).OnComplete(() => checkClick = false);
+    }
+
+    public void BtnNoPopupExit()
+    {
+        if (checkClick || popupExit == null) return;
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        checkClick = true;
+        // The overlay and the camera stay with another popup still open.
+        bool last = !PopupSequence.OtherPopupOpen(popupExit);
+        if (last)
+        {
+            shadowFloor?.GetComponent<Animator>()?.SetTrigger(PopupSequence.Dawn);
+            shadowFloor?.SetActive(false);
+        }
+        popupExit.TweenScale(0, 0.01f);
+        popupExit.TweenMove(GearInWorld, 0.01f).SetEase(Ease.InBack).OnComplete(() => checkClick = false);
+        popupExit.SetActive(false);
+        // A popup put away by the question may have held the camera: it follows the finger again,
+        // unless the tutorial or another popup holds it.
+        if (last && Guide.Instance is not { IsRunning: true })
+            TouchCamera.FollowFactor = TouchCamera.NormalFollow;
+    }
+
+    public void BtnYesPopupExit()
+    {
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        StartCoroutine(delayYesPopupExit());
+    }
+
+    IEnumerator delayYesPopupExit()
+    {
+        MobileFullVideo.instance?.ShowFullNormal();
+        if (shadowGame != null)
+        {
+            shadowGame.SetActive(true);
+            shadowGame.GetComponent<Animator>()?.SetTrigger(PopupSequence.Sunset);
+        }
+        yield return new WaitForSeconds(QuitSeconds);
+        Scene.Game.Quit();
+    }
+}

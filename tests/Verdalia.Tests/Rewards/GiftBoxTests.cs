@@ -1,0 +1,152 @@
+using Verdalia.Platform;
+using Verdalia.Tests.Support;
+using Xunit;
+
+namespace Verdalia.Tests.Rewards;
+
+/// <summary>The gift box: five views a gift and day, each paid when collected, refilled on every new calendar day.</summary>
+[Collection(InProcess.Name)]
+public sealed class GiftBoxTests : IDisposable
+{
+    Farm? farm;
+
+    public void Dispose() => farm?.Dispose();
+
+    static btnQuaTang Gift => btnQuaTang.Instance!;
+    static StatsManager Stats => StatsManager.Instance!;
+
+    Farm Open(bool online = true, string language = Farm.English, Action<IStoredSettings>? save = null)
+    {
+        farm = new Farm(water: 100, online: online, language: language, save: save);
+        // The full-screen advert of the start goes away first.
+        if (farm.TryFind("BtnCloseAd") is { } close) farm.Tap(close);
+        farm.Step(AdsStandIn.LoadSeconds + 0.1f);
+        return farm;
+    }
+
+    static void OpenGifts(Farm farm)
+    {
+        farm.Tap("BtnGift");
+        Assert.True(farm.Shown("DialogQuaTang"));
+        Assert.True(farm.Shown("GiftList"));
+    }
+
+    /// <summary>Watches gift <paramref name="id"/>'s video to its end and closes the card.</summary>
+    static void Watch(Farm farm, int id)
+    {
+        farm.Tap("BtnXem" + id);
+        Assert.NotNull(farm.TryFind("AdCard"));
+        farm.Step(AdsStandIn.RewardSeconds + 0.2f);
+        farm.Tap("BtnCloseAd");
+        farm.Step(AdsStandIn.LoadSeconds + 0.1f);
+    }
+
+    static string? Notice(Farm farm) => farm.TryFind("ThongBao") is { } notice ? Farm.Text(notice, "Text") : null;
+
+    [Fact]
+    public void FiveViewsOfAGift_EachPaidWhenCollected_TheSixthRefused_AndTheSameDayNextMonthRefills()
+    {
+        var farm = Open();
+        Assert.All(Enumerable.Range(0, 5), id => Assert.Equal(5, Gift.ViewsLeft(id)));
+        for (int view = 1; view <= 5; view++)
+        {
+            OpenGifts(farm);
+            Watch(farm, 2);
+            Assert.True(farm.Shown("RewardPanel"));
+            Assert.False(farm.Shown("GiftList"));
+            Assert.Equal("Congratulations on receiving 20 water", farm.Text("Tb"));
+            farm.Tap("BtnNhanqua");
+            Assert.Equal(100 + 20 * view, Stats.numberWater);
+            Assert.Equal(5 - view, Gift.ViewsLeft(2));
+            Assert.False(farm.Shown("DialogQuaTang"));
+            Assert.NotNull(farm.TryFind("PrizeEffect"));
+        }
+        Assert.Equal(0, farm.Save.GetInt("xem2"));
+
+        OpenGifts(farm);
+        farm.Tap("BtnXem2");
+        Assert.Null(farm.TryFind("AdCard"));
+        Assert.Equal("No views left today!", Notice(farm));
+        farm.Step(1.1f);
+        Assert.Null(farm.TryFind("ThongBao"));
+        Assert.Equal(200, Stats.numberWater);
+        // The other gifts still have their views.
+        Assert.Equal(5, Gift.ViewsLeft(0));
+
+        // The game stays open into the same day of the next month: the gifts are full again.
+        farm.Clock.UtcNow = farm.Clock.UtcNow.AddMonths(1);
+        farm.Tap("BtnXem2");
+        Assert.NotNull(farm.TryFind("AdCard"));
+        Assert.Equal(5, Gift.ViewsLeft(2));
+        Assert.Equal("Views: 5/5", farm.Text("Views2"));
+    }
+
+    [Fact]
+    public void AVideoClosedBeforeItsEnd_PaysNothing_AndUsesNoView()
+    {
+        var farm = Open();
+        OpenGifts(farm);
+        farm.Tap("BtnXem0");
+        farm.Step(2);
+        farm.Tap("BtnCloseAd");
+        Assert.False(farm.Shown("RewardPanel"));
+        Assert.Equal(350, Stats.numberGold);
+        Assert.Equal(5, Gift.ViewsLeft(0));
+    }
+
+    [Theory]
+    [InlineData(Farm.English, "Check your internet connection!")]
+    [InlineData(Farm.Vietnamese, "Kiểm tra kết nối internet của bạn!")]
+    public void Offline_TheWatchButton_OnlyTellsToCheckTheConnection(string language, string notice)
+    {
+        var farm = Open(online: false, language: language);
+        OpenGifts(farm);
+        farm.Tap("BtnXem4");
+        Assert.Equal(notice, Notice(farm));
+        Assert.Equal(5, Gift.ViewsLeft(4));
+    }
+
+    [Theory]
+    // the old day key (0: none), the views stored, then the views after the start on the 23rd
+    [InlineData(23, 2, 2)]
+    [InlineData(22, 2, 5)]
+    [InlineData(0, 2, 5)]
+    public void ASaveWithOnlyTheDayOfTheMonth_KeepsItsViewsThatDay_AndRefillsOnAnother(int day, int stored, int views)
+    {
+        Open(save: s =>
+        {
+            if (day > 0) s.SetInt(btnQuaTang.DayKey, day);
+            s.SetInt("xem1", stored);
+        });
+        Assert.Equal(views, Gift.ViewsLeft(1));
+    }
+
+    [Theory]
+    [InlineData(-3)]
+    [InlineData(40)]
+    public void AStoredViewCountOutOfRange_ReadsAsNoViews(int stored)
+    {
+        Open(save: s =>
+        {
+            s.SetString(btnQuaTang.DateKey, "2026-12-23");
+            s.SetInt("xem3", stored);
+        });
+        Assert.Equal(0, Gift.ViewsLeft(3));
+    }
+
+    [Fact]
+    public void ClosingTheGifts_OverTheWheel_LeavesTheCameraHeld()
+    {
+        var farm = Open();
+        farm.Tap("BtnWheel");
+        farm.Step(0.8f);
+        // The dim overlay keeps the HUD's gift button out of reach: the dialog opens as the scene would.
+        Gift.opendialog();
+        farm.Tap(farm.Find("GiftList"), "BtnClose");
+        Assert.False(farm.Shown("DialogQuaTang"));
+        Assert.Equal(0, TouchCamera.FollowFactor);
+        farm.Tap(farm.Find("PopupSpin"), "BtnExit");
+        farm.Step(0.3f);
+        Assert.Equal(TouchCamera.NormalFollow, TouchCamera.FollowFactor);
+    }
+}
