@@ -33,6 +33,9 @@ SAVE = "verdalia.db"
 FINISHED_TUTORIAL = {"GuideidStep": 11}
 
 
+LAST_RUN_KEY = "desktopLastRun"
+
+
 def ripe_rice_on_plot_0():
     # Planted an hour ago: ripe as soon as the farm is up.
     t = datetime.datetime.now(datetime.timezone.utc) - datetime.timedelta(hours=1)
@@ -103,7 +106,7 @@ def copy_save(src, dst):
 
 
 def rows(folder):
-    """The stored keys, or None when SQLite finds the file damaged. Planting and regrowth stamps are compared by presence only."""
+    """The stored keys, or None when SQLite finds the file damaged. Planting and regrowth stamps and the last-run time are compared by presence only."""
     db = sqlite3.connect(os.path.join(folder, SAVE))
     try:
         if db.execute("PRAGMA integrity_check").fetchone()[0] != "ok":
@@ -114,6 +117,9 @@ def rows(folder):
             if key.endswith("product") and value:
                 value = "<stamp>"
             if key.startswith(REGROWTH_KEYS) and value != NEVER_USED:
+                value = "<stamp>"
+            # When the game last ran moves with the clock in every run.
+            if key == LAST_RUN_KEY:
                 value = "<stamp>"
             found[key] = value
         return found

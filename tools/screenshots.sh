@@ -71,6 +71,34 @@ for lang in en vi; do
   shot "gift-reward-$lang" --lang "$lang" --open gift-reward --quit-after 7 --screenshot "docs/gift-reward-$lang.png"
   shot "settings-$lang" --lang "$lang" --open settings --quit-after 7.5 --screenshot "docs/settings-menu-$lang.png"
   shot "exit-$lang" --lang "$lang" --open exit --quit-after 8 --screenshot "docs/exit-question-$lang.png"
+  shot "tip-$lang" --lang "$lang" --open tip --quit-after 5 --screenshot "docs/hover-tip-$lang.png"
+done
+
+# The same farm an hour after it was last played: every crop ripened meanwhile.
+cp -r "$work/demo" "$work/away"
+python3 - "$work/away/verdalia.db" <<'PY'
+import sqlite3, sys, time
+db = sqlite3.connect(sys.argv[1])
+unix = int(time.time())
+db.execute("insert or replace into prefs(key, int_value, text_value) values ('desktopLastRun', NULL, ?)", (str(unix - 3600),))
+for plot in range(1, 6):
+    t = time.gmtime(unix - 1800)
+    db.execute("update prefs set text_value = ? where key = ?", (f"{t.tm_mday}:{t.tm_hour}:{t.tm_min}:{t.tm_sec}:{unix - 1800}", f"timefield{plot}product"))
+db.commit()
+PY
+# A level-1 farm after its tutorial, seen whole: the signposts of what the levels bring.
+run --data-dir "$work/young" --quit-after 1
+python3 - "$work/young/verdalia.db" <<'PY'
+import sqlite3, sys
+db = sqlite3.connect(sys.argv[1])
+db.execute("insert or replace into prefs(key, int_value, text_value) values ('GuideidStep', 11, NULL)")
+db.commit()
+PY
+for lang in en vi; do
+  cp -r "$work/away" "$work/away-$lang"
+  run --data-dir "$work/away-$lang" --lang "$lang" --open away --quit-after 6 --screenshot "docs/away-panel-$lang.png"
+  cp -r "$work/young" "$work/young-$lang"
+  run --data-dir "$work/young-$lang" --lang "$lang" --open whole-farm --quit-after 5 --screenshot "docs/whole-farm-$lang.png"
 done
 
 # The factory lands: level 21, the first house, a factory of every type at every level, one site, one full stock.

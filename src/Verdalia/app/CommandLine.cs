@@ -1,7 +1,9 @@
 using System.Globalization;
 
 /// <summary>The options Verdalia takes on its command line.</summary>
-public sealed record CommandLine(string? DataDir, string? Lang, string? Screenshot, double? QuitAfter, bool Help, string? Open = null, string? Play = null)
+/// <param name="RestoreBackup">--restore-backup: list the save's backups, or with <paramref name="RestoreNumber"/> put that one back.</param>
+public sealed record CommandLine(string? DataDir, string? Lang, string? Screenshot, double? QuitAfter, bool Help, string? Open = null, string? Play = null,
+    bool RestoreBackup = false, int? RestoreNumber = null)
 {
     public const string Usage =
         """
@@ -13,6 +15,7 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
           --open STAGE          open a popup on the farm, as a player would (for screenshots): seed,
                                 stable, sell, buy, level, tree, stone, wheel, gift, gift-reward, settings, exit,
                                 factory, factory-site, factory-panel, factory-upgrade, factories
+          --restore-backup [N]  list the save's backups (date, level, gold), or put backup N back
           --help                show this help
         """;
 
@@ -21,7 +24,8 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
     {
         string? dataDir = null, lang = null, screenshot = null, open = null, play = null;
         double? quitAfter = null;
-        bool help = false;
+        bool help = false, restore = false;
+        int? restoreNumber = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -56,6 +60,15 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
                     if (open == null || !ScreenshotStage.Stages.ContainsKey(open))
                         return (null, $"--open takes one of {string.Join(", ", ScreenshotStage.Stages.Keys)}, not '{open}'.");
                     break;
+                case "--restore-backup":
+                    restore = true;
+                    if (Value() is { } number)
+                    {
+                        if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                            return (null, $"--restore-backup takes the number of a backup from its list, not '{number}'.");
+                        restoreNumber = n;
+                    }
+                    break;
                 // Not in the usage: taps through the farm for the kill trials (tools/kill-trials.py).
                 case "--play":
                     play = Value();
@@ -65,6 +78,6 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
                     return (null, $"Unknown option '{arg}'.");
             }
         }
-        return (new CommandLine(dataDir, lang, screenshot, quitAfter, help, open, play), null);
+        return (new CommandLine(dataDir, lang, screenshot, quitAfter, help, open, play, restore, restoreNumber), null);
     }
 }

@@ -25,6 +25,7 @@ public static class FarmArt
         IconArt.Add,
         ItemArt.Add,
         SplashArt.Add,
+        DesktopArt.Add,
     ];
 
     static readonly Lazy<IReadOnlyDictionary<string, (int Width, int Height)>> sizes =

@@ -19,6 +19,7 @@ public sealed class FarmScene
     public HomeHandles Home { get; }
     public HudHandles Hud { get; }
     public GuideHandles Guide { get; }
+    public DesktopHandles Desktop { get; }
     public WheelHandles Wheel { get; private set; } = null!;
     public GiftBoxHandles Gifts { get; private set; } = null!;
     public SettingsHandles Settings { get; private set; } = null!;
@@ -26,7 +27,8 @@ public sealed class FarmScene
     readonly FarmParts parts;
 
     FarmScene(FarmParts parts, FieldsHandles fields, StablesHandles stables, FactoriesHandles factories,
-        TreesStonesHandles treesStones, MarketHandles market, HomeHandles home, HudHandles hud, GuideHandles guide)
+        TreesStonesHandles treesStones, MarketHandles market, HomeHandles home, HudHandles hud, GuideHandles guide,
+        DesktopHandles desktop)
     {
         this.parts = parts;
         Fields = fields;
@@ -37,6 +39,7 @@ public sealed class FarmScene
         Home = home;
         Hud = hud;
         Guide = guide;
+        Desktop = desktop;
     }
 
     public static FarmScene Build(Scene scene)
@@ -53,7 +56,8 @@ public sealed class FarmScene
             MarketBuilder.Build(parts),
             HomeBuilder.Build(parts),
             HudBuilder.Build(parts),
-            GuideBuilder.Build(parts));
+            GuideBuilder.Build(parts),
+            DesktopBuilder.Build(parts));
         farm.Wheel = WheelBuilder.Build(parts, farm.Hud.BtnWheel);
         farm.Gifts = GiftBoxBuilder.Build(parts, farm.Hud.BtnGift);
         farm.Settings = SettingsBuilder.Build(parts, farm.Hud.BtnSetting);
@@ -149,12 +153,18 @@ public sealed class FarmScene
 
         // Every other popup of the farm steps aside when the level popup opens.
         Home.Home.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
-            Wheel.PopupSpin, Gifts.Dialog, .. Factories.Panels]);
+            Wheel.PopupSpin, Gifts.Dialog, Desktop.AwayPopup, .. Factories.Panels]);
         // The wheel puts the others away when it opens, and the exit question every popup.
         Wheel.Spin.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
-            Home.PopupLevel, Gifts.Dialog, .. Factories.Panels]);
+            Home.PopupLevel, Gifts.Dialog, Desktop.AwayPopup, .. Factories.Panels]);
         Settings.Settings.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
-            Home.PopupLevel, Wheel.PopupSpin, Gifts.Dialog, .. Factories.Panels]);
+            Home.PopupLevel, Wheel.PopupSpin, Gifts.Dialog, Desktop.AwayPopup, .. Factories.Panels]);
+
+        // M is the settings' sound switch, so its picture and the kept choice follow the key.
+        Desktop.Keys.mute = Settings.Settings.BtnSound;
+
+        // Signposts stand where the level pass will show a stable, a land or more plots.
+        SignpostsBuilder.Build(parts, Stables.Stables, Factories.Lands, Fields.ExtraPlots);
     }
 
     static GameObject LevelUpEffect(GameServices services)

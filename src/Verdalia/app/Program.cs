@@ -24,6 +24,8 @@ public static class Program
             return 0;
         }
 
+        if (options.RestoreBackup) return BackupCommand.Run(options);
+
         var fontPath = FontFinder.Find();
         if (fontPath == null)
         {
@@ -38,25 +40,28 @@ public static class Program
             return 1;
         }
 
-        var path = Path.Combine(DataFolder.Resolve(options.DataDir), DataFolder.FileName);
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        var path = Path.Combine(dataDir, DataFolder.FileName);
         SqliteSettings store;
         try { store = SqliteSettings.Open(path, exclusive: true); }
         catch (StoreException e)
         {
             Console.Error.WriteLine(e.Message);
+            BackupCommand.Hint(path, new DesktopDevice(options.Lang));
             return 1;
         }
 
         using (store)
         {
             var log = new ConsoleLog();
+            SaveBackups.AtStart(store, new SystemClock(), log);
             var host = new WindowHost(
                 new ArtSource(StartScene.Pictures, FarmArt.Paint, progress =>
                 {
                     SoundBank.Prepare();
                     return FarmArt.PaintAll(progress);
                 }),
-                new WindowOptions(options.Screenshot, options.QuitAfter));
+                new WindowOptions(options.Screenshot, options.QuitAfter, PlacementFile: Path.Combine(dataDir, WindowPlacement.FileName)));
             var audio = host.Open(log, fontPath);
             var services = new GameServices
             {

@@ -27,17 +27,23 @@ public sealed class ScreenshotStage : Component
         ["gift-reward"] = ["BtnGift", RewardedVideo],
         ["settings"] = ["BtnSetting"],
         ["exit"] = ["BtnSetting", "BtnExitGame"],
+        ["tip"] = ["hover:Field2"],
+        ["whole-farm"] = ["zoom:out"],
+        ["away"] = [],
     };
+
+    /// <summary>A step that moves the camera onto the named object instead of tapping it.</summary>
+    public const string LookAt = "look:";
 
     /// <summary>Not a tap: a rewarded video watched to its end, as the ads service reports it.</summary>
     public const string RewardedVideo = "(rewarded video)";
 
     const float SettleSeconds = 0.6f, BetweenTaps = 1.0f;
 
-    /// <summary>A name after this prefix is not tapped: the camera moves over it.</summary>
-    public const string LookAt = "look:";
-
-    /// <summary>Names of objects to tap ("Parent/Child" for one inside another), a number of seconds to wait, or "quit".</summary>
+    /// <summary>
+    /// Names of objects to tap ("Parent/Child" for one inside another), a number of seconds to wait, "quit",
+    /// "hover:Name" to show the hover tip of an object, or "zoom:out" for the whole-farm view.
+    /// </summary>
     public string[] Taps { get; init; } = [];
 
     public const string QuitStep = "quit";
@@ -68,6 +74,16 @@ public sealed class ScreenshotStage : Component
             if (float.TryParse(name, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds))
             {
                 yield return new WaitForSeconds(seconds);
+                continue;
+            }
+            if (name == "zoom:out" && Scene.MainCamera?.GameObject.GetComponent<TouchCamera>() is { } zoom)
+            {
+                zoom.ZoomTo(zoom.WholeFarmSize);
+                continue;
+            }
+            if (name.StartsWith("hover:") && Find(name["hover:".Length..]) is { } hovered)
+            {
+                foreach (var tip in Scene.FindAll<HoverTip>()) tip.pinned = hovered;
                 continue;
             }
             var target = Find(name);

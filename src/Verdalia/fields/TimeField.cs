@@ -7,7 +7,7 @@ using Verdalia.Platform;
 /// growing while the game is closed. While the farm runs it counts down once a second, switches the
 /// crop through its pictures and marks the plot ripe when the time is up.
 /// </summary>
-public sealed class TimeField : Singleton<TimeField>
+public sealed class TimeField : Singleton<TimeField>, ITellsTime
 {
     public const float LoadDelay = 0.2f;
 
@@ -116,6 +116,24 @@ public sealed class TimeField : Singleton<TimeField>
         Show(Pick(listSpitePlant4));
         finishBuild = true;
         if (Plot is { } plot) plot.idStatusField = FieldManager.StatusRipe;
+    }
+
+    bool Growing => Plot is not { idStatusField: FieldManager.StatusEmpty } && CropInfo.IsCrop(idPlant)
+        && !string.IsNullOrEmpty(Services.Store.GetString(KeyProduct));
+
+    public string? What() => Growing ? CropInfo.Name(Services, idPlant) : null;
+
+    public string Gives() => Growing
+        ? $"{FieldManager.HarvestItems} {CropInfo.Name(Services, idPlant)}, +{idPlant + 1} {Localized.Pick(Services, "K/n", "Exp")}"
+        : "";
+
+    public int TimeLeft() => finishBuild ? 0 : Math.Max(0, timeRemaining);
+
+    public string? FinishedWithin(int seconds)
+    {
+        if (!Growing) return null;
+        int over = TimeStamp.Elapsed(Services.Store.GetString(KeyProduct), Services.Clock) - timeEnd;
+        return over >= 0 && over < seconds ? CropInfo.Name(Services, idPlant) + Localized.Pick(Services, " đã chín", " is ripe") : null;
     }
 
     string? Pick(List<string> sprites) => idPlant >= 0 && idPlant < sprites.Count ? sprites[idPlant] : null;

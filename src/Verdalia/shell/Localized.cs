@@ -6,7 +6,9 @@ using Verdalia.Platform;
 /// </summary>
 public static class Localized
 {
-    public static bool IsVietnamese(GameServices services) => services.Device.SystemLanguage == "Vietnamese";
+    public static bool IsVietnamese(GameServices services) => IsVietnamese(services.Device);
+
+    public static bool IsVietnamese(IDevice device) => device.SystemLanguage == "Vietnamese";
 
     public static string Pick(GameServices services, string vietnamese, string english) =>
         IsVietnamese(services) ? vietnamese : english;

@@ -7,7 +7,7 @@ using Verdalia.Platform;
 /// out from the clock, so animals go on producing while the game is closed. While the farm runs it
 /// counts down once a second; at the end the stable turns ready: animals in, product icons out.
 /// </summary>
-public sealed class TimeStable : Singleton<TimeStable>
+public sealed class TimeStable : Singleton<TimeStable>, ITellsTime
 {
     public const float LoadDelay = 0.2f;
     public const string EatTrigger = "isEat";
@@ -81,6 +81,28 @@ public sealed class TimeStable : Singleton<TimeStable>
             timeRemaining--;
         }
         Finish();
+    }
+
+    bool Producing => Manager is { idStatusStable: not StableManager.StatusEmpty } stable && AnimalKinds.IsKind(stable.idPet)
+        && !string.IsNullOrEmpty(Services.Store.GetString(KeyProduct));
+
+    public string? What() => Producing && Manager is { } stable
+        ? AnimalKinds.Name(Services, stable.idPet) + (stable.numberPet > 1 ? $" ×{stable.numberPet}" : "")
+        : null;
+
+    public string Gives() => Producing && Manager is { } stable && Items.Of(AnimalKinds.ProductItem(stable.idPet)) is { } product
+        ? $"{StableManager.ProductsPerAnimal * stable.numberPet} {product.Name(Services)}, +1 {Localized.Pick(Services, "K/n", "Exp")}"
+        : "";
+
+    public int TimeLeft() => finishBuild ? 0 : Math.Max(0, timeRemaining);
+
+    public string? FinishedWithin(int seconds)
+    {
+        if (!Producing || Manager is not { } stable) return null;
+        int over = TimeStamp.Elapsed(Services.Store.GetString(KeyProduct), Services.Clock) - timeEnd;
+        if (over < 0 || over >= seconds) return null;
+        string name = AnimalKinds.Name(Services, stable.idPet);
+        return Localized.Pick(Services, $"Chuồng {name} đã sẵn sàng", $"{name} stable is ready");
     }
 
     void Finish()

@@ -6,7 +6,7 @@ using Verdalia.Platform;
 /// right after a blast) the time passed is worked out from the clock, so stones come back while the
 /// game is closed. The spot stays empty until the whole time has passed.
 /// </summary>
-public sealed class TimeStone : Component
+public sealed class TimeStone : Component, ITellsTime
 {
     public const float LoadDelay = 0.2f;
     public const int PictureGone = 0, PicturePresent = 1;
@@ -74,6 +74,24 @@ public sealed class TimeStone : Component
             timeRemaining--;
             Show();
         }
+    }
+
+    // A stone in its place has nothing to wait for: the tip tells only of one coming back.
+    public string? What() => timeRemaining > 0 ? Localized.Pick(Services, "Đá", "Stone") : null;
+
+    public string Gives() => "";
+
+    public int TimeLeft() => Math.Max(0, timeRemaining);
+
+    public string TimeLine(GameServices services, int secondsLeft) =>
+        Localized.Pick(services, "trở lại sau ", "back in ") + TimeTexts.Clock(secondsLeft);
+
+    public string? FinishedWithin(int seconds)
+    {
+        string stamp = Services.Store.GetString(Key);
+        if (stamp == Regrowth.NeverUsed || !Regrowth.IsReadable(stamp)) return null;
+        int over = TimeStamp.Elapsed(stamp, Services.Clock) - timeEnd;
+        return over >= 0 && over < seconds ? Localized.Pick(Services, "Một tảng đá đã trở lại", "A stone is back") : null;
     }
 
     void Show()

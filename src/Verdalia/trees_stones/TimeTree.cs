@@ -7,7 +7,7 @@ using Verdalia.Platform;
 /// grow back while the game is closed. While the farm runs it counts down once a second and moves
 /// the tree through its four pictures by thirds of its regrowth time.
 /// </summary>
-public sealed class TimeTree : Component
+public sealed class TimeTree : Component, ITellsTime
 {
     public const float LoadDelay = 0.2f;
     public const int StageCount = 4, StageGrown = 3;
@@ -78,6 +78,29 @@ public sealed class TimeTree : Component
             timeRemaining--;
             ShowStage();
         }
+    }
+
+    static readonly (string Vi, string En)[] Names =
+        [("Cây gỗ", "Timber tree"), ("Cây xoài", "Mango tree"), ("Cây cam", "Orange tree"), ("Cây táo", "Apple tree")];
+
+    string Name => idType >= 0 && idType < Names.Length ? Localized.Pick(Services, Names[idType].Vi, Names[idType].En) : "";
+
+    // A grown tree has nothing to wait for: the tip tells only of one growing back.
+    public string? What() => timeRemaining > 0 && Name.Length > 0 ? Name : null;
+
+    public string Gives() => "";
+
+    public int TimeLeft() => Math.Max(0, timeRemaining);
+
+    public string TimeLine(GameServices services, int secondsLeft) =>
+        Localized.Pick(services, "mọc lại sau ", "grows back in ") + TimeTexts.Clock(secondsLeft);
+
+    public string? FinishedWithin(int seconds)
+    {
+        string stamp = Services.Store.GetString(Key);
+        if (stamp == Regrowth.NeverUsed || !Regrowth.IsReadable(stamp) || Name.Length == 0) return null;
+        int over = TimeStamp.Elapsed(stamp, Services.Clock) - timeEnd;
+        return over >= 0 && over < seconds ? Name + Localized.Pick(Services, " đã mọc lại", " grew back") : null;
     }
 
     /// <summary>The picture for the time left; at 0 the tree is grown and can be used again.</summary>

@@ -62,7 +62,7 @@ public sealed class KillPointTests
         new("factory harvest", PastTheTutorial, g =>
         {
             BuildWoodFactory(g);
-            g.Step(31);
+            g.Step(32.5f);
             TapLand(g, 0);
         }, g => g.Host.Click(g.Find("PopupStatesBuild2").Find("BtnHarvestStep2")!)),
         new("factory finish now", PastTheTutorial, g =>

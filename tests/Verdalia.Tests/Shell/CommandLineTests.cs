@@ -23,6 +23,20 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(null, "--restore-backup")]
+    [InlineData(3, "--restore-backup", "3")]
+    [InlineData(null, "--restore-backup", "--data-dir", "/tmp/x")]
+    public void RestoreBackup_ListsOrTakesTheNumberOfOne(int? number, params string[] args)
+    {
+        var (o, error) = CommandLine.Parse(args);
+        Assert.Null(error);
+        Assert.True(o!.RestoreBackup);
+        Assert.Equal(number, o.RestoreNumber);
+    }
+
+    [Theory]
+    [InlineData("--restore-backup", "0")]
+    [InlineData("--restore-backup", "latest")]
     [InlineData("--play")]
     [InlineData("--bogus")]
     [InlineData("--lang", "fr")]

@@ -75,8 +75,9 @@ public sealed class SettingsTests : IDisposable
         game.Tap("BtnWheel");
         game.Step(0.8f);
         Assert.Equal(0, TouchCamera.FollowFactor);
-        // The back key asks; the question puts the wheel away.
-        game.Game.Services.Input.BackKey = true;
+        // What the back key does with no close button in front: it asks, and the question puts the wheel away.
+        // (On the desktop Escape closes the wheel first; see the desktop's key tests.)
+        SettingController.Instance!.BtnExit();
         game.Host.Frame();
         Assert.False(game.Shown("PopupSpin"));
         Assert.Equal("Do you want exit game?", game.Text("TxtExit"));

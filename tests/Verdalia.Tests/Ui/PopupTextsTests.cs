@@ -39,6 +39,7 @@ public sealed class PopupTextsTests
         ["tree tool popups at level 1, no tools"] = new(language => new Farm(language: language), TreePopups),
         ["tree tool popups at level 30, many tools"] = new(language => new Farm(level: 30, language: language), TreePopups),
         ["stone popups"] = new(language => new Farm(language: language), StonePopups),
+        ["away panel, ten crops ripe"] = new(language => new Farm(level: 17, language: language, save: TenCropsRipeWhileAway), AwayPanel),
         ["tutorial bubbles at each step"] = new(language => new Farm(step: 0, language: language), TutorialBubbles),
         ["factory picker, every type"] = new(language => new Farm(level: 10, gold: 99999, language: language), FactoryPicker),
         ["construction panel, every type, large stocks"] = new(language => new Farm(level: 10, wood: 99999, stone: 99999, water: 99999,
@@ -194,6 +195,30 @@ public sealed class PopupTextsTests
         farm.Tap("BtnLevel");
         farm.Step(1);
         return farm.Find("PopupLevel");
+    }
+
+    /// <summary>Ten crops, one of each, planted before the game was closed ten minutes ago; all ripe now.</summary>
+    static void TenCropsRipeWhileAway(IStoredSettings store)
+    {
+        var planted = TimeStamp.Format(TestGame.Noon.AddSeconds(-300));
+        for (int crop = 0; crop < 10; crop++)
+        {
+            int plot = crop;
+            store.SetString("active" + plot, "True");
+            store.SetInt("idplant" + plot, crop);
+            store.SetInt("idstatusfield" + plot, FieldManager.StatusGrowing);
+            store.SetString("activeplant" + plot, "True");
+            store.SetString("timefield" + plot + "product", planted);
+            store.SetInt("timefield" + plot + "idPlant", crop);
+            store.SetInt("timefield" + plot + "timeEnd", 200);
+        }
+        store.SetString(global::AwayPanel.LastRunKey, new DateTimeOffset(TestGame.Noon.AddSeconds(-600)).ToUnixTimeSeconds().ToString());
+    }
+
+    static IEnumerable<(string, GameObject)> AwayPanel(Farm farm)
+    {
+        farm.Step(global::AwayPanel.LookAfter + 1);
+        yield return ("ten lines, seven shown", farm.Find("PopupAway"));
     }
 
     static IEnumerable<(string, GameObject)> LevelPopup(Farm farm)

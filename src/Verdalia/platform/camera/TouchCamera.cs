@@ -5,10 +5,18 @@ namespace Verdalia.Platform;
 /// <summary>
 /// Dragging the farm pans the camera, which follows the finger with <see cref="FollowFactor"/>
 /// (0 holds it still while a popup is up, 8 follows). Bounds keep the view on the farm.
+/// On a desktop the wheel zooms about the pointer, between a close view and the whole farm, and the
+/// panning keys move the view; both hold still with the drag while a popup is up.
 /// </summary>
 public sealed class TouchCamera : Component
 {
     public const float NormalFollow = 8;
+
+    /// <summary>The closest view (half its height, in world units) and how much one wheel notch zooms.</summary>
+    public const float CloseSize = 3.5f, ZoomStep = 1.15f;
+
+    /// <summary>How fast the panning keys move the view, in view heights per second.</summary>
+    public const float KeyPanSpeed = 0.9f;
 
     /// <summary>How fast the camera catches up with the drag; shared by the whole game.</summary>
     public static float FollowFactor { get; set; } = NormalFollow;
@@ -22,6 +30,52 @@ public sealed class TouchCamera : Component
     public Vector2 BoundsMax { get; set; } = new(20, 6);
 
     public Vector2 Target => target;
+
+    /// <summary>Called with the new view size after each zoom (the farm keeps it for the next start).</summary>
+    public event Action<float>? Zoomed;
+
+    Camera? Cam => GameObject.GetComponent<Camera>();
+
+    /// <summary>Half the height of the whole-farm view: the widest the bounds allow.</summary>
+    public float WholeFarmSize
+    {
+        get
+        {
+            float aspect = Cam?.Aspect ?? 16f / 9f;
+            return MathF.Max(CloseSize, MathF.Min((BoundsMax.Y - BoundsMin.Y) / 2, (BoundsMax.X - BoundsMin.X) / 2 / aspect));
+        }
+    }
+
+    /// <summary>The view size now (half its height in world units).</summary>
+    public float Size => Cam?.OrthographicSize ?? 5;
+
+    /// <summary>
+    /// Zooms to <paramref name="size"/> (kept between the close and the whole-farm view) so that the
+    /// world point under <paramref name="screen"/> stays under it, as far as the bounds allow.
+    /// </summary>
+    public void ZoomAbout(float size, Vector2 screen)
+    {
+        if (Cam is not { } camera) return;
+        size = Math.Clamp(size, CloseSize, WholeFarmSize);
+        var canvas = Scene.Game.Viewport.ScreenToCanvas(screen);
+        var p = GameObject.Position;
+        var under = new Vector2(p.X, p.Y) + canvas * camera.UnitsPerCanvasPixel;
+        camera.OrthographicSize = size;
+        var shift = target - new Vector2(p.X, p.Y);
+        var centre = Clamp(under - canvas * camera.UnitsPerCanvasPixel);
+        GameObject.Position = new Vector3(centre, p.Z);
+        // A drag in progress keeps following from where the view now is.
+        target = Clamp(centre + shift);
+        if (dragStartPointer != null) { dragStartPointer = Services.Input.PointerPosition; dragStartTarget = target; }
+        Zoomed?.Invoke(size);
+    }
+
+    /// <summary>Zooms about the middle of the view (a kept zoom at start, the screenshot stages).</summary>
+    public void ZoomTo(float size)
+    {
+        var v = Scene.Game.Viewport;
+        ZoomAbout(size, v.CanvasToScreen(Vector2.Zero));
+    }
 
     protected internal override void Start()
     {
@@ -60,6 +114,10 @@ public sealed class TouchCamera : Component
             dragStartPointer = null;
             return;
         }
+        if (input.Wheel != 0 && !Scene.Game.Pointer.IsPointerOverUI())
+            ZoomAbout(camera.OrthographicSize / MathF.Pow(ZoomStep, input.Wheel), pointer);
+        if (input.PanKeys != Vector2.Zero)
+            target = Clamp(target + Vector2.Normalize(input.PanKeys) * KeyPanSpeed * camera.OrthographicSize * 2 * deltaTime);
         if (dragStartPointer is { } start)
         {
             var viewport = Scene.Game.Viewport;

@@ -11,7 +11,8 @@ public sealed record ArtSource(
     Func<string, Picture> PaintOne,
     Func<Action<float>, Atlas> PaintAll);
 
-public sealed record WindowOptions(string? ScreenshotPath, double? QuitAfterSeconds, string Title = "Verdalia");
+/// <param name="PlacementFile">Where the window keeps its size and full screen for the next start (none: not kept).</param>
+public sealed record WindowOptions(string? ScreenshotPath, double? QuitAfterSeconds, string Title = "Verdalia", string? PlacementFile = null);
 
 /// <summary>
 /// The desktop window: draws the scene with Raylib, feeds it the mouse and keys, and plays its sound.
@@ -30,6 +31,7 @@ public sealed class WindowHost : IPreparation
     float paintProgress;
     Font smallFont, largeFont;
     PointerQueue? buttons;
+    WindowPlacement placement = WindowPlacement.Default;
 
     public WindowHost(ArtSource art, WindowOptions options)
     {
@@ -45,8 +47,10 @@ public sealed class WindowHost : IPreparation
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        InitWindow(1280, 720, options.Title);
+        placement = WindowPlacement.Read(options.PlacementFile);
+        InitWindow(placement.Width, placement.Height, options.Title);
         SetWindowMinSize(480, 270);
+        if (placement.FullScreen) ToggleBorderlessWindowed();
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(60);
         buttons = ButtonHook.Install(out var hookReason);
@@ -87,6 +91,7 @@ public sealed class WindowHost : IPreparation
             }
             input.BackKey |= IsKeyDown(KeyboardKey.Escape);
             input.AnyKey |= GetKeyPressed() != 0;
+            ReadDesktopKeys(input);
 
             bool minimized = IsWindowMinimized();
             if (minimized != wasMinimized) { game.SetPaused(minimized); wasMinimized = minimized; }
@@ -106,11 +111,54 @@ public sealed class WindowHost : IPreparation
                 EndScissorMode();
             }
             if (quitting && options.ScreenshotPath != null) shotFailed = !SaveScreenshot(options.ScreenshotPath, log);
+            TakeAskedScreenshot(input, log);
             EndDrawing();
         }
+        KeepPlacement();
         game.NotifyQuitting();
         Close(game.Services.Audio);
         return shotFailed || game.SaveFailure != null ? 1 : 0;
+    }
+
+    /// <summary>The desktop's keys and wheel: zoom, pan, mute and screenshot go to the game; full screen is the window's own.</summary>
+    void ReadDesktopKeys(Input input)
+    {
+        input.Wheel += GetMouseWheelMove();
+        static float Axis(KeyboardKey a, KeyboardKey b, KeyboardKey c, KeyboardKey d) =>
+            (IsKeyDown(a) || IsKeyDown(b) ? 1 : 0) - (IsKeyDown(c) || IsKeyDown(d) ? 1 : 0);
+        input.PanKeys = new Vector2(
+            Axis(KeyboardKey.Right, KeyboardKey.D, KeyboardKey.Left, KeyboardKey.A),
+            Axis(KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S));
+        input.MuteKey |= IsKeyPressed(KeyboardKey.M);
+        input.ScreenshotKey |= IsKeyPressed(KeyboardKey.F12);
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter) || alt && IsKeyPressed(KeyboardKey.KpEnter)))
+            ToggleFullScreen();
+    }
+
+    /// <summary>Borderless at the display's resolution, or back to the window; the 16:9 view stays letterboxed either way.</summary>
+    void ToggleFullScreen()
+    {
+        if (!placement.FullScreen) placement = placement with { Width = GetScreenWidth(), Height = GetScreenHeight() };
+        ToggleBorderlessWindowed();
+        placement = placement with { FullScreen = !placement.FullScreen };
+        placement.Write(options.PlacementFile);
+    }
+
+    void KeepPlacement()
+    {
+        if (!placement.FullScreen) placement = placement with { Width = GetScreenWidth(), Height = GetScreenHeight() };
+        placement.Write(options.PlacementFile);
+    }
+
+    /// <summary>The game asked for a picture of this frame (F12): write it and tell the game how it went.</summary>
+    static void TakeAskedScreenshot(Input input, IGameLog log)
+    {
+        if (input.ScreenshotTo is not { } path) return;
+        input.ScreenshotTo = null;
+        try { Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        input.ScreenshotResult = (path, SaveScreenshot(path, log));
     }
 
     void FinishPainting()

@@ -422,6 +422,43 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
         }
     }
 
+    /// <summary>The save's format number (SQLite's user_version): 0 for saves of games before it was kept.</summary>
+    public int UserVersion
+    {
+        get => (int)(long)Scalar("PRAGMA user_version")!;
+        set => Scalar(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"PRAGMA user_version = {value}"));
+    }
+
+    /// <summary>
+    /// Copies the whole save, as committed, into a new database file with SQLite's online backup.
+    /// Not inside a group: the copy must hold only what was committed.
+    /// </summary>
+    public void BackupTo(string file)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (groupDepth > 0) throw new InvalidOperationException("a backup is made between actions, never inside one");
+        using var target = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        target.Open();
+        connection.BackupDatabase(target);
+        SaveBackups.MakeStandalone(target);
+    }
+
+    /// <summary>True when the save holds no key at all (a new save).</summary>
+    public bool IsEmpty => Scalar($"SELECT EXISTS (SELECT 1 FROM {Table})") is long n && n == 0;
+
+    object? Scalar(string sql)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
     /// <summary>Commits a group still open, then closes the file.</summary>
     public void Dispose()
     {

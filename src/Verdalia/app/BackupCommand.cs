@@ -1,0 +1,60 @@
+using System.Globalization;
+using Verdalia.Platform;
+
+/// <summary>--restore-backup: the save's backups listed with their date, level and gold, or one put back.</summary>
+public static class BackupCommand
+{
+    public static int Run(CommandLine options)
+    {
+        bool vi = Localized.IsVietnamese(new DesktopDevice(options.Lang));
+        string Pick(string v, string e) => vi ? v : e;
+        var save = Path.Combine(DataFolder.Resolve(options.DataDir), DataFolder.FileName);
+        var entries = SaveBackups.List(save);
+        if (options.RestoreNumber is not { } number)
+        {
+            if (entries.Count == 0)
+            {
+                Console.Out.WriteLine(Pick($"Chưa có bản sao lưu nào trong {SaveBackups.FolderOf(save)}.", $"There are no backups in {SaveBackups.FolderOf(save)} yet."));
+                return 0;
+            }
+            Console.Out.WriteLine(Pick($"Các bản sao lưu trong {SaveBackups.FolderOf(save)}, mới nhất trước:", $"Backups in {SaveBackups.FolderOf(save)}, newest first:"));
+            foreach (var e in entries) Console.Out.WriteLine("  " + Line(e, vi));
+            Console.Out.WriteLine(Pick("Khôi phục một bản: Verdalia --restore-backup SỐ", "To put one back: Verdalia --restore-backup NUMBER"));
+            return 0;
+        }
+        string? refused;
+        try { refused = SaveBackups.Restore(save, number, vi); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            refused = Pick($"Không khôi phục được ({e.Message}).", $"The backup could not be put back ({e.Message}).");
+        }
+        if (refused != null)
+        {
+            Console.Error.WriteLine(refused);
+            return 1;
+        }
+        var restored = entries.First(e => e.Number == number);
+        Console.Out.WriteLine(Pick($"Đã khôi phục bản {Line(restored, vi)}. Bản lưu trước đó được giữ làm bản sao lưu mới nhất.",
+            $"Put back backup {Line(restored, vi)}. The save as it was is kept as the newest backup."));
+        return 0;
+    }
+
+    static string Line(SaveBackups.Entry e, bool vi)
+    {
+        string when = e.Made.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        string farm = e.Level is { } level && e.Gold is { } gold
+            ? vi ? $"cấp {level}, {gold} vàng" : $"level {level}, {gold} gold"
+            : vi ? "không đọc được" : "cannot be read";
+        return $"{e.Number}  {when}  {farm}";
+    }
+
+    /// <summary>After a save that cannot be opened: where its backups are, when there are any.</summary>
+    public static void Hint(string save, IDevice device)
+    {
+        int count = SaveBackups.List(save, readFarm: false).Count;
+        if (count == 0) return;
+        Console.Error.WriteLine(Localized.IsVietnamese(device)
+            ? $"Có {count} bản sao lưu của nông trại trong {SaveBackups.FolderOf(save)}: chạy Verdalia --restore-backup để xem và khôi phục."
+            : $"There are {count} backups of the farm in {SaveBackups.FolderOf(save)}: run Verdalia --restore-backup to list them and put one back.");
+    }
+}

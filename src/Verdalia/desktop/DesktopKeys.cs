@@ -1,0 +1,92 @@
+using System.Globalization;
+using Verdalia.Platform;
+
+/// <summary>
+/// The desktop's keys over the farm: Escape closes the popup in front (the one with a close button)
+/// before the back key does anything else, M switches the sound like the settings' switch, F12 has
+/// the window write a screenshot into the player's pictures folder and tells where. It also keeps the
+/// camera's zoom for the next start. It sits under the camera, so it reads the keys before the farm does.
+/// </summary>
+public sealed class DesktopKeys : Component
+{
+    public const string ZoomKey = "desktopZoom";
+    public const string CloseSprite = "btn_close";
+
+    public TouchCamera? camera;
+    public Notice? notice;
+
+    /// <summary>The layers whose panels Escape may close, front last.</summary>
+    public List<GameObject> layers = new();
+
+    /// <summary>What M does: the sound switch. The settings may hand in their own switch here.</summary>
+    public Action? mute;
+
+    /// <summary>Where F12 writes its pictures; the player's pictures folder unless told.</summary>
+    public string? picturesFolder;
+
+    protected internal override void Start()
+    {
+        camera ??= Scene.MainCamera?.GameObject.GetComponent<TouchCamera>();
+        if (camera == null) return;
+        int kept = Services.Store.GetInt(ZoomKey, 0);
+        if (kept > 0) camera.ZoomTo(kept / 100f);
+        camera.Zoomed += size => Services.Store.SetInt(ZoomKey, (int)MathF.Round(size * 100));
+    }
+
+    protected internal override void Update(float deltaTime)
+    {
+        var input = Services.Input;
+        if (input.BackKey && FrontCloseButton() is { } close)
+        {
+            input.SwallowBackKey();
+            close.Press();
+        }
+        if (input.MuteKey) (mute ?? Mute)();
+        if (input.ScreenshotResult is { } result)
+        {
+            input.ScreenshotResult = null;
+            notice?.Show(result.Written
+                ? Localized.Pick(Services, "Đã lưu ảnh chụp: ", "Screenshot saved: ") + result.Path
+                : Localized.Pick(Services, "Không lưu được ảnh chụp vào ", "The screenshot could not be saved to ") + result.Path);
+        }
+        if (input.ScreenshotKey) input.ScreenshotTo = ScreenshotPath();
+    }
+
+    /// <summary>The sound switch of the game: every sound paused or resumed at once.</summary>
+    void Mute()
+    {
+        var sound = ControllerSound.Instance;
+        if (sound == null) return;
+        sound.Mute();
+        Core.Model.SoundManager.isSound = sound.checkMute == 0;
+    }
+
+    /// <summary>The close button of the panel in front, if one is open.</summary>
+    public Button? FrontCloseButton()
+    {
+        for (int l = layers.Count - 1; l >= 0; l--)
+        {
+            var layer = layers[l];
+            if (!layer.ActiveInHierarchy) continue;
+            for (int i = layer.ChildCount - 1; i >= 0; i--)
+            {
+                var panel = layer.GetChild(i);
+                if (!panel.ActiveSelf) continue;
+                foreach (var button in panel.GetComponentsInChildren<Button>())
+                    if (button.GameObject.ActiveInHierarchy && button.Interactable
+                        && button.GameObject.GetComponent<SpriteRenderer>()?.Sprite == CloseSprite)
+                        return button;
+            }
+        }
+        return null;
+    }
+
+    string ScreenshotPath()
+    {
+        string folder = picturesFolder ?? Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        if (string.IsNullOrEmpty(folder))
+            folder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
+        var at = Services.Clock.LocalNow;
+        return Path.Combine(folder, "Verdalia " + at.ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture) + ".png");
+    }
+}

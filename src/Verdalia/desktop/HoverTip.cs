@@ -1,0 +1,95 @@
+using System.Numerics;
+using Verdalia.Platform;
+using static SceneKit;
+
+/// <summary>
+/// The small tip that tells how long a timer of the farm has left while the pointer rests on it:
+/// what it is, the time, what it gives. It knows no feature: it asks the object under the pointer for
+/// an <see cref="ITellsTime"/>. It shows over world objects only, never over the HUD, and goes as the
+/// pointer leaves, a drag starts or a popup opens; it is read again every frame, so the time runs live.
+/// </summary>
+public sealed class HoverTip : Component
+{
+    public const float FontSize = 22, Padding = 12, Lift = 58;
+
+    // The band of the screen the tip stays inside (canvas pixels, origin at the centre, y up):
+    // below the counters at the top and left of the round buttons on the right.
+    static readonly Vector2 AreaMin = new(-630, -350), AreaMax = new(500, 236);
+
+    public GameObject? backdrop;
+    public Text? label;
+    public GameObject? overlay;
+
+    /// <summary>The popup layer: anything shown on it (a popup, a tool popup) puts the tip away.</summary>
+    public GameObject? popups;
+
+    /// <summary>Shows the tip of this object whatever the pointer does (the screenshot stages).</summary>
+    public GameObject? pinned;
+
+    /// <summary>The timer the tip tells of now, or null while it is hidden.</summary>
+    public ITellsTime? Showing { get; private set; }
+
+    public string Value => Showing != null && label != null ? label.Value : "";
+
+    protected internal override void Update(float deltaTime)
+    {
+        var timer = Target(out var at);
+        string? text = timer != null ? TimeTexts.Tip(timer, Services) : null;
+        Showing = text != null ? timer : null;
+        SetShown(text != null);
+        if (text != null) Place(text, at);
+    }
+
+    ITellsTime? Target(out Vector2 screen)
+    {
+        var input = Services.Input;
+        screen = input.PointerPosition;
+        if (Blocked()) return null;
+        if (pinned is { IsDestroyed: false } p)
+        {
+            screen = Scene.MainCamera?.WorldToScreen(new Vector2(p.Position.X, p.Position.Y)) ?? screen;
+            return TimeTexts.On(p);
+        }
+        var pointer = Scene.Game.Pointer;
+        if (input.PointerHeld || pointer.IsPointerOverUI()) return null;
+        return pointer.Raycast(screen)?.GameObject is { } hit ? TimeTexts.On(hit) : null;
+    }
+
+    bool Blocked() => overlay is { ActiveSelf: true } || PopupSequence.AnyPopupOpen(GameObject)
+        || popups?.Children.Any(p => p.ActiveSelf && p != overlay) == true;
+
+    void SetShown(bool shown)
+    {
+        if (backdrop != null && backdrop.ActiveSelf != shown) backdrop.SetActive(shown);
+    }
+
+    void Place(string text, Vector2 screen)
+    {
+        if (label == null || backdrop == null) return;
+        label.Value = text;
+        var lines = text.Split('\n');
+        float width = lines.Max(l => l.Length) * FontSize * 0.5f + Padding * 2;
+        float height = lines.Length * FontSize * 1.15f + Padding * 1.5f;
+        var canvas = Scene.Game.Viewport.ScreenToCanvas(screen);
+        var half = new Vector2(width, height) / 2;
+        var centre = canvas + new Vector2(0, Lift);
+        // No room above the pointer under the counters: the tip goes below it.
+        if (centre.Y + half.Y > AreaMax.Y) centre.Y = canvas.Y - Lift;
+        centre = Vector2.Clamp(centre, AreaMin + half, Vector2.Max(AreaMin + half, AreaMax - half));
+        backdrop.LocalPosition = new Vector3(centre, 0);
+        backdrop.GetRequired<Image>().SetSize(width, height);
+    }
+
+    /// <summary>The tip's layer: a dark rounded card and its label, hidden, taking no clicks.</summary>
+    public static HoverTip Build(FarmParts parts)
+    {
+        var layer = ScreenLayer("HoverTip", FarmParts.HudLayer);
+        var card = Picture("TipCard", "tip_card", layer, 0, 0, 200, 60);
+        card.GetRequired<Image>().RaycastTarget = false;
+        var label = Label("TxtTip", card, 0, 0, "", FontSize, Looks.Cream);
+        card.SetActive(false);
+        var tip = layer.AddComponent(new HoverTip { backdrop = card, label = label, overlay = parts.Overlay, popups = parts.Popups });
+        parts.AddLayer(layer);
+        return tip;
+    }
+}

@@ -1,0 +1,64 @@
+using Verdalia.Platform;
+using Verdalia.Tests.Support;
+using Xunit;
+
+namespace Verdalia.Tests.Desktop;
+
+/// <summary>Trees and stones growing back, as the hover tip and the away panel tell it.</summary>
+[Collection(InProcess.Name)]
+public sealed class RegrowthTimeTests
+{
+    static string TipOver(Farm farm, string name)
+    {
+        var target = farm.Find(name);
+        farm.LookAt(target);
+        var input = farm.Game.Services.Input;
+        input.PointerPosition = farm.ScreenOf(target);
+        input.PointerHeld = false;
+        farm.Host.Frame();
+        return farm.Scene.FindAll<HoverTip>().Single().Value;
+    }
+
+    static void UsedAgo(IStoredSettings store, string key, int seconds) =>
+        store.SetString(key, TimeStamp.Format(TestGame.Noon.AddSeconds(-seconds)));
+
+    public static TheoryData<string, string, string, string> Tips => new()
+    {
+        // Tree 3 is a mango tree that grows back in 240 s; stone 1 comes back in 480 s.
+        { Farm.English, "Tree3", TimeTree.KeyOf(1, 3), "Mango tree · grows back in 3:" },
+        { Farm.Vietnamese, "Tree3", TimeTree.KeyOf(1, 3), "Cây xoài · mọc lại sau 3:" },
+        { Farm.English, "Stone1", TimeStone.KeyOf(1, 1), "Stone · back in 7:" },
+        { Farm.Vietnamese, "Stone1", TimeStone.KeyOf(1, 1), "Đá · trở lại sau 7:" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tips))]
+    public void RestingOnATreeGrowingBackOrAnAbsentStone_TellsTheTimeLeft(string language, string name, string key, string starts)
+    {
+        using var farm = new Farm(language: language, save: store => UsedAgo(store, key, 10));
+        Assert.StartsWith(starts, TipOver(farm, name));
+    }
+
+    [Fact]
+    public void AGrownTreeAndAStoneInPlace_HaveNoTip()
+    {
+        using var farm = new Farm();
+        Assert.Equal("", TipOver(farm, "Tree3"));
+        Assert.Equal("", TipOver(farm, "Stone1"));
+    }
+
+    [Fact]
+    public void ATreeAndAStoneBackWhileAway_AreOnThePanel()
+    {
+        using var farm = new Farm(save: store =>
+        {
+            UsedAgo(store, TimeTree.KeyOf(1, 3), 1000);
+            UsedAgo(store, TimeStone.KeyOf(1, 1), 1000);
+            // A tree back long before the game was closed is not news.
+            UsedAgo(store, TimeTree.KeyOf(0, 0), 5000);
+            store.SetString(AwayPanel.LastRunKey, new DateTimeOffset(TestGame.Noon.AddSeconds(-900)).ToUnixTimeSeconds().ToString());
+        });
+        farm.Step(AwayPanel.LookAfter + 1);
+        Assert.Equal("• Mango tree grew back\n• A stone is back", farm.Text("TxtAwayList"));
+    }
+}

@@ -1,0 +1,115 @@
+using Verdalia.Platform;
+using Verdalia.Tests.Support;
+using Xunit;
+
+namespace Verdalia.Tests.Window;
+
+/// <summary>The desktop farm in the real window: the whole farm with its signposts, kept zoom and window, and the backup option.</summary>
+[WindowTests]
+public sealed class DesktopWindowTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("verdalia-desktop-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    string Save => Path.Combine(folder, DataFolder.FileName);
+
+    [Fact]
+    public void TheWholeFarmAtLevelOne_ShowsTheSignposts_AndTheZoomAndWindowAreKept()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display: run them under xvfb-run -a");
+        using (var store = SqliteSettings.Open(Save)) store.SetInt(Guide.StepKey, Guide.Finished);
+        var shot = Path.Combine(folder, "whole.png");
+        var run = GameProcess.Run(new Dictionary<string, string> { ["VERDALIA_NETWORK"] = "off" },
+            "--data-dir", folder, "--open", "whole-farm", "--quit-after", "8", "--screenshot", shot);
+        Assert.True(run.ExitCode == 0, run.Errors);
+
+        // The board of the signpost of the second stable ("Level 2"), where the whole-farm view puts it.
+        var png = Png.Read(shot);
+        int wood = 0;
+        for (int y = 266; y < 282; y++)
+            for (int x = 854; x < 896; x++)
+            {
+                var (r, g, b) = png.Pixel(x, y);
+                if (r > 170 && g is > 100 and < 170 && b < 110) wood++;
+            }
+        Assert.True(wood > 60, $"only {wood} wooden pixels where the signpost's board should be");
+
+        using (var store = SqliteSettings.Open(Save))
+            Assert.Equal(1012, store.GetInt(DesktopKeys.ZoomKey));
+        Assert.Equal("1280 720 window", File.ReadAllText(Path.Combine(folder, WindowPlacement.FileName)));
+    }
+
+    [Fact]
+    public void F11_TurnsTheWindowToFullScreen_AndTheNextStartOpensSo()
+    {
+        Assert.True(VirtualScreen.Available, "window tests need Xvfb and xdotool (Debian packages xvfb and xdotool)");
+        var placement = Path.Combine(folder, WindowPlacement.FileName);
+        File.WriteAllText(placement, "800 450 window");
+        var shot = Path.Combine(folder, "full.png");
+        using (var screen = VirtualScreen.Start())
+        {
+            var game = screen.Launch("--data-dir", folder, "--quit-after", "8", "--screenshot", shot);
+            Assert.True(screen.WaitFor(f => f.Pixel(400, 225) != f.Pixel(1000, 600), 30), "the window never showed");
+            Thread.Sleep(1000);
+            // Held a little: a key pressed and let go within one frame is not seen.
+            screen.Xdotool("mousemove", "300", "200", "keydown", "F11", "sleep", "0.2", "keyup", "F11");
+            Assert.True(game.WaitForExit(60_000), "the game did not quit");
+        }
+        Assert.Equal((1280, 720), Size(shot));
+        // The window's own size is kept for when the player leaves full screen.
+        Assert.Equal("800 450 fullscreen", File.ReadAllText(placement));
+
+        var again = GameProcess.Run(new Dictionary<string, string> { ["VERDALIA_NETWORK"] = "off" },
+            "--data-dir", folder, "--quit-after", "1", "--screenshot", shot);
+        Assert.True(again.ExitCode == 0, again.Errors);
+        Assert.Equal((1280, 720), Size(shot));
+    }
+
+    static (int, int) Size(string png)
+    {
+        var picture = Png.Read(png);
+        return (picture.Width, picture.Height);
+    }
+
+    [Fact]
+    public void AnOlderSave_IsBackedUpAtStart_ListedByLevelAndGold_AndPutBack()
+    {
+        using (var store = SqliteSettings.Open(Save))
+        {
+            store.SetInt("levelManagernumberLevel", 4);
+            store.SetInt("statsManagernumberGold", 777);
+        }
+        var none = GameProcess.Run("--data-dir", folder, "--restore-backup");
+        Assert.Equal(0, none.ExitCode);
+        Assert.Contains("There are no backups", none.Output);
+
+        var play = GameProcess.Run(new Dictionary<string, string> { ["VERDALIA_NETWORK"] = "off" }, "--data-dir", folder, "--quit-after", "1");
+        Assert.True(play.ExitCode == 0, play.Errors);
+        var list = GameProcess.Run("--data-dir", folder, "--restore-backup", "--lang", "en");
+        Assert.Equal(0, list.ExitCode);
+        Assert.Matches(@"1  \d{4}-\d\d-\d\d \d\d:\d\d  level 4, 777 gold", list.Output);
+
+        using (var store = SqliteSettings.Open(Save)) store.SetInt("statsManagernumberGold", 5);
+        var restore = GameProcess.Run("--data-dir", folder, "--restore-backup", "1", "--lang", "en");
+        Assert.True(restore.ExitCode == 0, restore.Errors);
+        Assert.Contains("Put back backup 1", restore.Output);
+        using (var store = SqliteSettings.Open(Save)) Assert.Equal(777, store.GetInt("statsManagernumberGold"));
+
+        var missing = GameProcess.Run("--data-dir", folder, "--restore-backup", "9", "--lang", "vi");
+        Assert.Equal(1, missing.ExitCode);
+        Assert.Contains("Không có bản sao lưu số 9", missing.Errors);
+    }
+
+    [Fact]
+    public void ADamagedSave_PointsToTheBackups()
+    {
+        using (var store = SqliteSettings.Open(Save)) store.SetInt("statsManagernumberGold", 10);
+        var play = GameProcess.Run(new Dictionary<string, string> { ["VERDALIA_NETWORK"] = "off" }, "--data-dir", folder, "--quit-after", "1");
+        Assert.True(play.ExitCode == 0, play.Errors);
+        File.WriteAllText(Save, "scribbled over");
+        var run = GameProcess.Run("--data-dir", folder, "--quit-after", "1", "--lang", "en");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("--restore-backup", run.Errors);
+    }
+}
