@@ -10,7 +10,7 @@ using Verdalia.Platform;
 /// type into the land's stock and stops when the stock is full; a bubble then asks for a harvest. Production
 /// is counted from a stored stamp at every start, so it goes on while the game is closed.
 /// </summary>
-public sealed class TimeFactory : Singleton<TimeFactory>
+public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
 {
     public const float LoadDelay = 0.2f;
 
@@ -27,6 +27,9 @@ public sealed class TimeFactory : Singleton<TimeFactory>
 
     // A new countdown retires the one before it.
     int countdown;
+
+    /// <summary>When the stock last became full (while closed or while running), for the away panel.</summary>
+    DateTime? fullSince;
 
     public string KeyProduct => "timefactory" + idLand + "product";
     public string KeyFull => "timefactory" + idLand;
@@ -89,6 +92,12 @@ public sealed class TimeFactory : Singleton<TimeFactory>
         int stock = Math.Clamp(land.numberItem, 0, max);
         // Compared with the room left rather than added first: a long absence cannot overflow the count.
         bool full = gain >= max - stock;
+        if (full && gain > 0)
+        {
+            // The moment the last item that fitted was made.
+            long filled = TimeStamp.Elapsed(stamp, Services.Clock) - (long)(max - stock) * timeEnd;
+            fullSince = Services.Clock.UtcNow.AddSeconds(-Math.Max(0, filled));
+        }
         stock = full ? max : stock + gain;
         land.numberItem = stock;
         if (gain > 0) SaveTime();
@@ -144,6 +153,7 @@ public sealed class TimeFactory : Singleton<TimeFactory>
         else
         {
             store.SetString(KeyFull, "True");
+            fullSince = Services.Clock.UtcNow;
             Stop(land);
         }
     }
@@ -180,6 +190,33 @@ public sealed class TimeFactory : Singleton<TimeFactory>
         SaveTime();
         finishRun = false;
         LoadTime();
+    }
+
+    // What the pointer's tip and the away panel say of this land.
+
+    static readonly string[] ProductsVi = { "Gỗ", "Đá", "Nước", "Vàng", "Dầu" };
+    static readonly string[] ProductsEn = { "wood", "stone", "water", "gold", "oil" };
+
+    public string? What() => Land is { IsBuilt: true } land
+        ? FactoryInfo.Name(Services, land.idFactory) + " · " + land.numberItem + "/" + land.numberItemMax
+        : null;
+
+    public string Gives() => Land is { IsBuilt: true, numberItem: > 0 } land
+        ? $"{land.numberItem} {Localized.Pick(Services, ProductsVi[land.idFactory], ProductsEn[land.idFactory])}, +1 {Localized.Pick(Services, "K/n", "Exp")}"
+        : "";
+
+    public int TimeLeft() => finishRun ? 0 : Math.Max(0, timeRemaining);
+
+    public string TimeLine(GameServices services, int secondsLeft) => finishRun
+        ? Localized.Pick(services, "Đầy kho: thu hoạch nhé", "Full: harvest me")
+        : Localized.Pick(services, "món tiếp sau ", "next in ") + TimeTexts.Clock(secondsLeft);
+
+    public string? FinishedWithin(int seconds)
+    {
+        if (!finishRun || fullSince is not { } since || Land is not { IsBuilt: true } land) return null;
+        if ((Services.Clock.UtcNow - since).TotalSeconds >= seconds) return null;
+        string name = FactoryInfo.Name(Services, land.idFactory);
+        return Localized.Pick(Services, $"{name} đã đầy kho", $"{name} is full");
     }
 
     void WriteStock(LandManager land)

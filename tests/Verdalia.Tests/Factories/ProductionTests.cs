@@ -133,4 +133,17 @@ public sealed class ProductionTests
         player.Game.Step(2);
         Assert.NotEqual(before, player.CountdownLabel(4));
     }
+
+    [Fact]
+    public void TheTipTellsTheStockAndTheNextItem_AndTheAwayPanelTheFactoryThatFilled()
+    {
+        using var player = new FactoryPlayer(lands: [Wood(3, 0), Wood(45, 0, land: 1)]);
+        Assert.Equal("Wood Factory · 3/50 · next in 0:15\nGives: 3 wood, +1 Exp", TimeTexts.Tip(player.Timer(2), player.Game.Services));
+
+        player.Reopen(20 * 60);
+        Assert.Equal("Wood Factory · 50/50 · Full: harvest me\nGives: 50 wood, +1 Exp", TimeTexts.Tip(player.Timer(1), player.Game.Services));
+        // Land 1 filled five items after the stamp; land 2 forty-seven.
+        Assert.Equal(["Wood Factory is full ×2"], AwayPanel.Collect(player.Game.Scene, 20 * 60));
+        Assert.Equal(["Wood Factory is full"], AwayPanel.Collect(player.Game.Scene, 20 * 60 - 47 * 15 + 5));
+    }
 }
