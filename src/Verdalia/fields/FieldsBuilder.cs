@@ -76,17 +76,13 @@ public static class FieldsBuilder
         var popup = PopupPanel.Build("PopupField", parts.Popups, FarmLayout.Plots[4], ctl.BtnExit, "Hạt Giống", "Seeds");
 
         // The chosen crop.
-        Picture("Frame", "slot", popup, -2.9f, 1.05f, 2.9f, 2.5f, ui: false);
-        ctl.popupField_Img = Picture("Img", CropInfo.RipeSprite(0), popup, -2.9f, 1.05f, ui: false);
-        ctl.popupField_txtName = Label("TxtName", popup, -2.9f, -0.48f, "", 0.46f, Looks.Title, maxWidth: 3.6f);
-        ctl.popupField_txtPrice = Label("TxtPrice", popup, -3.85f, -1.12f, "", 0.34f, Looks.Ink, TextAlign.Right, 2.0f);
-        Picture("Gold", "icon_gold", popup, -2.5f, -1.12f, 0.42f, 0.42f, ui: false);
-        ctl.popupField_txtNumberPrice = Label("TxtNumberPrice", popup, -1.5f, -1.12f, "", 0.36f, Looks.Ink, TextAlign.Left, 1.3f);
-
-        var buy = Button("BtnBuy", "btn_green", popup, -2.9f, -2.2f, ctl.BtnGrow, 2.6f, 0.9f);
-        FixedLabel("Caption", buy.GameObject, 0, 0.02f, "Trồng", "Plant", 0.38f, Rgba.White, outline: Looks.Outline);
-        ctl.btnBuy = buy.GameObject;
-        ctl.listSpriteBtnBuy.AddRange(["btn_green", "btn_gray"]);
+        var chosen = PopupPanel.Chosen(popup, "Img", CropInfo.RipeSprite(0), 1.05f, ctl.BtnGrow, "Trồng", "Plant");
+        ctl.popupField_Img = chosen.Picture;
+        ctl.popupField_txtName = chosen.Name;
+        ctl.popupField_txtPrice = chosen.Price;
+        ctl.popupField_txtNumberPrice = chosen.NumberPrice;
+        ctl.btnBuy = chosen.Buy;
+        ctl.listSpriteBtnBuy.AddRange(PopupPanel.BuySprites);
 
         // Its info, and the seed buttons below.
         ctl.popupField_txtInfo = Label("TxtInfo", popup, 1.95f, 1.72f, "", 0.32f, Looks.Ink, TextAlign.Left, 5.3f);

@@ -1,4 +1,3 @@
-using System.Collections;
 using Verdalia.Platform;
 
 /// <summary>
@@ -7,17 +6,10 @@ using Verdalia.Platform;
 /// growing while the game is closed. While the farm runs it counts down once a second, switches the
 /// crop through its pictures and marks the plot ripe when the time is up.
 /// </summary>
-public sealed class TimeField : Singleton<TimeField>, ITellsTime
+public sealed class TimeField : Countdown, ITellsTime
 {
-    public const float LoadDelay = 0.2f;
-
-    /// <summary>The tutorial step that waits for the first crop to ripen.</summary>
-
-    public bool finishBuild;
     public int idField;
     public int idPlant;
-    public int timeEnd;
-    public int timeRemaining;
     public GameObject? plant;
     public FieldManager? fieldManager;
 
@@ -27,40 +19,21 @@ public sealed class TimeField : Singleton<TimeField>, ITellsTime
     /// <summary>Growth pictures 2 to 4 and the ripe picture, by crop id.</summary>
     public List<string> listSpitePlant1 = new(), listSpitePlant2 = new(), listSpitePlant3 = new(), listSpitePlant4 = new();
 
-    // A new countdown retires the one before it.
-    int countdown;
+    public string KeyProduct => Stored.StampKey;
+    public string KeyIdPlant => Stored.KindKey;
+    public string KeyTimeEnd => Stored.TimeEndKey;
 
-    public string KeyProduct => "timefield" + idField + "product";
-    public string KeyIdPlant => "timefield" + idField + "idPlant";
-    public string KeyTimeEnd => "timefield" + idField + "timeEnd";
+    TimerStart Stored => TimerStart.Of("timefield", idField, "idPlant");
 
     FieldManager? Plot => fieldManager ??= GameObject.GetComponent<FieldManager>();
 
-    protected internal override void OnEnable() => StartCoroutine(delayLoad());
-
-    IEnumerator delayLoad()
-    {
-        yield return new WaitForSeconds(LoadDelay);
-        LoadTime();
-    }
-
     /// <summary>Stores the planting stamp (now), the crop and its growth time.</summary>
-    public void SaveTime()
-    {
-        var store = Services.Store;
-        using var group = store.Group();
-        store.SetString(KeyProduct, TimeStamp.Now(Services.Clock));
-        store.SetInt(KeyIdPlant, idPlant);
-        store.SetInt(KeyTimeEnd, timeEnd);
-    }
+    public void SaveTime() => Stored.Save(Services.Store, Services.Clock, idPlant, timeEnd);
 
     /// <summary>Brings the plot up to date from its stored stamp: ripe, or growing with a countdown.</summary>
-    public void LoadTime()
+    public override void LoadTime()
     {
-        var store = Services.Store;
-        string stamp = store.GetString(KeyProduct);
-        idPlant = store.GetInt(KeyIdPlant, 0);
-        timeEnd = store.GetInt(KeyTimeEnd, 0);
+        (var stamp, idPlant, timeEnd) = Stored.Load(Services.Store);
         if (string.IsNullOrEmpty(stamp)) return;
         // A stamp left on an empty plot belongs to a crop already harvested: it must not ripen again.
         if (Plot is { idStatusField: FieldManager.StatusEmpty }) return;
@@ -73,28 +46,15 @@ public sealed class TimeField : Singleton<TimeField>, ITellsTime
         }
         timeRemaining = timeEnd - elapsed;
         ShowStage();
-        StartCoroutine(delayCountdown(++countdown));
+        StartCountdown();
     }
 
-    IEnumerator delayCountdown(int id)
+    protected override void OnSecond() => ShowStage();
+
+    protected override void OnEnd()
     {
-        while (id == countdown)
-        {
-            if (timeRemaining <= 0)
-            {
-                if (timeRemaining == 0) Ripen();
-                yield break;
-            }
-            yield return new WaitForSeconds(1);
-            if (id != countdown) yield break;
-            timeRemaining--;
-            ShowStage();
-            if (timeRemaining <= 0)
-            {
-                Ripen();
-                Guide.Instance?.AdvanceFrom(GuideSteps.Growing);
-            }
-        }
+        Ripen();
+        Guide.Instance?.AdvanceFrom(GuideSteps.Growing);
     }
 
     /// <summary>

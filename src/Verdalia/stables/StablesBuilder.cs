@@ -131,19 +131,14 @@ public static class StablesBuilder
         var twins = new List<GameObject>();
         var popup = PopupPanel.Build("PopupStable", parts.Popups, FarmLayout.Stables[0], ctl.BtnExit, "Vật Nuôi", "Animals");
 
-        Picture("Frame", "slot", popup, -2.9f, 1.05f, 2.9f, 2.5f, ui: false);
-        var img = Picture("ImgStable", AnimalKinds.StableSprite(0), popup, -2.9f, 1.0f, ui: false);
-        img.LocalScale = new Vector3(0.68f, 0.68f, 1);
-        ctl.popupStable_ImgStable = img;
-        ctl.popupStable_txtName = Label("TxtName", popup, -2.9f, -0.48f, "", 0.46f, Looks.Title, maxWidth: 3.6f);
-        ctl.popupStable_txtPrice = Label("TxtPrice", popup, -3.85f, -1.12f, "", 0.34f, Looks.Ink, TextAlign.Right, 2.0f);
-        Picture("Gold", "icon_gold", popup, -2.5f, -1.12f, 0.42f, 0.42f, ui: false);
-        ctl.popupStable_txtNumberPrice = Label("TxtNumberPrice", popup, -1.5f, -1.12f, "", 0.36f, Looks.Ink, TextAlign.Left, 1.3f);
-
-        var buy = Button("BtnBuy", "btn_green", popup, -2.9f, -2.2f, ctl.BtnGrow, 2.6f, 0.9f);
-        FixedLabel("Caption", buy.GameObject, 0, 0.02f, "Mua", "Buy", 0.38f, Rgba.White, outline: Looks.Outline);
-        ctl.btnBuy = buy.GameObject;
-        ctl.listSpriteBtnBuy.AddRange(["btn_green", "btn_gray"]);
+        var chosen = PopupPanel.Chosen(popup, "ImgStable", AnimalKinds.StableSprite(0), 1.0f, ctl.BtnGrow, "Mua", "Buy");
+        chosen.Picture.LocalScale = new Vector3(0.68f, 0.68f, 1);
+        ctl.popupStable_ImgStable = chosen.Picture;
+        ctl.popupStable_txtName = chosen.Name;
+        ctl.popupStable_txtPrice = chosen.Price;
+        ctl.popupStable_txtNumberPrice = chosen.NumberPrice;
+        ctl.btnBuy = chosen.Buy;
+        ctl.listSpriteBtnBuy.AddRange(PopupPanel.BuySprites);
 
         ctl.popupStable_txtInfo = Label("TxtInfo", popup, 1.95f, 1.72f, "", 0.32f, Looks.Ink, TextAlign.Left, 5.3f);
         for (int k = 0; k < AnimalKinds.Count; k++)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Verdalia.Platform;
 
 /// <summary>
@@ -7,52 +6,29 @@ using Verdalia.Platform;
 /// out from the clock, so animals go on producing while the game is closed. While the farm runs it
 /// counts down once a second; at the end the stable turns ready: animals in, product icons out.
 /// </summary>
-public sealed class TimeStable : Singleton<TimeStable>, ITellsTime
+public sealed class TimeStable : Countdown, ITellsTime
 {
-    public const float LoadDelay = 0.2f;
     public const string EatTrigger = "isEat";
 
-    public bool finishBuild;
     public int idStable;
     public int idPet;
-    public int timeEnd;
-    public int timeRemaining;
     public StableManager? stableManager;
 
-    // A new countdown retires the one before it.
-    int countdown;
+    public string KeyProduct => Stored.StampKey;
+    public string KeyIdPet => Stored.KindKey;
+    public string KeyTimeEnd => Stored.TimeEndKey;
 
-    public string KeyProduct => "timestable" + idStable + "product";
-    public string KeyIdPet => "timestable" + idStable + "idPet";
-    public string KeyTimeEnd => "timestable" + idStable + "timeEnd";
+    TimerStart Stored => TimerStart.Of("timestable", idStable, "idPet");
 
     StableManager? Manager => stableManager ??= GameObject.GetComponent<StableManager>();
 
-    protected internal override void OnEnable() => StartCoroutine(delayLoad());
-
-    IEnumerator delayLoad()
-    {
-        yield return new WaitForSeconds(LoadDelay);
-        LoadTime();
-    }
-
     /// <summary>Stores the purchase stamp (now), the kind and its production time.</summary>
-    public void SaveTime()
-    {
-        var store = Services.Store;
-        using var group = store.Group();
-        store.SetString(KeyProduct, TimeStamp.Now(Services.Clock));
-        store.SetInt(KeyIdPet, idPet);
-        store.SetInt(KeyTimeEnd, timeEnd);
-    }
+    public void SaveTime() => Stored.Save(Services.Store, Services.Clock, idPet, timeEnd);
 
     /// <summary>Brings the stable up to date from its stored stamp: producing with a countdown, or ready.</summary>
-    public void LoadTime()
+    public override void LoadTime()
     {
-        var store = Services.Store;
-        string stamp = store.GetString(KeyProduct);
-        idPet = store.GetInt(KeyIdPet, 0);
-        timeEnd = store.GetInt(KeyTimeEnd, 0);
+        (var stamp, idPet, timeEnd) = Stored.Load(Services.Store);
         if (string.IsNullOrEmpty(stamp)) return;
         // The stable's own record decides whether animals are there and which; a stamp left without them counts for nothing.
         if (Manager is not { } stable || stable.idStatusStable == StableManager.StatusEmpty) return;
@@ -66,23 +42,15 @@ public sealed class TimeStable : Singleton<TimeStable>, ITellsTime
         {
             timeRemaining = timeEnd - elapsed;
             stable.Eat();
-            StartCoroutine(CountDownTimer(++countdown));
+            StartCountdown();
             return;
         }
         Finish();
     }
 
-    IEnumerator CountDownTimer(int id)
-    {
-        while (timeRemaining > 0)
-        {
-            yield return new WaitForSeconds(1);
-            if (id != countdown) yield break;
-            timeRemaining--;
-        }
-        Finish();
-    }
+    protected override void OnEnd() => Finish();
 
+    /// <summary>The stable turns ready: animals in, product icons out.</summary>
     bool Producing => Manager is { idStatusStable: not StableManager.StatusEmpty } stable && AnimalKinds.IsKind(stable.idPet)
         && !string.IsNullOrEmpty(Services.Store.GetString(KeyProduct));
 
@@ -107,7 +75,7 @@ public sealed class TimeStable : Singleton<TimeStable>, ITellsTime
 
     void Finish()
     {
-        ++countdown;
+        StopCountdown();
         timeRemaining = 0;
         finishBuild = true;
         if (Manager is not { } stable) return;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Verdalia.Platform;
 
 /// <summary>
@@ -6,32 +5,20 @@ using Verdalia.Platform;
 /// right after a blast) the time passed is worked out from the clock, so stones come back while the
 /// game is closed. The spot stays empty until the whole time has passed.
 /// </summary>
-public sealed class TimeStone : Component, ITellsTime
+public sealed class TimeStone : RegrowthTimer, ITellsTime
 {
-    public const float LoadDelay = 0.2f;
     public const int PictureGone = 0, PicturePresent = 1;
 
-    public int idStone, idType;
+    public int idStone;
 
-    /// <summary>The stone is back; worked out again at every start, never stored.</summary>
-    public bool finishBuild;
-
-    /// <summary>Regrowth time in seconds, from the farm's layout.</summary>
-    public int timeEnd;
-
-    public int timeRemaining;
-
-    /// <summary>0 the empty spot, 1 the stone.</summary>
-    public List<string> listSpriteStates = new();
-
+    /// <summary>The picture shown now: 0 the empty spot, 1 the stone.</summary>
     public int Picture { get; private set; } = PicturePresent;
 
-    int countdown;
     StoneController? stone;
 
     StoneController? Stone => stone ??= GameObject.GetComponent<StoneController>();
 
-    public string Key => KeyOf(idType, idStone);
+    public override string Key => KeyOf(idType, idStone);
 
     public static string KeyOf(int kind, int id) => "timestone" + kind + "starttime" + id;
 
@@ -42,38 +29,15 @@ public sealed class TimeStone : Component, ITellsTime
             idStone = s.idStone;
             idType = s.idType;
         }
-        StartCoroutine(loadTimeAgain());
+        base.OnEnable();
     }
 
-    IEnumerator loadTimeAgain()
+    protected override void ShowStage()
     {
-        yield return new WaitForSeconds(LoadDelay);
-        var store = Services.Store;
-        if (!store.HasKey(Key)) store.SetString(Key, Regrowth.NeverUsed);
-        LoadTime();
-    }
-
-    /// <summary>Stores now as the moment the stone was blasted.</summary>
-    public void SaveTime() => Services.Store.SetString(Key, TimeStamp.Now(Services.Clock));
-
-    /// <summary>Brings the stone up to date from its stamp: present, or gone with a countdown.</summary>
-    public void LoadTime()
-    {
-        countdown++;
-        timeRemaining = finishBuild ? 0 : Regrowth.Remaining(Services.Store.GetString(Key), timeEnd, Services.Clock);
-        Show();
-        if (timeRemaining > 0) StartCoroutine(CountDownTimer(countdown));
-    }
-
-    IEnumerator CountDownTimer(int id)
-    {
-        while (id == countdown && timeRemaining > 0)
-        {
-            yield return new WaitForSeconds(1);
-            if (id != countdown) yield break;
-            timeRemaining--;
-            Show();
-        }
+        Picture = timeRemaining > 0 ? PictureGone : PicturePresent;
+        ShowPicture(Picture);
+        finishBuild = Picture == PicturePresent;
+        if (Stone is { } s) s.checkAdult = finishBuild;
     }
 
     // A stone in its place has nothing to wait for: the tip tells only of one coming back.
@@ -92,14 +56,5 @@ public sealed class TimeStone : Component, ITellsTime
         if (stamp == Regrowth.NeverUsed || !Regrowth.IsReadable(stamp)) return null;
         int over = TimeStamp.Elapsed(stamp, Services.Clock) - timeEnd;
         return over >= 0 && over < seconds ? Localized.Pick(Services, "Một tảng đá đã trở lại", "A stone is back") : null;
-    }
-
-    void Show()
-    {
-        Picture = timeRemaining > 0 ? PictureGone : PicturePresent;
-        if (Picture < listSpriteStates.Count && GameObject.GetComponent<SpriteRenderer>() is { } picture)
-            picture.Sprite = listSpriteStates[Picture];
-        finishBuild = Picture == PicturePresent;
-        if (Stone is { } s) s.checkAdult = finishBuild;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Verdalia.Platform;
 
 /// <summary>
@@ -7,35 +6,20 @@ using Verdalia.Platform;
 /// grow back while the game is closed. While the farm runs it counts down once a second and moves
 /// the tree through its four pictures by thirds of its regrowth time.
 /// </summary>
-public sealed class TimeTree : Component, ITellsTime
+public sealed class TimeTree : RegrowthTimer, ITellsTime
 {
-    public const float LoadDelay = 0.2f;
     public const int StageCount = 4, StageGrown = 3;
 
-    public int idTree, idType;
+    public int idTree;
 
-    /// <summary>The tree is grown; worked out again at every start, never stored.</summary>
-    public bool finishBuild;
-
-    /// <summary>Regrowth time in seconds, from the farm's layout.</summary>
-    public int timeEnd;
-
-    public int timeRemaining;
-
-    /// <summary>0 just cut (the stump), 1 and 2 growing, 3 grown.</summary>
-    public List<string> listSpriteStates = new();
-
-    /// <summary>The picture shown now (0 to 3).</summary>
+    /// <summary>The picture shown now (0 just cut, the stump; 1 and 2 growing; 3 grown).</summary>
     public int Stage { get; private set; } = StageGrown;
-
-    // A new countdown retires the one before it.
-    int countdown;
 
     TreeController? tree;
 
     TreeController? Tree => tree ??= GameObject.GetComponent<TreeController>();
 
-    public string Key => KeyOf(idType, idTree);
+    public override string Key => KeyOf(idType, idTree);
 
     public static string KeyOf(int kind, int id) => "timetree" + kind + "starttime" + id;
 
@@ -46,38 +30,7 @@ public sealed class TimeTree : Component, ITellsTime
             idTree = t.idTree;
             idType = t.idType;
         }
-        StartCoroutine(loadTimeAgain());
-    }
-
-    IEnumerator loadTimeAgain()
-    {
-        yield return new WaitForSeconds(LoadDelay);
-        var store = Services.Store;
-        if (!store.HasKey(Key)) store.SetString(Key, Regrowth.NeverUsed);
-        LoadTime();
-    }
-
-    /// <summary>Stores now as the moment the tree was cut.</summary>
-    public void SaveTime() => Services.Store.SetString(Key, TimeStamp.Now(Services.Clock));
-
-    /// <summary>Brings the tree up to date from its stamp: grown, or growing back with a countdown.</summary>
-    public void LoadTime()
-    {
-        countdown++;
-        timeRemaining = finishBuild ? 0 : Regrowth.Remaining(Services.Store.GetString(Key), timeEnd, Services.Clock);
-        ShowStage();
-        if (timeRemaining > 0) StartCoroutine(CountDownTimer(countdown));
-    }
-
-    IEnumerator CountDownTimer(int id)
-    {
-        while (id == countdown && timeRemaining > 0)
-        {
-            yield return new WaitForSeconds(1);
-            if (id != countdown) yield break;
-            timeRemaining--;
-            ShowStage();
-        }
+        base.OnEnable();
     }
 
     static readonly (string Vi, string En)[] Names =
@@ -104,11 +57,10 @@ public sealed class TimeTree : Component, ITellsTime
     }
 
     /// <summary>The picture for the time left; at 0 the tree is grown and can be used again.</summary>
-    void ShowStage()
+    protected override void ShowStage()
     {
         Stage = Regrowth.Stage(timeEnd, timeRemaining);
-        if (Stage < listSpriteStates.Count && GameObject.GetComponent<SpriteRenderer>() is { } picture)
-            picture.Sprite = listSpriteStates[Stage];
+        ShowPicture(Stage);
         finishBuild = Stage == StageGrown;
         if (Tree is { } t) t.checkAdult = finishBuild;
     }

@@ -114,21 +114,9 @@ public static class TreesStonesBuilder
         return new ToolSlot { Back = button.GetRequired<Image>(), Icon = icon, Count = count, Reason = reason, Mark = cross };
     }
 
-    /// <summary>Two pictures of what the tool gave, each with its share, and the tool that did it above them.</summary>
-    static GameObject HarvestEffect()
-    {
-        var root = WorldLayer("TreeHarvestEffect", FarmParts.EffectLayer);
-        for (int i = 0; i < 2; i++)
-        {
-            var icon = Picture("Icon" + i, "icon_wood", root, i == 0 ? -0.38f : 0.38f, 0.35f + i * 0.2f, 0.7f, 0.7f, ui: false);
-            Label("TxtAmount", icon, 0.3f, -0.28f, "1", 0.3f, Looks.Cream, outline: Looks.Outline);
-        }
-        Picture("Tool", "item_axe", root, 0, 1.15f, 0.62f, 0.62f, ui: false);
-        Picture("Leaves", "fx_leaves", root, 0, 0.1f, ui: false);
-        root.AddComponent(new RiseAndFade { Rise = 1.4f });
-        root.AddComponent<EffectDestroy>();
-        return root;
-    }
+    /// <summary>Two pictures of what the tool gave, each with its share, and the tool that did it above them, among leaves.</summary>
+    static GameObject HarvestEffect() =>
+        ToolEffect("TreeHarvestEffect", "icon_wood", "item_axe", ("Leaves", "fx_leaves", 0.1f), 1.4f);
 
     /// <summary>The basket's extra: a few sparkles around the tree as its fruit comes down.</summary>
     static GameObject FruitFall()
@@ -145,17 +133,21 @@ public static class TreesStonesBuilder
     }
 
     /// <summary>Two stone pictures fly up from the blast in a puff of dust.</summary>
-    static GameObject StoneEffect()
+    static GameObject StoneEffect() =>
+        ToolEffect("StoneHarvestEffect", "icon_stone", "item_explosives", ("Dust", "fx_dust", 0), 1.2f);
+
+    /// <summary>Two icons with their amounts, the tool above them and a puff behind, rising and fading.</summary>
+    static GameObject ToolEffect(string name, string icon, string tool, (string Name, string Sprite, float Y) puff, float rise)
     {
-        var root = WorldLayer("StoneHarvestEffect", FarmParts.EffectLayer);
+        var root = WorldLayer(name, FarmParts.EffectLayer);
         for (int i = 0; i < 2; i++)
         {
-            var icon = Picture("Icon" + i, "icon_stone", root, i == 0 ? -0.38f : 0.38f, 0.35f + i * 0.2f, 0.7f, 0.7f, ui: false);
-            Label("TxtAmount", icon, 0.3f, -0.28f, "1", 0.3f, Looks.Cream, outline: Looks.Outline);
+            var picture = Picture("Icon" + i, icon, root, i == 0 ? -0.38f : 0.38f, 0.35f + i * 0.2f, 0.7f, 0.7f, ui: false);
+            Label("TxtAmount", picture, 0.3f, -0.28f, "1", 0.3f, Looks.Cream, outline: Looks.Outline);
         }
-        Picture("Tool", "item_explosives", root, 0, 1.15f, 0.62f, 0.62f, ui: false);
-        Picture("Dust", "fx_dust", root, 0, 0, ui: false);
-        root.AddComponent(new RiseAndFade { Rise = 1.2f });
+        Picture("Tool", tool, root, 0, 1.15f, 0.62f, 0.62f, ui: false);
+        Picture(puff.Name, puff.Sprite, root, 0, puff.Y, ui: false);
+        root.AddComponent(new RiseAndFade { Rise = rise });
         root.AddComponent<EffectDestroy>();
         return root;
     }

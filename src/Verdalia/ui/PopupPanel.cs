@@ -2,9 +2,13 @@ using System.Numerics;
 using Verdalia.Platform;
 using static SceneKit;
 
+/// <summary>The chosen item's column of a shop popup, for its controller to fill in.</summary>
+public sealed record BuyColumn(GameObject Picture, Text Name, Text Price, Text NumberPrice, GameObject Buy);
+
 /// <summary>
-/// The two pieces every popup of the farm is made of: the panel (frame, title ribbon, close button)
-/// and the locked twin of a tile (greyed icon, padlock) shown until the tile's level.
+/// The pieces the popups of the farm are made of: the panel (frame, title ribbon, close button),
+/// the locked twin of a tile (greyed icon, padlock) shown until the tile's level, and the chosen
+/// item's column of the shop popups.
 /// </summary>
 public static class PopupPanel
 {
@@ -12,6 +16,9 @@ public static class PopupPanel
     public static readonly Vector2 Size = new(10.4f, 6.4f);
 
     public const float TitleSize = 0.42f;
+
+    /// <summary>The buy button's pictures: usable, then greyed.</summary>
+    public static readonly string[] BuySprites = ["btn_green", "btn_gray"];
 
     /// <summary>A hidden panel at <paramref name="at"/> with an empty title and its close button.</summary>
     public static GameObject Build(string name, GameObject popups, Vector2 at, Action onExit, out Text title)
@@ -49,5 +56,23 @@ public static class PopupPanel
         picture.Alpha = 0.6f;
         if (padlock) Picture("Lock", "lock", twin, size * 0.3f, size * 0.3f, size * 0.34f, size * 0.34f, ui: false);
         return twin;
+    }
+
+    /// <summary>
+    /// The left column of a shop popup: the chosen item's framed picture, its name, its price in gold
+    /// and the buy button with its caption in both languages.
+    /// </summary>
+    public static BuyColumn Chosen(GameObject popup, string pictureName, string sprite, float pictureY, Action onBuy,
+        string buyVi, string buyEn)
+    {
+        Picture("Frame", "slot", popup, -2.9f, 1.05f, 2.9f, 2.5f, ui: false);
+        var picture = Picture(pictureName, sprite, popup, -2.9f, pictureY, ui: false);
+        var name = Label("TxtName", popup, -2.9f, -0.48f, "", 0.46f, Looks.Title, maxWidth: 3.6f);
+        var price = Label("TxtPrice", popup, -3.85f, -1.12f, "", 0.34f, Looks.Ink, TextAlign.Right, 2.0f);
+        Picture("Gold", "icon_gold", popup, -2.5f, -1.12f, 0.42f, 0.42f, ui: false);
+        var number = Label("TxtNumberPrice", popup, -1.5f, -1.12f, "", 0.36f, Looks.Ink, TextAlign.Left, 1.3f);
+        var buy = Button("BtnBuy", BuySprites[0], popup, -2.9f, -2.2f, onBuy, 2.6f, 0.9f);
+        FixedLabel("Caption", buy.GameObject, 0, 0.02f, buyVi, buyEn, 0.38f, Rgba.White, outline: Looks.Outline);
+        return new BuyColumn(picture, name, price, number, buy.GameObject);
     }
 }

@@ -31,7 +31,7 @@ public sealed class Game
     public Viewport Viewport { get; set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Play time since the game started, in seconds.</summary>
+    /// <summary>Play time since the game started, in seconds; waiting for the pictures to be painted is loading, not play.</summary>
     public double PlayTime { get; private set; }
 
     /// <summary>Loads a scene at once (at start-up) or, during a frame, once the frame is over.</summary>
@@ -77,7 +77,7 @@ public sealed class Game
     void Frame()
     {
         float deltaTime = frameTime;
-        PlayTime += deltaTime;
+        if (Services.Preparation.Done) PlayTime += deltaTime;
         Services.Input.ApplyScript();
         if (SaveFailure != null)
         {

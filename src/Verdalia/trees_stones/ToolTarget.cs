@@ -1,0 +1,111 @@
+using System.Collections;
+using System.Numerics;
+using Verdalia.Platform;
+
+/// <summary>
+/// What a tree and a stone do alike. A tap on one that is ready opens its tool popup, a tap on one
+/// that is not plays the "not ready" sound; a press on anything not carrying its tag puts the popup
+/// away. A use shows what it gave and sends its <see cref="RegrowthTimer"/> back to the start.
+/// </summary>
+public abstract class ToolTarget : Component, IPointerHandler
+{
+    public ControllerSound? controllerSound;
+    public StatsManager? statsManager;
+    public StoreManager? storeManager;
+
+    /// <summary>Ready for a tool; set by its timer, cleared by a use.</summary>
+    public bool checkAdult;
+
+    /// <summary>The kind, which picks the icon of what a use gives.</summary>
+    public int idType;
+
+    /// <summary>The harvest effect of the last use.</summary>
+    public GameObject? eff;
+    public Prefab? effHarvest;
+
+    /// <summary>What a use gives, by kind.</summary>
+    public List<string> listIconHarvest = new();
+
+    TapRule tap;
+
+    /// <summary>The tag this object and its popup carry.</summary>
+    protected abstract string PopupTag { get; }
+
+    protected abstract GameObject? Popup { get; }
+
+    // A tool works only while the object is ready and its popup is up, so a second press before the
+    // popup is gone, or a press just after a use, spends nothing.
+    protected bool PopupUp => checkAdult && Popup is { ActiveSelf: true };
+
+    protected internal override void Start()
+    {
+        controllerSound = ControllerSound.Instance;
+        statsManager = StatsManager.Instance;
+        storeManager = StoreManager.Instance;
+    }
+
+    protected internal override void Update(float deltaTime)
+    {
+        if (Services.Input.PointerPressed) RayCast();
+    }
+
+    /// <summary>A press that lands on nothing carrying the tag puts the popup away.</summary>
+    void RayCast()
+    {
+        if (Popup is not { ActiveSelf: true }) return;
+        if (!ToolPopup.PressHits(this, PopupTag)) StartCoroutine(DelayHidePopup());
+    }
+
+    public void OnPointerDown(Vector2 screenPosition) => tap.Press(screenPosition);
+
+    public void OnPointerUp(Vector2 screenPosition)
+    {
+        if (!tap.IsTap(screenPosition, Scene.Game.Pointer.IsPointerOverUI())) return;
+        if (!checkAdult)
+        {
+            controllerSound?.Sound3(FarmSounds.NotReady);
+            return;
+        }
+        StartCoroutine(DelayShowPopup());
+    }
+
+    IEnumerator DelayShowPopup()
+    {
+        RefreshSlots();
+        Popup?.SetActive(true);
+        yield return new WaitForSeconds(ToolPopup.WaitSeconds);
+    }
+
+    IEnumerator DelayHidePopup()
+    {
+        Popup?.SetActive(false);
+        yield return new WaitForSeconds(ToolPopup.WaitSeconds);
+    }
+
+    /// <summary>Writes each tool's count and whether it can be used here.</summary>
+    protected abstract void RefreshSlots();
+
+    /// <summary>The harvest effect with two pictures of what the use gave; null without one.</summary>
+    protected GameObject? ShowEffect()
+    {
+        if (effHarvest == null) return null;
+        eff = Scene.Instantiate(effHarvest, GameObject.Position);
+        string? icon = idType >= 0 && idType < listIconHarvest.Count ? listIconHarvest[idType] : null;
+        for (int i = 0; i < 2 && i < eff.ChildCount; i++)
+            if (icon != null && eff.GetChild(i).GetComponent<SpriteRenderer>() is { } picture) picture.Sprite = icon;
+        return eff;
+    }
+
+    /// <summary>Used: its stamp is now, it shows its first picture, counts down again and the popup goes.</summary>
+    protected void Regrow()
+    {
+        checkAdult = false;
+        if (GameObject.GetComponent<RegrowthTimer>() is { } timer)
+        {
+            timer.finishBuild = false;
+            timer.SaveTime();
+            timer.LoadTime();
+        }
+        StartCoroutine(DelayHidePopup());
+    }
+}
