@@ -100,4 +100,38 @@ for lang in en vi; do
   cp -r "$work/young" "$work/young-$lang"
   run --data-dir "$work/young-$lang" --lang "$lang" --open whole-farm --quit-after 5 --screenshot "docs/whole-farm-$lang.png"
 done
+
+# The factory lands: level 21, the first house, a factory of every type at every level, one site, one full stock.
+run --data-dir "$work/lands" --quit-after 1
+python3 - "$work/lands/verdalia.db" <<'PY'
+import sqlite3, sys, time
+db = sqlite3.connect(sys.argv[1])
+def put(key, value):
+    column = "int_value" if isinstance(value, int) else "text_value"
+    other = "text_value" if isinstance(value, int) else "int_value"
+    db.execute(f"insert or replace into prefs(key, {column}, {other}) values (?, ?, NULL)", (key, value))
+put("GuideidStep", 11)
+put("levelManagernumberLevel", 21)
+for key, value in [("Gold", 6400), ("Wood", 480), ("Stone", 120), ("Water", 300), ("Oil", 40)]:
+    put("statsManagernumber" + key, value)
+unix = int(time.time()) - 100
+t = time.gmtime(unix)
+slots = ["numberitems", "numberitems1", "numberitems2", "numberitems3", "numberitems4"]
+# land, type, stage, stock
+for land, kind, stage, stock in [(1, 1, 1, 0), (2, 0, 2, 3), (3, 1, 3, 20), (4, 2, 4, 150), (5, 3, 4, 150), (6, 2, 3, 7),
+                                 (7, 0, 4, 90), (8, 3, 2, 0), (9, 4, 3, 12), (10, 4, 2, 50)]:
+    put(f"actived{land}", "True"); put(f"typefacetory{land}", kind); put(f"statesbuild{land}", stage)
+    put(slots[kind] + str(land), stock)
+    if stage >= 2:
+        put(f"timefactory{land}product", f"{t.tm_mday}:{t.tm_hour}:{t.tm_min}:{t.tm_sec}:{unix}")
+db.commit()
+PY
+land() { cp -r "$work/lands" "$work/$1"; run --data-dir "$work/$1" "${@:2}"; }
+land factories --open factories --quit-after 5 --screenshot docs/factories.png
+for lang in en vi; do
+  land "picker-$lang" --lang "$lang" --open factory --quit-after 6 --screenshot "docs/factory-picker-$lang.png"
+  land "site-$lang" --lang "$lang" --open factory-site --quit-after 6 --screenshot "docs/factory-site-$lang.png"
+  land "panel-$lang" --lang "$lang" --open factory-panel --quit-after 6 --screenshot "docs/factory-panel-$lang.png"
+  land "upgrade-$lang" --lang "$lang" --open factory-upgrade --quit-after 7 --screenshot "docs/factory-upgrade-$lang.png"
+done
 echo "Screenshots written to docs/"

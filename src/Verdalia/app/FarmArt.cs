@@ -14,6 +14,7 @@ public static class FarmArt
         FieldArt.Add,
         StableArt.Add,
         LandArt.Add,
+        FactoryArt.Add,
         TreeArt.Add,
         BuildingArt.Add,
         EffectArt.Add,

@@ -146,17 +146,19 @@ public sealed class FarmScene
         level.listLandFactory.AddRange(Factories.Lands);
         level.listPopupFieldSeed.AddRange(Fields.Seeds);
         level.listPopupFieldSeedShadow.AddRange(Fields.SeedTwins);
+        level.listPopupFactory.AddRange(Factories.TypeButtons);
+        level.listPopupFactoryShadow.AddRange(Factories.TypeTwins);
         level.listPopupStable.AddRange(Stables.Kinds);
         level.listPopupStableShadow.AddRange(Stables.KindTwins);
 
         // Every other popup of the farm steps aside when the level popup opens.
         Home.Home.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
-            Wheel.PopupSpin, Gifts.Dialog, Desktop.AwayPopup]);
+            Wheel.PopupSpin, Gifts.Dialog, Desktop.AwayPopup, .. Factories.Panels]);
         // The wheel puts the others away when it opens, and the exit question every popup.
         Wheel.Spin.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
-            Home.PopupLevel, Gifts.Dialog, Desktop.AwayPopup]);
+            Home.PopupLevel, Gifts.Dialog, Desktop.AwayPopup, .. Factories.Panels]);
         Settings.Settings.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
-            Home.PopupLevel, Wheel.PopupSpin, Gifts.Dialog, Desktop.AwayPopup]);
+            Home.PopupLevel, Wheel.PopupSpin, Gifts.Dialog, Desktop.AwayPopup, .. Factories.Panels]);
 
         // M is the settings' sound switch, so its picture and the kept choice follow the key.
         Desktop.Keys.mute = Settings.Settings.BtnSound;

@@ -7,15 +7,11 @@ static class LandArt
     public static void Add(SpriteList s)
     {
         s.Add("land_empty", 380, 320, LandEmpty);
-        s.Add("land_build", 380, 320, LandBuild);
-        s.Add("factory_wood", 380, 320, FactoryArt.FactoryWood);
-        s.Add("factory_quarry", 380, 320, FactoryArt.FactoryQuarry);
-        s.Add("factory_water", 380, 320, FactoryArt.FactoryWater);
-        s.Add("factory_gold", 380, 320, FactoryArt.FactoryGold);
-        s.Add("factory_oil", 380, 320, FactoryArt.FactoryOil);
         s.Add("lock_badge", 110, 110, c => LockBadge(c, 55, 55, 50));
         // The ground under every land: painted only to be drawn into the land sprites, not kept in the atlas.
         s.Piece("lot_dirt", 380, 320, c => Lot(c, Pal.Dirt));
+        // The bare building site, under each type's own sign.
+        s.Piece("land_build", 380, 320, LandBuild);
         s.Piece("lot_gravel", 380, 320, c => Lot(c, Color4.Hex(0xC6B091)));
     }
 

@@ -51,6 +51,33 @@ public sealed class KillPointTests
                 g.Step(1);
             },
             g => g.Host.Click(HomeManager.Instance!.popupLevel_btnUpdateHome[0])),
+        new("factory gold step", PastTheTutorial, g => TapLand(g, 0), g => g.Host.Click(g.Find("PopupStatesBuild0").Find("BtnBuy")!)),
+        new("factory materials step", PastTheTutorial, g =>
+        {
+            TapLand(g, 0);
+            g.Host.Click(g.Find("PopupStatesBuild0").Find("BtnBuy")!);
+            g.Step(0.5f);
+            TapLand(g, 0);
+        }, g => g.Host.Click(g.Find("PopupStatesBuild1").Find("BtnBuildStep1")!)),
+        new("factory harvest", PastTheTutorial, g =>
+        {
+            BuildWoodFactory(g);
+            g.Step(32.5f);
+            TapLand(g, 0);
+        }, g => g.Host.Click(g.Find("PopupStatesBuild2").Find("BtnHarvestStep2")!)),
+        new("factory finish now", PastTheTutorial, g =>
+        {
+            BuildWoodFactory(g);
+            TapLand(g, 0);
+        }, g => g.Host.Click(g.Find("PopupStatesBuild2").Find("BtnSellStep2")!)),
+        new("factory upgrade",
+            [.. PastTheTutorial, ("levelManagernumberLevel", 11), ("homeManagernumberLevelHome", 2), ("statsManagernumberGold", 7000)],
+            g =>
+            {
+                BuildWoodFactory(g);
+                TapLand(g, 0);
+            },
+            g => g.Host.Click(g.Find("PopupStatesBuild2").Find("BtnUpdate1")!)),
         new("axe on a tree", [.. PastTheTutorial, ("storeManagernumberAxe", 2)], g => OpenToolPopup(g, "Tree0"),
             g => g.Host.Click(g.Find("PopupAxe0").Find("BtnAxe")!)),
         new("saw on a big tree", [.. PastTheTutorial, ("levelManagernumberLevel", 12), ("storeManagernumberSaw", 1)],
@@ -68,6 +95,25 @@ public sealed class KillPointTests
         game.Find("MainCamera").GetRequired<TouchCamera>().JumpTo(Fields.FarmPlayer.OverThePlots);
         game.Host.TapObject(game.Find("Field" + plot));
         game.Step(0.7f);
+    }
+
+    static void TapLand(TestGame game, int land)
+    {
+        var target = game.Find("Land" + land);
+        game.Find("MainCamera").GetRequired<TouchCamera>().JumpTo(new(target.Position.X, target.Position.Y));
+        game.Host.TapObject(target);
+        game.Step(0.7f);
+    }
+
+    /// <summary>A wood factory on land 0, built in its two steps and producing.</summary>
+    static void BuildWoodFactory(TestGame game)
+    {
+        TapLand(game, 0);
+        game.Host.Click(game.Find("PopupStatesBuild0").Find("BtnBuy")!);
+        game.Step(0.5f);
+        TapLand(game, 0);
+        game.Host.Click(game.Find("PopupStatesBuild1").Find("BtnBuildStep1")!);
+        game.Step(0.5f);
     }
 
     static void RipeRice(TestGame game, int plot)
@@ -199,6 +245,8 @@ public sealed class KillPointTests
         text.Append("items ").AppendJoin(' ', Enumerable.Range(0, 22).Select(i => StoreManager.Instance!.GetCount(i))).Append('\n');
         foreach (var plot in game.Scene.FindAll<FieldManager>())
             text.Append($"plot {plot.idField}: status {plot.idStatusField} crop {plot.idPlant} shown {plot.plant?.ActiveSelf}\n");
+        foreach (var land in game.Scene.FindAll<LandManager>())
+            text.Append($"land {land.idLand}: type {land.idFactory} stage {land.idStatesBuild} stock {land.numberItem}/{land.numberItemMax}\n");
         foreach (var stable in game.Scene.FindAll<StableManager>())
             text.Append($"stable {stable.idStable}: status {stable.idStatusStable} kind {stable.idPet} animals {stable.numberPet} "
                 + $"shown {stable.Animals(stable.numberPet).Count(a => a.ActiveSelf)} products {stable.itemHarvest?.ActiveSelf}\n");

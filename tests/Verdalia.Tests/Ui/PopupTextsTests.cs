@@ -41,6 +41,12 @@ public sealed class PopupTextsTests
         ["stone popups"] = new(language => new Farm(language: language), StonePopups),
         ["away panel, ten crops ripe"] = new(language => new Farm(level: 17, language: language, save: TenCropsRipeWhileAway), AwayPanel),
         ["tutorial bubbles at each step"] = new(language => new Farm(step: 0, language: language), TutorialBubbles),
+        ["factory picker, every type"] = new(language => new Farm(level: 10, gold: 99999, language: language), FactoryPicker),
+        ["construction panel, every type, large stocks"] = new(language => new Farm(level: 10, wood: 99999, stone: 99999, water: 99999,
+            language: language, save: FactoryLands(FactoryInfo.StageBuilding, 0)), ConstructionPanel),
+        ["factory panel, every type, production and upgrade needs"] = new(language => new Farm(level: 21, gold: 99999, language: language,
+            save: FactoryLands(FactoryInfo.StageLevel2, 999)), FactoryPanel),
+        ["level-10 card of the oil lands"] = new(language => new Farm(level: 9, language: language), OilLandCard),
         ["wheel popup, before, during and after a spin"] = new(language => new Farm(gold: 99999, language: language), WheelPopup),
         ["gift list and each gift's reward panel"] = new(language => new Farm(language: language), GiftDialog),
         ["gift notices"] = new(language => new Farm(language: language), GiftNotices),
@@ -273,6 +279,64 @@ public sealed class PopupTextsTests
                 if (farm.Shown(name) && Math.Abs(farm.Find(name).LossyScale.X - 1) < 0.01f && Farm.Texts(farm.Find(name)).Count > 0)
                     yield return ($"step {step}, {name}", farm.Find(name));
         }
+    }
+
+    /// <summary>Lands 0 to 3 and 9 carry the five types at one stage, with a stock.</summary>
+    static Action<IStoredSettings> FactoryLands(int stage, int stock) => store =>
+    {
+        foreach (var (land, type) in FactoryLandsByType)
+            Verdalia.Tests.Factories.FactoryPlayer.Save(store, new(land, type, stage, stock, TimeStamp.Format(TestGame.Noon)));
+    };
+
+    static readonly (int Land, int Type)[] FactoryLandsByType = [(0, 0), (1, 1), (2, 2), (3, 3), (9, 4)];
+
+    static GameObject TapLand(Farm farm, int land, string panel)
+    {
+        var plot = farm.Find("Land" + land);
+        farm.LookAt(plot);
+        farm.Tap(plot);
+        farm.Step(0.9f);
+        return farm.Find(panel);
+    }
+
+    static IEnumerable<(string, GameObject)> FactoryPicker(Farm farm)
+    {
+        var popup = TapLand(farm, 0, "PopupStatesBuild0");
+        for (int type = 0; type < FactoryInfo.Count; type++)
+        {
+            farm.Tap(popup, "Factory" + type);
+            yield return ($"type {type}", popup);
+        }
+    }
+
+    static IEnumerable<(string, GameObject)> ConstructionPanel(Farm farm)
+    {
+        foreach (var (land, type) in FactoryLandsByType)
+        {
+            var popup = TapLand(farm, land, "PopupStatesBuild1");
+            yield return ($"type {type}", popup);
+            farm.Tap(popup, "BtnExit");
+            farm.Step(0.5f);
+        }
+    }
+
+    static IEnumerable<(string, GameObject)> FactoryPanel(Farm farm)
+    {
+        foreach (var (land, type) in FactoryLandsByType)
+        {
+            var popup = TapLand(farm, land, "PopupStatesBuild2");
+            yield return ($"type {type}, production", popup);
+            farm.Tap(popup, "BtnUpdate2");
+            Assert.True(farm.Shown("InforInforUp"));
+            yield return ($"type {type}, needs of the third level", popup);
+            farm.Tap(popup, "BtnExit");
+            farm.Step(0.5f);
+        }
+    }
+
+    static IEnumerable<(string, GameObject)> OilLandCard(Farm farm)
+    {
+        yield return ("level 9", TapLand(farm, 9, "PopupLockLevel"));
     }
 
     static IEnumerable<(string, GameObject)> WheelPopup(Farm farm)

@@ -28,6 +28,12 @@ public static class DefinitionCheck
         ["idstatusfield"] = (0, 2),
         ["idstatusstable"] = (0, 2),
         ["level"] = (1, int.MaxValue),
+        // A factory makes one item per "timeharvestmax" seconds: that time must be a second or more.
+        ["timeharvestmax"] = (1, int.MaxValue),
+        ["timeharvestmax1"] = (1, int.MaxValue),
+        ["timeharvestmax2"] = (1, int.MaxValue),
+        ["timeharvestmax3"] = (1, int.MaxValue),
+        ["timeharvestmax4"] = (1, int.MaxValue),
     };
 
     static IEnumerable<string> Numbered(string prefix, int count) => Enumerable.Range(0, count).Select(i => prefix + i);

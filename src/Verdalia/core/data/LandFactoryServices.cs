@@ -83,6 +83,24 @@ public sealed class LandFactoryServices(IStoredSettings settings, ITextAssets as
         });
     }
 
+    /// <summary>
+    /// Stores the items waiting in the land's factory in the one slot of its type. A land never changes type,
+    /// and the other slots' keys are shared with other lands ("numberitems" + "10" is "numberitems1" + "0").
+    /// </summary>
+    public void SaveFactoryStock(int id, int type, int numberitems)
+    {
+        string? field = type switch
+        {
+            0 => FactoryVariables.numberitems,
+            1 => FactoryVariables.numberitems1,
+            2 => FactoryVariables.numberitems2,
+            3 => FactoryVariables.numberitems3,
+            4 => FactoryVariables.numberitems4,
+            _ => null,
+        };
+        if (field == null) return;
+        DefinitionAsset.SaveEach(assets, settings, AssetName, ArrayMember, id, saved => settings.SetInt(saved.Key(field), numberitems));
+    }
 
     static void ReadDefinition(Factory factory, JsonElement entry)
     {

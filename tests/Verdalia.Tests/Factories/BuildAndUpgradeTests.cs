@@ -1,0 +1,232 @@
+using Verdalia.Platform;
+using Verdalia.Tests.Support;
+using Xunit;
+
+namespace Verdalia.Tests.Factories;
+
+/// <summary>The picker and its gold step, the construction panel and its materials step, the two upgrades, the level-10 card.</summary>
+[Collection(InProcess.Name)]
+public sealed class BuildAndUpgradeTests
+{
+    static readonly string Refused = "sound" + FarmSounds.NotReady;
+
+    static SavedLand Built(int land, int type, int stage, int stock = 0) => new(land, type, stage, stock, FactoryPlayer.StampBeforeTheFarm(0));
+
+    [Theory]
+    [InlineData(1, new[] { 0, 1, 2 })]
+    [InlineData(6, new[] { 0, 1, 2, 3 })]
+    [InlineData(10, new[] { 0, 1, 2, 3, 4 })]
+    public void TheTypeButtons_AreUnlockedByLevel_TheOthersShowTheirLockedTwins(int level, int[] unlocked)
+    {
+        using var player = new FactoryPlayer(level: level);
+        player.TapLand(0);
+        for (int t = 0; t < FactoryInfo.Count; t++)
+        {
+            Assert.Equal(unlocked.Contains(t), player.Picker.Find("Factory" + t)!.ActiveSelf);
+            Assert.Equal(!unlocked.Contains(t), player.Picker.Find("FactoryLocked" + t)!.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void TooLittleGold_GreysTheBuyButton_AndBuysNothing()
+    {
+        using var player = new FactoryPlayer(gold: 99);
+        player.TapLand(0);
+        Assert.False(player.Usable(player.Picker, "BtnBuy"));
+        Assert.Equal("btn_gray", player.Picker.Find("BtnBuy")!.GetRequired<SpriteRenderer>().Sprite);
+        player.Popup.BtnBuildStep0();
+        Assert.Equal((99, 0), (player.Stats.numberGold, player.Store.GetInt("statesbuild0")));
+    }
+
+    [Fact]
+    public void AnOilLand_OpensOnTheOilRig_AndShowsEveryOtherTypeAsRefused()
+    {
+        using var player = new FactoryPlayer(level: 10, gold: 5000);
+        player.TapLand(9);
+        Assert.Equal(FactoryInfo.OilRig, player.Popup.idFactory);
+        Assert.Equal("Oil Rig", player.Popup.txtNameStep0!.Value);
+        Assert.True(player.Usable(player.Picker, "BtnBuy"));
+        player.Click(player.Picker, "Factory0");
+        Assert.False(player.Usable(player.Picker, "BtnBuy"));
+        player.Popup.BtnBuildStep0();
+        Assert.Equal(5000, player.Stats.numberGold);
+        player.Click(player.Picker, "Factory4");
+        player.Click(player.Picker, "BtnBuy");
+        Assert.Equal((4000, 4, 1), (player.Stats.numberGold, player.Store.GetInt("typefacetory9"), player.Store.GetInt("statesbuild9")));
+
+        // And an ordinary land refuses the oil rig the same way.
+        player.Game.Step(0.5f);
+        player.TapLand(0);
+        player.Click(player.Picker, "Factory4");
+        Assert.False(player.Usable(player.Picker, "BtnBuy"));
+    }
+
+    [Theory]
+    // wood, stone and water held (each needs 100), the ticks, whether the build button works
+    [InlineData(100, 100, 100, "tick", "tick", "tick", true)]
+    [InlineData(99, 100, 100, "cross", "tick", "tick", false)]
+    [InlineData(450, 20, 0, "tick", "cross", "cross", false)]
+    public void TheConstructionPanel_TicksEachMaterial_AndTheButtonNeedsAllThree(int wood, int stone, int water,
+        string woodTick, string stoneTick, string waterTick, bool usable)
+    {
+        using var player = new FactoryPlayer(lands: [new SavedLand(0, 0, FactoryInfo.StageBuilding)], save: store =>
+        {
+            store.SetInt("statsManagernumberWood", wood);
+            store.SetInt("statsManagernumberStone", stone);
+            store.SetInt("statsManagernumberWater", water);
+        });
+        player.TapLand(0);
+        Assert.Contains((1, "sound" + FarmSounds.ConstructionTap), player.Sounds);
+        Assert.Equal(wood + "/100", player.Popup.txtNumberWood!.Value);
+        Assert.Equal([woodTick, stoneTick, waterTick], player.Popup.tickPopupStep1.Select(t => t.Sprite));
+        Assert.Equal(usable, player.Usable(player.Site, "BtnBuildStep1"));
+    }
+
+    [Fact]
+    public void TheMaterialsStep_ChecksTheMaterialsAgainOnThePress()
+    {
+        using var player = new FactoryPlayer(lands: [new SavedLand(0, 0, FactoryInfo.StageBuilding)]);
+        player.TapLand(0);
+        Assert.True(player.Usable(player.Site, "BtnBuildStep1"));
+        // Spent elsewhere while the panel was open.
+        player.Stats.MinusStats(StatsManager.IdWood, 400);
+        player.Click(player.Site, "BtnBuildStep1");
+        Assert.Contains((1, Refused), player.Sounds);
+        Assert.Equal((50, 450, 1), (player.Stats.numberWood, player.Stats.numberStone, player.Store.GetInt("statesbuild0")));
+        Assert.True(player.Site.ActiveSelf);
+    }
+
+    [Theory]
+    // player level, house level, gold, the three ticks (level, gold, house), whether the press upgrades
+    [InlineData(11, 2, 1000, "tick", "tick", "tick", true)]
+    [InlineData(11, 2, 999, "tick", "cross", "tick", false)]
+    [InlineData(10, 2, 5000, "cross", "tick", "tick", false)]
+    [InlineData(15, 1, 5000, "tick", "tick", "cross", false)]
+    public void TheSecondLevel_NeedsLevel11_1000Gold_AndTheSecondHouse(int level, int house, int gold,
+        string levelTick, string goldTick, string houseTick, bool upgrades)
+    {
+        using var player = new FactoryPlayer(level: level, house: house, gold: gold, lands: [Built(0, 0, FactoryInfo.StageLevel1)]);
+        player.TapLand(0);
+        Assert.Contains((2, "sound" + FarmSounds.FirstFactoryVoice), player.Sounds);
+        Assert.Equal(upgrades, player.Game.Find("FactoryEffectUpdate1").ActiveSelf);
+        player.Click(player.Panel, "BtnUpdate1");
+        var popup = player.Popup;
+        if (upgrades)
+        {
+            Assert.Equal((3, gold - 1000, 100), (player.Store.GetInt("statesbuild0"), player.Stats.numberGold, player.Manager(0).numberItemMax));
+            Assert.Contains((3, "sound" + FarmSounds.Success), player.Sounds);
+            Assert.Equal("/100", player.StockLabel(0)[1..]);
+            return;
+        }
+        Assert.True(popup.inforInforUp!.ActiveSelf);
+        Assert.False(popup.inforTime!.ActiveSelf);
+        Assert.Equal(("11", "+ 1000", "+ Level Main Home: 2"), (popup.txtNumberLevelUpdate!.Value, popup.txtGoldUpdate!.Value, popup.txtNumverLevelHouseUpdate!.Value));
+        Assert.Equal([levelTick, goldTick, houseTick], new[] { popup.tick0, popup.tick1, popup.tick2 }.Select(t => t!.Sprite));
+        Assert.Equal((2, gold), (player.Store.GetInt("statesbuild0"), player.Stats.numberGold));
+    }
+
+    [Fact]
+    public void TheThirdLevel_NeedsLevel21_5000Gold_AndTheThirdHouse_AndLevelsGoOneAtATime()
+    {
+        using var player = new FactoryPlayer(level: 21, house: 3, gold: 5999, lands: [Built(1, 2, FactoryInfo.StageLevel1)]);
+        player.TapLand(1);
+        // The third level is not reached from the first.
+        player.Click(player.Panel, "BtnUpdate2");
+        Assert.Equal((2, 5999), (player.Store.GetInt("statesbuild1"), player.Stats.numberGold));
+        player.Click(player.Panel, "BtnUpdate1");
+        Assert.Equal(("21", "+ 5000"), (player.Popup.txtNumberLevelUpdate!.Value, player.Popup.txtGoldUpdate!.Value));
+        Assert.False(player.Popup.checkUpdate);
+        Assert.Equal(4999, player.Stats.numberGold);
+        player.Click(player.Panel, "BtnUpdate2");
+        Assert.Equal(3, player.Store.GetInt("statesbuild1"));
+        player.Stats.AddStats(StatsManager.IdGold, 1);
+        player.Click(player.Panel, "BtnUpdate2");
+        Assert.Equal((4, 0, 150), (player.Store.GetInt("statesbuild1"), player.Stats.numberGold, player.Manager(1).numberItemMax));
+        Assert.Equal("factory_water_3", player.Picture(1));
+
+        // A level reached shows production again.
+        player.Click(player.Panel, "BtnUpdate0");
+        Assert.True(player.Popup.inforTime!.ActiveSelf);
+        Assert.Equal("factory_water_1", player.Popup.popup_iconhouse!.Sprite);
+    }
+
+    [Fact]
+    public void AnUpgrade_IsJudgedOnTheGoldHeldWhenPressed()
+    {
+        using var player = new FactoryPlayer(level: 11, house: 2, gold: 1004, lands: [Built(0, 0, FactoryInfo.StageLevel1)]);
+        player.TapLand(0);
+        Assert.True(player.Popup.checkUpdate);
+        player.Click(player.Panel, "BtnSellStep2");
+        Assert.Equal(999, player.Stats.numberGold);
+        player.Click(player.Panel, "BtnUpdate1");
+        Assert.Equal((2, 999), (player.Store.GetInt("statesbuild0"), player.Stats.numberGold));
+        Assert.Equal("cross", player.Popup.tick1!.Sprite);
+    }
+
+    [Theory]
+    // player level, the level buttons shown, the locked twins shown
+    [InlineData(9, new[] { true, false, false }, new[] { false, true, true })]
+    [InlineData(15, new[] { true, true, false }, new[] { false, false, true })]
+    [InlineData(20, new[] { true, true, true }, new[] { false, false, false })]
+    public void TheLevelButtons_FollowThePlayerLevel(int level, bool[] buttons, bool[] twins)
+    {
+        using var player = new FactoryPlayer(level: level, lands: [Built(0, 1, FactoryInfo.StageLevel1)]);
+        player.TapLand(0);
+        Assert.Equal(buttons, player.Popup.popupStatesBuild2_BtnUpdate.Select(b => b.ActiveSelf));
+        Assert.Equal(twins, player.Popup.popupStatesBuild2_BtnUpdateLock.Select(b => b.ActiveSelf));
+        if (level == 15) Assert.Equal("factory_quarry_3_locked", player.Popup.popupStatesBuild2_BtnUpdateLock[2].GetChild(0).GetRequired<SpriteRenderer>().Sprite);
+    }
+
+    [Theory]
+    [InlineData("English", "Level 10\nComming soon!!!")]
+    [InlineData("Vietnamese", "Cấp độ 10\nMở Khóa!!!")]
+    public void AnEmptyOilLand_BelowLevel10_ShowsTheLockCard(string language, string text)
+    {
+        using var player = new FactoryPlayer(level: 9, language: language);
+        player.TapLand(9);
+        Assert.True(player.LockCard.ActiveSelf);
+        Assert.False(player.Picker.ActiveSelf);
+        Assert.Equal(text, player.Game.Find("TxtPopupLockLevel").GetRequired<Text>().Value);
+        player.Close(player.LockCard);
+        Assert.False(player.LockCard.ActiveSelf);
+        Assert.False(player.Game.Find("ShadowFloor").ActiveSelf);
+    }
+
+    [Fact]
+    public void WhileTheTutorialRuns_AnEmptyLandOnlyBounces()
+    {
+        using var player = new FactoryPlayer(step: 5);
+        player.TapLand(0);
+        Assert.False(player.Picker.ActiveSelf);
+        Assert.Contains((1, "sound" + FarmSounds.Tap), player.Sounds);
+    }
+
+    [Fact]
+    public void FinishNow_PaysItsPriceToFillTheStock_AndIsRefusedWhenFullOrShortOfGold()
+    {
+        using var player = new FactoryPlayer(gold: 12, lands: [Built(0, 0, FactoryInfo.StageLevel1, stock: 4), Built(1, 0, FactoryInfo.StageLevel1)]);
+        player.TapLand(0);
+        Assert.Equal("5", player.Popup.txtGoldSellStep2!.Value);
+        player.Click(player.Panel, "BtnSellStep2");
+        Assert.Equal((7, 50), (player.Stats.numberGold, player.Manager(0).numberItem));
+        Assert.Equal(50, player.Store.GetInt("numberitems0"));
+        Assert.True(player.Bubble(0).ActiveSelf);
+        Assert.False(player.Timer(0).IsCounting);
+
+        // Full already: refused, nothing taken.
+        player.Click(player.Panel, "BtnSellStep2");
+        Assert.Equal(7, player.Stats.numberGold);
+        Assert.Contains((1, Refused), player.Sounds);
+
+        // The harvest restarts a whole interval.
+        player.Click(player.Panel, "BtnHarvestStep2");
+        Assert.Equal("15", player.CountdownLabel(0));
+        player.Close(player.Panel);
+
+        // Short of gold: refused, nothing taken.
+        player.Stats.MinusStats(StatsManager.IdGold, 3);
+        player.TapLand(1);
+        player.Click(player.Panel, "BtnSellStep2");
+        Assert.Equal((4, 0), (player.Stats.numberGold, player.Manager(1).numberItem));
+    }
+}
