@@ -134,4 +134,6 @@ for lang in en vi; do
   land "panel-$lang" --lang "$lang" --open factory-panel --quit-after 6 --screenshot "docs/factory-panel-$lang.png"
   land "upgrade-$lang" --lang "$lang" --open factory-upgrade --quit-after 7 --screenshot "docs/factory-upgrade-$lang.png"
 done
+# The same pictures in fewer bytes, where optipng is at hand (lossless).
+if command -v optipng >/dev/null; then ls docs/*.png | xargs -P "$(nproc)" -n 1 optipng -quiet -o1; fi
 echo "Screenshots written to docs/"
