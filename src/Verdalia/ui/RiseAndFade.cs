@@ -2,7 +2,7 @@ using System.Numerics;
 using Verdalia.Platform;
 
 /// <summary>
-/// The motion of the plot effects: each child picture floats up and fades away, after a short pop
+/// The motion of the farm's harvest effects: each child picture floats up and fades away, after a short pop
 /// of the whole effect. The effect itself removes itself later (<see cref="EffectDestroy"/>).
 /// </summary>
 public sealed class RiseAndFade : Component
