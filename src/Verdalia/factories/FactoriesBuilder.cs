@@ -1,5 +1,6 @@
 using System.Numerics;
 using Verdalia.Platform;
+using static PanelColumn;
 using static SceneKit;
 
 /// <summary>What the factory lands put on the farm.</summary>
@@ -14,8 +15,6 @@ public static class FactoriesBuilder
 {
     // The panels are the 10.4 x 6.4 "panel": a picture on the left, the texts and buttons on the right.
     const float PictureX = -2.9f, PictureY = 1.0f, PictureW = 2.75f, PictureH = 2.32f;
-    const float ColumnLeft = -0.3f, ColumnWidth = 5.0f, TickX = 4.35f;
-    const float TextSize = 0.34f, CaptionSize = 0.37f;
     static readonly float[] LevelButtonX = { -4.05f, -2.75f, -1.45f };
     const float LevelButtonY = -1.75f, LevelButtonSize = 1.15f;
     static readonly Vector2 LotSize = new(3.8f, 3.2f);
@@ -63,7 +62,7 @@ public static class FactoriesBuilder
             string icon = FactoryInfo.ProductIcons[t];
             ctl.effectHarvest.Add(() => HarvestEffect(icon));
         }
-        ctl.effectUpdate = UpgradeEffect;
+        ctl.effectUpdate = SparkleBurst.Build;
         return new FactoriesHandles(farm.listLand, farm, ctl, buttons, twins, [picker, site, factoryPanel, lock_]);
     }
 
@@ -298,16 +297,6 @@ public static class FactoriesBuilder
         return panel;
     }
 
-    static SpriteRenderer Tick(GameObject panel, string name, float y) =>
-        Picture(name, "cross", panel, TickX, y, 0.5f, 0.5f, ui: false).GetRequired<SpriteRenderer>();
-
-    /// <summary>A left-aligned label of the right-hand column, starting <paramref name="indent"/> after its left edge.</summary>
-    static Text Column(GameObject panel, string name, float y, float size, Rgba color, float width = ColumnWidth, float indent = 0)
-    {
-        float left = ColumnLeft + indent;
-        return Label(name, panel, left + width / 2, y, "", size, color, TextAlign.Left, width);
-    }
-
     /// <summary>Dust and sparkles as the builders arrive.</summary>
     static GameObject BuildingEffect()
     {
@@ -342,22 +331,6 @@ public static class FactoriesBuilder
         Picture("Sparkle", "fx_sparkle", root, 0, 0.5f, ui: false).LocalScale = new Vector3(0.7f);
         root.AddComponent(new RiseAndFade { Rise = 1.4f });
         root.AddComponent<EffectDestroy>();
-        return root;
-    }
-
-    /// <summary>Sparkles that burst around the factory's picture when it rises a level.</summary>
-    static GameObject UpgradeEffect()
-    {
-        var root = new GameObject("EffectUpdate");
-        Picture("Shine", "fx_sparkle", root, 0, 0, 2.4f, 2.4f, ui: false).AddComponent(new Spin { DegreesPerSecond = 120 });
-        for (int i = 0; i < 8; i++)
-        {
-            float a = i * MathF.PI / 4;
-            Picture("Sparkle", "fx_sparkle", root, MathF.Cos(a) * 1.5f, MathF.Sin(a) * 1.3f, 0.7f, 0.7f, ui: false);
-        }
-        root.LocalScale = new Vector3(0.2f);
-        root.AddComponent<EffectDestroy>();
-        root.AddComponent(new PopIn());
         return root;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Verdalia.Platform;
+using static PanelColumn;
 using static SceneKit;
 
 /// <summary>What the main house puts on the farm: the house, its manager and the level popup.</summary>
@@ -10,8 +11,6 @@ public static class HomeBuilder
 {
     // The level popup is the 10.4 x 6.4 "panel": the house and its three buttons on the left, the
     // level panel or the house panel on the right. Texts on the right start at ColumnLeft.
-    const float ColumnLeft = -0.3f, ColumnWidth = 5.0f, TickX = 4.35f;
-    const float TextSize = 0.34f, CaptionSize = 0.37f;
     static readonly float[] HouseButtonX = { -4.05f, -2.75f, -1.45f };
     const float HouseButtonY = -1.7f, HouseButtonSize = 1.15f;
 
@@ -26,7 +25,7 @@ public static class HomeBuilder
         home.shadowFloor = parts.Overlay;
         BuildHouseYard(house);
         home.listSpriteTick.AddRange(["tick", "cross"]);
-        home.effectUpdate = HouseUpgradeEffect;
+        home.effectUpdate = SparkleBurst.Build;
 
         var level = parts.Level;
         var popup = PopupPanel.Build("PopupLevel", parts.Popups, FarmLayout.House, () => level.BtnExitPopup(), out var title);
@@ -139,31 +138,5 @@ public static class HomeBuilder
         home.txtNumberOil = Column(panel, "TxtNumberOil", -0.5f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
         home.tick2 = Tick(panel, "Tick2", -0.5f);
         return panel;
-    }
-
-    static SpriteRenderer Tick(GameObject panel, string name, float y) =>
-        Picture(name, "cross", panel, TickX, y, 0.5f, 0.5f, ui: false).GetRequired<SpriteRenderer>();
-
-    /// <summary>A left-aligned label of the right-hand column, starting <paramref name="indent"/> after its left edge.</summary>
-    static Text Column(GameObject panel, string name, float y, float size, Rgba color, float width = ColumnWidth, float indent = 0)
-    {
-        float left = ColumnLeft + indent;
-        return Label(name, panel, left + width / 2, y, "", size, color, TextAlign.Left, width);
-    }
-
-    /// <summary>Sparkles that burst around the house picture when a new house is built.</summary>
-    static GameObject HouseUpgradeEffect()
-    {
-        var root = new GameObject("EffectUpdate");
-        Picture("Shine", "fx_sparkle", root, 0, 0, 2.4f, 2.4f, ui: false).AddComponent(new Spin { DegreesPerSecond = 120 });
-        for (int i = 0; i < 8; i++)
-        {
-            float a = i * MathF.PI / 4;
-            Picture("Sparkle", "fx_sparkle", root, MathF.Cos(a) * 1.5f, MathF.Sin(a) * 1.3f, 0.7f, 0.7f, ui: false);
-        }
-        root.LocalScale = new Vector3(0.2f);
-        root.AddComponent<EffectDestroy>();
-        root.AddComponent(new PopIn());
-        return root;
     }
 }

@@ -173,14 +173,8 @@ public sealed class SaveSafetyTests : IDisposable
         catch (IOException) { return true; }
     }
 
-    static Process Start(string dataDir, string quitAfter)
-    {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Verdalia.dll"));
-        foreach (var a in new[] { "--data-dir", dataDir, "--quit-after", quitAfter }) start.ArgumentList.Add(a);
-        start.Environment["VERDALIA_NETWORK"] = "off";
-        return Process.Start(start)!;
-    }
+    static Process Start(string dataDir, string quitAfter) =>
+        Process.Start(GameProcess.StartInfo("--data-dir", dataDir, "--quit-after", quitAfter))!;
 
     static void WaitUntilHeld(string lockPath)
     {

@@ -9,7 +9,8 @@ public static class GameProcess
 
     public static Result Run(params string[] args) => Run(null, args);
 
-    public static Result Run(IDictionary<string, string>? environment, params string[] args)
+    /// <summary>How the built game is started, offline, with its output read by the caller.</summary>
+    public static ProcessStartInfo StartInfo(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -21,6 +22,12 @@ public static class GameProcess
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Verdalia.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["VERDALIA_NETWORK"] = "off";
+        return start;
+    }
+
+    public static Result Run(IDictionary<string, string>? environment, params string[] args)
+    {
+        var start = StartInfo(args);
         if (environment != null)
             foreach (var (k, v) in environment) start.Environment[k] = v;
         using var process = Process.Start(start)!;

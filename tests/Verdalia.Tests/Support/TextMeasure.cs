@@ -100,27 +100,8 @@ public sealed class TextMeasure
     }
 
     /// <summary>The lines a label breaks into: at its line breaks, and between words where a line would pass its wrap width.</summary>
-    public List<string> Lines(string text, float size, float maxWidth)
-    {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
-        {
-            if (maxWidth <= 0) { lines.Add(paragraph); continue; }
-            var current = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var attempt = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && Width(attempt, size) > maxWidth)
-                {
-                    lines.Add(current);
-                    current = word;
-                }
-                else current = attempt;
-            }
-            lines.Add(current);
-        }
-        return lines;
-    }
+    public List<string> Lines(string text, float size, float maxWidth) =>
+        TextWrap.Lines(text, maxWidth, line => Width(line, size));
 
     /// <summary>A drawn label as the window lays it out: its lines, the widest of them, and the box the letters cover, in window pixels.</summary>
     public (List<string> Lines, float Widest, Box Box) Layout(DrawItem item)

@@ -36,16 +36,7 @@ public sealed class VirtualScreen : IDisposable
     /// <summary>Starts the real game on this screen; it is stopped when the screen goes.</summary>
     public Process Launch(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Verdalia.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["VERDALIA_NETWORK"] = "off";
+        var start = GameProcess.StartInfo(args);
         start.Environment["DISPLAY"] = Display;
         var game = Process.Start(start)!;
         game.OutputDataReceived += (_, _) => { };

@@ -592,27 +592,8 @@ public sealed class WindowHost : IPreparation
     // The width of a line grows with the font size (the spacing is a fortieth of it): measured once, at the font's own size.
     static float UnitWidth(Font font, string line) => MeasureTextEx(font, line, font.BaseSize, font.BaseSize / 40f).X / font.BaseSize;
 
-    static List<string> Wrap(Font font, string text, float wrapPerSize)
-    {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
-        {
-            if (wrapPerSize <= 0) { lines.Add(paragraph); continue; }
-            var current = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var attempt = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && UnitWidth(font, attempt) > wrapPerSize)
-                {
-                    lines.Add(current);
-                    current = word;
-                }
-                else current = attempt;
-            }
-            lines.Add(current);
-        }
-        return lines;
-    }
+    static List<string> Wrap(Font font, string text, float wrapPerSize) =>
+        TextWrap.Lines(text, wrapPerSize, line => UnitWidth(font, line));
 
     static bool SaveScreenshot(string path, IGameLog log)
     {
