@@ -46,11 +46,28 @@ static class FrameBench
 
     static Result? RunChild(string name, int blocks, int framesPerBlock)
     {
+        // The case's save is made here, so the child's start is the game's own start and nothing else.
+        var folder = Directory.CreateTempSubdirectory("verdalia-frames-").FullName;
+        try
+        {
+            if (name != "fresh")
+                using (var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName)))
+                    WriteLateGame(store, FileTextAssets.BesideGame(), new SystemClock());
+            return RunChild(name, blocks, framesPerBlock, folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    static Result? RunChild(string name, int blocks, int framesPerBlock, string folder)
+    {
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
         // Under "dotnet Verdalia.Bench.dll" the process is dotnet itself: hand it the assembly again.
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(FrameBench).Assembly.Location);
-        foreach (var a in new[] { CaseFlag, name, blocks.ToString(CultureInfo.InvariantCulture), framesPerBlock.ToString(CultureInfo.InvariantCulture) })
+        foreach (var a in new[] { CaseFlag, name, blocks.ToString(CultureInfo.InvariantCulture), framesPerBlock.ToString(CultureInfo.InvariantCulture), folder })
             start.ArgumentList.Add(a);
         using var child = Process.Start(start)!;
         string output = child.StandardOutput.ReadToEnd();
@@ -64,29 +81,34 @@ static class FrameBench
         return JsonSerializer.Deserialize<Result>(line);
     }
 
-    /// <summary>One case, in this process: opens the window on the case's save and measures it.</summary>
-    /// <param name="screenshot">Instead of measuring, tick in fixed steps and write the farm's frame there (to compare pictures).</param>
-    public static int RunCase(string name, int blocks, int framesPerBlock, string? screenshot = null)
+    /// <summary>One case, in this process: opens the window on the case's save (in <paramref name="folder"/>) and measures it.</summary>
+    /// <param name="screenshot">
+    /// Instead of measuring, tick in fixed steps from a fixed time and write the farm's frame there (to compare
+    /// pictures); the save is then written here, for that time.
+    /// </param>
+    public static int RunCase(string name, int blocks, int framesPerBlock, string folder, string? screenshot = null)
     {
         long launched = Process.GetCurrentProcess().StartTime.ToUniversalTime().Ticks;
         var fontPath = FontFinder.Find() ?? throw new InvalidOperationException(FontFinder.Missing);
-        var folder = Directory.CreateTempSubdirectory("verdalia-frames-").FullName;
-        try
+        var start = new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc);
+        var still = new ManualClock(screenshot != null ? start : DateTime.UtcNow);
+        // As the game starts: the save opened while the window is made, hidden until then.
+        var opening = Task.Run(() =>
         {
-            using var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName));
+            var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName));
             var assets = FileTextAssets.BesideGame();
-            var start = new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc);
-            var still = new ManualClock(screenshot != null ? start : DateTime.UtcNow);
-            if (name != "fresh") WriteLateGame(store, assets, still);
-            var log = new BenchLog();
-            var host = new WindowHost(
-                new ArtSource(StartScene.Pictures, FarmArt.Paint, progress =>
-                {
-                    SoundBank.Prepare();
-                    return FarmArt.PaintAll(progress);
-                }),
-                new WindowOptions(null, null, Uncapped: true, FixedStep: screenshot != null ? 1 / 60f : null));
-            var audio = host.Open(log, fontPath);
+            if (name != "fresh" && screenshot != null) WriteLateGame(store, assets, still);
+            return (store, assets);
+        });
+        var log = new BenchLog();
+        var host = new WindowHost(
+            GameSetup.WindowArt(),
+            new WindowOptions(null, null, Uncapped: true, FixedStep: screenshot != null ? 1 / 60f : null, Hidden: true));
+        host.Open(log, fontPath);
+        var (store, assets) = opening.GetAwaiter().GetResult();
+        var audio = host.Show(log);
+        using (store)
+        {
             var services = new GameServices
             {
                 Store = store, Clock = screenshot != null ? still : new SystemClock(), Device = new FixedDevice(), Audio = audio,
@@ -94,7 +116,6 @@ static class FrameBench
             };
             var game = GameSetup.Create(services, name == "late-popup" ? ScreenshotStage.Stages["sell"].ToArray() : null);
             game.LoadScene(StartScene.BuildIndex);
-
             host.Frame(game, log);
             double firstFrame = TimeSpan.FromTicks(DateTime.UtcNow.Ticks - launched).TotalSeconds;
 
@@ -165,10 +186,6 @@ static class FrameBench
                 firstFrame, farmAfterWait, idle, farmFrames);
             Console.WriteLine(JsonSerializer.Serialize(result));
             return 0;
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
         }
     }
 
