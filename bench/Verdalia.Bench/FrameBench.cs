@@ -35,6 +35,8 @@ static class FrameBench
             if (r != null) results.Add(r);
         }
         Console.WriteLine();
+        if (BareWindowPeak() is { } bare)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"a bare window of the same size, cleared for 120 frames, peaks at {bare:F1} MiB on this machine"));
         Console.WriteLine($"frames: {blocks} alternating blocks of {framesPerBlock} farm frames and {framesPerBlock} quad frames per case");
         Console.WriteLine($"{"case",-11} {"farm ms",8} {"quad ms",8} {"ratio",6} {"B/frame",8} {"peak MiB",9} {"1st frame s",11} {"farm s",7} {"idle CPU",9}");
         foreach (var r in results)
@@ -42,6 +44,37 @@ static class FrameBench
                 $"{r.Case,-11} {r.FarmMs,8:F3} {r.QuadMs,8:F3} {r.Ratio,6:F2} {r.BytesPerFrame,8:F0} {r.PeakRssMiB,9:F1} {r.FirstFrameSeconds,11:F3} {r.FarmAfterWaitSeconds,7:F3} {r.IdleCpuPercent,8:F1}%"));
         Console.WriteLine("ratio: median of per-block farm/quad; farm s: from the frame ending the start screen's wait to the end of the farm's first frame;");
         Console.WriteLine("idle CPU: the still farm at the normal frame cap, share of one core; peak MiB: the process's peak resident memory.");
+    }
+
+    /// <summary>The peak memory of a process that opens a bare window and nothing else, or null if it failed.</summary>
+    static double? BareWindowPeak()
+    {
+        var start = Child([BareFlag]);
+        using var child = Process.Start(start)!;
+        string output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        var line = output.Split('\n').LastOrDefault(l => l.StartsWith("peak "));
+        return child.ExitCode == 0 && line != null ? double.Parse(line[5..], CultureInfo.InvariantCulture) : null;
+    }
+
+    public const string BareFlag = "--bare-window";
+
+    /// <summary>A child process that opens a bare window: prints its peak memory.</summary>
+    public static int RunBare()
+    {
+        WindowHost.BareWindow(120);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak {PeakRssMiB():F1}"));
+        return 0;
+    }
+
+    static ProcessStartInfo Child(IEnumerable<string> args)
+    {
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Under "dotnet Verdalia.Bench.dll" the process is dotnet itself: hand it the assembly again.
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(FrameBench).Assembly.Location);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return start;
     }
 
     static Result? RunChild(string name, int blocks, int framesPerBlock)
@@ -63,12 +96,7 @@ static class FrameBench
 
     static Result? RunChild(string name, int blocks, int framesPerBlock, string folder)
     {
-        var self = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        // Under "dotnet Verdalia.Bench.dll" the process is dotnet itself: hand it the assembly again.
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(FrameBench).Assembly.Location);
-        foreach (var a in new[] { CaseFlag, name, blocks.ToString(CultureInfo.InvariantCulture), framesPerBlock.ToString(CultureInfo.InvariantCulture), folder })
-            start.ArgumentList.Add(a);
+        var start = Child([CaseFlag, name, blocks.ToString(CultureInfo.InvariantCulture), framesPerBlock.ToString(CultureInfo.InvariantCulture), folder]);
         using var child = Process.Start(start)!;
         string output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();

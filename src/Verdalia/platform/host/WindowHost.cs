@@ -221,6 +221,23 @@ public sealed class WindowHost : IPreparation
 
     AtlasRect? anchorRect;
 
+    /// <summary>
+    /// Opens a bare window of the game's size, clears it for some frames and closes it: what a window costs
+    /// this machine before the game puts anything in it, for the benchmark.
+    /// </summary>
+    public static void BareWindow(int frames)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(WindowPlacement.Default.Width, WindowPlacement.Default.Height, "Verdalia");
+        for (int i = 0; i < frames; i++)
+        {
+            BeginDrawing();
+            ClearBackground(Background);
+            EndDrawing();
+        }
+        CloseWindow();
+    }
+
     /// <summary>Closes the sound and the window without a game (the benchmark's end).</summary>
     public void Close(Game game)
     {
@@ -492,7 +509,7 @@ public sealed class WindowHost : IPreparation
                 if (cache.Id == 0 || cache.Texture.Width != size.Item1 || cache.Texture.Height != size.Item2)
                 {
                     if (cache.Id != 0) UnloadRenderTexture(cache);
-                    cache = LoadRenderTexture(size.Item1, size.Item2);
+                    cache = ColourOnlyTarget(size.Item1, size.Item2);
                 }
                 BeginTextureMode(cache);
                 if (whole)
@@ -528,6 +545,25 @@ public sealed class WindowHost : IPreparation
         lastItems.Clear();
         lastItems.AddRange(items);
         if (frameNumber % 300 == 0) ForgetLabels(frameNumber - 300);
+    }
+
+    /// <summary>A picture to draw into with no depth buffer beside it: the farm is drawn in order, never depth-tested.</summary>
+    static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+    {
+        uint frame = Rlgl.LoadFramebuffer();
+        uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(frame, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(frame))
+        {
+            Rlgl.UnloadFramebuffer(frame);
+            Rlgl.UnloadTexture(colour);
+            return LoadRenderTexture(width, height);
+        }
+        return new RenderTexture2D
+        {
+            Id = frame,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     static Rectangle Union(Rectangle a, Rectangle b)
