@@ -120,7 +120,12 @@ static class FrameBench
         var fontPath = FontFinder.Find() ?? throw new InvalidOperationException(FontFinder.Missing);
         var start = new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc);
         var still = new ManualClock(screenshot != null ? start : DateTime.UtcNow);
-        // As the game starts: the save opened while the window is made, hidden until then.
+        // As the game starts: the start screen's pictures painting at once, the save opened while the window
+        // is made, hidden until then.
+        var log = new BenchLog();
+        var host = new WindowHost(
+            GameSetup.WindowArt(),
+            new WindowOptions(null, null, Uncapped: true, FixedStep: screenshot != null ? 1 / 60f : null, Hidden: true));
         var opening = Task.Run(() =>
         {
             var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName));
@@ -128,10 +133,6 @@ static class FrameBench
             if (name != "fresh" && screenshot != null) WriteLateGame(store, assets, still);
             return (store, assets);
         });
-        var log = new BenchLog();
-        var host = new WindowHost(
-            GameSetup.WindowArt(),
-            new WindowOptions(null, null, Uncapped: true, FixedStep: screenshot != null ? 1 / 60f : null, Hidden: true));
         host.Open(log, fontPath);
         var (store, assets) = opening.GetAwaiter().GetResult();
         var audio = host.Show(log);

@@ -7,7 +7,7 @@ public static class GameSetup
     /// What the window paints while the start screen shows: the start screen's own pictures first, then every
     /// other, with the sounds synthesised on the same thread before them.
     /// </summary>
-    public static ArtSource WindowArt() => new(StartScene.Pictures, FarmArt.Paint, FarmArt.Sizes, (names, painted) =>
+    public static ArtSource WindowArt() => new(StartScene.Pictures, FarmArt.Paint, () => FarmArt.Sizes, (names, painted) =>
     {
         SoundBank.Prepare();
         FarmArt.PaintEach(names, painted);

@@ -39,10 +39,10 @@ public static class Program
         // The definitions and the save are checked and the save opened while the window is made, hidden
         // until they are known good, so the start screen shows as soon as it can and a refused save never
         // shows a window.
-        var opening = Task.Run(() => OpenSave(path, log));
         var host = new WindowHost(
             GameSetup.WindowArt(),
             new WindowOptions(options.Screenshot, options.QuitAfter, PlacementFile: Path.Combine(dataDir, WindowPlacement.FileName), Hidden: true));
+        var opening = Task.Run(() => OpenSave(path, log));
         try { host.Open(log, fontPath); }
         catch (WindowException e)
         {

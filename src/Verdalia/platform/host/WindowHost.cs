@@ -10,12 +10,12 @@ namespace Verdalia.Platform;
 
 /// <summary>What the window host needs from the game's painter.</summary>
 /// <param name="FirstPictures">The start screen's pictures, painted before the window's first frame.</param>
-/// <param name="Sizes">Every picture's size, known without painting it.</param>
+/// <param name="Sizes">Every picture's size, known without painting it (asked for on a painting thread).</param>
 /// <param name="PaintEach">Paints the named pictures (on any threads), handing each out as soon as it is done.</param>
 public sealed record ArtSource(
     IReadOnlyList<string> FirstPictures,
     Func<string, Picture> PaintOne,
-    IReadOnlyDictionary<string, (int Width, int Height)> Sizes,
+    Func<IReadOnlyDictionary<string, (int Width, int Height)>> Sizes,
     Action<IReadOnlyList<string>, Action<Picture>> PaintEach);
 
 /// <param name="PlacementFile">Where the window keeps its size and full screen for the next start (none: not kept).</param>
@@ -73,11 +73,15 @@ public sealed class WindowHost : IPreparation
     bool wasMinimized, shotFailed;
     WindowPlacement placement = WindowPlacement.Default;
 
+    /// <summary>Sets the start screen's pictures painting at once, while the rest of the start goes on.</summary>
     public WindowHost(ArtSource art, WindowOptions options)
     {
         this.art = art;
         this.options = options;
+        first = Task.Run(() => art.FirstPictures.Select(art.PaintOne).ToArray());
     }
+
+    readonly Task<Picture[]> first;
 
     public float Progress => atlas != null ? 1 : Volatile.Read(ref plan) is not { } sheet ? 0.05f : 0.05f + 0.95f * placed / sheet.Rects.Count;
     public bool Done => atlas != null;
@@ -85,8 +89,6 @@ public sealed class WindowHost : IPreparation
     /// <summary>Opens the window (hidden when asked) and sets its pictures painting. The sound comes with <see cref="Show"/>.</summary>
     public void Open(IGameLog log, string fontPath)
     {
-        // The start screen's pictures are painted while the window and its fonts are made.
-        var first = Task.Run(() => art.FirstPictures.Select(art.PaintOne).ToArray());
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Multisample) flags |= ConfigFlags.Msaa4xHint;
@@ -114,8 +116,8 @@ public sealed class WindowHost : IPreparation
         SetTextureFilter(largeFont.Texture, TextureFilter.Bilinear);
         var masks = new[] { GlyphMasks(smallFont), GlyphMasks(largeFont) };
         glyphFonts = masks[0] == null || masks[1] == null ? null : [Glyphs(masks[0]!, SmallFontSize), Glyphs(masks[1]!, LargeFontSize)];
-        var firstPictures = first.Result;
-        foreach (var picture in firstPictures) loose[picture.Name] = Upload(picture);
+        // The start screen's pictures were painted while the window and its fonts were made.
+        foreach (var picture in first.Result) loose[picture.Name] = Upload(picture);
         StartPainting();
     }
 
@@ -325,7 +327,6 @@ public sealed class WindowHost : IPreparation
     /// </summary>
     void StartPainting()
     {
-        var names = art.Sizes.Keys.ToArray();
         var fonts = glyphFonts;
         var token = stopPainting.Token;
         void Hand(Picture picture)
@@ -335,9 +336,10 @@ public sealed class WindowHost : IPreparation
         }
         painting = Task.Run(() =>
         {
-            Volatile.Write(ref plan, Atlas.Plan(art.Sizes.Select(s => (s.Key, s.Value.Width, s.Value.Height))
+            var sizes = art.Sizes();
+            Volatile.Write(ref plan, Atlas.Plan(sizes.Select(s => (s.Key, s.Value.Width, s.Value.Height))
                 .Concat(fonts != null ? GlyphCells.Sizes(fonts) : [])));
-            art.PaintEach(names, Hand);
+            art.PaintEach(sizes.Keys.ToArray(), Hand);
             if (fonts != null) GlyphCells.DrawEach(fonts, Hand);
         }, token);
     }
