@@ -53,6 +53,8 @@ public sealed class WindowHost : IPreparation
     readonly CancellationTokenSource stopPainting = new();
     byte[] pieceBuffer = [];
     int placed;
+    long sinceCollect;
+    const long CollectEvery = 8 << 20;
     const int InFlight = 16;
     Font smallFont, largeFont;
     // The fonts' glyphs, plain and outlined, drawn from the atlas texture once it is up, so a frame is one batch.
@@ -364,6 +366,14 @@ public sealed class WindowHost : IPreparation
             fixed (byte* data = pieceBuffer) UpdateTextureRec(atlasTexture, new Rectangle(place.X, place.Y, place.Width, place.Height), data);
             placed++;
             room.Release();
+            sinceCollect += (long)place.Width * place.Height * 4;
+        }
+        // A placed picture is garbage at once, but the collector takes its time over big arrays: every few
+        // MiB placed it is asked to take them back, so the heap never swells to the whole painting.
+        if (sinceCollect > CollectEvery)
+        {
+            sinceCollect = 0;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
         if (placed < sheet.Rects.Count) return;
 

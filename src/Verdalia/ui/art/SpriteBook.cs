@@ -102,8 +102,9 @@ public sealed class SpriteBook
         session.Value = shared;
         try
         {
-            // One core is left to the window, which is being made meanwhile.
-            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+            // One core is left to the window, which is being made meanwhile; past four painters the pictures
+            // come no sooner than the start screen's wait ends, and only more of them are in memory at once.
+            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
             Parallel.For(0, order.Length, options, i =>
             {
                 var sprite = order[i];
