@@ -55,8 +55,16 @@ public sealed class HoverTip : Component
         return pointer.Raycast(screen)?.GameObject is { } hit ? TimeTexts.On(hit) : null;
     }
 
-    bool Blocked() => overlay is { ActiveSelf: true } || PopupSequence.AnyPopupOpen(GameObject)
-        || popups?.Children.Any(p => p.ActiveSelf && p != overlay) == true;
+    bool Blocked()
+    {
+        if (overlay is { ActiveSelf: true } || PopupSequence.AnyPopupOpen(GameObject)) return true;
+        // Asked every frame: a plain loop, so a still farm makes no garbage here.
+        if (popups == null) return false;
+        var layer = popups.Children;
+        for (int i = 0; i < layer.Count; i++)
+            if (layer[i].ActiveSelf && layer[i] != overlay) return true;
+        return false;
+    }
 
     void SetShown(bool shown)
     {
