@@ -1,5 +1,5 @@
-using Core.Services;
 using Core.Sercives;
+using Core.Services;
 using Verdalia.Platform;
 using Verdalia.Tests.Support;
 using Xunit;
@@ -7,24 +7,26 @@ using Xunit;
 namespace Verdalia.Tests.GameState;
 
 /// <summary>
-/// A farm that runs on its own makes no garbage: once settled, ten seconds of frames (timers counting down,
-/// labels changing, animations looping, the picture list filled) allocate nothing on the game's thread.
+/// A farm that runs on its own makes no garbage: once settled, frames in which timers count down, labels
+/// change, animations loop and the picture list is filled allocate nothing on the game's thread. Only a
+/// frame that writes the save (the last-run stamp every few seconds) allocates, in the database's own objects.
 /// </summary>
 [Collection(InProcess.Name)]
 public sealed class SteadyFrameTests
 {
     const float FrameTime = 1 / 60f;
-    const int Frames = 600;
 
     public static TheoryData<string> Farms => new() { "late", "late with the sell popup", "new player in the tutorial" };
 
     [Theory]
     [MemberData(nameof(Farms))]
-    public void TenSecondsOfFrames_AllocateNothing(string farm)
+    public void TwelveSecondsOfFrames_AllocateNothing_ButToWriteTheSave(string farm)
     {
+        WriteWatch? watch = null;
+        IStoredSettings Watch(IStoredSettings store) => watch = new WriteWatch(store);
         using var player = farm.StartsWith("late")
-            ? new Farm(level: 31, house: 4, gold: 98765, oil: 420, wood: 420, stone: 420, water: 420, save: LateGame)
-            : new Farm(step: 0);
+            ? new Farm(level: 31, house: 4, gold: 98765, oil: 420, wood: 420, stone: 420, water: 420, save: LateGame, storeAround: Watch)
+            : new Farm(step: 0, storeAround: Watch);
         if (farm.EndsWith("popup"))
         {
             player.LookAt(player.Find("Market"));
@@ -33,27 +35,54 @@ public sealed class SteadyFrameTests
         }
         var items = new List<DrawItem>();
         var order = new List<DrawOrder.Entry>();
+        // The plots load, the popup finishes its glide, and the lists grow to the farm's size.
+        for (int i = 0; i < 4 * 60; i++) Frame();
+
+        var allocating = new List<string>();
+        int writingFrames = 0;
+        // Twelve seconds: every timer counts a dozen seconds, and the last-run stamp is kept at least twice.
+        for (int i = 0; i < 12 * 60; i++)
+        {
+            int writes = watch!.Writes;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (watch.Writes > writes) writingFrames++;
+            else if (bytes != 0) allocating.Add($"frame {i}: {bytes} B");
+        }
+
+        Assert.True(items.Count > 0);
+        // The stamp every five seconds and, on the late farm, the factories' finished items: a few frames, never most.
+        Assert.InRange(writingFrames, 2, 12);
+        Assert.Empty(allocating);
+
         void Frame()
         {
             player.Host.Frame(FrameTime);
             DrawList.Fill(player.Scene, player.Game.Game.Viewport, items, order);
         }
-        // The plots load, the popup finishes its glide, the lists grow to the farm's size and every second's label has been seen once.
-        for (int i = 0; i < 4 * 60; i++) Frame();
+    }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++) Frame();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.True(items.Count > 0);
-        Assert.Equal(0, bytes);
+    /// <summary>Counts the writes that reach the save.</summary>
+    sealed class WriteWatch(IStoredSettings inner) : IStoredSettings
+    {
+        public int Writes { get; private set; }
+        public bool HasKey(string key) => inner.HasKey(key);
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+        public void SetInt(string key, int value) { Writes++; inner.SetInt(key, value); }
+        public void SetString(string key, string value) { Writes++; inner.SetString(key, value); }
+        public void DeleteKey(string key) { Writes++; inner.DeleteKey(key); }
+        public void DeleteAll() { Writes++; inner.DeleteAll(); }
+        public IDisposable Group() => inner.Group();
+        public void RollBack() => inner.RollBack();
     }
 
     /// <summary>
-    /// Far into the game: the stores nearly full, the tutorial done, every plot growing (each at another
-    /// stage), every stable stocked and every factory land built.
+    /// Far into the game: the tutorial done, every plot growing (each at another stage), every stable
+    /// stocked and every factory land built.
     /// </summary>
-    static void LateGame(IStoredSettings store)
+    internal static void LateGame(IStoredSettings store)
     {
         var assets = new FileTextAssets(TestGame.AssetsFolder);
         var fields = new FieldServices(store, assets);
