@@ -9,18 +9,19 @@ namespace Verdalia.Tests.GameState;
 /// <summary>
 /// A farm that runs on its own makes no garbage: once settled, frames in which timers count down, labels
 /// change, animations loop and the picture list is filled allocate nothing on the game's thread. Only a
-/// frame that writes the save (the last-run stamp every few seconds) allocates, in the database's own objects.
+/// frame that writes the save (the last-run stamp every few seconds) allocates, in the database's own objects,
+/// and one in which the hover tip reads anew (once a second while the pointer rests on a timer).
 /// </summary>
 [Collection(InProcess.Name)]
 public sealed class SteadyFrameTests
 {
     const float FrameTime = 1 / 60f;
 
-    public static TheoryData<string> Farms => new() { "late", "late with the sell popup", "new player in the tutorial" };
+    public static TheoryData<string> Farms => new() { "late", "late with the sell popup", "late, resting on a growing plot", "new player in the tutorial" };
 
     [Theory]
     [MemberData(nameof(Farms))]
-    public void TwelveSecondsOfFrames_AllocateNothing_ButToWriteTheSave(string farm)
+    public void TwelveSecondsOfFrames_AllocateNothing_ButToWriteTheSaveOrANewTip(string farm)
     {
         WriteWatch? watch = null;
         IStoredSettings Watch(IStoredSettings store) => watch = new WriteWatch(store);
@@ -33,27 +34,38 @@ public sealed class SteadyFrameTests
             player.Tap("Market");
             player.Tap(player.Find("PopupMarket"), "BtnMarketSell");
         }
+        var tip = player.Scene.FindAll<HoverTip>().Single();
+        if (farm.EndsWith("plot"))
+        {
+            var plot = player.Find("Field3");
+            player.LookAt(plot);
+            player.Game.Services.Input.PointerPosition = player.ScreenOf(plot);
+        }
         var items = new List<DrawItem>();
         var order = new List<DrawOrder.Entry>();
         // The plots load, the popup finishes its glide, and the lists grow to the farm's size.
         for (int i = 0; i < 4 * 60; i++) Frame();
 
         var allocating = new List<string>();
-        int writingFrames = 0;
+        int writingFrames = 0, newTips = 0;
         // Twelve seconds: every timer counts a dozen seconds, and the last-run stamp is kept at least twice.
         for (int i = 0; i < 12 * 60; i++)
         {
             int writes = watch!.Writes;
+            string shown = tip.Value;
             long before = GC.GetAllocatedBytesForCurrentThread();
             Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (watch.Writes > writes) writingFrames++;
+            else if (!ReferenceEquals(tip.Value, shown)) newTips++;
             else if (bytes != 0) allocating.Add($"frame {i}: {bytes} B");
         }
 
         Assert.True(items.Count > 0);
         // The stamp every five seconds and, on the late farm, the factories' finished items: a few frames, never most.
         Assert.InRange(writingFrames, 2, 12);
+        // The tip shows on the plot only, and tells each second once.
+        Assert.InRange(newTips, farm.EndsWith("plot") ? 10 : 0, farm.EndsWith("plot") ? 13 : 0);
         Assert.Empty(allocating);
 
         void Frame()
