@@ -35,6 +35,8 @@ static class FrameBench
             if (r != null) results.Add(r);
         }
         Console.WriteLine();
+        if (BareWindowPeak() is { } bare)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"a bare window of the same size, cleared for 120 frames, peaks at {bare:F1} MiB on this machine"));
         Console.WriteLine($"frames: {blocks} alternating blocks of {framesPerBlock} farm frames and {framesPerBlock} quad frames per case");
         Console.WriteLine($"{"case",-11} {"farm ms",8} {"quad ms",8} {"ratio",6} {"B/frame",8} {"B/still",8} {"writes",6} {"peak MiB",9} {"1st frame s",11} {"farm s",7} {"idle CPU",9}");
         foreach (var r in results)
@@ -46,14 +48,57 @@ static class FrameBench
         Console.WriteLine("idle CPU: the still farm at the normal frame cap, share of one core; peak MiB: the process's peak resident memory.");
     }
 
-    static Result? RunChild(string name, int blocks, int framesPerBlock)
+    /// <summary>The peak memory of a process that opens a bare window and nothing else, or null if it failed.</summary>
+    static double? BareWindowPeak()
+    {
+        var start = Child([BareFlag]);
+        using var child = Process.Start(start)!;
+        string output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        var line = output.Split('\n').LastOrDefault(l => l.StartsWith("peak "));
+        return child.ExitCode == 0 && line != null ? double.Parse(line[5..], CultureInfo.InvariantCulture) : null;
+    }
+
+    public const string BareFlag = "--bare-window";
+
+    /// <summary>A child process that opens a bare window: prints its peak memory.</summary>
+    public static int RunBare()
+    {
+        WindowHost.BareWindow(120);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak {PeakRssMiB():F1}"));
+        return 0;
+    }
+
+    static ProcessStartInfo Child(IEnumerable<string> args)
     {
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
         // Under "dotnet Verdalia.Bench.dll" the process is dotnet itself: hand it the assembly again.
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(FrameBench).Assembly.Location);
-        foreach (var a in new[] { CaseFlag, name, blocks.ToString(CultureInfo.InvariantCulture), framesPerBlock.ToString(CultureInfo.InvariantCulture) })
-            start.ArgumentList.Add(a);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return start;
+    }
+
+    static Result? RunChild(string name, int blocks, int framesPerBlock)
+    {
+        // The case's save is made here, so the child's start is the game's own start and nothing else.
+        var folder = Directory.CreateTempSubdirectory("verdalia-frames-").FullName;
+        try
+        {
+            if (name != "fresh")
+                using (var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName)))
+                    WriteLateGame(store, FileTextAssets.BesideGame(), new SystemClock());
+            return RunChild(name, blocks, framesPerBlock, folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    static Result? RunChild(string name, int blocks, int framesPerBlock, string folder)
+    {
+        var start = Child([CaseFlag, name, blocks.ToString(CultureInfo.InvariantCulture), framesPerBlock.ToString(CultureInfo.InvariantCulture), folder]);
         using var child = Process.Start(start)!;
         string output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
@@ -66,38 +111,42 @@ static class FrameBench
         return JsonSerializer.Deserialize<Result>(line);
     }
 
-    /// <summary>One case, in this process: opens the window on the case's save and measures it.</summary>
-    /// <param name="screenshot">Instead of measuring, tick in fixed steps and write the farm's frame there (to compare pictures).</param>
-    public static int RunCase(string name, int blocks, int framesPerBlock, string? screenshot = null)
+    /// <summary>One case, in this process: opens the window on the case's save (in <paramref name="folder"/>) and measures it.</summary>
+    /// <param name="screenshot">
+    /// Instead of measuring, tick in fixed steps from a fixed time and write the farm's frame there (to compare
+    /// pictures); the save is then written here, for that time.
+    /// </param>
+    public static int RunCase(string name, int blocks, int framesPerBlock, string folder, string? screenshot = null)
     {
         long launched = Process.GetCurrentProcess().StartTime.ToUniversalTime().Ticks;
         var fontPath = FontFinder.Find() ?? throw new InvalidOperationException(FontFinder.Missing);
-        var folder = Directory.CreateTempSubdirectory("verdalia-frames-").FullName;
-        try
+        var start = new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc);
+        var still = new ManualClock(screenshot != null ? start : DateTime.UtcNow);
+        // As the game starts: the save opened while the window is made, hidden until then.
+        var opening = Task.Run(() =>
         {
-            using var file = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName));
-            var store = new WriteCount(file);
+            var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName));
             var assets = FileTextAssets.BesideGame();
-            var start = new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc);
-            var still = new ManualClock(screenshot != null ? start : DateTime.UtcNow);
-            if (name != "fresh") WriteLateGame(store, assets, still);
-            var log = new BenchLog();
-            var host = new WindowHost(
-                new ArtSource(StartScene.Pictures, FarmArt.Paint, progress =>
-                {
-                    SoundBank.Prepare();
-                    return FarmArt.PaintAll(progress);
-                }),
-                new WindowOptions(null, null, Uncapped: true, FixedStep: screenshot != null ? 1 / 60f : null));
-            var audio = host.Open(log, fontPath);
+            if (name != "fresh" && screenshot != null) WriteLateGame(store, assets, still);
+            return (store, assets);
+        });
+        var log = new BenchLog();
+        var host = new WindowHost(
+            GameSetup.WindowArt(),
+            new WindowOptions(null, null, Uncapped: true, FixedStep: screenshot != null ? 1 / 60f : null, Hidden: true));
+        host.Open(log, fontPath);
+        var (store, assets) = opening.GetAwaiter().GetResult();
+        var audio = host.Show(log);
+        using (store)
+        {
+            var watched = new WriteCount(store);
             var services = new GameServices
             {
-                Store = store, Clock = screenshot != null ? still : new SystemClock(), Device = new FixedDevice(), Audio = audio,
+                Store = watched, Clock = screenshot != null ? still : new SystemClock(), Device = new FixedDevice(), Audio = audio,
                 Assets = assets, Log = log, SpriteSizes = FarmArt.Sizes, Preparation = host,
             };
             var game = GameSetup.Create(services, name == "late-popup" ? ScreenshotStage.Stages["sell"].ToArray() : null);
             game.LoadScene(StartScene.BuildIndex);
-
             host.Frame(game, log);
             double firstFrame = TimeSpan.FromTicks(DateTime.UtcNow.Ticks - launched).TotalSeconds;
 
@@ -140,10 +189,10 @@ static class FrameBench
                 long t0 = Stopwatch.GetTimestamp();
                 for (int i = 0; i < framesPerBlock; i++)
                 {
-                    int writes = store.Writes;
+                    int writes = watched.Writes;
                     long frameStart = GC.GetAllocatedBytesForCurrentThread();
                     host.Frame(game, log);
-                    if (store.Writes != writes) writingFrames++;
+                    if (watched.Writes != writes) writingFrames++;
                     else stillBytes += GC.GetAllocatedBytesForCurrentThread() - frameStart;
                 }
                 double farm = Stopwatch.GetElapsedTime(t0).TotalMilliseconds / framesPerBlock;
@@ -176,10 +225,6 @@ static class FrameBench
                 firstFrame, farmAfterWait, idle, farmFrames);
             Console.WriteLine(JsonSerializer.Serialize(result));
             return 0;
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
         }
     }
 

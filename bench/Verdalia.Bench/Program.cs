@@ -3,8 +3,11 @@ using Verdalia.Platform;
 
 // Measures what must stay cheap: a group save, a farm frame, painting the pictures, and the window's frames.
 // Run: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Verdalia.Bench
-if (args.Length >= 4 && args[0] == FrameBench.CaseFlag)
-    return FrameBench.RunCase(args[1], int.Parse(args[2]), int.Parse(args[3]), args.Length > 4 ? args[4] : null);
+// A child process of the frame benchmark: --frame-case <case> <blocks> <frames> <save folder> [screenshot]
+if (args.Length >= 5 && args[0] == FrameBench.CaseFlag)
+    return FrameBench.RunCase(args[1], int.Parse(args[2]), int.Parse(args[3]), args[4], args.Length > 5 ? args[5] : null);
+if (args.Length == 1 && args[0] == FrameBench.BareFlag)
+    return FrameBench.RunBare();
 bool framesOnly = args.Contains("--frames-only");
 if (framesOnly)
 {

@@ -45,6 +45,12 @@ public static class FarmArt
     /// </summary>
     public static Atlas PaintAll(Action<float>? progress = null) => Atlas.Pack(ArtKit.Book.PaintAll(progress));
 
+    /// <summary>
+    /// Paints the named sprites on all cores, handing each out (on the painting threads) as soon as it is
+    /// done, so they need not all be held at once.
+    /// </summary>
+    public static void PaintEach(IReadOnlyList<string> names, Action<Picture> painted) => ArtKit.Book.PaintEach(names, painted);
+
     static SpriteList Collect()
     {
         var list = new SpriteList();

@@ -3,6 +3,16 @@ using Verdalia.Platform;
 /// <summary>Puts the game together over a set of services: which scene each build index is.</summary>
 public static class GameSetup
 {
+    /// <summary>
+    /// What the window paints while the start screen shows: the start screen's own pictures first, then every
+    /// other, with the sounds synthesised on the same thread before them.
+    /// </summary>
+    public static ArtSource WindowArt() => new(StartScene.Pictures, FarmArt.Paint, FarmArt.Sizes, (names, painted) =>
+    {
+        SoundBank.Prepare();
+        FarmArt.PaintEach(names, painted);
+    });
+
     /// <param name="openOnFarm">Taps to make once the farm has loaded (the screenshot stages).</param>
     public static Game Create(GameServices services, string[]? openOnFarm = null)
     {

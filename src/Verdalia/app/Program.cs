@@ -33,36 +33,35 @@ public static class Program
             return 1;
         }
 
-        var assets = FileTextAssets.BesideGame();
-        if (Core.ServiceLocal.DefinitionCheck.Problem(assets) is { } broken)
-        {
-            Console.Error.WriteLine(broken);
-            return 1;
-        }
-
         var dataDir = DataFolder.Resolve(options.DataDir);
         var path = Path.Combine(dataDir, DataFolder.FileName);
-        SqliteSettings store;
-        try { store = SqliteSettings.Open(path, exclusive: true); }
-        catch (StoreException e)
+        var log = new ConsoleLog();
+        // The definitions and the save are checked and the save opened while the window is made, hidden
+        // until they are known good, so the start screen shows as soon as it can and a refused save never
+        // shows a window.
+        var opening = Task.Run(() => OpenSave(path, log));
+        var host = new WindowHost(
+            GameSetup.WindowArt(),
+            new WindowOptions(options.Screenshot, options.QuitAfter, PlacementFile: Path.Combine(dataDir, WindowPlacement.FileName), Hidden: true));
+        try { host.Open(log, fontPath); }
+        catch (WindowException e)
         {
             Console.Error.WriteLine(e.Message);
-            BackupCommand.Hint(path, new DesktopDevice(options.Lang));
+            opening.GetAwaiter().GetResult().Store?.Dispose();
             return 1;
         }
+        var (assets, store, refusal) = opening.GetAwaiter().GetResult();
+        if (assets == null || store == null)
+        {
+            host.CloseUnshown();
+            Console.Error.WriteLine(refusal);
+            if (assets != null) BackupCommand.Hint(path, new DesktopDevice(options.Lang));
+            return 1;
+        }
+        var audio = host.Show(log);
 
         using (store)
         {
-            var log = new ConsoleLog();
-            SaveBackups.AtStart(store, new SystemClock(), log);
-            var host = new WindowHost(
-                new ArtSource(StartScene.Pictures, FarmArt.Paint, progress =>
-                {
-                    SoundBank.Prepare();
-                    return FarmArt.PaintAll(progress);
-                }),
-                new WindowOptions(options.Screenshot, options.QuitAfter, PlacementFile: Path.Combine(dataDir, WindowPlacement.FileName)));
-            var audio = host.Open(log, fontPath);
             var services = new GameServices
             {
                 Store = store,
@@ -90,5 +89,25 @@ public static class Program
                 return 1;
             }
         }
+    }
+
+    /// <summary>
+    /// Checks the definitions, then checks and opens the save and keeps its backups. Returns the store, or
+    /// why the game cannot start (with the definitions when it was the save that was refused).
+    /// </summary>
+    static (ITextAssets? Assets, SqliteSettings? Store, string? Refusal) OpenSave(string path, IGameLog log)
+    {
+        var assets = FileTextAssets.BesideGame();
+        if (Core.ServiceLocal.DefinitionCheck.Problem(assets) is { } broken) return (null, null, broken);
+        SqliteSettings store;
+        try { store = SqliteSettings.Open(path, exclusive: true); }
+        catch (StoreException e) { return (assets, null, e.Message); }
+        try { SaveBackups.AtStart(store, new SystemClock(), log); }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+        return (assets, store, null);
     }
 }

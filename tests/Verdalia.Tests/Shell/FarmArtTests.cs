@@ -82,6 +82,73 @@ public sealed class FarmArtTests(PaintedAtlas painted) : IClassFixture<PaintedAt
     }
 
     [Fact]
+    public void PlanFromSizes_PlacesEveryPictureWherePackingThePicturesDoes()
+    {
+        // The window plans the sheet from the sizes before anything is painted and fills it as pictures come.
+        var plan = Atlas.Plan(FarmArt.Sizes.Select(s => (s.Key, s.Value.Width, s.Value.Height)), maxHeight: Atlas.MaxSize);
+        Assert.Equal((painted.Atlas.Width, painted.Atlas.Height), (plan.Width, plan.Height));
+        foreach (var (name, r) in painted.Atlas.Rects)
+            Assert.Equal(r, plan.Rects[name]);
+    }
+
+    [Fact]
+    public void PlannedPlaces_AndGaps_CoverTheSheetOnce()
+    {
+        // Sprites and glyph-sized cells together, as the window packs them.
+        var glyphs = Enumerable.Range(0, 600).Select(i => ($"glyph {i}", 8 + i % 37, 20 + i % 53));
+        var plan = Atlas.Plan(FarmArt.Sizes.Select(s => (s.Key, s.Value.Width, s.Value.Height)).Concat(glyphs));
+        var cover = new byte[plan.Width * plan.Height];
+        void Cover(AtlasRect r)
+        {
+            for (int y = r.Y; y < r.Y + r.Height; y++)
+                for (int x = r.X; x < r.X + r.Width; x++)
+                    cover[y * plan.Width + x]++;
+        }
+        foreach (var r in plan.Rects.Values)
+            Cover(new AtlasRect(r.X - plan.Padding, r.Y - plan.Padding, r.Width + 2 * plan.Padding, r.Height + 2 * plan.Padding));
+        foreach (var gap in plan.Gaps) Cover(gap);
+        int wrong = cover.Count(c => c != 1);
+        Assert.True(wrong == 0, $"{wrong} pixels of the {plan.Width}x{plan.Height} sheet are covered other than once");
+    }
+
+    [Fact]
+    public void Padded_GivesThePictureWithItsRepeatedEdge_AndRefusesAPictureWithoutAPlace()
+    {
+        var plan = Atlas.Plan([("dot", 2, 1)], padding: 1);
+        var picture = new Picture("dot", 2, 1, [10, 20, 30, 255, 40, 50, 60, 128]);
+        var buffer = Array.Empty<byte>();
+        var place = plan.Padded(picture, ref buffer);
+        Assert.Equal(new AtlasRect(0, 0, 4, 3), place);
+        // Every row is the left pixel twice and the right pixel twice.
+        for (int y = 0; y < 3; y++)
+        {
+            Assert.Equal([10, 20, 30, 255, 10, 20, 30, 255], buffer.AsSpan(y * 16, 8).ToArray());
+            Assert.Equal([40, 50, 60, 128, 40, 50, 60, 128], buffer.AsSpan(y * 16 + 8, 8).ToArray());
+        }
+        Assert.Throws<ArgumentException>(() => plan.Padded(new Picture("other", 2, 1, new byte[8]), ref buffer));
+        Assert.Throws<ArgumentException>(() => plan.Padded(new Picture("dot", 1, 2, new byte[8]), ref buffer));
+    }
+
+    [Fact]
+    public void ABigPicturePaintedAlone_InBands_IsTheSameAsPaintedWhole()
+    {
+        // The start screen's pictures are painted alone before the window's first frame, the big ones band by
+        // band on several cores; the atlas paints each whole.
+        var big = FarmArt.Sizes.Where(s => s.Value.Width * s.Value.Height >= 256 * 256).Select(s => s.Key).ToList();
+        Assert.Contains("splash", big);
+        foreach (var name in big)
+        {
+            var alone = FarmArt.Paint(name);
+            var r = painted.Atlas.Rects[name];
+            for (int y = 0; y < r.Height; y++)
+            {
+                var row = painted.Atlas.Rgba.AsSpan(((r.Y + y) * painted.Atlas.Width + r.X) * 4, r.Width * 4);
+                Assert.True(row.SequenceEqual(alone.Rgba.AsSpan(y * r.Width * 4, r.Width * 4)), $"{name} differs in row {y}");
+            }
+        }
+    }
+
+    [Fact]
     public void Pack_RefusesPicturesThatCannotFit_AndRepeatedNames()
     {
         static Picture Blank(string name, int w, int h) => new(name, w, h, new byte[w * h * 4]);

@@ -80,6 +80,8 @@ public sealed class PopupTextsTests
         Assert.True(looked > 0, $"{popup} showed no state");
     }
 
+    static readonly HashSet<int> Letters = [.. FontFinder.Codepoints()];
+
     static void AssertLabelsFit(TextMeasure measure, Farm farm, GameObject root, string what)
     {
         Assert.True(root.ActiveInHierarchy, $"{what}: {root.Name} is not shown");
@@ -94,6 +96,9 @@ public sealed class PopupTextsTests
             if (item.MaxWidth > 0)
                 Assert.True(layout.Widest <= item.MaxWidth + 0.5f, $"{label} has a line {layout.Widest:0} pixels wide, over its {item.MaxWidth:0}");
             Assert.True(pictures.Any(p => layout.Box.Inside(p)), $"{label} is on no picture of {root.Name}");
+            // The window bakes only the letters the game writes: every one of this label must be among them.
+            var missing = item.Text!.EnumerateRunes().Where(r => r.Value != '\n' && !Letters.Contains(r.Value)).ToList();
+            Assert.True(missing.Count == 0, $"{label} has letters the window's font does not bake: {string.Join(" ", missing)}");
         }
         for (int i = 0; i < labels.Count; i++)
             for (int j = i + 1; j < labels.Count; j++)

@@ -30,15 +30,19 @@ public static class FontFinder
         return null;
     }
 
-    /// <summary>Every letter the game writes: Latin, Latin-1, Latin Extended-A, the Vietnamese horned letters and tone marks.</summary>
+    /// <summary>
+    /// Every letter the game writes: ASCII, the whole Vietnamese alphabet in both cases (the vowels with their
+    /// tone marks, ă â đ ê ô ơ ư) and the few signs the texts use. Each glyph is baked twice at two sizes, so
+    /// letters no text needs are left out.
+    /// </summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c);
-        list.AddRange([0x1A0, 0x1A1, 0x1AF, 0x1B0, 0x2022, 0x2013, 0x2014, 0x2026, 0x2605, 0x2713, 0x00D7]);
-        for (int c = 0x300; c <= 0x323; c++) list.Add(c);
+        // Latin-1 and Latin Extended-A/B: the Vietnamese letters outside the block of their own.
+        list.AddRange("ÀÁÂÃÈÉÊÌÍÒÓÔÕÙÚÝàáâãèéêìíòóôõùúýĂăĐđĨĩŨũƠơƯư".Select(c => (int)c));
         for (int c = 0x1EA0; c <= 0x1EF9; c++) list.Add(c);
+        list.AddRange([0x00B7, 0x00D7, 0x2013, 0x2014, 0x2022, 0x2026, 0x2605, 0x2713]);
         return list.Distinct().ToArray();
     }
 }

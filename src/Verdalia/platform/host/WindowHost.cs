@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -8,17 +9,25 @@ using static Raylib_cs.Raylib;
 namespace Verdalia.Platform;
 
 /// <summary>What the window host needs from the game's painter.</summary>
+/// <param name="FirstPictures">The start screen's pictures, painted before the window's first frame.</param>
+/// <param name="Sizes">Every picture's size, known without painting it.</param>
+/// <param name="PaintEach">Paints the named pictures (on any threads), handing each out as soon as it is done.</param>
 public sealed record ArtSource(
     IReadOnlyList<string> FirstPictures,
     Func<string, Picture> PaintOne,
-    Func<Action<float>, Atlas> PaintAll);
+    IReadOnlyDictionary<string, (int Width, int Height)> Sizes,
+    Action<IReadOnlyList<string>, Action<Picture>> PaintEach);
 
 /// <param name="PlacementFile">Where the window keeps its size and full screen for the next start (none: not kept).</param>
 /// <param name="Uncapped">Draw as fast as the machine can, with no frame cap (for the frame benchmark).</param>
 /// <param name="Multisample">Ask the window for 4x multisampling (off: the painted pictures bring their own soft edges).</param>
 /// <param name="FixedStep">Tick every frame by this many seconds whatever the time taken (repeatable screenshots).</param>
+/// <param name="Hidden">Make the window hidden, to be shown by <see cref="WindowHost.Show"/> (or closed unseen).</param>
 public sealed record WindowOptions(string? ScreenshotPath, double? QuitAfterSeconds, string Title = "Verdalia", string? PlacementFile = null,
-    bool Uncapped = false, bool Multisample = false, float? FixedStep = null);
+    bool Uncapped = false, bool Multisample = false, float? FixedStep = null, bool Hidden = false);
+
+/// <summary>The window could not be made (no display, no OpenGL).</summary>
+public sealed class WindowException(string message) : Exception(message);
 
 /// <summary>
 /// The desktop window: draws the scene with Raylib, feeds it the mouse and keys, and plays its sound.
@@ -32,12 +41,22 @@ public sealed class WindowHost : IPreparation
     readonly WindowOptions options;
     readonly Dictionary<string, Texture2D> loose = new();
     Texture2D atlasTexture;
+    // Where every picture goes in the atlas texture, planned from the sizes before anything is painted; the
+    // painters hand their pictures over one by one and each frame puts those that arrived in their places.
+    // Only a few wait at a time, so the pictures are never all in memory beside their copy on the card.
+    Atlas? plan;
+    // The atlas once every picture is in it: drawing uses it from then on.
     Atlas? atlas;
-    Task<Atlas>? painting;
-    float paintProgress;
+    Task? painting;
+    readonly ConcurrentQueue<Picture> arrived = new();
+    readonly SemaphoreSlim room = new(InFlight);
+    readonly CancellationTokenSource stopPainting = new();
+    byte[] pieceBuffer = [];
+    int placed;
+    const int InFlight = 16;
     Font smallFont, largeFont;
     // The fonts' glyphs, plain and outlined, drawn from the atlas texture once it is up, so a frame is one batch.
-    Task<GlyphSheet?>? glyphBaking;
+    GlyphFont[]? glyphFonts;
     Font smallFill, smallOutline, largeFill, largeOutline;
     bool glyphsInAtlas;
     TextureFilter atlasFilter;
@@ -60,11 +79,11 @@ public sealed class WindowHost : IPreparation
         this.options = options;
     }
 
-    public float Progress => atlas != null ? 1 : 0.05f + 0.95f * Volatile.Read(ref paintProgress);
+    public float Progress => atlas != null ? 1 : Volatile.Read(ref plan) is not { } sheet ? 0.05f : 0.05f + 0.95f * placed / sheet.Rects.Count;
     public bool Done => atlas != null;
 
-    /// <summary>Opens the window and its sound. Returns the sound backend (silent without a device).</summary>
-    public IAudioBackend Open(IGameLog log, string fontPath)
+    /// <summary>Opens the window (hidden when asked) and sets its pictures painting. The sound comes with <see cref="Show"/>.</summary>
+    public void Open(IGameLog log, string fontPath)
     {
         // The start screen's pictures are painted while the window and its fonts are made.
         var first = Task.Run(() => art.FirstPictures.Select(art.PaintOne).ToArray());
@@ -72,9 +91,15 @@ public sealed class WindowHost : IPreparation
         var flags = ConfigFlags.ResizableWindow;
         if (options.Multisample) flags |= ConfigFlags.Msaa4xHint;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         placement = WindowPlacement.Read(options.PlacementFile);
         InitWindow(placement.Width, placement.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            stopPainting.Cancel();
+            throw new WindowException("Verdalia could not open its window: no display or no OpenGL was found. Start it from a desktop session.");
+        }
         SetWindowMinSize(480, 270);
         if (placement.FullScreen) ToggleBorderlessWindowed();
         SetExitKey(KeyboardKey.Null);
@@ -87,17 +112,27 @@ public sealed class WindowHost : IPreparation
         largeFont = LoadFontEx(fontPath, LargeFontSize, codepoints, codepoints.Length);
         SetTextureFilter(smallFont.Texture, TextureFilter.Bilinear);
         SetTextureFilter(largeFont.Texture, TextureFilter.Bilinear);
-        var fonts = new[] { GlyphMasks(smallFont), GlyphMasks(largeFont) };
-        glyphBaking = fonts[0] == null || fonts[1] == null ? Task.FromResult<GlyphSheet?>(null) : Task.Run<GlyphSheet?>(() =>
-            GlyphSheet.Bake(Atlas.MaxSize, [Glyphs(fonts[0]!, SmallFontSize), Glyphs(fonts[1]!, LargeFontSize)]));
-        foreach (var picture in first.Result) loose[picture.Name] = Upload(picture);
-        painting = Task.Run(() => art.PaintAll(p => Volatile.Write(ref paintProgress, p)));
-
-        InitAudioDevice();
-        if (IsAudioDeviceReady()) return new RaylibAudio();
-        log.Line("No audio device was found; the game runs without sound.");
-        return new SilentAudio();
+        var masks = new[] { GlyphMasks(smallFont), GlyphMasks(largeFont) };
+        glyphFonts = masks[0] == null || masks[1] == null ? null : [Glyphs(masks[0]!, SmallFontSize), Glyphs(masks[1]!, LargeFontSize)];
+        var firstPictures = first.Result;
+        foreach (var picture in firstPictures) loose[picture.Name] = Upload(picture);
+        StartPainting();
     }
+
+    /// <summary>Shows the window, if it was made hidden, and opens its sound: the backend, silent without a device.</summary>
+    public IAudioBackend Show(IGameLog log)
+    {
+        if (options.Hidden) ClearWindowState(ConfigFlags.HiddenWindow);
+        InitAudioDevice();
+        if (IsAudioDeviceReady()) return audio = new RaylibAudio();
+        log.Line("No audio device was found; the game runs without sound.");
+        return audio = new SilentAudio();
+    }
+
+    IAudioBackend? audio;
+
+    /// <summary>Closes a window that was never shown, without a game.</summary>
+    public void CloseUnshown() => Close(audio);
 
     /// <summary>Runs frames until the game quits or the window is closed. Returns the exit code.</summary>
     public int Run(Game game, IGameLog log)
@@ -126,7 +161,12 @@ public sealed class WindowHost : IPreparation
     public bool Frame(Game game, IGameLog log, string? screenshot = null)
     {
         var input = game.Services.Input;
-        if (painting is { IsCompleted: true } && atlas == null) FinishPainting();
+        if (atlas == null)
+        {
+            // A painter that failed fails the game here, with what went wrong.
+            if (painting is { IsFaulted: true }) painting.GetAwaiter().GetResult();
+            if (Volatile.Read(ref plan) != null) PlaceArrived();
+        }
         float dt = options.FixedStep ?? MathF.Min(GetFrameTime(), 0.1f);
         game.Viewport = new Viewport(GetScreenWidth(), GetScreenHeight());
         if (buttons != null) buttons.Feed(input, GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
@@ -180,6 +220,23 @@ public sealed class WindowHost : IPreparation
     }
 
     AtlasRect? anchorRect;
+
+    /// <summary>
+    /// Opens a bare window of the game's size, clears it for some frames and closes it: what a window costs
+    /// this machine before the game puts anything in it, for the benchmark.
+    /// </summary>
+    public static void BareWindow(int frames)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(WindowPlacement.Default.Width, WindowPlacement.Default.Height, "Verdalia");
+        for (int i = 0; i < frames; i++)
+        {
+            BeginDrawing();
+            ClearBackground(Background);
+            EndDrawing();
+        }
+        CloseWindow();
+    }
 
     /// <summary>Closes the sound and the window without a game (the benchmark's end).</summary>
     public void Close(Game game)
@@ -263,44 +320,109 @@ public sealed class WindowHost : IPreparation
     }
 
     /// <summary>
-    /// Puts the atlas and the glyph sheet under it into one texture and lets the atlas's own copy of the pixels
-    /// go. Filtered bilinearly; mipmaps are made only when pictures are first drawn well below half size.
+    /// Plans the atlas (every picture and every glyph, plain and outlined, in one texture) and sets the
+    /// painters going. The texture itself is made after the first frame, which is not kept waiting for it.
     /// </summary>
-    unsafe void FinishPainting()
+    void StartPainting()
     {
-        atlas = painting!.Result;
-        var sheet = glyphBaking!.Result;
-        int width = Math.Max(atlas.Width, sheet?.Width ?? 0), height = atlas.Height + (sheet?.Height ?? 0);
-        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        atlasTexture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        // Clear first, band by band (what lies between the pictures shows in the smaller mipmaps), then the
-        // pictures one by one, so the whole sheet never sits in memory beside its copy on the card.
-        const int Band = 64;
-        var buffer = new byte[width * Band * 4];
-        for (int y = 0; y < height; y += Band)
-            fixed (byte* data = buffer) UpdateTextureRec(atlasTexture, new Rectangle(0, y, width, Math.Min(Band, height - y)), data);
-        foreach (var (place, pixels) in atlas.Pieces(buffer))
-            fixed (byte* data = pixels) UpdateTextureRec(atlasTexture, new Rectangle(place.X, place.Y, place.Width, place.Height), data);
-        if (sheet != null)
+        var names = art.Sizes.Keys.ToArray();
+        var fonts = glyphFonts;
+        var token = stopPainting.Token;
+        void Hand(Picture picture)
         {
-            fixed (byte* data = sheet.Rgba) UpdateTextureRec(atlasTexture, new Rectangle(0, atlas.Height, sheet.Width, sheet.Height), data);
-            smallFill = InAtlas(smallFont, sheet.Fill[0], atlas.Height, GlyphPadding(SmallFontSize));
-            smallOutline = InAtlas(smallFont, sheet.Outline[0], atlas.Height, GlyphPadding(SmallFontSize));
-            largeFill = InAtlas(largeFont, sheet.Fill[1], atlas.Height, GlyphPadding(LargeFontSize));
-            largeOutline = InAtlas(largeFont, sheet.Outline[1], atlas.Height, GlyphPadding(LargeFontSize));
-            glyphsInAtlas = true;
+            room.Wait(token);
+            arrived.Enqueue(picture);
         }
-        atlas.ReleasePixels();
-        glyphBaking = null;
-        atlasFilter = TextureFilter.Bilinear;
-        SetTextureFilter(atlasTexture, atlasFilter);
+        painting = Task.Run(() =>
+        {
+            Volatile.Write(ref plan, Atlas.Plan(art.Sizes.Select(s => (s.Key, s.Value.Width, s.Value.Height))
+                .Concat(fonts != null ? GlyphCells.Sizes(fonts) : [])));
+            art.PaintEach(names, Hand);
+            if (fonts != null) GlyphCells.DrawEach(fonts, Hand);
+        }, token);
     }
 
-    /// <summary>The font drawing its glyphs from where the sheet put them in the atlas texture.</summary>
-    unsafe Font InAtlas(Font font, AtlasRect[] rects, int top, int padding)
+    /// <summary>
+    /// Puts the pictures painted since the last frame in their places; once all are in, clears what lies
+    /// between them (it shows in the smaller mipmaps), points the fonts at their glyphs and lets go of what
+    /// the start screen needed alone.
+    /// </summary>
+    unsafe void PlaceArrived()
     {
+        var sheet = plan!;
+        if (atlasTexture.Id == 0)
+        {
+            if (frameNumber == 0) return;
+            uint id = Rlgl.LoadTexture(null, sheet.Width, sheet.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            atlasTexture = new Texture2D { Id = id, Width = sheet.Width, Height = sheet.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        while (arrived.TryDequeue(out var picture))
+        {
+            var place = sheet.Padded(picture, ref pieceBuffer);
+            fixed (byte* data = pieceBuffer) UpdateTextureRec(atlasTexture, new Rectangle(place.X, place.Y, place.Width, place.Height), data);
+            placed++;
+            room.Release();
+        }
+        if (placed < sheet.Rects.Count) return;
+
+        foreach (var gap in sheet.Gaps)
+        {
+            // Band by band, so the buffer of zeros stays small.
+            int rows = Math.Max(1, 1 << 20 / (gap.Width * 4));
+            for (int y = 0; y < gap.Height; y += rows)
+            {
+                int h = Math.Min(rows, gap.Height - y), bytes = gap.Width * h * 4;
+                if (pieceBuffer.Length < bytes) pieceBuffer = new byte[bytes];
+                Array.Clear(pieceBuffer, 0, bytes);
+                fixed (byte* data = pieceBuffer) UpdateTextureRec(atlasTexture, new Rectangle(gap.X, gap.Y + y, gap.Width, h), data);
+            }
+        }
+        pieceBuffer = [];
+        if (glyphFonts != null)
+        {
+            smallFill = InAtlas(smallFont, sheet, 0, false);
+            smallOutline = InAtlas(smallFont, sheet, 0, true);
+            largeFill = InAtlas(largeFont, sheet, 1, false);
+            largeOutline = InAtlas(largeFont, sheet, 1, true);
+            glyphsInAtlas = true;
+            // The fonts' own textures and glyph pictures are not drawn from any more; their measures stay.
+            UnloadTexture(smallFont.Texture);
+            UnloadTexture(largeFont.Texture);
+            smallFont.Texture = largeFont.Texture = default;
+            FreeGlyphImages(smallFont);
+            FreeGlyphImages(largeFont);
+            glyphFonts = null;
+        }
+        // The start screen's pictures are in the atlas too.
+        foreach (var texture in loose.Values) UnloadTexture(texture);
+        loose.Clear();
+        atlas = sheet;
+        atlasFilter = TextureFilter.Bilinear;
+        SetTextureFilter(atlasTexture, atlasFilter);
+        // Painting left a heap of pictures behind and a still farm allocates nothing, so no collection would
+        // come by itself to hand that memory back: collect it once, now.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    static unsafe void FreeGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+    }
+
+    /// <summary>The font drawing its glyphs (plain or outlined) from where the plan put them in the atlas texture.</summary>
+    unsafe Font InAtlas(Font font, Atlas sheet, int index, bool outline)
+    {
+        int padding = glyphFonts![index].Padding;
         var recs = (Rectangle*)NativeMemory.Alloc((nuint)font.GlyphCount, (nuint)sizeof(Rectangle));
-        for (int i = 0; i < font.GlyphCount; i++) recs[i] = new Rectangle(rects[i].X, rects[i].Y + top, rects[i].Width, rects[i].Height);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var r = sheet.Rects[GlyphCells.Name(index, i, outline)];
+            recs[i] = new Rectangle(r.X + padding, r.Y + padding, r.Width - 2 * padding, r.Height - 2 * padding);
+        }
         return new Font
         {
             BaseSize = font.BaseSize, GlyphCount = font.GlyphCount, GlyphPadding = padding,
@@ -387,7 +509,7 @@ public sealed class WindowHost : IPreparation
                 if (cache.Id == 0 || cache.Texture.Width != size.Item1 || cache.Texture.Height != size.Item2)
                 {
                     if (cache.Id != 0) UnloadRenderTexture(cache);
-                    cache = LoadRenderTexture(size.Item1, size.Item2);
+                    cache = ColourOnlyTarget(size.Item1, size.Item2);
                 }
                 BeginTextureMode(cache);
                 if (whole)
@@ -423,6 +545,25 @@ public sealed class WindowHost : IPreparation
         lastItems.Clear();
         lastItems.AddRange(items);
         if (frameNumber % 300 == 0) ForgetLabels(frameNumber - 300);
+    }
+
+    /// <summary>A picture to draw into with no depth buffer beside it: the farm is drawn in order, never depth-tested.</summary>
+    static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+    {
+        uint frame = Rlgl.LoadFramebuffer();
+        uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(frame, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(frame))
+        {
+            Rlgl.UnloadFramebuffer(frame);
+            Rlgl.UnloadTexture(colour);
+            return LoadRenderTexture(width, height);
+        }
+        return new RenderTexture2D
+        {
+            Id = frame,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     static Rectangle Union(Rectangle a, Rectangle b)
@@ -569,7 +710,8 @@ public sealed class WindowHost : IPreparation
 
     LabelLayout NewLayout(string text, bool large, float wrapPerSize)
     {
-        var font = large ? largeFont : smallFont;
+        // Measured with the font drawn from (raylib measures nothing with a font whose texture is gone).
+        var font = glyphsInAtlas ? (large ? largeFill : smallFill) : large ? largeFont : smallFont;
         var lines = Wrap(font, text, wrapPerSize);
         var layout = new LabelLayout
         {
@@ -617,10 +759,13 @@ public sealed class WindowHost : IPreparation
         }
     }
 
-    void Close(IAudioBackend audio)
+    void Close(IAudioBackend? audio)
     {
         if (audio is RaylibAudio raylibAudio) raylibAudio.Dispose();
-        painting?.Wait();
+        // Painters still waiting for room are let go.
+        stopPainting.Cancel();
+        try { painting?.Wait(); }
+        catch (AggregateException) { }
         if (buttons != null) ButtonHook.Remove();
         CloseWindow();
     }

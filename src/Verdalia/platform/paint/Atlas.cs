@@ -8,18 +8,22 @@ public readonly record struct AtlasRect(int X, int Y, int Width, int Height);
 /// <summary>
 /// Many pictures packed into one sheet with straight-alpha RGBA bytes. Each picture's edge pixels are
 /// repeated into its padding so filtered sampling at the edge never picks up a neighbour.
+/// The places can be planned from the sizes alone (<see cref="Plan"/>), before anything is painted, so a
+/// host can make the sheet on the graphics card first and fill it picture by picture as each is painted.
 /// </summary>
 public sealed class Atlas
 {
-    public const int MaxSize = 4096;
+    /// <summary>The widest sheet, and the tallest a packed sheet may be.</summary>
+    public const int MaxSize = 4096, MaxHeight = 8192;
 
-    Atlas(int width, int height, List<Picture> pictures, int padding, IReadOnlyDictionary<string, AtlasRect> rects)
+    Atlas(int width, int height, List<Picture> pictures, int padding, IReadOnlyDictionary<string, AtlasRect> rects, IReadOnlyList<AtlasRect> gaps)
     {
         Width = width;
         Height = height;
         this.pictures = pictures;
         Padding = padding;
         Rects = rects;
+        Gaps = gaps;
     }
 
     // The packed pictures; the sheet's bytes are made from them only when asked for.
@@ -55,15 +59,28 @@ public sealed class Atlas
     {
         foreach (var p in pictures ?? [])
         {
-            var r = Rects[p.Name];
-            var place = new AtlasRect(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding);
-            int bytes = place.Width * place.Height * 4;
-            if (buffer.Length < bytes) buffer = new byte[bytes];
-            var local = new AtlasRect(Padding, Padding, r.Width, r.Height);
-            Blit(buffer, place.Width, p, local, Padding);
+            var place = Padded(p, ref buffer);
             yield return (place, buffer);
         }
     }
+
+    /// <summary>
+    /// One picture with its padding, as the sheet holds it, written into <paramref name="buffer"/> (grown when
+    /// too small): returns where it goes, the padding included. Throws for a picture the plan has no place for.
+    /// </summary>
+    public AtlasRect Padded(Picture p, ref byte[] buffer)
+    {
+        if (!Rects.TryGetValue(p.Name, out var r) || r.Width != p.Width || r.Height != p.Height)
+            throw new ArgumentException($"The atlas has no {p.Width}x{p.Height} place for '{p.Name}'.", nameof(p));
+        var place = new AtlasRect(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding);
+        int bytes = place.Width * place.Height * 4;
+        if (buffer.Length < bytes) buffer = new byte[bytes];
+        Blit(buffer, place.Width, p, new AtlasRect(Padding, Padding, r.Width, r.Height), Padding);
+        return place;
+    }
+
+    /// <summary>The parts of the sheet no picture (nor its padding) covers, together exactly the rest of it.</summary>
+    public IReadOnlyList<AtlasRect> Gaps { get; }
 
     /// <summary>Lets the pixels go once they are on the graphics card; the places of the pictures stay.</summary>
     public void ReleasePixels()
@@ -81,15 +98,30 @@ public sealed class Atlas
     /// </summary>
     public static Atlas Pack(IEnumerable<Picture> pictures, int padding = 2)
     {
+        var list = pictures.ToList();
+        foreach (var p in list)
+            if (p.Rgba.Length != p.Width * p.Height * 4)
+                throw new ArgumentException($"Picture '{p.Name}' has {p.Rgba.Length} bytes for {p.Width}x{p.Height}.", nameof(pictures));
+        var plan = Plan(list.Select(p => (p.Name, p.Width, p.Height)), padding, MaxSize);
+        return new Atlas(plan.Width, plan.Height, list, padding, plan.Rects, plan.Gaps);
+    }
+
+    /// <summary>
+    /// Places pictures of these names and sizes as <see cref="Pack"/> would, without their pixels: the sheet
+    /// is filled later through <see cref="Padded"/>. Throws when the names repeat or the sizes cannot fit
+    /// in a sheet <see cref="MaxSize"/> wide and <paramref name="maxHeight"/> tall.
+    /// </summary>
+    public static Atlas Plan(IEnumerable<(string Name, int Width, int Height)> sizes, int padding = 2, int maxHeight = MaxHeight)
+    {
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
-        var list = pictures.OrderByDescending(p => p.Height).ThenByDescending(p => p.Width).ThenBy(p => p.Name, StringComparer.Ordinal).ToList();
+        var list = sizes.OrderByDescending(p => p.Height).ThenByDescending(p => p.Width).ThenBy(p => p.Name, StringComparer.Ordinal).ToList();
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in list)
         {
             if (!names.Add(p.Name))
-                throw new ArgumentException($"Two pictures are named '{p.Name}'.", nameof(pictures));
-            if (p.Rgba.Length != p.Width * p.Height * 4)
-                throw new ArgumentException($"Picture '{p.Name}' has {p.Rgba.Length} bytes for {p.Width}x{p.Height}.", nameof(pictures));
+                throw new ArgumentException($"Two pictures are named '{p.Name}'.", nameof(sizes));
+            if (p.Width <= 0 || p.Height <= 0)
+                throw new ArgumentException($"Picture '{p.Name}' is {p.Width}x{p.Height}.", nameof(sizes));
         }
 
         int bestW = 0, bestH = 0;
@@ -97,19 +129,49 @@ public sealed class Atlas
         for (int w = 64; w <= MaxSize; w *= 2)
         {
             var rects = Shelve(list, w, padding, out int used);
-            if (rects is null || used > MaxSize)
+            if (rects is null || used > maxHeight)
                 continue;
             int h = Math.Max(64, (used + 63) / 64 * 64);
             if (best is null || (long)w * h < (long)bestW * bestH || ((long)w * h == (long)bestW * bestH && Math.Abs(w - h) < Math.Abs(bestW - bestH)))
                 (best, bestW, bestH) = (rects, w, h);
         }
         if (best is null)
-            throw new InvalidOperationException($"{list.Count} pictures do not fit in a {MaxSize}x{MaxSize} atlas.");
+            throw new InvalidOperationException($"{list.Count} pictures do not fit in a {MaxSize}x{maxHeight} atlas.");
 
-        return new Atlas(bestW, bestH, list, padding, best);
+        return new Atlas(bestW, bestH, [], padding, best, GapsOf(list, best, bestW, bestH, padding));
     }
 
-    static Dictionary<string, AtlasRect>? Shelve(List<Picture> list, int width, int padding, out int usedHeight)
+    /// <summary>
+    /// What the shelves leave free: under each picture shorter than its shelf, after each shelf's last
+    /// picture, and under the last shelf.
+    /// </summary>
+    static List<AtlasRect> GapsOf(List<(string Name, int Width, int Height)> list, Dictionary<string, AtlasRect> rects, int width, int height, int padding)
+    {
+        var gaps = new List<AtlasRect>();
+        int shelfTop = -1, shelfHeight = 0, shelfEnd = 0;
+        void CloseShelf()
+        {
+            if (shelfTop >= 0 && shelfEnd < width) gaps.Add(new AtlasRect(shelfEnd, shelfTop, width - shelfEnd, shelfHeight));
+        }
+        foreach (var p in list)
+        {
+            var r = rects[p.Name];
+            int top = r.Y - padding, h = r.Height + 2 * padding, w = r.Width + 2 * padding;
+            if (top != shelfTop)
+            {
+                CloseShelf();
+                (shelfTop, shelfHeight, shelfEnd) = (top, h, 0);
+            }
+            if (h < shelfHeight) gaps.Add(new AtlasRect(r.X - padding, top + h, w, shelfHeight - h));
+            shelfEnd = r.X - padding + w;
+        }
+        CloseShelf();
+        int used = shelfTop < 0 ? 0 : shelfTop + shelfHeight;
+        if (used < height) gaps.Add(new AtlasRect(0, used, width, height - used));
+        return gaps;
+    }
+
+    static Dictionary<string, AtlasRect>? Shelve(List<(string Name, int Width, int Height)> list, int width, int padding, out int usedHeight)
     {
         var rects = new Dictionary<string, AtlasRect>(StringComparer.Ordinal);
         int x = 0, y = 0, shelf = 0;

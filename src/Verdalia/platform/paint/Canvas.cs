@@ -15,18 +15,43 @@ public sealed partial class Canvas
 {
     const int Tile = 16;
     readonly byte[] px;
+    // The rows this canvas holds: all of them, or one band of a picture painted band by band.
+    readonly int top, bottom;
 
-    public Canvas(int width, int height)
+    public Canvas(int width, int height) : this(width, height, 0, height) { }
+
+    /// <summary>
+    /// A band of a <paramref name="width"/> x <paramref name="height"/> picture: only the rows from
+    /// <paramref name="top"/> on, <paramref name="rows"/> of them, are kept and painted. A painter paints it as
+    /// the whole picture, and each pixel of the band comes out as painting the whole would make it, so bands
+    /// can be painted side by side and put together.
+    /// </summary>
+    public Canvas(int width, int height, int top, int rows)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive size.");
+        if (top < 0 || rows <= 0 || top + rows > height)
+            throw new ArgumentOutOfRangeException(nameof(rows), $"Rows {top} to {top + rows} are not inside a picture {height} high.");
         Width = width;
         Height = height;
-        px = new byte[width * height * 4];
+        this.top = top;
+        bottom = top + rows;
+        px = new byte[width * rows * 4];
     }
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>Whether this canvas holds only some rows of its picture.</summary>
+    public bool IsBand => top != 0 || bottom != Height;
+
+    /// <summary>Puts this band's rows, straight alpha, in their place in a whole picture's pixels.</summary>
+    public void StraightenInto(byte[] whole)
+    {
+        if (whole.Length != Width * Height * 4)
+            throw new ArgumentException($"A {Width}x{Height} picture has {Width * Height * 4} bytes, not {whole.Length}.", nameof(whole));
+        Straighten(px, whole.AsSpan(top * Width * 4, px.Length));
+    }
 
     /// <summary>When set, shapes that cross an edge also paint on the opposite side, for seamless tiles.</summary>
     public bool Wrap { get; set; }
@@ -78,22 +103,47 @@ public sealed partial class Canvas
     public void FillAll(Brush brush) => FillOnce(Shape.Rect(-2, -2, Width + 4, Height + 4), brush, 1f, 1f);
 
     /// <summary>The pixels with straight alpha; fully transparent pixels are black.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Picture ToPicture(string name)
     {
+        ThrowIfBand();
         var rgba = new byte[px.Length];
-        for (int i = 0; i < px.Length; i += 4)
-        {
-            int a = px[i + 3];
-            if (a == 0)
-                continue;
-            int scale = Unpremultiply[a];
-            rgba[i] = (byte)Math.Min(255, (px[i] * scale + 32768) >> 16);
-            rgba[i + 1] = (byte)Math.Min(255, (px[i + 1] * scale + 32768) >> 16);
-            rgba[i + 2] = (byte)Math.Min(255, (px[i + 2] * scale + 32768) >> 16);
-            rgba[i + 3] = (byte)a;
-        }
+        Straighten(px, rgba);
         return new Picture(name, Width, Height, rgba);
+    }
+
+    /// <summary>
+    /// As <see cref="ToPicture"/>, but the picture takes the canvas's own pixels instead of a copy (half the
+    /// memory while many pictures are painted at once); the canvas must not be painted on afterwards.
+    /// </summary>
+    public Picture TakePicture(string name)
+    {
+        ThrowIfBand();
+        Straighten(px, px);
+        return new Picture(name, Width, Height, px);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void Straighten(ReadOnlySpan<byte> from, Span<byte> to)
+    {
+        for (int i = 0; i < from.Length; i += 4)
+        {
+            int a = from[i + 3];
+            if (a == 0)
+            {
+                to[i] = to[i + 1] = to[i + 2] = 0;
+                continue;
+            }
+            int scale = Unpremultiply[a];
+            to[i] = (byte)Math.Min(255, (from[i] * scale + 32768) >> 16);
+            to[i + 1] = (byte)Math.Min(255, (from[i + 1] * scale + 32768) >> 16);
+            to[i + 2] = (byte)Math.Min(255, (from[i + 2] * scale + 32768) >> 16);
+            to[i + 3] = (byte)a;
+        }
+    }
+
+    void ThrowIfBand()
+    {
+        if (IsBand) throw new InvalidOperationException("A band is not a whole picture: put the bands together with StraightenInto.");
     }
 
     // 255 / a in 16.16 fixed point, so undoing the premultiplication is a multiply and a shift.
@@ -105,8 +155,8 @@ public sealed partial class Canvas
         softness = MathF.Max(softness, 1f);
         var b = shape.Bounds;
         float pad = softness * 0.5f + 1f;
-        int x0 = Math.Max(0, (int)MathF.Floor(b.X0 - pad)), y0 = Math.Max(0, (int)MathF.Floor(b.Y0 - pad));
-        int x1 = Math.Min(Width, (int)MathF.Ceiling(b.X1 + pad)), y1 = Math.Min(Height, (int)MathF.Ceiling(b.Y1 + pad));
+        int x0 = Math.Max(0, (int)MathF.Floor(b.X0 - pad)), y0 = Math.Max(top, (int)MathF.Floor(b.Y0 - pad));
+        int x1 = Math.Min(Width, (int)MathF.Ceiling(b.X1 + pad)), y1 = Math.Min(bottom, (int)MathF.Ceiling(b.Y1 + pad));
         if (x0 >= x1 || y0 >= y1 || opacity <= 0)
             return;
         var job = new FillJob(shape, brush, brush as SolidBrush, opacity, softness, x1, y1);
@@ -149,7 +199,7 @@ public sealed partial class Canvas
             if (!BitConverter.IsLittleEndian)
                 packed = System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(packed);
             for (int y = by; y < by1; y++)
-                words.Slice(y * Width + bx, bx1 - bx).Fill(packed);
+                words.Slice((y - top) * Width + bx, bx1 - bx).Fill(packed);
             return;
         }
         var shape = job.Shape;
@@ -181,7 +231,7 @@ public sealed partial class Canvas
                         cov = 1f;
                 }
                 var c = job.Solid is null ? job.Brush.At(x + 0.5f, y + 0.5f) : job.Solid.Color;
-                Blend((y * Width + x) * 4, c, cov * job.Opacity);
+                Blend(((y - top) * Width + x) * 4, c, cov * job.Opacity);
             }
         }
     }

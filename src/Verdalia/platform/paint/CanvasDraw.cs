@@ -9,15 +9,15 @@ public sealed partial class Canvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void DrawAligned(Picture picture, int x, int y, float opacity)
     {
-        int x0 = Math.Max(0, x), y0 = Math.Max(0, y);
-        int x1 = Math.Min(Width, x + picture.Width), y1 = Math.Min(Height, y + picture.Height);
+        int x0 = Math.Max(0, x), y0 = Math.Max(top, y);
+        int x1 = Math.Min(Width, x + picture.Width), y1 = Math.Min(bottom, y + picture.Height);
         var src = picture.Rgba;
         for (int py = y0; py < y1; py++)
             for (int px0 = x0; px0 < x1; px0++)
             {
                 int s = ((py - y) * picture.Width + px0 - x) * 4;
                 if (src[s + 3] != 0)
-                    Blend((py * Width + px0) * 4, new Color4(src[s] / 255f, src[s + 1] / 255f, src[s + 2] / 255f, src[s + 3] / 255f), opacity);
+                    Blend(((py - top) * Width + px0) * 4, new Color4(src[s] / 255f, src[s + 1] / 255f, src[s + 2] / 255f, src[s + 3] / 255f), opacity);
             }
     }
 
@@ -25,12 +25,13 @@ public sealed partial class Canvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(Canvas source, int x, int y)
     {
-        int x0 = Math.Max(0, x), y0 = Math.Max(0, y);
-        int x1 = Math.Min(Width, x + source.Width), y1 = Math.Min(Height, y + source.Height);
+        source.ThrowIfBand();
+        int x0 = Math.Max(0, x), y0 = Math.Max(top, y);
+        int x1 = Math.Min(Width, x + source.Width), y1 = Math.Min(bottom, y + source.Height);
         var src = source.px;
         for (int py = y0; py < y1; py++)
         {
-            int s = ((py - y) * source.Width + (x0 - x)) * 4, d = (py * Width + x0) * 4;
+            int s = ((py - y) * source.Width + (x0 - x)) * 4, d = ((py - top) * Width + x0) * 4;
             for (int px0 = x0; px0 < x1; px0++, s += 4, d += 4)
             {
                 int a = src[s + 3];
@@ -55,8 +56,8 @@ public sealed partial class Canvas
             DrawAligned(picture, (int)x, (int)y, opacity);
             return;
         }
-        int x0 = Math.Max(0, (int)MathF.Floor(x)), y0 = Math.Max(0, (int)MathF.Floor(y));
-        int x1 = Math.Min(Width, (int)MathF.Ceiling(x + picture.Width * scale)), y1 = Math.Min(Height, (int)MathF.Ceiling(y + picture.Height * scale));
+        int x0 = Math.Max(0, (int)MathF.Floor(x)), y0 = Math.Max(top, (int)MathF.Floor(y));
+        int x1 = Math.Min(Width, (int)MathF.Ceiling(x + picture.Width * scale)), y1 = Math.Min(bottom, (int)MathF.Ceiling(y + picture.Height * scale));
         var src = picture.Rgba;
         int pw = picture.Width, ph = picture.Height;
         for (int py = y0; py < y1; py++)
@@ -80,7 +81,7 @@ public sealed partial class Canvas
                 if (a <= 0.001f)
                     continue;
                 // Mixed as premultiplied, then handed to Blend as a straight colour.
-                Blend((py * Width + px0) * 4, new Color4(r / a / 255f, g / a / 255f, b / a / 255f, a), opacity);
+                Blend(((py - top) * Width + px0) * 4, new Color4(r / a / 255f, g / a / 255f, b / a / 255f, a), opacity);
             }
     }
 }

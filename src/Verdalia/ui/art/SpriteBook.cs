@@ -24,12 +24,45 @@ public sealed class SpriteBook
 
     public IReadOnlyDictionary<string, Sprite> Sprites => Book.Sprites;
 
+    // From this many pixels a picture painted alone is painted in bands on several cores (the start screen's
+    // backdrop is wanted before the window's first frame).
+    const int BandedFrom = 256 * 256;
+
     /// <summary>Paints one sprite. Throws for a name there is no sprite for.</summary>
     public Picture Paint(string name)
     {
         if (!Book.Sprites.TryGetValue(name, out var sprite))
             throw new KeyNotFoundException($"There is no sprite named '{name}'.");
-        return PaintSprite(sprite);
+        int bands = Math.Min(Math.Min(Environment.ProcessorCount, 8), sprite.Height / 16);
+        return bands < 2 || sprite.Width * sprite.Height < BandedFrom ? PaintSprite(sprite) : PaintInBands(sprite, bands);
+    }
+
+    /// <summary>
+    /// Paints a sprite band by band side by side and puts the bands together: the same pixels as painting it
+    /// whole. The pictures it draws from are painted once and shared by the bands.
+    /// </summary>
+    Picture PaintInBands(Sprite sprite, int bands)
+    {
+        var rgba = new byte[sprite.Width * sprite.Height * 4];
+        int rows = (sprite.Height + bands - 1) / bands;
+        var outer = session.Value;
+        session.Value = outer ?? new ConcurrentDictionary<string, Lazy<Picture>>(StringComparer.Ordinal);
+        try
+        {
+            Parallel.For(0, bands, b =>
+            {
+                int top = b * rows;
+                if (top >= sprite.Height) return;
+                var band = new Canvas(sprite.Width, sprite.Height, top, Math.Min(rows, sprite.Height - top));
+                sprite.Draw(band);
+                band.StraightenInto(rgba);
+            });
+        }
+        finally
+        {
+            session.Value = outer;
+        }
+        return new Picture(sprite.Name, sprite.Width, sprite.Height, rgba);
     }
 
     /// <summary>
@@ -38,27 +71,49 @@ public sealed class SpriteBook
     /// </summary>
     public Picture[] PaintAll(Action<float>? progress = null)
     {
-        // Biggest first so the long pictures do not end up alone on one core at the end.
-        var order = Book.Sprites.Values.OrderByDescending(s => s.Width * s.Height).ToArray();
-        var pictures = new Picture[order.Length];
+        var names = Book.Sprites.Keys.ToArray();
+        var pictures = new Picture[names.Length];
+        var index = names.Select((name, i) => (name, i)).ToDictionary(x => x.name, x => x.i, StringComparer.Ordinal);
         int done = 0;
         var gate = new object();
+        PaintEach(names, picture =>
+        {
+            pictures[index[picture.Name]] = picture;
+            lock (gate)
+                progress?.Invoke(++done / (float)names.Length);
+        });
+        return pictures;
+    }
+
+    /// <summary>
+    /// Paints the named sprites on all cores and hands each picture to <paramref name="painted"/> (on the
+    /// painting threads) as soon as it is done, so the pictures need not all be held at once. A picture another
+    /// one draws is painted once and kept until the end; the others are let go once handed out.
+    /// Throws for a name there is no sprite for.
+    /// </summary>
+    public void PaintEach(IReadOnlyList<string> names, Action<Picture> painted)
+    {
+        var sprites = Book.Sprites;
+        // Biggest first so the long pictures do not end up alone on one core at the end.
+        var order = names.Select(n => sprites.TryGetValue(n, out var s) ? s : throw new KeyNotFoundException($"There is no sprite named '{n}'."))
+            .OrderByDescending(s => s.Width * s.Height).ToArray();
         var outer = session.Value;
-        session.Value = new ConcurrentDictionary<string, Lazy<Picture>>(StringComparer.Ordinal);
+        var shared = new ConcurrentDictionary<string, Lazy<Picture>>(StringComparer.Ordinal);
+        session.Value = shared;
         try
         {
-            Parallel.For(0, order.Length, i =>
+            // One core is left to the window, which is being made meanwhile.
+            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+            Parallel.For(0, order.Length, options, i =>
             {
-                pictures[i] = Part(order[i].Name);
-                lock (gate)
-                    progress?.Invoke(++done / (float)order.Length);
+                var sprite = order[i];
+                painted(shared.TryGetValue(sprite.Name, out var kept) ? kept.Value : PaintSprite(sprite));
             });
         }
         finally
         {
             session.Value = outer;
         }
-        return pictures;
     }
 
     /// <summary>A sprite's or a piece's picture, for drawing it into another; shared while PaintAll runs.</summary>
@@ -73,6 +128,6 @@ public sealed class SpriteBook
     {
         var canvas = new Canvas(sprite.Width, sprite.Height);
         sprite.Draw(canvas);
-        return canvas.ToPicture(sprite.Name);
+        return canvas.TakePicture(sprite.Name);
     }
 }
