@@ -17,7 +17,11 @@ public sealed class SteadyFrameTests
 {
     const float FrameTime = 1 / 60f;
 
-    public static TheoryData<string> Farms => new() { "late", "late with the sell popup", "late, resting on a growing plot", "new player in the tutorial" };
+    public static TheoryData<string> Farms => new()
+    {
+        "late", "late with the sell popup", "late with a factory's popup", "late with a stable's popup",
+        "late, resting on a growing plot", "new player in the tutorial",
+    };
 
     [Theory]
     [MemberData(nameof(Farms))]
@@ -33,7 +37,16 @@ public sealed class SteadyFrameTests
             player.LookAt(player.Find("Market"));
             player.Tap("Market");
             player.Tap(player.Find("PopupMarket"), "BtnMarketSell");
+            Assert.True(player.Shown("PopupMarketSell"));
         }
+        // The popups that count down with their land or stable.
+        foreach (var (popup, tapped) in new[] { ("factory's popup", "Land0"), ("stable's popup", "Stable0") })
+            if (farm.EndsWith(popup))
+            {
+                player.LookAt(player.Find(tapped));
+                player.Tap(tapped);
+                Assert.True(PopupSequence.AnyPopupOpen(player.Find(tapped)));
+            }
         var tip = player.Scene.FindAll<HoverTip>().Single();
         if (farm.EndsWith("plot"))
         {
