@@ -17,8 +17,8 @@ static class FrameBench
     static readonly string[] Cases = ["late-popup", "late", "fresh"];
 
     public sealed record Result(
-        string Case, double FarmMs, double QuadMs, double Ratio, double BytesPerFrame, double PeakRssMiB,
-        double FirstFrameSeconds, double FarmAfterWaitSeconds, double IdleCpuPercent, int Frames);
+        string Case, double FarmMs, double QuadMs, double Ratio, double BytesPerFrame, double StillBytesPerFrame, int WritingFrames,
+        double PeakRssMiB, double FirstFrameSeconds, double FarmAfterWaitSeconds, double IdleCpuPercent, int Frames);
 
     /// <summary>Runs every case in a child process and prints the table.</summary>
     public static void RunAll(int blocks, int framesPerBlock)
@@ -38,11 +38,13 @@ static class FrameBench
         if (BareWindowPeak() is { } bare)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"a bare window of the same size, cleared for 120 frames, peaks at {bare:F1} MiB on this machine"));
         Console.WriteLine($"frames: {blocks} alternating blocks of {framesPerBlock} farm frames and {framesPerBlock} quad frames per case");
-        Console.WriteLine($"{"case",-11} {"farm ms",8} {"quad ms",8} {"ratio",6} {"B/frame",8} {"peak MiB",9} {"1st frame s",11} {"farm s",7} {"idle CPU",9}");
+        Console.WriteLine($"{"case",-11} {"farm ms",8} {"quad ms",8} {"ratio",6} {"B/frame",8} {"B/still",8} {"writes",6} {"peak MiB",9} {"1st frame s",11} {"farm s",7} {"idle CPU",9}");
         foreach (var r in results)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{r.Case,-11} {r.FarmMs,8:F3} {r.QuadMs,8:F3} {r.Ratio,6:F2} {r.BytesPerFrame,8:F0} {r.PeakRssMiB,9:F1} {r.FirstFrameSeconds,11:F3} {r.FarmAfterWaitSeconds,7:F3} {r.IdleCpuPercent,8:F1}%"));
+                $"{r.Case,-11} {r.FarmMs,8:F3} {r.QuadMs,8:F3} {r.Ratio,6:F2} {r.BytesPerFrame,8:F0} {r.StillBytesPerFrame,8:F0} {r.WritingFrames,6} {r.PeakRssMiB,9:F1} {r.FirstFrameSeconds,11:F3} {r.FarmAfterWaitSeconds,7:F3} {r.IdleCpuPercent,8:F1}%"));
         Console.WriteLine("ratio: median of per-block farm/quad; farm s: from the frame ending the start screen's wait to the end of the farm's first frame;");
+        Console.WriteLine("B/still: bytes allocated per farm frame over the frames that wrote nothing to the save; writes: the farm frames that did");
+        Console.WriteLine("(the last-run stamp every five seconds, a factory's finished item), whose database calls allocate their own objects;");
         Console.WriteLine("idle CPU: the still farm at the normal frame cap, share of one core; peak MiB: the process's peak resident memory.");
     }
 
@@ -138,9 +140,10 @@ static class FrameBench
         var audio = host.Show(log);
         using (store)
         {
+            var watched = new WriteCount(store);
             var services = new GameServices
             {
-                Store = store, Clock = screenshot != null ? still : new SystemClock(), Device = new FixedDevice(), Audio = audio,
+                Store = watched, Clock = screenshot != null ? still : new SystemClock(), Device = new FixedDevice(), Audio = audio,
                 Assets = assets, Log = log, SpriteSizes = FarmArt.Sizes, Preparation = host,
             };
             var game = GameSetup.Create(services, name == "late-popup" ? ScreenshotStage.Stages["sell"].ToArray() : null);
@@ -179,13 +182,20 @@ static class FrameBench
             var farmMs = new List<double>();
             var quadMs = new List<double>();
             var ratios = new List<double>();
-            long bytes = 0;
-            int farmFrames = 0;
+            long bytes = 0, stillBytes = 0;
+            int farmFrames = 0, writingFrames = 0;
             for (int b = 0; b < blocks; b++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
-                for (int i = 0; i < framesPerBlock; i++) host.Frame(game, log);
+                for (int i = 0; i < framesPerBlock; i++)
+                {
+                    int writes = watched.Writes;
+                    long frameStart = GC.GetAllocatedBytesForCurrentThread();
+                    host.Frame(game, log);
+                    if (watched.Writes != writes) writingFrames++;
+                    else stillBytes += GC.GetAllocatedBytesForCurrentThread() - frameStart;
+                }
                 double farm = Stopwatch.GetElapsedTime(t0).TotalMilliseconds / framesPerBlock;
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 farmFrames += framesPerBlock;
@@ -211,7 +221,8 @@ static class FrameBench
 
             double peak = PeakRssMiB();
             host.Close(game);
-            var result = new Result(name, Median(farmMs), Median(quadMs), Median(ratios), (double)bytes / farmFrames, peak,
+            var result = new Result(name, Median(farmMs), Median(quadMs), Median(ratios), (double)bytes / farmFrames,
+                (double)stillBytes / Math.Max(1, farmFrames - writingFrames), writingFrames, peak,
                 firstFrame, farmAfterWait, idle, farmFrames);
             Console.WriteLine(JsonSerializer.Serialize(result));
             return 0;
@@ -266,6 +277,21 @@ static class FrameBench
         }
         catch (IOException) { }
         return Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0;
+    }
+
+    /// <summary>The save file, counting the writes that reach it.</summary>
+    sealed class WriteCount(IStoredSettings inner) : IStoredSettings
+    {
+        public int Writes { get; private set; }
+        public bool HasKey(string key) => inner.HasKey(key);
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+        public void SetInt(string key, int value) { Writes++; inner.SetInt(key, value); }
+        public void SetString(string key, string value) { Writes++; inner.SetString(key, value); }
+        public void DeleteKey(string key) { Writes++; inner.DeleteKey(key); }
+        public void DeleteAll() { Writes++; inner.DeleteAll(); }
+        public IDisposable Group() => inner.Group();
+        public void RollBack() => inner.RollBack();
     }
 
     sealed class BenchLog : IGameLog

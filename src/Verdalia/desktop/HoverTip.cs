@@ -6,7 +6,8 @@ using static SceneKit;
 /// The small tip that tells how long a timer of the farm has left while the pointer rests on it:
 /// what it is, the time, what it gives. It knows no feature: it asks the object under the pointer for
 /// an <see cref="ITellsTime"/>. It shows over world objects only, never over the HUD, and goes as the
-/// pointer leaves, a drag starts or a popup opens; it is read again every frame, so the time runs live.
+/// pointer leaves, a drag starts or a popup opens. The time runs live: the tip is read again whenever it can
+/// read otherwise (another timer, another second left, or shown afresh), and a still pointer costs nothing.
 /// </summary>
 public sealed class HoverTip : Component
 {
@@ -31,13 +32,35 @@ public sealed class HoverTip : Component
 
     public string Value => Showing != null && label != null ? label.Value : "";
 
+    // The tip as last read: of which timer, at how many seconds left, and its text (null: nothing to tell) and size.
+    ITellsTime? read;
+    int readLeft;
+    string? readText;
+    Vector2 readSize;
+
     protected internal override void Update(float deltaTime)
     {
         var timer = Target(out var at);
-        string? text = timer != null ? TimeTexts.Tip(timer, Services) : null;
+        string? text = timer != null ? Read(timer) : null;
+        if (timer == null) read = null;
         Showing = text != null ? timer : null;
         SetShown(text != null);
         if (text != null) Place(text, at);
+    }
+
+    string? Read(ITellsTime timer)
+    {
+        int left = timer.TimeLeft();
+        if (timer == read && left == readLeft) return readText;
+        read = timer;
+        readLeft = left;
+        readText = TimeTexts.Tip(timer, Services);
+        if (readText != null)
+        {
+            var lines = readText.Split('\n');
+            readSize = new Vector2(lines.Max(l => l.Length) * FontSize * 0.5f + Padding * 2, lines.Length * FontSize * 1.15f + Padding * 1.5f);
+        }
+        return readText;
     }
 
     ITellsTime? Target(out Vector2 screen)
@@ -55,8 +78,16 @@ public sealed class HoverTip : Component
         return pointer.Raycast(screen)?.GameObject is { } hit ? TimeTexts.On(hit) : null;
     }
 
-    bool Blocked() => overlay is { ActiveSelf: true } || PopupSequence.AnyPopupOpen(GameObject)
-        || popups?.Children.Any(p => p.ActiveSelf && p != overlay) == true;
+    bool Blocked()
+    {
+        if (overlay is { ActiveSelf: true } || PopupSequence.AnyPopupOpen(GameObject)) return true;
+        // Asked every frame: a plain loop, so a still farm makes no garbage here.
+        if (popups == null) return false;
+        var layer = popups.Children;
+        for (int i = 0; i < layer.Count; i++)
+            if (layer[i].ActiveSelf && layer[i] != overlay) return true;
+        return false;
+    }
 
     void SetShown(bool shown)
     {
@@ -67,17 +98,14 @@ public sealed class HoverTip : Component
     {
         if (label == null || backdrop == null) return;
         label.Value = text;
-        var lines = text.Split('\n');
-        float width = lines.Max(l => l.Length) * FontSize * 0.5f + Padding * 2;
-        float height = lines.Length * FontSize * 1.15f + Padding * 1.5f;
         var canvas = Scene.Game.Viewport.ScreenToCanvas(screen);
-        var half = new Vector2(width, height) / 2;
+        var half = readSize / 2;
         var centre = canvas + new Vector2(0, Lift);
         // No room above the pointer under the counters: the tip goes below it.
         if (centre.Y + half.Y > AreaMax.Y) centre.Y = canvas.Y - Lift;
         centre = Vector2.Clamp(centre, AreaMin + half, Vector2.Max(AreaMin + half, AreaMax - half));
         backdrop.LocalPosition = new Vector3(centre, 0);
-        backdrop.GetRequired<Image>().SetSize(width, height);
+        backdrop.GetRequired<Image>().SetSize(readSize.X, readSize.Y);
     }
 
     /// <summary>The tip's layer: a dark rounded card and its label, hidden, taking no clicks.</summary>

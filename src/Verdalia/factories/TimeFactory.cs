@@ -128,7 +128,7 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
         IsCounting = true;
         while (id == countdown && timeRemaining > 0)
         {
-            yield return new WaitForSeconds(1);
+            yield return Countdown.OneSecond;
             if (id != countdown) yield break;
             timeRemaining--;
             second = timeRemaining;
@@ -228,8 +228,11 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
     void WriteCountdown(int seconds)
     {
         if (Label(p => p.txtTimeRunStep2) is { } label)
-            label.Value = seconds.ToString("00", CultureInfo.InvariantCulture);
+            label.Value = seconds >= 0 && seconds < TwoDigits.Length ? TwoDigits[seconds] : seconds.ToString("00", CultureInfo.InvariantCulture);
     }
+
+    // The countdown label changes every second: its texts "00" to "99" are made once, not a new one each second.
+    static readonly string[] TwoDigits = Enumerable.Range(0, 100).Select(n => n.ToString("00", CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>This land's own label among the popup's per-land labels.</summary>
     Text? Label(Func<PopupFactoryController, List<Text>> pick)

@@ -11,6 +11,9 @@ public abstract class Countdown : Component
 {
     public const float LoadDelay = 0.2f;
 
+    /// <summary>The one-second wait every countdown of the farm yields, kept so a second costs nothing.</summary>
+    public static readonly WaitForSeconds OneSecond = new(1);
+
     /// <summary>The time is up.</summary>
     public bool finishBuild;
 
@@ -51,7 +54,7 @@ public abstract class Countdown : Component
     {
         while (id == countdown && timeRemaining > 0)
         {
-            yield return new WaitForSeconds(1);
+            yield return OneSecond;
             if (id != countdown) yield break;
             timeRemaining--;
             OnSecond();

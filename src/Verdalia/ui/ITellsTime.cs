@@ -57,8 +57,10 @@ public static class TimeTexts
     /// <summary>The first timer on <paramref name="obj"/>, if it has one.</summary>
     public static ITellsTime? On(GameObject obj)
     {
-        foreach (var c in obj.Components)
-            if (c is ITellsTime t && c.IsAlive) return t;
+        // Asked every frame for the object under the pointer: walked by index, with no enumerator to allocate.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ITellsTime t && components[i].IsAlive) return t;
         return null;
     }
 }

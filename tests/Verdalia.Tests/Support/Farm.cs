@@ -23,12 +23,13 @@ public sealed class Farm : IDisposable
     /// <param name="step">The tutorial step the save holds; 0 is a new player, who starts it from the welcome bubble.</param>
     /// <param name="save">Writes more into the save before the farm opens (an older save, a crop already planted).</param>
     /// <param name="start">False leaves the game on its start screen, before the farm has loaded.</param>
+    /// <param name="storeAround">Puts a store of the test's own between the game and the save file (to watch its writes).</param>
     public Farm(int? level = null, int? house = null, int? gold = null, int? oil = null,
         int? wood = null, int? stone = null, int? water = null, int step = Guide.Finished,
         string language = English, DateTime? utc = null, bool online = false,
-        Action<IStoredSettings>? save = null, bool start = true)
+        Action<IStoredSettings>? save = null, bool start = true, Func<IStoredSettings, IStoredSettings>? storeAround = null)
     {
-        var game = new TestGame(language: language, utc: utc, online: online);
+        var game = new TestGame(language: language, utc: utc, online: online, storeAround: storeAround);
         runs.Add(game);
         var store = game.Store;
         // The game stores only the finished tutorial; a stored middle step starts it there without its bubbles.

@@ -26,7 +26,7 @@ public sealed class TestGame : IDisposable
         Clock = new ManualClock(utc ?? Noon);
         Device = new FixedDevice { SystemLanguage = language, LocaleLanguage = language == "Vietnamese" ? "vi" : "en", NetworkReachable = online };
         Log = new ListLog();
-        Audio = new SilentAudio();
+        Audio = new SilentAudio { Remembers = true };
         Services = new GameServices
         {
             Store = storeAround?.Invoke(Store) ?? Store,

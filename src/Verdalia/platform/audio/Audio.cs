@@ -53,8 +53,9 @@ public sealed class AudioSource : Component
 }
 
 /// <summary>
-/// Sound for tests and machines without an audio device: remembers what was asked and
-/// plays clips in time with the frames, so pause and resume behave as they would aloud.
+/// Sound for tests and machines without an audio device: plays clips in time with the frames, so pause
+/// and resume behave as they would aloud. Tests have it remember every clip asked for; a game without
+/// sound remembers none, so a long session keeps no growing list.
 /// </summary>
 public sealed class SilentAudio : IAudioBackend
 {
@@ -65,6 +66,11 @@ public sealed class SilentAudio : IAudioBackend
 
     public bool Available => false;
     public bool Paused { get; set; }
+
+    /// <summary>Whether <see cref="Played"/> keeps the clips asked for.</summary>
+    public bool Remembers { get; init; }
+
+    /// <summary>Every clip asked for, in order, when it <see cref="Remembers"/>; empty otherwise.</summary>
     public IReadOnlyList<(int Channel, string Clip)> Played => played;
 
     public AudioClip Register(string name, short[] samples, int sampleRate) =>
@@ -74,7 +80,7 @@ public sealed class SilentAudio : IAudioBackend
     {
         channels[channel] = (clip, loop, 0);
         Volumes[channel] = volume;
-        played.Add((channel, clip.Name));
+        if (Remembers) played.Add((channel, clip.Name));
     }
 
     public bool IsPlaying(int channel) => channels.ContainsKey(channel);

@@ -2,7 +2,10 @@ using System.Collections;
 
 namespace Verdalia.Platform;
 
-/// <summary>Yield this from a routine to resume after the given seconds of play time.</summary>
+/// <summary>
+/// Yield this from a routine to resume after the given seconds of play time. It holds only its time,
+/// so a routine that waits alike again and again keeps one and yields it each time.
+/// </summary>
 public sealed class WaitForSeconds(float seconds)
 {
     public float Seconds { get; } = seconds;
@@ -20,7 +23,8 @@ public sealed class Routine
     internal readonly Stack<IEnumerator> Stack = new();
     internal float Wait;
     internal int WaitFrame;
-    internal Func<bool>? WaitUntil;
+    // The tween the routine waits for: kept itself, not in a closure, so a step allocates nothing.
+    internal Tween? WaitTween;
     internal Routine(GameObject owner) => Owner = owner;
     public GameObject Owner { get; }
     public bool Finished { get; internal set; }
@@ -72,10 +76,10 @@ public sealed class RoutineRunner
         {
             if (routine.Finished) continue;
             if (!routine.Owner.ActiveInHierarchy) { routine.Finished = true; continue; }
-            if (routine.WaitUntil != null)
+            if (routine.WaitTween != null)
             {
-                if (!routine.WaitUntil()) continue;
-                routine.WaitUntil = null;
+                if (!routine.WaitTween.IsDone) continue;
+                routine.WaitTween = null;
             }
             else if (routine.Wait > 0)
             {
@@ -109,7 +113,7 @@ public sealed class RoutineRunner
                     if (w.Seconds <= 0) continue;
                     return;
                 case Tween t:
-                    routine.WaitUntil = () => t.IsDone;
+                    routine.WaitTween = t;
                     return;
                 case IEnumerator nested:
                     routine.Stack.Push(nested);

@@ -1,0 +1,129 @@
+using Core.Sercives;
+using Core.Services;
+using Verdalia.Platform;
+using Verdalia.Tests.Support;
+using Xunit;
+
+namespace Verdalia.Tests.GameState;
+
+/// <summary>
+/// A farm that runs on its own makes no garbage: once settled, frames in which timers count down, labels
+/// change, animations loop and the picture list is filled allocate nothing on the game's thread. Only a
+/// frame that writes the save (the last-run stamp every few seconds) allocates, in the database's own objects,
+/// and one in which the hover tip reads anew (once a second while the pointer rests on a timer).
+/// </summary>
+[Collection(InProcess.Name)]
+public sealed class SteadyFrameTests
+{
+    const float FrameTime = 1 / 60f;
+
+    public static TheoryData<string> Farms => new()
+    {
+        "late", "late with the sell popup", "late with a factory's popup", "late with a stable's popup",
+        "late, resting on a growing plot", "new player in the tutorial",
+    };
+
+    [Theory]
+    [MemberData(nameof(Farms))]
+    public void TwelveSecondsOfFrames_AllocateNothing_ButToWriteTheSaveOrANewTip(string farm)
+    {
+        WriteWatch? watch = null;
+        IStoredSettings Watch(IStoredSettings store) => watch = new WriteWatch(store);
+        using var player = farm.StartsWith("late")
+            ? new Farm(level: 31, house: 4, gold: 98765, oil: 420, wood: 420, stone: 420, water: 420, save: LateGame, storeAround: Watch)
+            : new Farm(step: 0, storeAround: Watch);
+        if (farm.EndsWith("popup"))
+        {
+            player.LookAt(player.Find("Market"));
+            player.Tap("Market");
+            player.Tap(player.Find("PopupMarket"), "BtnMarketSell");
+            Assert.True(player.Shown("PopupMarketSell"));
+        }
+        // The popups that count down with their land or stable.
+        foreach (var (popup, tapped) in new[] { ("factory's popup", "Land0"), ("stable's popup", "Stable0") })
+            if (farm.EndsWith(popup))
+            {
+                player.LookAt(player.Find(tapped));
+                player.Tap(tapped);
+                Assert.True(PopupSequence.AnyPopupOpen(player.Find(tapped)));
+            }
+        var tip = player.Scene.FindAll<HoverTip>().Single();
+        if (farm.EndsWith("plot"))
+        {
+            var plot = player.Find("Field3");
+            player.LookAt(plot);
+            player.Game.Services.Input.PointerPosition = player.ScreenOf(plot);
+        }
+        var items = new List<DrawItem>();
+        var order = new List<DrawOrder.Entry>();
+        // The plots load, the popup finishes its glide, and the lists grow to the farm's size.
+        for (int i = 0; i < 4 * 60; i++) Frame();
+
+        var allocating = new List<string>();
+        int writingFrames = 0, newTips = 0;
+        // Twelve seconds: every timer counts a dozen seconds, and the last-run stamp is kept at least twice.
+        for (int i = 0; i < 12 * 60; i++)
+        {
+            int writes = watch!.Writes;
+            string shown = tip.Value;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (watch.Writes > writes) writingFrames++;
+            else if (!ReferenceEquals(tip.Value, shown)) newTips++;
+            else if (bytes != 0) allocating.Add($"frame {i}: {bytes} B");
+        }
+
+        Assert.True(items.Count > 0);
+        // The stamp every five seconds and, on the late farm, the factories' finished items: a few frames, never most.
+        Assert.InRange(writingFrames, 2, 12);
+        // The tip shows on the plot only, and tells each second once.
+        Assert.InRange(newTips, farm.EndsWith("plot") ? 10 : 0, farm.EndsWith("plot") ? 13 : 0);
+        Assert.Empty(allocating);
+
+        void Frame()
+        {
+            player.Host.Frame(FrameTime);
+            DrawList.Fill(player.Scene, player.Game.Game.Viewport, items, order);
+        }
+    }
+
+    /// <summary>Counts the writes that reach the save.</summary>
+    sealed class WriteWatch(IStoredSettings inner) : IStoredSettings
+    {
+        public int Writes { get; private set; }
+        public bool HasKey(string key) => inner.HasKey(key);
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+        public void SetInt(string key, int value) { Writes++; inner.SetInt(key, value); }
+        public void SetString(string key, string value) { Writes++; inner.SetString(key, value); }
+        public void DeleteKey(string key) { Writes++; inner.DeleteKey(key); }
+        public void DeleteAll() { Writes++; inner.DeleteAll(); }
+        public IDisposable Group() => inner.Group();
+        public void RollBack() => inner.RollBack();
+    }
+
+    /// <summary>
+    /// Far into the game: the tutorial done, every plot growing (each at another stage), every stable
+    /// stocked and every factory land built.
+    /// </summary>
+    internal static void LateGame(IStoredSettings store)
+    {
+        var assets = new FileTextAssets(TestGame.AssetsFolder);
+        var fields = new FieldServices(store, assets);
+        const int growth = 4000;
+        for (int id = 0; id < 15; id++)
+        {
+            int crop = id % 10;
+            fields.SaveFieldActived(id, true, crop, FieldManager.StatusGrowing, true);
+            var planted = new ManualClock(TestGame.Noon.AddSeconds(-(id * growth / 15)));
+            store.SetString("timefield" + id + "product", TimeStamp.Now(planted));
+            store.SetInt("timefield" + id + "idPlant", crop);
+            store.SetInt("timefield" + id + "timeEnd", growth);
+        }
+        var stables = new StableServices(store, assets);
+        for (int id = 0; id < 5; id++) stables.SaveStableActived(id, true, true, 1, id, 4);
+        var lands = new LandFactoryServices(store, assets);
+        for (int id = 0; id < 8; id++) lands.SaveFactoryActived(id, true, id % 4, 3);
+    }
+}
