@@ -98,6 +98,9 @@ public sealed class WindowHost : IPreparation
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         placement = WindowPlacement.Read(options.PlacementFile);
+        // The fonts' glyphs are drawn and packed while the window is made; only their textures wait for it.
+        var small = Task.Run(() => Rasterise(fontPath, SmallFontSize));
+        var large = Task.Run(() => Rasterise(fontPath, LargeFontSize));
         InitWindow(placement.Width, placement.Height, options.Title);
         if (!IsWindowReady())
         {
@@ -111,12 +114,9 @@ public sealed class WindowHost : IPreparation
         buttons = ButtonHook.Install(out var hookReason);
         if (buttons == null)
             log.Line($"The mouse button is read once a frame, so a very quick click may be missed: {hookReason}.");
-        var codepoints = FontFinder.Codepoints();
-        smallFont = LoadFontEx(fontPath, SmallFontSize, codepoints, codepoints.Length);
-        largeFont = LoadFontEx(fontPath, LargeFontSize, codepoints, codepoints.Length);
-        SetTextureFilter(smallFont.Texture, TextureFilter.Bilinear);
-        SetTextureFilter(largeFont.Texture, TextureFilter.Bilinear);
-        var masks = new[] { GlyphMasks(smallFont), GlyphMasks(largeFont) };
+        smallFont = Finish(small.Result, fontPath, SmallFontSize);
+        largeFont = Finish(large.Result, fontPath, LargeFontSize);
+        var masks = new[] { small.Result?.Masks, large.Result?.Masks };
         glyphFonts = masks[0] == null || masks[1] == null ? null : [Glyphs(masks[0]!, SmallFontSize), Glyphs(masks[1]!, LargeFontSize)];
         // The start screen's pictures were painted while the window and its fonts were made.
         foreach (var picture in first.Result) loose[picture.Name] = Upload(picture);
@@ -290,19 +290,71 @@ public sealed class WindowHost : IPreparation
         input.ScreenshotResult = (path, SaveScreenshot(path, log));
     }
 
+    /// <summary>A font's glyphs drawn and packed into one picture, with each glyph's coverage, not yet on the card.</summary>
+    sealed unsafe class FontParts
+    {
+        public required GlyphInfo* Glyphs;
+        public required Rectangle* Recs;
+        public required int Count;
+        public required Raylib_cs.Image Sheet;
+        public required GlyphMask[]? Masks;
+    }
+
+    // As raylib lays out a font's sheet: this many clear pixels around each glyph.
+    const int FontSheetPadding = 4;
+
+    /// <summary>Draws and packs the font's glyphs (needs no window). Null when the font cannot be read.</summary>
+    static unsafe FontParts? Rasterise(string fontPath, int size)
+    {
+        byte[] file;
+        try { file = File.ReadAllBytes(fontPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var codepoints = FontFinder.Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            glyphs = LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var sheet = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, FontSheetPadding, 0);
+        return new FontParts { Glyphs = glyphs, Recs = recs, Count = codepoints.Length, Sheet = sheet, Masks = GlyphMasks(glyphs, recs, codepoints.Length) };
+    }
+
+    /// <summary>The font with its sheet on the card; raylib's own loading when the glyphs could not be drawn beforehand.</summary>
+    static unsafe Font Finish(FontParts? parts, string fontPath, int size)
+    {
+        Font font;
+        if (parts == null)
+        {
+            var codepoints = FontFinder.Codepoints();
+            font = LoadFontEx(fontPath, size, codepoints, codepoints.Length);
+        }
+        else
+        {
+            font = new Font
+            {
+                BaseSize = size, GlyphCount = parts.Count, GlyphPadding = FontSheetPadding,
+                Glyphs = parts.Glyphs, Recs = parts.Recs, Texture = LoadTextureFromImage(parts.Sheet),
+            };
+            UnloadImage(parts.Sheet);
+        }
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
     // A label's outline reaches a fourteenth of its size: in the font's own pixels, a fourteenth of its base size.
     static GlyphFont Glyphs(GlyphMask[] masks, int baseSize) => new(masks, GlyphPadding(baseSize), baseSize / 14f);
 
     static int GlyphPadding(int baseSize) => Math.Max(4, (int)MathF.Ceiling(baseSize / 14f) + 2);
 
-    /// <summary>The coverage of every glyph of a loaded font, or null when its glyph pictures are in a form not read here.</summary>
-    static unsafe GlyphMask[]? GlyphMasks(Font font)
+    /// <summary>The coverage of every glyph of a font, or null when its glyph pictures are in a form not read here.</summary>
+    static unsafe GlyphMask[]? GlyphMasks(GlyphInfo* glyphs, Rectangle* recs, int count)
     {
-        var masks = new GlyphMask[font.GlyphCount];
-        for (int i = 0; i < font.GlyphCount; i++)
+        var masks = new GlyphMask[count];
+        for (int i = 0; i < count; i++)
         {
-            var image = font.Glyphs[i].Image;
-            var rec = font.Recs[i];
+            var image = glyphs[i].Image;
+            var rec = recs[i];
             int w = (int)rec.Width, h = (int)rec.Height;
             var alpha = new byte[w * h];
             if (w > 0 && h > 0)
