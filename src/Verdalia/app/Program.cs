@@ -47,7 +47,8 @@ public static class Program
         catch (WindowException e)
         {
             Console.Error.WriteLine(e.Message);
-            opening.GetAwaiter().GetResult().Store?.Dispose();
+            // The save is let go as it was opened (or not); why it could not be is beside the point now.
+            opening.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result.Store?.Dispose(); }).Wait();
             return 1;
         }
         var (assets, store, refusal) = opening.GetAwaiter().GetResult();
