@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
-using Core.Services;
-using Core.Sercives;
 using Verdalia.Platform;
 
 /// <summary>
@@ -140,7 +138,7 @@ static class FrameBench
         var audio = host.Show(log);
         using (store)
         {
-            var watched = new WriteCount(store);
+            var watched = new CountingSettings(store);
             var services = new GameServices
             {
                 Store = watched, Clock = screenshot != null ? still : new SystemClock(), Device = new FixedDevice(), Audio = audio,
@@ -243,21 +241,7 @@ static class FrameBench
         foreach (var key in new[] { "Oil", "Wood", "Stone", "Water" })
             store.SetInt("statsManagernumber" + key, 420);
 
-        var fields = new FieldServices(store, assets);
-        const int growth = 4000;
-        for (int id = 0; id < 15; id++)
-        {
-            int crop = id % 10;
-            fields.SaveFieldActived(id, true, crop, FieldManager.StatusGrowing, true);
-            var planted = new ManualClock(clock.UtcNow.AddSeconds(-(id * growth / 15)));
-            store.SetString("timefield" + id + "product", TimeStamp.Now(planted));
-            store.SetInt("timefield" + id + "idPlant", crop);
-            store.SetInt("timefield" + id + "timeEnd", growth);
-        }
-        var stables = new StableServices(store, assets);
-        for (int id = 0; id < 5; id++) stables.SaveStableActived(id, true, true, 1, id, 4);
-        var lands = new LandFactoryServices(store, assets);
-        for (int id = 0; id < 8; id++) lands.SaveFactoryActived(id, true, id % 4, 3);
+        SampleFarm.PlantEverything(store, assets, clock.UtcNow);
     }
 
     static double Median(List<double> values)
@@ -277,21 +261,6 @@ static class FrameBench
         }
         catch (IOException) { }
         return Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0;
-    }
-
-    /// <summary>The save file, counting the writes that reach it.</summary>
-    sealed class WriteCount(IStoredSettings inner) : IStoredSettings
-    {
-        public int Writes { get; private set; }
-        public bool HasKey(string key) => inner.HasKey(key);
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-        public void SetInt(string key, int value) { Writes++; inner.SetInt(key, value); }
-        public void SetString(string key, string value) { Writes++; inner.SetString(key, value); }
-        public void DeleteKey(string key) { Writes++; inner.DeleteKey(key); }
-        public void DeleteAll() { Writes++; inner.DeleteAll(); }
-        public IDisposable Group() => inner.Group();
-        public void RollBack() => inner.RollBack();
     }
 
     sealed class BenchLog : IGameLog

@@ -1,5 +1,3 @@
-using Core.Sercives;
-using Core.Services;
 using Verdalia.Platform;
 using Verdalia.Tests.Support;
 using Xunit;
@@ -27,8 +25,8 @@ public sealed class SteadyFrameTests
     [MemberData(nameof(Farms))]
     public void TwelveSecondsOfFrames_AllocateNothing_ButToWriteTheSaveOrANewTip(string farm)
     {
-        WriteWatch? watch = null;
-        IStoredSettings Watch(IStoredSettings store) => watch = new WriteWatch(store);
+        CountingSettings? watch = null;
+        IStoredSettings Watch(IStoredSettings store) => watch = new CountingSettings(store);
         using var player = farm.StartsWith("late")
             ? new Farm(level: 31, house: 4, gold: 98765, oil: 420, wood: 420, stone: 420, water: 420, save: LateGame, storeAround: Watch)
             : new Farm(step: 0, storeAround: Watch);
@@ -88,42 +86,12 @@ public sealed class SteadyFrameTests
         }
     }
 
-    /// <summary>Counts the writes that reach the save.</summary>
-    sealed class WriteWatch(IStoredSettings inner) : IStoredSettings
-    {
-        public int Writes { get; private set; }
-        public bool HasKey(string key) => inner.HasKey(key);
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-        public void SetInt(string key, int value) { Writes++; inner.SetInt(key, value); }
-        public void SetString(string key, string value) { Writes++; inner.SetString(key, value); }
-        public void DeleteKey(string key) { Writes++; inner.DeleteKey(key); }
-        public void DeleteAll() { Writes++; inner.DeleteAll(); }
-        public IDisposable Group() => inner.Group();
-        public void RollBack() => inner.RollBack();
-    }
-
     /// <summary>
     /// Far into the game: the tutorial done, every plot growing (each at another stage), every stable
     /// stocked and every factory land built.
     /// </summary>
     internal static void LateGame(IStoredSettings store)
     {
-        var assets = new FileTextAssets(TestGame.AssetsFolder);
-        var fields = new FieldServices(store, assets);
-        const int growth = 4000;
-        for (int id = 0; id < 15; id++)
-        {
-            int crop = id % 10;
-            fields.SaveFieldActived(id, true, crop, FieldManager.StatusGrowing, true);
-            var planted = new ManualClock(TestGame.Noon.AddSeconds(-(id * growth / 15)));
-            store.SetString("timefield" + id + "product", TimeStamp.Now(planted));
-            store.SetInt("timefield" + id + "idPlant", crop);
-            store.SetInt("timefield" + id + "timeEnd", growth);
-        }
-        var stables = new StableServices(store, assets);
-        for (int id = 0; id < 5; id++) stables.SaveStableActived(id, true, true, 1, id, 4);
-        var lands = new LandFactoryServices(store, assets);
-        for (int id = 0; id < 8; id++) lands.SaveFactoryActived(id, true, id % 4, 3);
+        SampleFarm.PlantEverything(store, new FileTextAssets(TestGame.AssetsFolder), TestGame.Noon);
     }
 }

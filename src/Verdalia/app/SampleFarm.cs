@@ -1,0 +1,30 @@
+using Core.Sercives;
+using Core.Services;
+using Verdalia.Platform;
+
+/// <summary>A farm far into the game, written into a save: for measuring and checking the farm at its fullest.</summary>
+public static class SampleFarm
+{
+    /// <summary>
+    /// Every plot planted and growing (each at another stage at <paramref name="now"/>), every stable stocked
+    /// and every factory land built; the player's level, house and stores are left to the caller.
+    /// </summary>
+    public static void PlantEverything(IStoredSettings store, ITextAssets assets, DateTime now)
+    {
+        var fields = new FieldServices(store, assets);
+        const int growth = 4000;
+        for (int id = 0; id < 15; id++)
+        {
+            int crop = id % 10;
+            fields.SaveFieldActived(id, true, crop, FieldManager.StatusGrowing, true);
+            var planted = new ManualClock(now.AddSeconds(-(id * growth / 15)));
+            store.SetString("timefield" + id + "product", TimeStamp.Now(planted));
+            store.SetInt("timefield" + id + "idPlant", crop);
+            store.SetInt("timefield" + id + "timeEnd", growth);
+        }
+        var stables = new StableServices(store, assets);
+        for (int id = 0; id < 5; id++) stables.SaveStableActived(id, true, true, 1, id, 4);
+        var lands = new LandFactoryServices(store, assets);
+        for (int id = 0; id < 8; id++) lands.SaveFactoryActived(id, true, id % 4, 3);
+    }
+}
