@@ -763,13 +763,38 @@ public sealed class WindowHost : IPreparation
 
     LabelLayout Layout(Visual label, string text, bool large, float wrapPerSize)
     {
-        if (labels.TryGetValue(label, out var kept) && kept.Large == large && (ReferenceEquals(kept.Text, text) || kept.Text == text)
-            && MathF.Abs(kept.WrapPerSize - wrapPerSize) <= 1e-4f * wrapPerSize)
+        if (labels.TryGetValue(label, out var kept) && kept.Large == large && MathF.Abs(kept.WrapPerSize - wrapPerSize) <= 1e-4f * wrapPerSize)
         {
-            kept.LastFrame = frameNumber;
-            return kept;
+            if (ReferenceEquals(kept.Text, text) || kept.Text == text || OneLineAgain(kept, text))
+            {
+                kept.LastFrame = frameNumber;
+                return kept;
+            }
         }
         return labels[label] = NewLayout(text, large, wrapPerSize);
+    }
+
+    /// <summary>
+    /// A one-line label whose new text is one line too (a countdown, a count) is laid out again in the bytes
+    /// it already has, so a label ticking every second allocates nothing. False when it needs a new layout.
+    /// </summary>
+    unsafe bool OneLineAgain(LabelLayout layout, string text)
+    {
+        if (layout.Lines.Length != 1 || text.Contains('\n') || text.StartsWith(' ')) return false;
+        var line = layout.Lines[0];
+        int bytes = Encoding.UTF8.GetByteCount(text);
+        if (bytes + 1 > line.Length) return false;
+        Encoding.UTF8.GetBytes(text, line);
+        line[bytes] = 0;
+        float width;
+        var font = glyphsInAtlas ? (layout.Large ? largeFill : smallFill) : layout.Large ? largeFont : smallFont;
+        fixed (byte* utf8 = line)
+            width = MeasureTextEx(font, (sbyte*)utf8, font.BaseSize, font.BaseSize / 40f).X / font.BaseSize;
+        // Wider than its wrap width it would break into lines: the line's bytes are written anew then.
+        if (layout.WrapPerSize > 0 && width > layout.WrapPerSize) return false;
+        layout.Text = text;
+        layout.WidthPerSize[0] = width;
+        return true;
     }
 
     LabelLayout NewLayout(string text, bool large, float wrapPerSize)
