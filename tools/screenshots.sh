@@ -54,7 +54,13 @@ for stable, kind, count, bought, produce in [(0, 0, 3, 10, 60), (1, 1, 2, 400, 9
     put(f"timestable{stable}idPet", kind); put(f"timestable{stable}timeEnd", produce)
 db.commit()
 PY
-shot() { cp -r "$work/demo" "$work/$1"; run --data-dir "$work/$1" "${@:2}"; }
+# A copy of the demo farm, as if its last game had just ended (else, a minute into this script, each
+# start would open with the "while you were away" panel over what is being photographed).
+fresh_copy() {
+  cp -r "$work/$1" "$work/$2"
+  python3 -c 'import sqlite3, sys, time; db = sqlite3.connect(sys.argv[1]); db.execute("update prefs set text_value = ? where key = ?", (str(int(time.time())), "desktopLastRun")); db.commit()' "$work/$2/verdalia.db"
+}
+shot() { fresh_copy demo "$1"; run --data-dir "$work/$1" "${@:2}"; }
 shot farm --quit-after 4.5 --screenshot docs/farm.png
 shot stables --play "look:Stable1" --quit-after 6 --screenshot docs/stables.png
 for lang in en vi; do
@@ -126,7 +132,7 @@ for land, kind, stage, stock in [(1, 1, 1, 0), (2, 0, 2, 3), (3, 1, 3, 20), (4, 
         put(f"timefactory{land}product", f"{t.tm_mday}:{t.tm_hour}:{t.tm_min}:{t.tm_sec}:{unix}")
 db.commit()
 PY
-land() { cp -r "$work/lands" "$work/$1"; run --data-dir "$work/$1" "${@:2}"; }
+land() { fresh_copy lands "$1"; run --data-dir "$work/$1" "${@:2}"; }
 land factories --open factories --quit-after 5 --screenshot docs/factories.png
 for lang in en vi; do
   land "picker-$lang" --lang "$lang" --open factory --quit-after 6 --screenshot "docs/factory-picker-$lang.png"
