@@ -40,10 +40,10 @@ public static class FarmArt
     public static Picture Paint(string name) => ArtKit.Book.Paint(name);
 
     /// <summary>
-    /// Paints every sprite on all cores and packs them into one atlas. Progress (0..1) is reported from
-    /// the painting threads, in order and once per sprite, ending with 1.
+    /// Paints every sprite on all cores and packs them into one atlas, its pixels held in memory (for checks
+    /// and measuring; the window fills its sheet picture by picture through <see cref="PaintEach"/>).
     /// </summary>
-    public static Atlas PaintAll(Action<float>? progress = null) => Atlas.Pack(ArtKit.Book.PaintAll(progress));
+    public static Atlas PaintAll() => Atlas.Pack(ArtKit.Book.PaintAll());
 
     /// <summary>
     /// Paints the named sprites on all cores, handing each out (on the painting threads) as soon as it is

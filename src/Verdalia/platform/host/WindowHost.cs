@@ -727,7 +727,7 @@ public sealed class WindowHost : IPreparation
         float lineHeight = size * 1.15f;
         float top = item.Centre.Y - lineHeight * count / 2;
         Color? outline = item.Outline is { } o ? new Color(o.R, o.G, o.B, (byte)(o.A * (tint.A / 255f))) : null;
-        var fill = glyphsInAtlas ? (large ? largeFill : smallFill) : font;
+        var fill = FillFont(large);
         var spread = large ? largeOutline : smallOutline;
         for (int i = 0; i < count; i++)
         {
@@ -778,7 +778,7 @@ public sealed class WindowHost : IPreparation
     /// A one-line label whose new text is one line too (a countdown, a count) is laid out again in the bytes
     /// it already has, so a label ticking every second allocates nothing. False when it needs a new layout.
     /// </summary>
-    unsafe bool OneLineAgain(LabelLayout layout, string text)
+    bool OneLineAgain(LabelLayout layout, string text)
     {
         if (layout.Lines.Length != 1 || text.Contains('\n') || text.StartsWith(' ')) return false;
         var line = layout.Lines[0];
@@ -786,10 +786,7 @@ public sealed class WindowHost : IPreparation
         if (bytes + 1 > line.Length) return false;
         Encoding.UTF8.GetBytes(text, line);
         line[bytes] = 0;
-        float width;
-        var font = glyphsInAtlas ? (layout.Large ? largeFill : smallFill) : layout.Large ? largeFont : smallFont;
-        fixed (byte* utf8 = line)
-            width = MeasureTextEx(font, (sbyte*)utf8, font.BaseSize, font.BaseSize / 40f).X / font.BaseSize;
+        float width = UnitWidth(FillFont(layout.Large), line);
         // Wider than its wrap width it would break into lines: the line's bytes are written anew then.
         if (layout.WrapPerSize > 0 && width > layout.WrapPerSize) return false;
         layout.Text = text;
@@ -799,8 +796,7 @@ public sealed class WindowHost : IPreparation
 
     LabelLayout NewLayout(string text, bool large, float wrapPerSize)
     {
-        // Measured with the font drawn from (raylib measures nothing with a font whose texture is gone).
-        var font = glyphsInAtlas ? (large ? largeFill : smallFill) : large ? largeFont : smallFont;
+        var font = FillFont(large);
         var lines = Wrap(font, text, wrapPerSize);
         var layout = new LabelLayout
         {
@@ -822,6 +818,19 @@ public sealed class WindowHost : IPreparation
 
     // The width of a line grows with the font size (the spacing is a fortieth of it): measured once, at the font's own size.
     static float UnitWidth(Font font, string line) => MeasureTextEx(font, line, font.BaseSize, font.BaseSize / 40f).X / font.BaseSize;
+
+    /// <summary>As <see cref="UnitWidth(Font, string)"/>, for a line already in UTF-8 ending in a zero.</summary>
+    static unsafe float UnitWidth(Font font, byte[] utf8)
+    {
+        fixed (byte* text = utf8)
+            return MeasureTextEx(font, (sbyte*)text, font.BaseSize, font.BaseSize / 40f).X / font.BaseSize;
+    }
+
+    /// <summary>
+    /// The font a label's letters are drawn from, which is also the one to measure them with (raylib measures
+    /// nothing with a font whose texture is gone, as the fonts' own are once their glyphs are in the atlas).
+    /// </summary>
+    Font FillFont(bool large) => glyphsInAtlas ? (large ? largeFill : smallFill) : large ? largeFont : smallFont;
 
     static List<string> Wrap(Font font, string text, float wrapPerSize) =>
         TextWrap.Lines(text, wrapPerSize, line => UnitWidth(font, line));

@@ -26,8 +26,8 @@ public sealed class Atlas
         Gaps = gaps;
     }
 
-    // The packed pictures; the sheet's bytes are made from them only when asked for.
-    List<Picture>? pictures;
+    // The packed pictures (none for a plan); the sheet's bytes are made from them only when asked for.
+    readonly List<Picture> pictures;
     byte[]? rgba;
 
     public int Width { get; }
@@ -35,7 +35,7 @@ public sealed class Atlas
     /// <summary>Repeated edge pixels around each picture.</summary>
     public int Padding { get; }
 
-    /// <summary>The whole sheet's pixels, made on first use; empty once <see cref="ReleasePixels"/> has let them go.</summary>
+    /// <summary>The whole sheet's pixels, made on first use (all clear for a plan, which holds no pictures).</summary>
     public byte[] Rgba
     {
         get
@@ -43,24 +43,10 @@ public sealed class Atlas
             if (rgba == null)
             {
                 rgba = new byte[Width * Height * 4];
-                foreach (var p in pictures ?? [])
+                foreach (var p in pictures)
                     Blit(rgba, Width, p, Rects[p.Name], Padding);
             }
             return rgba;
-        }
-    }
-
-    /// <summary>
-    /// Each picture with its padding, as the sheet holds it: where it goes (the padding included) and its
-    /// pixels, written into <paramref name="buffer"/> (grown when too small). A host can upload the sheet piece
-    /// by piece this way without ever holding all of it.
-    /// </summary>
-    public IEnumerable<(AtlasRect Place, byte[] Pixels)> Pieces(byte[] buffer)
-    {
-        foreach (var p in pictures ?? [])
-        {
-            var place = Padded(p, ref buffer);
-            yield return (place, buffer);
         }
     }
 
@@ -81,13 +67,6 @@ public sealed class Atlas
 
     /// <summary>The parts of the sheet no picture (nor its padding) covers, together exactly the rest of it.</summary>
     public IReadOnlyList<AtlasRect> Gaps { get; }
-
-    /// <summary>Lets the pixels go once they are on the graphics card; the places of the pictures stay.</summary>
-    public void ReleasePixels()
-    {
-        pictures = null;
-        rgba = [];
-    }
 
     public IReadOnlyDictionary<string, AtlasRect> Rects { get; }
 
@@ -124,56 +103,36 @@ public sealed class Atlas
                 throw new ArgumentException($"Picture '{p.Name}' is {p.Width}x{p.Height}.", nameof(sizes));
         }
 
-        int bestW = 0, bestH = 0;
+        int bestW = 0, bestH = 0, bestUsed = 0;
         Dictionary<string, AtlasRect>? best = null;
+        List<AtlasRect> bestGaps = [];
         for (int w = 64; w <= MaxSize; w *= 2)
         {
-            var rects = Shelve(list, w, padding, out int used);
+            var rects = Shelve(list, w, padding, out int used, out var gaps);
             if (rects is null || used > maxHeight)
                 continue;
             int h = Math.Max(64, (used + 63) / 64 * 64);
             if (best is null || (long)w * h < (long)bestW * bestH || ((long)w * h == (long)bestW * bestH && Math.Abs(w - h) < Math.Abs(bestW - bestH)))
-                (best, bestW, bestH) = (rects, w, h);
+                (best, bestW, bestH, bestUsed, bestGaps) = (rects, w, h, used, gaps);
         }
         if (best is null)
             throw new InvalidOperationException($"{list.Count} pictures do not fit in a {MaxSize}x{maxHeight} atlas.");
 
-        return new Atlas(bestW, bestH, [], padding, best, GapsOf(list, best, bestW, bestH, padding));
+        // Under the last shelf, down to the rounded height.
+        if (bestUsed < bestH) bestGaps.Add(new AtlasRect(0, bestUsed, bestW, bestH - bestUsed));
+        return new Atlas(bestW, bestH, [], padding, best, bestGaps);
     }
 
     /// <summary>
-    /// What the shelves leave free: under each picture shorter than its shelf, after each shelf's last
-    /// picture, and under the last shelf.
+    /// Puts the pictures on shelves, left to right, a new shelf as tall as its first (tallest) picture when a row
+    /// is full. Also says what the shelves leave free: under each picture shorter than its shelf and after each
+    /// shelf's last picture. Null when a picture is wider than the sheet.
     /// </summary>
-    static List<AtlasRect> GapsOf(List<(string Name, int Width, int Height)> list, Dictionary<string, AtlasRect> rects, int width, int height, int padding)
-    {
-        var gaps = new List<AtlasRect>();
-        int shelfTop = -1, shelfHeight = 0, shelfEnd = 0;
-        void CloseShelf()
-        {
-            if (shelfTop >= 0 && shelfEnd < width) gaps.Add(new AtlasRect(shelfEnd, shelfTop, width - shelfEnd, shelfHeight));
-        }
-        foreach (var p in list)
-        {
-            var r = rects[p.Name];
-            int top = r.Y - padding, h = r.Height + 2 * padding, w = r.Width + 2 * padding;
-            if (top != shelfTop)
-            {
-                CloseShelf();
-                (shelfTop, shelfHeight, shelfEnd) = (top, h, 0);
-            }
-            if (h < shelfHeight) gaps.Add(new AtlasRect(r.X - padding, top + h, w, shelfHeight - h));
-            shelfEnd = r.X - padding + w;
-        }
-        CloseShelf();
-        int used = shelfTop < 0 ? 0 : shelfTop + shelfHeight;
-        if (used < height) gaps.Add(new AtlasRect(0, used, width, height - used));
-        return gaps;
-    }
-
-    static Dictionary<string, AtlasRect>? Shelve(List<(string Name, int Width, int Height)> list, int width, int padding, out int usedHeight)
+    static Dictionary<string, AtlasRect>? Shelve(List<(string Name, int Width, int Height)> list, int width, int padding,
+        out int usedHeight, out List<AtlasRect> gaps)
     {
         var rects = new Dictionary<string, AtlasRect>(StringComparer.Ordinal);
+        gaps = [];
         int x = 0, y = 0, shelf = 0;
         usedHeight = 0;
         foreach (var p in list)
@@ -183,14 +142,18 @@ public sealed class Atlas
                 return null;
             if (x + w > width)
             {
+                if (x < width) gaps.Add(new AtlasRect(x, y, width - x, shelf));
                 y += shelf;
                 x = 0;
                 shelf = 0;
             }
+            // Tallest first: the shelf's first picture sets its height, the others leave room under them.
+            if (shelf == 0) shelf = h;
+            else if (h < shelf) gaps.Add(new AtlasRect(x, y + h, w, shelf - h));
             rects[p.Name] = new AtlasRect(x + padding, y + padding, p.Width, p.Height);
             x += w;
-            shelf = Math.Max(shelf, h);
         }
+        if (shelf > 0 && x < width) gaps.Add(new AtlasRect(x, y, width - x, shelf));
         usedHeight = y + shelf;
         return rects;
     }

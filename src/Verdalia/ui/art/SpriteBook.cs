@@ -45,42 +45,25 @@ public sealed class SpriteBook
     {
         var rgba = new byte[sprite.Width * sprite.Height * 4];
         int rows = (sprite.Height + bands - 1) / bands;
-        var outer = session.Value;
-        session.Value = outer ?? new ConcurrentDictionary<string, Lazy<Picture>>(StringComparer.Ordinal);
-        try
+        Sharing(_ => Parallel.For(0, bands, b =>
         {
-            Parallel.For(0, bands, b =>
-            {
-                int top = b * rows;
-                if (top >= sprite.Height) return;
-                var band = new Canvas(sprite.Width, sprite.Height, top, Math.Min(rows, sprite.Height - top));
-                sprite.Draw(band);
-                band.StraightenInto(rgba);
-            });
-        }
-        finally
-        {
-            session.Value = outer;
-        }
+            int top = b * rows;
+            if (top >= sprite.Height) return;
+            var band = new Canvas(sprite.Width, sprite.Height, top, Math.Min(rows, sprite.Height - top));
+            sprite.Draw(band);
+            band.StraightenInto(rgba);
+        }));
         return new Picture(sprite.Name, sprite.Width, sprite.Height, rgba);
     }
 
-    /// <summary>
-    /// Paints every sprite on all cores. Progress (0..1) is reported from the painting threads, in order and
-    /// once per sprite, ending with 1.
-    /// </summary>
-    public Picture[] PaintAll(Action<float>? progress = null)
+    /// <summary>Paints every sprite on all cores, in no particular order.</summary>
+    public List<Picture> PaintAll()
     {
-        var names = Book.Sprites.Keys.ToArray();
-        var pictures = new Picture[names.Length];
-        var index = names.Select((name, i) => (name, i)).ToDictionary(x => x.name, x => x.i, StringComparer.Ordinal);
-        int done = 0;
-        var gate = new object();
-        PaintEach(names, picture =>
+        var pictures = new List<Picture>();
+        PaintEach(Book.Sprites.Keys.ToArray(), picture =>
         {
-            pictures[index[picture.Name]] = picture;
-            lock (gate)
-                progress?.Invoke(++done / (float)names.Length);
+            lock (pictures)
+                pictures.Add(picture);
         });
         return pictures;
     }
@@ -97,19 +80,28 @@ public sealed class SpriteBook
         // Biggest first so the long pictures do not end up alone on one core at the end.
         var order = names.Select(n => sprites.TryGetValue(n, out var s) ? s : throw new KeyNotFoundException($"There is no sprite named '{n}'."))
             .OrderByDescending(s => s.Width * s.Height).ToArray();
+        // One core is left to the window, which is being made meanwhile; past four painters the pictures
+        // come no sooner than the start screen's wait ends, and only more of them are in memory at once.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
+        Sharing(shared => Parallel.For(0, order.Length, options, i =>
+        {
+            var sprite = order[i];
+            painted(shared.TryGetValue(sprite.Name, out var kept) ? kept.Value : PaintSprite(sprite));
+        }));
+    }
+
+    /// <summary>
+    /// Runs the painting with the pictures other pictures draw painted once and shared by all its threads
+    /// (those of a painting already running, if there is one).
+    /// </summary>
+    void Sharing(Action<ConcurrentDictionary<string, Lazy<Picture>>> paint)
+    {
         var outer = session.Value;
-        var shared = new ConcurrentDictionary<string, Lazy<Picture>>(StringComparer.Ordinal);
+        var shared = outer ?? new ConcurrentDictionary<string, Lazy<Picture>>(StringComparer.Ordinal);
         session.Value = shared;
         try
         {
-            // One core is left to the window, which is being made meanwhile; past four painters the pictures
-            // come no sooner than the start screen's wait ends, and only more of them are in memory at once.
-            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
-            Parallel.For(0, order.Length, options, i =>
-            {
-                var sprite = order[i];
-                painted(shared.TryGetValue(sprite.Name, out var kept) ? kept.Value : PaintSprite(sprite));
-            });
+            paint(shared);
         }
         finally
         {
