@@ -73,18 +73,10 @@ public static class WheelBuilder
     public static GameObject PrizeEffect(string icon)
     {
         var root = WorldLayer("PrizeEffect", FarmParts.EffectLayer);
-        Picture("Shine", "fx_sparkle", root, 0, 0, 2.2f, 2.2f, ui: false).AddComponent(new Spin { DegreesPerSecond = 120 });
-        var picture = Picture("Prize", icon, root, 0, 0, 1.1f, 1.1f, ui: false);
-        picture.AddComponent(new RiseAndFadeUp());
-        for (int i = 0; i < 6; i++)
-        {
-            float a = i * MathF.PI / 3;
-            Picture("Sparkle", "fx_sparkle", root, MathF.Cos(a) * 1.2f, MathF.Sin(a) * 1.0f, 0.5f, 0.5f, ui: false);
-        }
-        root.LocalScale = new Vector3(0.2f);
-        root.AddComponent<EffectDestroy>();
-        root.AddComponent(new PopIn());
-        return root;
+        SparkleBurst.Shine(root, 2.2f);
+        Picture("Prize", icon, root, 0, 0, 1.1f, 1.1f, ui: false).AddComponent(new RiseAndFadeUp());
+        SparkleBurst.Ring(root, 6, 1.2f, 1.0f, 0.5f);
+        return SparkleBurst.Pop(root);
     }
 }
 
