@@ -23,7 +23,14 @@ public static class SampleFarm
             store.SetInt("timefield" + id + "timeEnd", growth);
         }
         var stables = new StableServices(store, assets);
-        for (int id = 0; id < 5; id++) stables.SaveStableActived(id, true, true, 1, id, 4);
+        for (int id = 0; id < 5; id++)
+        {
+            // One to three animals, each stable another kind, bought a moment ago: they are still eating.
+            int kind = id % AnimalKinds.Count, count = 1 + id % AnimalKinds.MostPerStable;
+            stables.SaveStableActived(id, true, true, StableManager.StatusProducing, kind, count);
+            var bought = new ManualClock(now.AddSeconds(-(1 + id)));
+            TimerStart.Of("timestable", id, "idPet").Save(store, bought, kind, stables.getStableByID(id).TimeHarvest(kind));
+        }
         var lands = new LandFactoryServices(store, assets);
         for (int id = 0; id < 8; id++) lands.SaveFactoryActived(id, true, id % 4, 3);
     }

@@ -114,6 +114,9 @@ public sealed class DefinitionCheckTests
     [InlineData("fielddata", "\"priceplant0\": 5", "\"priceplant0\": 5.5", "where a whole number belongs")]
     [InlineData("cattledata", "\"idpet\": 0", "\"idpet\": -1", "where a number from 0 to 4 belongs")]
     [InlineData("landfactory", "\"level\": 1", "\"level\": 0", "where a number of 1 or more belongs")]
+    // A stable's production time of none would store a purchase as ready and read it back as an empty stable.
+    [InlineData("cattledata", "\"timeharvest2\": 120", "\"timeharvest2\": 0", "where a number of 1 or more belongs")]
+    [InlineData("cattledata", "\"timeharvest0\": 60", "\"timeharvest0\": -5", "where a number of 1 or more belongs")]
     [InlineData("landfactory", "\"goldsell\": ", "\"goldsell\": 1e12, \"x\": ", "where a whole number belongs")]
     public void AWrongValueInAnAsset_IsRefusedBeforeTheSaveOpens(string asset, string shipped, string wrong, string expected)
     {

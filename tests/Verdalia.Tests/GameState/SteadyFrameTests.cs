@@ -28,7 +28,8 @@ public sealed class SteadyFrameTests
         CountingSettings? watch = null;
         IStoredSettings Watch(IStoredSettings store) => watch = new CountingSettings(store);
         using var player = farm.StartsWith("late")
-            ? new Farm(level: 31, house: 4, gold: 98765, oil: 420, wood: 420, stone: 420, water: 420, save: LateGame, storeAround: Watch)
+            ? new Farm(level: 31, house: 4, gold: 98765, oil: 420, wood: 420, stone: 420, water: 420,
+                save: farm.EndsWith("stable's popup") ? LateGameWithAnEmptyStable : LateGame, storeAround: Watch)
             : new Farm(step: 0, storeAround: Watch);
         if (farm.EndsWith("popup"))
         {
@@ -93,5 +94,36 @@ public sealed class SteadyFrameTests
     internal static void LateGame(IStoredSettings store)
     {
         SampleFarm.PlantEverything(store, new FileTextAssets(TestGame.AssetsFolder), TestGame.Noon);
+    }
+
+    /// <summary>The late farm with its first stable collected, so a tap there opens the stable popup.</summary>
+    static void LateGameWithAnEmptyStable(IStoredSettings store)
+    {
+        LateGame(store);
+        new Core.Sercives.StableServices(store, new FileTextAssets(TestGame.AssetsFolder)).SaveStableActived(0, true, false, 0, 0, 0);
+        store.DeleteKey("timestable0product");
+    }
+
+    [Fact]
+    public void TheLateFarm_HasEveryStableStocked_WithItsAnimalsOutAndEating()
+    {
+        using var farm = new Farm(level: 31, house: 4, save: LateGame);
+        farm.Step(1);
+        var stables = farm.Scene.FindAll<StableManager>().OrderBy(s => s.idStable).ToList();
+        Assert.Equal(5, stables.Count);
+        foreach (var stable in stables)
+        {
+            string which = $"stable {stable.idStable}";
+            Assert.True(stable.idStatusStable == StableManager.StatusProducing, which);
+            Assert.InRange(stable.numberPet, 1, AnimalKinds.MostPerStable);
+            var animals = stable.Animals(stable.numberPet).ToList();
+            Assert.Equal(stable.numberPet, animals.Count);
+            Assert.All(animals, a => Assert.True(a.ActiveInHierarchy, $"{which}: {a.Name} is not drawn"));
+            Assert.All(animals, a => Assert.Equal(TimeStable.EatTrigger, a.GetComponent<Animator>()?.LastTrigger));
+            Assert.True(stable.GameObject.GetRequired<TimeStable>().TimeLeft() > 0, $"{which} is not producing");
+        }
+        // Each kind is in some stable, and together they hold every count a stable takes.
+        Assert.Equal(Enumerable.Range(0, AnimalKinds.Count), stables.Select(s => s.idPet).Order());
+        Assert.Equal(new[] { 1, 2, 3 }, stables.Select(s => s.numberPet).Distinct().Order());
     }
 }

@@ -36,7 +36,15 @@ public static class DefinitionCheck
         ["timeharvestmax4"] = (1, int.MaxValue),
     };
 
+    // A stable's animals produce for "timeharvest0" to "timeharvest4" seconds: at least a second, or a
+    // purchase would be stored as ready at once and read back as an empty stable. (A plot's members of
+    // the same names are its crops' growth times, checked as any other number.)
+    static readonly Dictionary<string, (int Min, int Max)> StableRanges =
+        Numbered("timeharvest", 5).ToDictionary(member => member, _ => (1, int.MaxValue));
+
     static IEnumerable<string> Numbered(string prefix, int count) => Enumerable.Range(0, count).Select(i => prefix + i);
+
+    static Dictionary<string, (int Min, int Max)>? RangesOf(string asset) => asset == "cattledata" ? StableRanges : null;
 
     /// <summary>Null when every asset is whole, otherwise one sentence saying which and what is wrong.</summary>
     public static string? Problem(ITextAssets assets)
@@ -44,14 +52,14 @@ public static class DefinitionCheck
         foreach (var (asset, array, members) in Assets)
         {
             string? reason;
-            try { reason = ProblemOf(assets.Load(asset), array, members); }
+            try { reason = ProblemOf(assets.Load(asset), array, members, RangesOf(asset)); }
             catch (AssetReadException e) { reason = $"cannot be read ({e.Reason})"; }
             if (reason != null) return $"The game's definition asset \"{asset}\" {reason}. Reinstall the game; your save was not touched.";
         }
         return null;
     }
 
-    static string? ProblemOf(string? text, string array, string[] members)
+    static string? ProblemOf(string? text, string array, string[] members, Dictionary<string, (int Min, int Max)>? own)
     {
         if (text == null) return "is missing";
         JsonDocument document;
@@ -69,7 +77,7 @@ public static class DefinitionCheck
                 foreach (var member in members)
                 {
                     if (!entry.TryGetProperty(member, out var value)) return $"has no \"{member}\" in entry {index}";
-                    if (ValueProblem(member, value) is { } wrong) return $"has \"{member}\": {value.GetRawText()} in entry {index}, {wrong}";
+                    if (ValueProblem(member, value, own) is { } wrong) return $"has \"{member}\": {value.GetRawText()} in entry {index}, {wrong}";
                 }
                 index++;
             }
@@ -77,11 +85,12 @@ public static class DefinitionCheck
         }
     }
 
-    static string? ValueProblem(string member, JsonElement value)
+    static string? ValueProblem(string member, JsonElement value, Dictionary<string, (int Min, int Max)>? own)
     {
         if (Flags.Contains(member))
             return value.ValueKind is JsonValueKind.True or JsonValueKind.False ? null : "where true or false belongs";
-        var (min, max) = Ranges.TryGetValue(member, out var range) ? range : (0, int.MaxValue);
+        var (min, max) = own != null && own.TryGetValue(member, out var mine) ? mine
+            : Ranges.TryGetValue(member, out var range) ? range : (0, int.MaxValue);
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int number))
             return "where a whole number belongs";
         if (number < min || number > max)
