@@ -42,7 +42,7 @@ public static class Items
         new(10, "numberEgg", "Trứng Gà", "Eggs", "item_egg", 50, 120),
         new(11, "numberBeef", "Thịt Bò", "Beef", "item_beef", 100, 130),
         new(12, "numberRabbitMeat", "Thịt Thỏ", "Rabbit Meat", "item_rabbitmeat", 150, 140),
-        new(13, "numberSheepMilk", "Sữa Dê", "Sheep Milk", "item_sheepmilk", 200, 150),
+        new(13, "numberSheepMilk", "Sữa Cừu", "Sheep Milk", "item_sheepmilk", 200, 150),
         new(14, "numberPork", "Thịt Heo", "Pork", "item_pork", 250, 160),
         new(15, "numberFruit0", "Xoài", "Mango", "item_mango", 60, 60),
         new(16, "numberFruit1", "Cam", "Orange", "item_orange", 65, 160),

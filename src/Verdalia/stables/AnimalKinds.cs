@@ -1,3 +1,4 @@
+using System.Globalization;
 using Verdalia.Platform;
 
 /// <summary>
@@ -18,16 +19,7 @@ public static class AnimalKinds
 
     static readonly (string Vi, string En)[] Names =
     [
-        ("Gà Mái Mơ", "Chicken"), ("Bò Kobe", "Cow Kobe"), ("Thỏ Xám", "Rabbit"), ("Cừu", "Sheep"), ("Lợn", "Pig"),
-    ];
-
-    static readonly (string Vi, string En)[] Infos =
-    [
-        ("Thời gian: 60s\nThu hoạch: Trứng\nThưởng: +1 K\n", "Time: 60s\nItems: Egg\nBonus: +1 Exp"),
-        ("Thời gian: 90s\nThu hoạch: Sữa\nThưởng: +2 K\n", "Time: 90s\nItems: Milk\nBonus: +2 Exp"),
-        ("Thời gian: 120s\nThu hoạch: Thịt thỏ\nThưởng: +3 K\n", "Time: 120s\nItems: Rabbit meat\nBonus: +3 Exp"),
-        ("Thời gian: 150s\nThu hoạch: Lông cừu\nThưởng: +4 K\n", "Time: 150s\nItems: Wool\nBonus: +4 Exp"),
-        ("Thời gian: 180s\nThu hoạch: Thịt lợn\nThưởng: +5 K\n", "Time: 180s\nItems: Pork\nBonus: +5 Exp"),
+        ("Gà Mái Mơ", "Chicken"), ("Bò Kobe", "Kobe Cow"), ("Thỏ Xám", "Rabbit"), ("Cừu", "Sheep"), ("Lợn", "Pig"),
     ];
 
     public static bool IsKind(int kind) => kind >= 0 && kind < Count;
@@ -36,7 +28,21 @@ public static class AnimalKinds
 
     public static string Name(GameServices services, int kind) => Localized.Pick(services, Names[kind].Vi, Names[kind].En);
 
-    public static string Info(GameServices services, int kind) => Localized.Pick(services, Infos[kind].Vi, Infos[kind].En);
+    /// <summary>
+    /// The popup's lines for a kind: its production time, the product the inventory gets (by the
+    /// inventory's own name) and the stars the purchase of <paramref name="count"/> animals pays.
+    /// </summary>
+    public static string Info(GameServices services, int kind, int seconds, int count)
+    {
+        string time = seconds.ToString(CultureInfo.InvariantCulture), stars = (count * StarsPerAnimal).ToString(CultureInfo.InvariantCulture);
+        string product = Items.ProductOf(kind)!.Name(services);
+        return Localized.Pick(services,
+            $"Thời gian: {time}s\nThu hoạch: {product}\nThưởng: +{stars} K/n",
+            $"Time: {time}s\nItems: {product}\nBonus: +{stars} Exp");
+    }
+
+    /// <summary>Each animal bought pays one star.</summary>
+    public const int StarsPerAnimal = 1;
 
     public static string StableSprite(int kind) => "stable_" + Keys[kind];
 

@@ -28,6 +28,10 @@ public sealed class PopupStableController : Singleton<PopupStableController>
     public GameObject? popupStable_ImgStable;
     public Text? popupStable_txtName, popupStable_txtPrice, popupStable_txtNumberPrice, popupStable_txtInfo;
 
+    /// <summary>Why the buy button is refused now; the hint line stands in its place otherwise.</summary>
+    public Text? popupStable_txtRefusal;
+    public GameObject? popupStable_hint;
+
     /// <summary>Every stable of the farm by stable id.</summary>
     public List<GameObject> listStable = new();
     public List<string> listSpriteStable = new(), listSpriteFence = new();
@@ -82,21 +86,37 @@ public sealed class PopupStableController : Singleton<PopupStableController>
             picture.SetNativeSize();
         }
         BtnNumberPet(1);
-
-        // The buy button is judged against one animal; the purchase itself checks the whole price.
-        int price = stable.PricePet(id);
-        if (popupStable_txtNumberPrice != null) popupStable_txtNumberPrice.Value = price.ToString(CultureInfo.InvariantCulture);
-        SetBuyButton(Gold < price ? SpriteNotUsable : SpriteUsable, Gold >= price);
         if (popupStable_txtName != null) popupStable_txtName.Value = AnimalKinds.Name(Services, id);
         if (popupStable_txtPrice != null) popupStable_txtPrice.Value = Localized.Pick(Services, "Giá Tiền:", "Price:");
-        if (popupStable_txtInfo != null) popupStable_txtInfo.Value = AnimalKinds.Info(Services, id);
     }
 
-    void SetBuyButton(int look, bool usable)
+    /// <summary>Why buying the chosen count of the chosen kind is refused now, or null when it can be bought.</summary>
+    public string? Refusal()
     {
-        if (btnBuy == null) return;
-        if (btnBuy.GetComponent<SpriteRenderer>() is { } image && look < listSpriteBtnBuy.Count) image.Sprite = listSpriteBtnBuy[look];
-        if (btnBuy.GetComponent<Button>() is { } button) button.Interactable = usable;
+        if (numberPet <= 0) return Localized.Pick(Services, "Chọn số lượng", "Choose how many");
+        if (Gold < numberPet * stable.PricePet(idPet)) return Localized.Pick(Services, "Không đủ vàng", "Not enough gold");
+        return null;
+    }
+
+    // The button, the reason line and the lines of the kind follow the count chosen: the whole price, the stars it pays.
+    void Judge()
+    {
+        string? refusal = Refusal();
+        SetBuyButton(refusal == null ? SpriteUsable : SpriteNotUsable);
+        if (popupStable_txtRefusal != null)
+        {
+            popupStable_txtRefusal.Value = refusal ?? "";
+            popupStable_txtRefusal.GameObject.SetActive(refusal != null);
+        }
+        popupStable_hint?.SetActive(refusal == null);
+        if (popupStable_txtInfo != null && AnimalKinds.IsKind(idPet))
+            popupStable_txtInfo.Value = AnimalKinds.Info(Services, idPet, stable.TimeHarvest(idPet), numberPet);
+    }
+
+    // A refused button stays pressable: the press is answered with the refusal sound, the reason beside it.
+    void SetBuyButton(int look)
+    {
+        if (btnBuy?.GetComponent<SpriteRenderer>() is { } image && look < listSpriteBtnBuy.Count) image.Sprite = listSpriteBtnBuy[look];
     }
 
     /// <summary>Plus and minus: the number of animals moves by <paramref name="value"/>, never below 0 nor above the level's cap.</summary>
@@ -111,20 +131,25 @@ public sealed class PopupStableController : Singleton<PopupStableController>
             listPet[i].SetActive(shown);
             if (shown && listPet[i].GetComponent<SpriteRenderer>() is { } r && idPet < listSpritePet.Count) r.Sprite = listSpritePet[idPet];
         }
+        Judge();
     }
 
     /// <summary>The buy button: pays the animals and puts them in the stable that opened the popup.</summary>
     public void BtnGrow()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
         int s = idStable, k = idPet, n = numberPet;
         stable = Stables.getStableByID(s);
         if (!AnimalKinds.IsKind(k)) return;
-        controllerSound?.Sound2(AnimalKinds.Voice(k));
         int price = stable.PricePet(k), time = stable.TimeHarvest(k);
-        if (n <= 0 || n > Cap || Gold < price * n) return;
-        if (s < 0 || s >= listStable.Count || listStable[s].GetComponent<StableManager>() is not { } manager) return;
-        if (manager.idStatusStable != StableManager.StatusEmpty) return;
+        StableManager? manager = s >= 0 && s < listStable.Count ? listStable[s].GetComponent<StableManager>() : null;
+        if (Refusal() != null || n > Cap || manager is not { idStatusStable: StableManager.StatusEmpty })
+        {
+            controllerSound?.Sound1(FarmSounds.NotReady);
+            Judge();
+            return;
+        }
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        controllerSound?.Sound2(AnimalKinds.Voice(k));
 
         using (Services.Store.Group())
         {

@@ -165,8 +165,11 @@ public static class StablesBuilder
             icon.SetActive(false);
             ctl.listPet.Add(icon);
         }
-        FixedLabel("TxtHint", popup, 1.95f, -2.3f, "Chọn con vật và số lượng rồi bấm Mua", "Pick an animal and a number, then Buy",
-            0.26f, Looks.Ink, maxWidth: 5.4f);
+        ctl.popupStable_hint = FixedLabel("TxtHint", popup, 1.95f, -2.3f, "Chọn con vật và số lượng rồi bấm Mua", "Pick an animal and a number, then Buy",
+            0.26f, Looks.Ink, maxWidth: 5.4f).GameObject;
+        // Where the hint is, the reason a purchase is refused, while it is.
+        ctl.popupStable_txtRefusal = Label("TxtRefusal", popup, 1.95f, -2.3f, "", 0.3f, Looks.Bad, maxWidth: 5.4f);
+        ctl.popupStable_txtRefusal.GameObject.SetActive(false);
 
         ctl.popupStable = popup;
         ctl.shadowFloor = parts.Overlay;

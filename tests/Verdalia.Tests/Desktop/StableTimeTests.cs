@@ -47,6 +47,6 @@ public sealed class StableTimeTests
         player.Reopen(600);
         player.Farm.Step(AwayPanel.LookAfter + 1);
         Assert.True(player.Farm.Shown("PopupAway"));
-        Assert.Equal("• Cow Kobe stable is ready", player.Farm.Text("TxtAwayList"));
+        Assert.Equal("• Kobe Cow stable is ready", player.Farm.Text("TxtAwayList"));
     }
 }

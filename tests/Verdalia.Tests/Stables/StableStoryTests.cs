@@ -111,25 +111,45 @@ public sealed class StableStoryTests
     }
 
     [Fact]
-    public void NotEnoughGoldForTheCount_RefusesSilently_AndThePopupStaysOpen()
+    public void TheBuyButton_IsJudgedOnTheWholePrice_AndARefusedPressSaysWhy()
     {
-        // 150 gold, a cow costs 100: the button looks usable, two cows (200) are refused.
+        // 150 gold, a cow costs 100: one cow can be bought, two (200) cannot.
         using var player = new StablePlayer(level: 17, gold: 150);
         player.OpenPopup(1);
         player.Click("Kind1");
-        Assert.True(player.Button("BtnBuy").GetRequired<Button>().Interactable);
+        var buy = player.Button("BtnBuy");
+        var reason = player.Button("TxtRefusal");
+        Assert.Equal("btn_green", buy.GetRequired<SpriteRenderer>().Sprite);
+        Assert.False(reason.ActiveSelf);
+        Assert.True(player.Button("TxtHint").ActiveSelf);
+
         player.Click("BtnPlus");
         Assert.Equal("200", player.Popup.popupStable_txtNumberPrice!.Value);
+        Assert.Equal("btn_gray", buy.GetRequired<SpriteRenderer>().Sprite);
+        Assert.True(reason.ActiveInHierarchy);
+        Assert.Equal("Not enough gold", reason.GetRequired<Text>().Value);
+        Assert.False(player.Button("TxtHint").ActiveSelf);
+        // Two cows would pay two stars.
+        Assert.Equal("Time: 90s\nItems: Beef\nBonus: +2 Exp", player.Popup.popupStable_txtInfo!.Value);
+
+        // The press is answered with the refusal sound alone: no click, no cow's voice, nothing paid.
+        int before = player.Farm.Audio.Played.Count;
         player.Click("BtnBuy");
+        Assert.Equal(new[] { (1, "sound" + FarmSounds.NotReady) }, player.Farm.Audio.Played.Skip(before));
         Assert.True(player.PopupPanel.ActiveSelf);
         Assert.Equal(150, player.Stats.numberGold);
         Assert.Equal(StableManager.StatusEmpty, player.Manager(1).idStatusStable);
 
-        // With the count stepped down to nothing, the price shows 0 and no icon, and buying does nothing.
+        // Back to one cow, the button is green again.
         player.Click("BtnMinus");
+        Assert.Equal("btn_green", buy.GetRequired<SpriteRenderer>().Sprite);
+        Assert.False(reason.ActiveSelf);
+
+        // With the count stepped down to nothing, the price shows 0 and no icon, and buying is refused with its reason.
         player.Click("BtnMinus");
         player.Click("BtnMinus");
         Assert.Equal((0, "0", 0), (player.Popup.numberPet, player.Popup.popupStable_txtNumberPrice!.Value, player.ShownCountIcons));
+        Assert.Equal(("btn_gray", "Choose how many"), (buy.GetRequired<SpriteRenderer>().Sprite, reason.GetRequired<Text>().Value));
         player.Click("BtnBuy");
         Assert.Equal(150, player.Stats.numberGold);
 
@@ -140,6 +160,18 @@ public sealed class StableStoryTests
         Assert.Equal(StableManager.StatusProducing, player.Manager(1).idStatusStable);
     }
 
+    [Theory]
+    [InlineData("English", "Not enough gold")]
+    [InlineData("Vietnamese", "Không đủ vàng")]
+    public void TheRefusalReason_IsInTheLanguage(string language, string expected)
+    {
+        using var player = new StablePlayer(level: 17, gold: 150, language: language);
+        player.OpenPopup(1);
+        player.Click("Kind1");
+        player.Click("BtnPlus");
+        Assert.Equal(expected, player.Button("TxtRefusal").GetRequired<Text>().Value);
+    }
+
     [Fact]
     public void TheBuyButton_IsGreyWhenOneAnimalIsTooDear()
     {
@@ -147,10 +179,8 @@ public sealed class StableStoryTests
         player.OpenPopup(0);
         player.Click("Kind4");
         var buy = player.Button("BtnBuy");
-        Assert.False(buy.GetRequired<Button>().Interactable);
         Assert.Equal("btn_gray", buy.GetRequired<SpriteRenderer>().Sprite);
         player.Click("Kind1");
-        Assert.True(buy.GetRequired<Button>().Interactable);
         Assert.Equal("btn_green", buy.GetRequired<SpriteRenderer>().Sprite);
     }
 
@@ -169,14 +199,18 @@ public sealed class StableStoryTests
         player.OpenPopup(4);
         Assert.Equal((4, 3, 1), (player.Popup.idStable, player.Popup.idPet, player.Popup.numberPet));
         Assert.Equal("Sheep", player.Popup.popupStable_txtName!.Value);
-        Assert.Equal("Time: 150s\nItems: Wool\nBonus: +4 Exp", player.Popup.popupStable_txtInfo!.Value);
+        Assert.Equal("Time: 150s\nItems: Sheep Milk\nBonus: +1 Exp", player.Popup.popupStable_txtInfo!.Value);
         Assert.Equal("stable_sheep", player.Popup.popupStable_ImgStable!.GetRequired<SpriteRenderer>().Sprite);
     }
 
+    // The product is the inventory's own item, the bonus the star each animal bought pays.
     [Theory]
-    [InlineData("English", 2, "Rabbit", "Price:", "Time: 120s\nItems: Rabbit meat\nBonus: +3 Exp", "Buy")]
-    [InlineData("Vietnamese", 2, "Thỏ Xám", "Giá Tiền:", "Thời gian: 120s\nThu hoạch: Thịt thỏ\nThưởng: +3 K\n", "Mua")]
-    [InlineData("Vietnamese", 1, "Bò Kobe", "Giá Tiền:", "Thời gian: 90s\nThu hoạch: Sữa\nThưởng: +2 K\n", "Mua")]
+    [InlineData("English", 2, "Rabbit", "Price:", "Time: 120s\nItems: Rabbit Meat\nBonus: +1 Exp", "Buy")]
+    [InlineData("English", 1, "Kobe Cow", "Price:", "Time: 90s\nItems: Beef\nBonus: +1 Exp", "Buy")]
+    [InlineData("English", 3, "Sheep", "Price:", "Time: 150s\nItems: Sheep Milk\nBonus: +1 Exp", "Buy")]
+    [InlineData("Vietnamese", 2, "Thỏ Xám", "Giá Tiền:", "Thời gian: 120s\nThu hoạch: Thịt Thỏ\nThưởng: +1 K/n", "Mua")]
+    [InlineData("Vietnamese", 1, "Bò Kobe", "Giá Tiền:", "Thời gian: 90s\nThu hoạch: Thịt Bò\nThưởng: +1 K/n", "Mua")]
+    [InlineData("Vietnamese", 3, "Cừu", "Giá Tiền:", "Thời gian: 150s\nThu hoạch: Sữa Cừu\nThưởng: +1 K/n", "Mua")]
     public void TheKindsTexts_FollowTheLanguage(string language, int kind, string name, string caption, string info, string buy)
     {
         using var player = new StablePlayer(language: language);
