@@ -280,20 +280,23 @@ public static class FactoriesBuilder
     {
         var panel = Node("InforInforUp", popup);
         ctl.txtTitleUpdate = Column(panel, "TxtTitleUpdate", 2.05f, CaptionSize, Looks.Title);
+        // The three needs, hidden together at the highest level, where the title says there is no more.
+        var needs = Node("Needs", panel);
+        ctl.upgradeNeeds = needs;
 
-        Picture("LevelIcon", "icon_star", panel, ColumnLeft + 0.25f, 1.1f, 0.5f, 0.5f, ui: false);
-        ctl.txtLevelUpdate = Column(panel, "TxtLevelUpdate", 1.1f, TextSize, Looks.Ink, 1.9f, indent: 0.7f);
-        ctl.txtNumberLevelUpdate = Column(panel, "TxtNumberLevelUpdate", 1.1f, TextSize, Looks.Ink, 1.2f, indent: 2.6f);
-        ctl.tick0 = Tick(panel, "Tick0", 1.1f);
+        Picture("LevelIcon", "icon_star", needs, ColumnLeft + 0.25f, 1.1f, 0.5f, 0.5f, ui: false);
+        ctl.txtLevelUpdate = Column(needs, "TxtLevelUpdate", 1.1f, TextSize, Looks.Ink, 1.9f, indent: 0.7f);
+        ctl.txtNumberLevelUpdate = Column(needs, "TxtNumberLevelUpdate", 1.1f, TextSize, Looks.Ink, 1.2f, indent: 2.6f);
+        ctl.tick0 = Tick(needs, "Tick0", 1.1f);
 
-        Picture("GoldIcon", "icon_gold", panel, ColumnLeft + 0.25f, 0.3f, 0.5f, 0.5f, ui: false);
-        ctl.txtGoldUpdate = Column(panel, "TxtGoldUpdate", 0.3f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
-        ctl.tick1 = Tick(panel, "Tick1", 0.3f);
+        Picture("GoldIcon", "icon_gold", needs, ColumnLeft + 0.25f, 0.3f, 0.5f, 0.5f, ui: false);
+        ctl.txtGoldUpdate = Column(needs, "TxtGoldUpdate", 0.3f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
+        ctl.tick1 = Tick(needs, "Tick1", 0.3f);
 
-        Picture("HouseIcon", "icon_house", panel, ColumnLeft + 0.25f, -0.5f, 0.5f, 0.5f, ui: false);
+        Picture("HouseIcon", "icon_house", needs, ColumnLeft + 0.25f, -0.5f, 0.5f, 0.5f, ui: false);
         // "+ Cấp độ nhà chính: 3" is the longest line of the section: a little smaller, it keeps to one line.
-        ctl.txtNumverLevelHouseUpdate = Column(panel, "TxtNumverLevelHouseUpdate", -0.5f, 0.31f, Looks.Ink, 3.75f, indent: 0.65f);
-        ctl.tick2 = Tick(panel, "Tick2", -0.5f);
+        ctl.txtNumverLevelHouseUpdate = Column(needs, "TxtNumverLevelHouseUpdate", -0.5f, 0.31f, Looks.Ink, 3.75f, indent: 0.65f);
+        ctl.tick2 = Tick(needs, "Tick2", -0.5f);
         return panel;
     }
 

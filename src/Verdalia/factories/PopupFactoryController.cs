@@ -75,6 +75,9 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     /// <summary>The gold the next upgrade costs.</summary>
     public Text? txtGoldUpdate;
     public SpriteRenderer? tick0, tick1, tick2;
+
+    /// <summary>The next upgrade's three needs with their ticks; hidden at the highest level.</summary>
+    public GameObject? upgradeNeeds;
     public List<string> listSpriteFactoryUpdate = new();
     public List<string> listSpriteFactoryUpdateLock = new();
     public List<string> listSpriteTick = new();
@@ -264,10 +267,15 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
             SetButtonImage(popupStatesBuild2_BtnUpdate, 1, Pick(listSpriteFactoryUpdate, 3 * t + 1));
             SetButtonImage(popupStatesBuild2_BtnUpdate, 2, Pick(listSpriteFactoryUpdate, 3 * t + 2));
         }
-        if (txtTitleUpdate != null) txtTitleUpdate.Value = Localized.Pick(Services, "Nâng Cấp Nhà Máy:", "Update Factory:");
+        bool highest = stage == FactoryInfo.StageLevel3;
+        if (txtTitleUpdate != null)
+            txtTitleUpdate.Value = highest ? Localized.Pick(Services, "Cấp tối đa", "Highest level")
+                : Localized.Pick(Services, "Nâng Cấp Nhà Máy:", "Upgrade Factory:");
         if (txtLevelUpdate != null) txtLevelUpdate.Value = Localized.Pick(Services, "+ Cấp độ: ", "+ Level: ");
+        // No level comes after the third: its needs would read as if one did.
+        upgradeNeeds?.SetActive(!highest);
 
-        if (stage == FactoryInfo.StageLevel3)
+        if (highest)
         {
             SetSprite(popup_iconhouse, Pick(listSpriteFactoryUpdate, 3 * t + 2));
             return;
@@ -282,7 +290,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         if (txtNumberLevelUpdate != null) txtNumberLevelUpdate.Value = N(next.Level);
         if (txtGoldUpdate != null) txtGoldUpdate.Value = "+ " + N(next.Gold);
         if (txtNumverLevelHouseUpdate != null)
-            txtNumverLevelHouseUpdate.Value = Localized.Pick(Services, "+ Cấp độ nhà chính: ", "+ Level Main Home: ") + N(next.House);
+            txtNumverLevelHouseUpdate.Value = Localized.Pick(Services, "+ Cấp độ nhà chính: ", "+ Main House Level: ") + N(next.House);
         SetSprite(popup_iconhouse, Pick(listSpriteFactoryUpdate, icon));
         bool levelMet = level >= next.Level, goldMet = gold >= next.Gold, houseMet = house >= next.House;
         SetTick(tick0, levelMet);
@@ -339,6 +347,8 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         Lands.SaveFactoryActived(idLand, true, t, stage);
         CheckUpdate();
         land.LoadData();
+        // A factory that had stopped full has room again: it goes on producing from now.
+        if (Timer is { finishRun: true } timer && land.numberItem < land.numberItemMax) timer.Restart();
         LoadDataInforStep2(t);
         SetSprite(popup_iconhouse, pressed);
     }

@@ -120,7 +120,7 @@ public sealed class BuildAndUpgradeTests
         }
         Assert.True(popup.inforInforUp!.ActiveSelf);
         Assert.False(popup.inforTime!.ActiveSelf);
-        Assert.Equal(("11", "+ 1000", "+ Level Main Home: 2"), (popup.txtNumberLevelUpdate!.Value, popup.txtGoldUpdate!.Value, popup.txtNumverLevelHouseUpdate!.Value));
+        Assert.Equal(("11", "+ 1000", "+ Main House Level: 2"), (popup.txtNumberLevelUpdate!.Value, popup.txtGoldUpdate!.Value, popup.txtNumverLevelHouseUpdate!.Value));
         Assert.Equal([levelTick, goldTick, houseTick], new[] { popup.tick0, popup.tick1, popup.tick2 }.Select(t => t!.Sprite));
         Assert.Equal((2, gold), (player.Store.GetInt("statesbuild0"), player.Stats.numberGold));
     }

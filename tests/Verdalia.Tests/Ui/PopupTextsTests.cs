@@ -46,6 +46,8 @@ public sealed class PopupTextsTests
             language: language, save: FactoryLands(FactoryInfo.StageBuilding, 0)), ConstructionPanel),
         ["factory panel, every type, production and upgrade needs"] = new(language => new Farm(level: 21, gold: 99999, language: language,
             save: FactoryLands(FactoryInfo.StageLevel2, 999)), FactoryPanel),
+        ["factory panel, every type, upgraded to the highest level"] = new(language => new Farm(level: 21, house: 3, gold: 99999,
+            language: language, save: FactoryLands(FactoryInfo.StageLevel2, 999)), HighestLevelPanel),
         ["level-10 card of the oil lands"] = new(language => new Farm(level: 9, language: language), OilLandCard),
         ["wheel popup, before, during and after a spin"] = new(language => new Farm(gold: 99999, language: language), WheelPopup),
         ["gift list and each gift's reward panel"] = new(language => new Farm(language: language), GiftDialog),
@@ -334,6 +336,20 @@ public sealed class PopupTextsTests
             farm.Tap(popup, "BtnUpdate2");
             Assert.True(farm.Shown("InforInforUp"));
             yield return ($"type {type}, needs of the third level", popup);
+            farm.Tap(popup, "BtnExit");
+            farm.Step(0.5f);
+        }
+    }
+
+    static IEnumerable<(string, GameObject)> HighestLevelPanel(Farm farm)
+    {
+        foreach (var (land, type) in FactoryLandsByType)
+        {
+            var popup = TapLand(farm, land, "PopupStatesBuild2");
+            farm.Tap(popup, "BtnUpdate2");
+            Assert.Equal(FactoryInfo.StageLevel3, farm.Find("Land" + land).GetRequired<LandManager>().idStatesBuild);
+            Assert.True(farm.Shown("InforInforUp"));
+            yield return ($"type {type}, highest level", popup);
             farm.Tap(popup, "BtnExit");
             farm.Step(0.5f);
         }
