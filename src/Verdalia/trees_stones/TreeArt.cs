@@ -1,7 +1,7 @@
 using Verdalia.Platform.Paint;
 using static ArtKit;
 
-// Trees and stones: timber trees, fruit trees, the stump and sapling they grow back from, and boulders.
+// Trees and stones: timber trees and the stump they grow back from, fruit trees in blossom and in fruit, and boulders.
 static class TreeArt
 {
     static readonly Color4 Pine = Color4.Hex(0x3E9A3E);
@@ -18,11 +18,13 @@ static class TreeArt
         s.Add("tree_big_cut", 400, 500, c => c.Draw(Part("tree_stump"), 60, 333, 1.4f));
         s.Add("tree_big_sapling", 400, 500, c => Conifer(c, 200, 484, 0.5f));
         s.Add("tree_big_young", 400, 500, c => Conifer(c, 200, 484, 0.95f));
-        s.Add("tree_fruit_cut", 280, 340, c => c.Draw(Part("tree_stump"), 40, 218));
-        s.Add("tree_fruit_sapling", 280, 340, c => c.Draw(Part("tree_sapling"), 60, 142));
-        s.Add("tree_mango_young", 280, 340, c => YoungFruitTree(c, Color4.Hex(0xFFF1A8)));
-        s.Add("tree_orange_young", 280, 340, c => YoungFruitTree(c, Pal.Snow));
-        s.Add("tree_apple_young", 280, 340, c => YoungFruitTree(c, Pal.Pink));
+        // A picked fruit tree stays standing: bare, then in blossom, then with its fruit setting, green and small.
+        s.Add("tree_mango_blossom", 280, 340, c => BlossomingFruitTree(c, Color4.Hex(0xFFF1A8)));
+        s.Add("tree_orange_blossom", 280, 340, c => BlossomingFruitTree(c, Pal.Snow));
+        s.Add("tree_apple_blossom", 280, 340, c => BlossomingFruitTree(c, Pal.Pink));
+        s.Add("tree_mango_fruitlet", 280, 340, c => SettingFruitTree(c, Color4.Hex(0x9CC94A)));
+        s.Add("tree_orange_fruitlet", 280, 340, c => SettingFruitTree(c, Color4.Hex(0x7DB843)));
+        s.Add("tree_apple_fruitlet", 280, 340, c => SettingFruitTree(c, Color4.Hex(0xB5D65A)));
         s.Add("stone_spot", 230, 180, c => EmptySpot(c, 115, 150, 1f));
         s.Add("stone_spot_small", 150, 110, c => EmptySpot(c, 75, 92, 0.62f));
         s.Add("tree_mango", 280, 340, c => FruitTree(c, Fruit.Mango));
@@ -30,7 +32,6 @@ static class TreeArt
         s.Add("tree_apple", 280, 340, c => FruitTree(c, Fruit.Apple));
         s.Add("tree_fruit_bare", 280, 340, c => FruitTree(c, Fruit.None));
         s.Add("tree_stump", 200, 120, Stump);
-        s.Add("tree_sapling", 160, 200, Sapling);
         s.Add("stone_big", 230, 180, c => Boulder(c, 115, 160, 1f, true));
         s.Add("stone_small", 150, 110, c => Boulder(c, 75, 96, 0.6f, false));
         s.Add("stone_rubble", 200, 90, Rubble);
@@ -96,19 +97,33 @@ static class TreeArt
         }
     }
 
-    /// <summary>A fruit tree halfway back: a smaller bare crown in its kind's blossom, standing on the grown tree's ground line.</summary>
-    static void YoungFruitTree(Canvas c, Color4 blossom)
+    // Where the blossoms and the young fruit sit on the grown crown (offsets from its centre at 140, 140).
+    static readonly (float Dx, float Dy)[] CrownSpots =
+        [(-62f, 6f), (-20f, -48f), (38f, -26f), (78f, 22f), (4f, 30f), (-44f, 58f), (50f, 64f), (-88f, -20f), (22f, -92f), (96f, -20f), (-50f, -80f), (60f, -70f)];
+
+    /// <summary>A picked fruit tree growing its fruit back, first stage: the bare crown in its kind's blossom.</summary>
+    static void BlossomingFruitTree(Canvas c, Color4 blossom)
     {
-        const float k = 0.7f;
-        float x0 = 140 - 150 * k, y0 = 326 - 326 * k;
-        c.Draw(Part("tree_fruit_bare"), x0, y0, k);
-        foreach (var (dx, dy) in new[] { (-60f, 0f), (-16f, -50f), (40f, -30f), (76f, 20f), (0f, 28f), (-44f, 54f), (52f, 60f), (20f, -90f) })
+        c.Draw(Part("tree_fruit_bare"), 0, 0);
+        foreach (var (dx, dy) in CrownSpots)
         {
-            float bx = x0 + (140 + dx) * k, by = y0 + (140 + dy) * k;
+            float bx = 140 + dx, by = 140 + dy;
             var petals = Shape.Union(Enumerable.Range(0, 5).Select(i =>
-                Shape.Circle(bx + MathF.Cos(i * MathF.Tau / 5) * 4.2f, by + MathF.Sin(i * MathF.Tau / 5) * 4.2f, 3.6f)));
-            Toon(c, petals, blossom, 1.8f, 1);
-            c.Fill(Shape.Circle(bx, by, 2.4f), Pal.Yellow);
+                Shape.Circle(bx + MathF.Cos(i * MathF.Tau / 5) * 6f, by + MathF.Sin(i * MathF.Tau / 5) * 6f, 5.2f)));
+            Toon(c, petals, blossom, 2f, 1);
+            c.Fill(Shape.Circle(bx, by, 3.2f), Pal.Yellow);
+        }
+    }
+
+    /// <summary>The next stage: the blossom has set into small green fruit.</summary>
+    static void SettingFruitTree(Canvas c, Color4 green)
+    {
+        c.Draw(Part("tree_fruit_bare"), 0, 0);
+        foreach (var (dx, dy) in CrownSpots.Take(10))
+        {
+            var fruit = Shape.Circle(140 + dx, 140 + dy, 9f);
+            Toon(c, fruit, green, 2.2f, 2);
+            c.Fill(Shape.Circle(140 + dx - 3, 140 + dy - 3, 3f), Color4.White.WithAlpha(0.45f), 1f, 2f);
         }
     }
 
@@ -141,21 +156,6 @@ static class TreeArt
             c.Stroke(Shape.Ellipse(101, 46, 40 * r, 14 * r), 1.8f, Color4.Hex(0xC98E52));
         foreach (var (x, y, deg) in new[] { (36f, 96f, 20f), (170f, 90f, -30f), (150f, 108f, 60f) })
             Toon(c, Shape.RoundRect(-7, -3, 14, 6, 2).Place(x, y, 1, deg), Pal.WoodLight, 2f, 1.5f);
-    }
-
-    static void Sapling(Canvas c)
-    {
-        GroundShadow(c, 84, 184, 48, 9);
-        var mound = Shape.Ellipse(80, 182, 40, 12);
-        Toon(c, mound, Pal.Soil, 3f);
-        Toon(c, Shape.RoundRect(104, 70, 8, 114, 3), Pal.WoodLight, 3f, 2);
-        c.Fill(Shape.Quad(V(80, 180), V(76, 130), V(82, 90), 9, 6), Pal.Ink);
-        c.Fill(Shape.Quad(V(80, 180), V(76, 130), V(82, 90), 5, 3), PropArt.Bark);
-        Toon(c, Shape.RoundRect(78, 120, 32, 7, 3), Pal.Straw, 2f, 1.5f);
-        var crown = Shape.Union(Shape.Circle(80, 70, 30), Shape.Circle(56, 84, 20), Shape.Circle(104, 84, 20), Shape.Circle(80, 94, 22));
-        Toon(c, crown, Crown, Ln, 8);
-        c.Fill(Shape.Circle(70, 62, 12), Pal.LeafLight.WithAlpha(0.55f), 1f, 10f);
-        Leaf(c, V(80, 44), V(92, 18), 8, Pal.LeafLight, 3, 2.5f);
     }
 
     static void Boulder(Canvas c, float x, float baseY, float k, bool moss)

@@ -13,13 +13,16 @@ public static class TreesStonesBuilder
     /// <summary>How far the HUD's counters reach down into the view, in world units.</summary>
     const float HudDepth = 1.9f;
 
-    /// <summary>Each kind's four pictures, from just cut to grown: timber, mango, orange, apple, then the big trees.</summary>
+    /// <summary>
+    /// Each kind's four pictures, from just used to grown: timber (cut to a stump, growing back from a
+    /// sapling), mango, orange, apple (picked bare, their fruit coming back through blossom), then the big trees.
+    /// </summary>
     public static readonly IReadOnlyList<string[]> TreeStages =
     [
         ["tree_timber_cut", "tree_timber_sapling", "tree_timber_young", "tree_timber"],
-        ["tree_fruit_cut", "tree_fruit_sapling", "tree_mango_young", "tree_mango"],
-        ["tree_fruit_cut", "tree_fruit_sapling", "tree_orange_young", "tree_orange"],
-        ["tree_fruit_cut", "tree_fruit_sapling", "tree_apple_young", "tree_apple"],
+        ["tree_fruit_bare", "tree_mango_blossom", "tree_mango_fruitlet", "tree_mango"],
+        ["tree_fruit_bare", "tree_orange_blossom", "tree_orange_fruitlet", "tree_orange"],
+        ["tree_fruit_bare", "tree_apple_blossom", "tree_apple_fruitlet", "tree_apple"],
     ];
 
     public static readonly string[] BigTreeStages = ["tree_big_cut", "tree_big_sapling", "tree_big_young", "tree_timber_big"];

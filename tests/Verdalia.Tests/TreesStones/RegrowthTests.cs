@@ -45,6 +45,27 @@ public sealed class RegrowthTests
     }
 
     [Theory]
+    [InlineData(3, "mango")]
+    [InlineData(4, "orange")]
+    [InlineData(5, "apple")]
+    public void APickedFruitTree_StaysStandingBare_AndItsFruitComesBackThroughBlossom(int tree, string fruit)
+    {
+        using var player = new TreesPlayer(level: 11, baskets: 1);
+        int seconds = FarmLayout.Trees[tree].RegrowSeconds;
+        player.UseOnTree(tree, "BtnBasket");
+        Assert.Equal(0, player.Count(Items.IdBasket));
+        var seen = new List<string?> { player.Picture(player.Tree(tree)) };
+        for (int s = 0; s < seconds + 2; s++)
+        {
+            player.Wait(1);
+            if (player.Picture(player.Tree(tree)) != seen[^1]) seen.Add(player.Picture(player.Tree(tree)));
+        }
+        // Never a stump nor a sapling: the whole tree stands all along, only its fruit comes and goes.
+        Assert.Equal(new[] { "tree_fruit_bare", $"tree_{fruit}_blossom", $"tree_{fruit}_fruitlet", $"tree_{fruit}" }, seen);
+        Assert.True(player.TreeOf(tree).checkAdult);
+    }
+
+    [Theory]
     [InlineData(30, 0, false)]
     [InlineData(70, 1, false)]
     [InlineData(150, 2, false)]
