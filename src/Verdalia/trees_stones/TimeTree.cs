@@ -45,15 +45,20 @@ public sealed class TimeTree : RegrowthTimer, ITellsTime
 
     public int TimeLeft() => Math.Max(0, timeRemaining);
 
+    // A picked fruit tree stands all along: what comes back is its fruit.
+    bool IsFruitTree => Items.FruitOf(idType) != null;
+
     public string TimeLine(GameServices services, int secondsLeft) =>
-        Localized.Pick(services, "mọc lại sau ", "grows back in ") + TimeTexts.Clock(secondsLeft);
+        (IsFruitTree ? Localized.Pick(services, "có quả sau ", "fruit in ") : Localized.Pick(services, "mọc lại sau ", "grows back in "))
+        + TimeTexts.Clock(secondsLeft);
 
     public string? FinishedWithin(int seconds)
     {
         string stamp = Services.Store.GetString(Key);
         if (stamp == Regrowth.NeverUsed || !Regrowth.IsReadable(stamp) || Name.Length == 0) return null;
         int over = TimeStamp.Elapsed(stamp, Services.Clock) - timeEnd;
-        return over >= 0 && over < seconds ? Name + Localized.Pick(Services, " đã mọc lại", " grew back") : null;
+        if (over < 0 || over >= seconds) return null;
+        return Name + (IsFruitTree ? Localized.Pick(Services, " đã có quả", " has fruit again") : Localized.Pick(Services, " đã mọc lại", " grew back"));
     }
 
     /// <summary>The picture for the time left; at 0 the tree is grown and can be used again.</summary>

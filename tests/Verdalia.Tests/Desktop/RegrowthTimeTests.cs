@@ -24,9 +24,11 @@ public sealed class RegrowthTimeTests
 
     public static TheoryData<string, string, string, string> Tips => new()
     {
-        // Tree 3 is a mango tree that grows back in 240 s; stone 1 comes back in 480 s.
-        { Farm.English, "Tree3", TimeTree.KeyOf(1, 3), "Mango tree · grows back in 3:" },
-        { Farm.Vietnamese, "Tree3", TimeTree.KeyOf(1, 3), "Cây xoài · mọc lại sau 3:" },
+        // Tree 3 is a mango tree whose fruit comes back in 240 s; stone 1 comes back in 480 s.
+        { Farm.English, "Tree3", TimeTree.KeyOf(1, 3), "Mango tree · fruit in 3:" },
+        { Farm.Vietnamese, "Tree3", TimeTree.KeyOf(1, 3), "Cây xoài · có quả sau 3:" },
+        // Tree 0 is a timber tree, cut down: it grows back in 180 s.
+        { Farm.English, "Tree0", TimeTree.KeyOf(0, 0), "Timber tree · grows back in 2:" },
         { Farm.English, "Stone1", TimeStone.KeyOf(1, 1), "Stone · back in 7:" },
         { Farm.Vietnamese, "Stone1", TimeStone.KeyOf(1, 1), "Đá · trở lại sau 7:" },
     };
@@ -59,6 +61,6 @@ public sealed class RegrowthTimeTests
             store.SetString(AwayPanel.LastRunKey, new DateTimeOffset(TestGame.Noon.AddSeconds(-900)).ToUnixTimeSeconds().ToString());
         });
         farm.Step(AwayPanel.LookAfter + 1);
-        Assert.Equal("• Mango tree grew back\n• A stone is back", farm.Text("TxtAwayList"));
+        Assert.Equal("• Mango tree has fruit again\n• A stone is back", farm.Text("TxtAwayList"));
     }
 }
