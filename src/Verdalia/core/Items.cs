@@ -35,7 +35,7 @@ public static class Items
         new(3, "numberTomato", "Cà Chua", "Tomato", "item_tomato", 25, 50),
         new(4, "numberPea", "Đậu", "Pea", "item_pea", 30, 60),
         new(5, "numberEggplant", "Cà Tím", "Eggplant", "item_eggplant", 35, 70),
-        new(6, "numberPumpskin", "Bí Ngô", "Pumpskin", "item_pumpkin", 40, 80),
+        new(6, "numberPumpskin", "Bí Ngô", "Pumpkin", "item_pumpkin", 40, 80),
         new(7, "numberStrawberry", "Dâu Tây", "Strawberry", "item_strawberry", 45, 90),
         new(8, "numberWatermelon", "Dưa Hấu", "Watermelon", "item_watermelon", 50, 100),
         new(9, "numberCane", "Mía", "Cane", "item_cane", 55, 110),
@@ -50,11 +50,11 @@ public static class Items
         new(18, "numberAxe", "Rìu", "Axe", "item_axe",
             Tool: new(10, 0, "Rìu đá", "Axe", "Dụng cụ dùng để chặt cây lấy gỗ.", "Tools for cutting trees.")),
         new(19, "numberExplosives", "Thuốc nổ", "Explosives", "item_explosives",
-            Tool: new(15, 0, "Thuốc nổ", "Explosives", "Dụng cụ dùng để phá đá.", "Tools for destroy rock.")),
+            Tool: new(15, 0, "Thuốc nổ", "Explosives", "Dụng cụ dùng để phá đá.", "Tools for blasting rocks.")),
         new(20, "numberBasket", "Giỏ", "Basket", "item_basket",
-            Tool: new(20, 11, "Giỏ thu hoạch", "Basket", "Giỏ dùng để thu hoạch hoa quả.", "Basket for harvest fruit.")),
+            Tool: new(20, 11, "Giỏ thu hoạch", "Basket", "Giỏ dùng để thu hoạch hoa quả.", "Basket for picking fruit.")),
         new(21, "numberSaw", "Cưa", "Saw", "item_saw",
-            Tool: new(25, 12, "Cưa sắt", "Saw", "Cưa sắt dùng để cưa cây gỗ lớn.", "Saw for shut down big tree.")),
+            Tool: new(25, 12, "Cưa sắt", "Saw", "Cưa sắt dùng để cưa cây gỗ lớn.", "Saw for cutting big trees.")),
     ];
 
     /// <summary>The item of this id, or null for an id the inventory does not have.</summary>

@@ -25,10 +25,7 @@ public static class FactoryInfo
     public static readonly string[] ProductIcons = { "icon_wood", "icon_stone", "icon_water", "icon_gold", "icon_oil" };
 
     static readonly string[] NamesVi = { "Nhà Máy Gỗ", "Mỏ Đá", "Nhà Máy Nước", "Mỏ Vàng", "Giàn Khoan" };
-    static readonly string[] NamesEn = { "Wood Factory", "Quarry", "Water Factory", "Gold Mines", "Oil Rig" };
-
-    // The production panel has always spelt the oil rig this way.
-    static readonly string[] PanelNamesVi = { "Nhà Máy Gỗ", "Mỏ Đá", "Nhà Máy Nước", "Mỏ Vàng", "Gian khoan" };
+    static readonly string[] NamesEn = { "Wood Factory", "Quarry", "Water Factory", "Gold Mine", "Oil Rig" };
 
     // The build panel's lines, as the game has always written them (the real time per item is the land's own).
     static readonly string[] InfosVi =
@@ -42,11 +39,11 @@ public static class FactoryInfo
 
     static readonly string[] InfosEn =
     {
-        "Materials: Trees\nTime Harvest: 15s/1 Wood\nProduct: Wood",
-        "Materials: Stone Mountain\nTime Harvest: 15s/1 Stone\nProduct: Stone",
-        "Materials: Sea water\nTime Harvest: 15s/1 Water\nProduct: Water",
-        "Materials: Ore\nTime Harvest: 15s/1 Gold\nProduct: Gold",
-        "Materials: Oil\nTime Harvest: 15s/1 Oil\nProduct: Oil",
+        "Materials: Trees\nHarvest time: 15s/1 Wood\nProduct: Wood",
+        "Materials: Stone Mountain\nHarvest time: 15s/1 Stone\nProduct: Stone",
+        "Materials: Sea water\nHarvest time: 15s/1 Water\nProduct: Water",
+        "Materials: Ore\nHarvest time: 15s/1 Gold\nProduct: Gold",
+        "Materials: Oil\nHarvest time: 15s/1 Oil\nProduct: Oil",
     };
 
     public static bool IsType(int type) => type >= 0 && type < Count;
@@ -82,8 +79,6 @@ public static class FactoryInfo
     public static string Motion(int type) => "factory_motion_" + Keys[type];
 
     public static string Name(GameServices services, int type) => Localized.Pick(services, NamesVi[type], NamesEn[type]);
-
-    public static string PanelName(GameServices services, int type) => Localized.Pick(services, PanelNamesVi[type], NamesEn[type]);
 
     public static string Info(GameServices services, int type) => Localized.Pick(services, InfosVi[type], InfosEn[type]);
 }

@@ -100,7 +100,7 @@ public sealed class LandManager : Singleton<LandManager>, IPointerHandler
                 if (FactoryInfo.IsOilLand(idLand) && (LevelManager.Instance?.numberLevel ?? 1) < OilLevel)
                 {
                     if (txtPopupLockLevel != null)
-                        txtPopupLockLevel.Value = Localized.Pick(Services, "Cấp độ 10\nMở Khóa!!!", "Level 10\nComming soon!!!");
+                        txtPopupLockLevel.Value = Localized.Pick(Services, "Cấp độ 10\nMở Khóa!!!", "Level 10\nComing soon!");
                     Open(popup, popupLockLevel);
                     return;
                 }

@@ -376,8 +376,8 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         }
         if (txtTimeStep2 != null) txtTimeStep2.Value = "/" + N(land?.timeHarvestMax ?? 0);
         if (txtGoldSellStep2 != null) txtGoldSellStep2.Value = N(land?.goldSell ?? 0);
-        if (txtNameStep2 != null) txtNameStep2.Value = FactoryInfo.PanelName(Services, id);
-        if (txtNameTimeStep2 != null) txtNameTimeStep2.Value = Localized.Pick(Services, "Thời gian:", "Time harvest:");
+        if (txtNameStep2 != null) txtNameStep2.Value = FactoryInfo.Name(Services, id);
+        if (txtNameTimeStep2 != null) txtNameTimeStep2.Value = Localized.Pick(Services, "Thời gian:", "Harvest time:");
         if (txtNameItemStep2 != null) txtNameItemStep2.Value = Localized.Pick(Services, "Thu hoạch:", "Items:");
     }
 

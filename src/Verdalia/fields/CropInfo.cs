@@ -16,19 +16,19 @@ public static class CropInfo
         { "Cây Lúa", "Khoai Tây", "Ngô", "Cà Chua", "Đậu Hà Lan", "Cà Tím", "Bí Ngô", "Dâu Tây", "Dưa Hấu", "Cây Mía" };
 
     public static readonly string[] NamesEn =
-        { "Rice", "Potato", "Corn", "Tomato", "Pea", "Eggplant", "Pumpskin", "Strawberry", "Watermelon", "Cane" };
+        { "Rice", "Potato", "Corn", "Tomato", "Pea", "Eggplant", "Pumpkin", "Strawberry", "Watermelon", "Cane" };
 
     // The seed popup's info lines, as the game has always written them (the real growth time is the plot's own).
     static readonly string[] InfosVi =
     {
         "Thời gian: 20s\nThu hoạch: Hạt gạo\nThưởng: +1 K/n",
-        "Thời gian: 20s\nThu hoạch: Khoai tây\nThưởng: +2 K/n",
+        "Thời gian: 25s\nThu hoạch: Khoai tây\nThưởng: +2 K/n",
         "Thời gian: 30s\nThu hoạch: Bắp Ngô\nThưởng: +3 K/n",
         "Thời gian: 35s\nThu hoạch: Cà Chua\nThưởng: +4 K/n",
         "Thời gian: 40s\nThu hoạch: Hạt Đậu\nThưởng: +5 K/n",
         "Thời gian: 45s\nThu hoạch: Cà Tím\nThưởng: +6 K/n",
         "Thời gian: 50s\nThu hoạch: Bí Ngô\nThưởng: +7 K/n",
-        "Thời gian: 55s\nThu hoạch: Dây Tây\nThưởng: +8 K/n",
+        "Thời gian: 55s\nThu hoạch: Dâu Tây\nThưởng: +8 K/n",
         "Thời gian: 60s\nThu hoạch: Dưa hấu\nThưởng: +9 K/n",
         "Thời gian: 65s\nThu hoạch: Mía\nThưởng: +10 K/n",
     };
@@ -41,7 +41,7 @@ public static class CropInfo
         "Time: 35s\nItems: Tomato\nBonus: +4 Exp",
         "Time: 40s\nItems: Pea Seed\nBonus: +5 Exp",
         "Time: 45s\nItems: Eggplant\nBonus: +6 Exp",
-        "Time: 50s\nItems: Pumpskin\nBonus: +7 Exp",
+        "Time: 50s\nItems: Pumpkin\nBonus: +7 Exp",
         "Time: 55s\nItems: Strawberry\nBonus: +8 Exp",
         "Time: 60s\nItems: Watermelon\nBonus: +9 Exp",
         "Time: 65s\nItems: Cane\nBonus: +10 Exp",

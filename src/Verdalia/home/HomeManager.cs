@@ -141,7 +141,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler
     {
         int level = PlayerLevel;
         SetText(popupLevel_TxtName, Localized.Pick(Services, "Nhà Chính", "Main House"));
-        SetText(popupLevel_TxtNewUpdate, Localized.Pick(Services, "Cập Nhật Cấp Độ:", "New Update Level:"));
+        SetText(popupLevel_TxtNewUpdate, Localized.Pick(Services, "Cập Nhật Cấp Độ:", "New at level:"));
         SetText(popupLevel_TxtNumberLevelUpdate, level.ToString());
         if (Stats is { } s)
         {
@@ -161,7 +161,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler
     {
         int level = PlayerLevel;
         UpdateHouseButtons(level);
-        SetText(txtTitle, Localized.Pick(Services, "Nâng Cấp Nhà:", "Update Home:"));
+        SetText(txtTitle, Localized.Pick(Services, "Nâng Cấp Nhà:", "Upgrade House:"));
         SetText(txtLevel, Localized.Pick(Services, "+ Cấp độ: ", "+ Level: "));
         if (numberLevelHome == LastHouse)
         {

@@ -53,7 +53,7 @@ public sealed partial class StoreManager
         bool locked = false;
         if (Tool(id).Level > 0)
         {
-            SetText(popupMarketBuy_txtLock, "Khóa: Cấp độ " + Tool(id).Level, "Lock: Level " + Tool(id).Level);
+            SetText(popupMarketBuy_txtLock, "Khóa: Cấp độ " + Tool(id).Level, "Locked: level " + Tool(id).Level);
             locked = PlayerLevel < Tool(id).Level;
         }
         popupMarketBuy_txtLock?.GameObject.SetActive(locked);

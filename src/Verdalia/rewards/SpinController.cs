@@ -67,7 +67,7 @@ public sealed class SpinController : Component
     public void BtnShowSpin()
     {
         if (popupSpin == null || popupSpin.ActiveSelf || TutorialRuns) return;
-        if (txtNameSpin != null) txtNameSpin.Value = Localized.Pick(Services, "Vòng Quay", "Fantasic Spin");
+        if (txtNameSpin != null) txtNameSpin.Value = Localized.Pick(Services, "Vòng Quay", "Fantastic Spin");
         foreach (var p in listPopup) p.SetActive(false);
         controllerSound?.Sound1(FarmSounds.ButtonClick);
         StartCoroutine(delayOnPopup(popupSpin));

@@ -18,15 +18,15 @@ public sealed partial class Guide
     public const string TriggerIn = "in", TriggerOut = "out";
 
     // The tutorial's texts, Vietnamese then English.
-    static readonly (string Vi, string En) T0 = ("Chào mừng bạn đến với Verdalia <3", "Welcome to the Verdalia!");
-    static readonly (string Vi, string En) T1 = ("Chúng ta hãy cùng tham gia trồng trọt nhé!", "Let's do some basic work with me!");
-    static readonly (string Vi, string En) T3 = ("Hãy bấm vào ô đất vào chọn lựa hạt giống cho mình!", "Click on the field. Then, select seed you want.");
-    static readonly (string Vi, string En) T4 = ("Hãy đợt cây trưởng thành. Sau đó nháy vào ô đất để thu hoạch!", "Good! Wait a moment. Click on the field to harvest.");
-    static readonly (string Vi, string En) T4b = ("Gợi ý: Mua rìu, cưa trong cửa hàng để chặt cây.", "Note: Buy axe, saw on Shop to cutting tree.");
-    static readonly (string Vi, string En) T5 = ("Hãy nhìn kìa! Cánh đồng đã đến lúc thu hoạch.", "Look!! The field came time to harvest.");
-    static readonly (string Vi, string En) T6 = ("Wow~! Thật là một vụ mùa bội thu. Giờ tới chợ nào!", "This is bumper crop. Come to the store!");
-    static readonly (string Vi, string En) T7 = ("Nháy vào chợ và bán sản phẩm vừa thu hoạch.", "Let's sell your seed and finish this questions.");
-    static readonly (string Vi, string En) T9 = ("Nhiệm vụ hoàn thành! Hãy khám phá nông trại nhé!", "Finish Questions!!. Let's discover your farm!");
+    static readonly (string Vi, string En) T0 = ("Chào mừng bạn đến với Verdalia <3", "Welcome to Verdalia!");
+    static readonly (string Vi, string En) T1 = ("Chúng ta hãy cùng tham gia trồng trọt nhé!", "Let's do some farming together!");
+    static readonly (string Vi, string En) T3 = ("Hãy bấm vào ô đất và chọn lựa hạt giống cho mình!", "Click on a plot, then choose the seed you want.");
+    static readonly (string Vi, string En) T4 = ("Hãy đợi cây trưởng thành. Sau đó nháy vào ô đất để thu hoạch!", "Good! Wait for it to grow, then click the plot to harvest.");
+    static readonly (string Vi, string En) T4b = ("Gợi ý: Mua rìu, cưa trong cửa hàng để chặt cây.", "Tip: buy an axe or a saw at the shop to cut trees.");
+    static readonly (string Vi, string En) T5 = ("Hãy nhìn kìa! Cánh đồng đã đến lúc thu hoạch.", "Look! The crop is ready to harvest.");
+    static readonly (string Vi, string En) T6 = ("Wow~! Thật là một vụ mùa bội thu. Giờ tới chợ nào!", "What a bumper crop! Now to the market!");
+    static readonly (string Vi, string En) T7 = ("Nháy vào chợ và bán sản phẩm vừa thu hoạch.", "Click on the market and sell what you just harvested.");
+    static readonly (string Vi, string En) T9 = ("Nhiệm vụ hoàn thành! Hãy khám phá nông trại nhé!", "Quest complete! Go and explore your farm!");
 
     public partial void StepGuide()
     {

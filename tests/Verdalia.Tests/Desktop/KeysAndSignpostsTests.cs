@@ -48,7 +48,7 @@ public sealed class KeysAndSignpostsTests
         input.BackKey = true;
         farm.Host.Frame();
         Assert.True(farm.Shown("PopupExit"));
-        Assert.Equal("Do you want exit game?", farm.Text("TxtExit"));
+        Assert.Equal("Do you want to exit the game?", farm.Text("TxtExit"));
     }
 
     [Fact]

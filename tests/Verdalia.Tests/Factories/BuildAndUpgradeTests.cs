@@ -178,7 +178,7 @@ public sealed class BuildAndUpgradeTests
     }
 
     [Theory]
-    [InlineData("English", "Level 10\nComming soon!!!")]
+    [InlineData("English", "Level 10\nComing soon!")]
     [InlineData("Vietnamese", "Cấp độ 10\nMở Khóa!!!")]
     public void AnEmptyOilLand_BelowLevel10_ShowsTheLockCard(string language, string text)
     {

@@ -146,7 +146,7 @@ public sealed class SeedPopupTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Vietnamese", "Khoai Tây", "Thời gian: 20s", "Giá Tiền:")]
+    [InlineData("Vietnamese", "Khoai Tây", "Thời gian: 25s", "Giá Tiền:")]
     [InlineData("English", "Potato", "Time: 25s", "Price:")]
     public void TheCropTexts_FollowTheDeviceLanguage(string language, string name, string time, string caption)
     {
@@ -160,7 +160,7 @@ public sealed class SeedPopupTests : IDisposable
     }
 
     [Theory]
-    [InlineData("English", 6, "Pumpskin", "Time: 50s\nItems: Pumpskin\nBonus: +7 Exp")]
+    [InlineData("English", 6, "Pumpkin", "Time: 50s\nItems: Pumpkin\nBonus: +7 Exp")]
     [InlineData("Vietnamese", 9, "Cây Mía", "Thời gian: 65s\nThu hoạch: Mía\nThưởng: +10 K/n")]
     public void TheInfoTexts_AreTheGamesOwn(string language, int crop, string name, string info)
     {

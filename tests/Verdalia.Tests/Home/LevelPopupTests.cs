@@ -51,14 +51,14 @@ public sealed class LevelPopupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, "English", "+ Rice, Potato", "+ Hencoop", "+ Factory")]
+    [InlineData(1, "English", "+ Rice, Potato", "+ Hen house", "+ Factory")]
     [InlineData(1, "Vietnamese", "+ Lúa, Khoai tây", "+ Chuồng gà", "+ Nhà máy")]
-    [InlineData(3, "Vietnamese", "+ Cà chua", "+ Chuồng thỏ ", "+ Khu đất trống")]
-    [InlineData(13, "English", "+ Stone Factory 2", "+ Open new field", "")]
+    [InlineData(3, "Vietnamese", "+ Cà chua", "+ Chuồng thỏ", "+ Khu đất trống")]
+    [InlineData(13, "English", "+ Quarry 2", "+ 3 new plots", "")]
     [InlineData(13, "Vietnamese", "+ Nhà máy đá cấp 2", "+ Mở 3 ô đất", "")]
     [InlineData(14, "English", "+ Water Factory 2", "", "")]
     [InlineData(14, "Vietnamese", "+ Nhà máy nước cấp 2", "", "")]
-    [InlineData(21, "English", "+ Number Pig: 2", "+ Main Home 3", "+ Upgrade Factory")]
+    [InlineData(21, "English", "+ Pigs: 2", "+ Main House 3", "+ Upgrade Factory")]
     public void TheLevelPanel_ListsWhatTheLevelBrought(int level, string language, string line1, string line2, string line3)
     {
         var game = Farm(level, language: language);
@@ -70,7 +70,7 @@ public sealed class LevelPopupTests : IDisposable
     }
 
     [Theory]
-    [InlineData("English", "+ Number Pig: 3")]
+    [InlineData("English", "+ Pigs: 3")]
     [InlineData("Vietnamese", "+ Số lượng lợn: 3")]
     public void AtLevel31_OnlyTheFirstLineChanges(string language, string line1)
     {

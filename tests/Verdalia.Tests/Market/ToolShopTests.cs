@@ -82,9 +82,9 @@ public sealed class ToolShopTests : IDisposable
     }
 
     [Theory]
-    [InlineData("English", 10, 2, "Lock: Level 11")]
+    [InlineData("English", 10, 2, "Locked: level 11")]
     [InlineData("Vietnamese", 10, 2, "Khóa: Cấp độ 11")]
-    [InlineData("English", 11, 3, "Lock: Level 12")]
+    [InlineData("English", 11, 3, "Locked: level 12")]
     public void ALockedTool_ShowsTheLevelItWaitsFor_InsteadOfItsCount(string language, int level, int tool, string notice)
     {
         using var shop = new MarketPlayer(language);

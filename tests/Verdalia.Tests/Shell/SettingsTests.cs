@@ -80,7 +80,7 @@ public sealed class SettingsTests : IDisposable
         SettingController.Instance!.BtnExit();
         game.Host.Frame();
         Assert.False(game.Shown("PopupSpin"));
-        Assert.Equal("Do you want exit game?", game.Text("TxtExit"));
+        Assert.Equal("Do you want to exit the game?", game.Text("TxtExit"));
         game.Step(0.8f);
         var popup = game.Find("PopupExit");
         var cam = game.Find("MainCamera").Position;

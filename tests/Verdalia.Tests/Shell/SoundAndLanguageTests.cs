@@ -97,7 +97,7 @@ public sealed class SoundAndLanguageTests : IDisposable
     {
         Core.Model.Helper.isCreated = false;
         Core.Model.Helper.Init(game.Services);
-        Assert.Equal("Do you want exit game?", Core.Model.Helper.GetText("en", "exit_question"));
+        Assert.Equal("Do you want to exit the game?", Core.Model.Helper.GetText("en", "exit_question"));
         Assert.Null(Core.Model.Helper.GetText("en", "no_such_key"));
         Assert.Null(Core.Model.Helper.GetText("xx", "exit_question"));
     }

@@ -46,7 +46,7 @@ public sealed class GuideTests : IDisposable
         Assert.Equal(0, Guide.idStep);
         Assert.True(Bubble(0).ActiveSelf);
         Assert.False(Bubble(1).ActiveSelf);
-        Assert.Equal("Welcome to the Verdalia!", Text(0));
+        Assert.Equal("Welcome to Verdalia!", Text(0));
         Assert.Equal("in", LastTrigger(0));
         Assert.Equal(1, Bubble(0).LocalScale.X, 2);
 
@@ -62,7 +62,7 @@ public sealed class GuideTests : IDisposable
         game.Step(0.15f);
         Assert.False(Bubble(0).ActiveSelf);
         Assert.True(Bubble(1).ActiveSelf);
-        Assert.Equal("Let's do some basic work with me!", Text(1));
+        Assert.Equal("Let's do some farming together!", Text(1));
         Assert.Equal("in", LastTrigger(1));
 
         // Half a second later the bubble is up, but its button does not lead on yet.
@@ -75,24 +75,24 @@ public sealed class GuideTests : IDisposable
         game.Host.Click(game.Find("btnNextStep1"));
         Assert.Equal(3, Guide.idStep);
         Assert.False(Shown("btnNextStep1"));
-        Assert.Equal("Click on the field. Then, select seed you want.", Text(1));
+        Assert.Equal("Click on a plot, then choose the seed you want.", Text(1));
         Assert.True(Shown("Hand0"));
     }
 
     public static TheoryData<string, int, int, string> StepTexts => new()
     {
-        { "English", 0, 0, "Welcome to the Verdalia!" },
-        { "English", 1, 1, "Let's do some basic work with me!" },
-        { "English", 3, 1, "Click on the field. Then, select seed you want." },
-        { "English", 4, 1, "Good! Wait a moment. Click on the field to harvest." },
-        { "English", 5, 1, "Look!! The field came time to harvest." },
-        { "English", 6, 1, "This is bumper crop. Come to the store!" },
-        { "English", 7, 0, "Let's sell your seed and finish this questions." },
-        { "English", 9, 0, "Finish Questions!!. Let's discover your farm!" },
+        { "English", 0, 0, "Welcome to Verdalia!" },
+        { "English", 1, 1, "Let's do some farming together!" },
+        { "English", 3, 1, "Click on a plot, then choose the seed you want." },
+        { "English", 4, 1, "Good! Wait for it to grow, then click the plot to harvest." },
+        { "English", 5, 1, "Look! The crop is ready to harvest." },
+        { "English", 6, 1, "What a bumper crop! Now to the market!" },
+        { "English", 7, 0, "Click on the market and sell what you just harvested." },
+        { "English", 9, 0, "Quest complete! Go and explore your farm!" },
         { "Vietnamese", 0, 0, "Chào mừng bạn đến với Verdalia <3" },
         { "Vietnamese", 1, 1, "Chúng ta hãy cùng tham gia trồng trọt nhé!" },
-        { "Vietnamese", 3, 1, "Hãy bấm vào ô đất vào chọn lựa hạt giống cho mình!" },
-        { "Vietnamese", 4, 1, "Hãy đợt cây trưởng thành. Sau đó nháy vào ô đất để thu hoạch!" },
+        { "Vietnamese", 3, 1, "Hãy bấm vào ô đất và chọn lựa hạt giống cho mình!" },
+        { "Vietnamese", 4, 1, "Hãy đợi cây trưởng thành. Sau đó nháy vào ô đất để thu hoạch!" },
         { "Vietnamese", 5, 1, "Hãy nhìn kìa! Cánh đồng đã đến lúc thu hoạch." },
         { "Vietnamese", 6, 1, "Wow~! Thật là một vụ mùa bội thu. Giờ tới chợ nào!" },
         { "Vietnamese", 7, 0, "Nháy vào chợ và bán sản phẩm vừa thu hoạch." },
@@ -109,7 +109,7 @@ public sealed class GuideTests : IDisposable
     }
 
     [Theory]
-    [InlineData("English", "Note: Buy axe, saw on Shop to cutting tree.")]
+    [InlineData("English", "Tip: buy an axe or a saw at the shop to cut trees.")]
     [InlineData("Vietnamese", "Gợi ý: Mua rìu, cưa trong cửa hàng để chặt cây.")]
     public void WaitingForTheCrop_TheBubbleGoesOutAfterFourSeconds_AndComesBackWithTheToolHint(string language, string hint)
     {
@@ -221,7 +221,7 @@ public sealed class GuideTests : IDisposable
         AssertNear(store, Camera.GetRequired<TouchCamera>().Target);
         Assert.True(Bubble(0).ActiveSelf);
         Assert.Equal("in", LastTrigger(0));
-        Assert.Equal("Let's sell your seed and finish this questions.", Text(0));
+        Assert.Equal("Click on the market and sell what you just harvested.", Text(0));
         Assert.True(Shown("Hand1"));
     }
 
@@ -320,7 +320,7 @@ public sealed class GuideTests : IDisposable
         Assert.Equal(0, Guide.idStep);
         Assert.True(Bubble(0).ActiveSelf);
         Assert.False(Bubble(1).ActiveSelf);
-        Assert.Equal("Welcome to the Verdalia!", Text(0));
+        Assert.Equal("Welcome to Verdalia!", Text(0));
         Assert.False(Shown("Hand1"));
     }
 

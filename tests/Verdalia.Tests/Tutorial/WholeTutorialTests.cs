@@ -23,13 +23,13 @@ public sealed class WholeTutorialTests : IDisposable
     public void ANewPlayer_PlantsHarvestsAndSellsRice_AndEndsOnTheLevelPopup()
     {
         // Welcome, and the lower bubble's introduction.
-        Assert.Equal("Welcome to the Verdalia!", Upper);
+        Assert.Equal("Welcome to Verdalia!", Upper);
         game.Host.Click(game.Find("btnNextStep0"));
         game.Step(2.1f);
-        Assert.Equal("Let's do some basic work with me!", Lower);
+        Assert.Equal("Let's do some farming together!", Lower);
         game.Host.Click(game.Find("btnNextStep1"));
         Assert.Equal(3, Guide.idStep);
-        Assert.Equal("Click on the field. Then, select seed you want.", Lower);
+        Assert.Equal("Click on a plot, then choose the seed you want.", Lower);
 
         // The plot the hand points at opens the seed popup; rice is bought and planted.
         game.Step(0.5f);
@@ -41,7 +41,7 @@ public sealed class WholeTutorialTests : IDisposable
         Click(seeds, "Seed0");
         Click(seeds, "BtnBuy");
         Assert.Equal(4, Guide.idStep);
-        Assert.Equal("Good! Wait a moment. Click on the field to harvest.", Lower);
+        Assert.Equal("Good! Wait for it to grow, then click the plot to harvest.", Lower);
         Assert.True(StatsManager.Instance!.numberGold < gold);
         game.Step(0.5f);
         Assert.False(seeds.ActiveSelf);
@@ -49,7 +49,7 @@ public sealed class WholeTutorialTests : IDisposable
         // The rice grows in real time; the tutorial waits for it.
         for (int waited = 0; waited < 600 && Guide.idStep == 4; waited++) game.Step(1);
         Assert.Equal(5, Guide.idStep);
-        Assert.Equal("Look!! The field came time to harvest.", Lower);
+        Assert.Equal("Look! The crop is ready to harvest.", Lower);
         // The camera glides over the plots before the harvest.
         game.Step(6);
 
@@ -60,7 +60,7 @@ public sealed class WholeTutorialTests : IDisposable
         // The camera goes on to the market, where the next step begins.
         game.Step(5.5f);
         Assert.Equal(7, Guide.idStep);
-        Assert.Equal("Let's sell your seed and finish this questions.", Upper);
+        Assert.Equal("Click on the market and sell what you just harvested.", Upper);
         game.Step(1);
 
         game.Host.TapObject(game.Find("Market"));
@@ -74,7 +74,7 @@ public sealed class WholeTutorialTests : IDisposable
         Click(sell, "BtnSell");
         Assert.Equal(9, Guide.idStep);
         Assert.Equal(0, StoreManager.Instance!.GetCount(0));
-        Assert.Equal("Finish Questions!!. Let's discover your farm!", Upper);
+        Assert.Equal("Quest complete! Go and explore your farm!", Upper);
 
         // The last next button ends the tutorial for good and shows the level popup.
         game.Step(1);

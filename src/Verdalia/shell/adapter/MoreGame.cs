@@ -8,6 +8,6 @@ public static class MoreGame
     public static void ShowMoreGame(Text titler, Text content)
     {
         titler.Value = "Exit Game";
-        content.Value = "Do you want exit game?";
+        content.Value = "Do you want to exit the game?";
     }
 }

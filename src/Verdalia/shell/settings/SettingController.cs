@@ -104,7 +104,7 @@ public sealed class SettingController : Singleton<SettingController>
     {
         controllerSound?.Sound1(FarmSounds.ButtonClick);
         if (checkClick || popupExit == null) return;
-        if (txtExit != null) txtExit.Value = Localized.Pick(Services, "Bạn có muốn thoát game?", "Do you want exit game?");
+        if (txtExit != null) txtExit.Value = Localized.Pick(Services, "Bạn có muốn thoát game?", "Do you want to exit the game?");
         foreach (var p in listPopup) p.SetActive(false);
         if (!popupExit.ActiveSelf)
         {
