@@ -283,6 +283,10 @@ public static class FactoriesBuilder
         // The three needs, hidden together at the highest level, where the title says there is no more.
         var needs = Node("Needs", panel);
         ctl.upgradeNeeds = needs;
+        var highest = Column(panel, "TxtHighest", 1.1f, TextSize, Looks.Ink);
+        highest.GameObject.AddComponent(new translateText { vni = "Nhà máy đã ở cấp cao nhất.", eng = "This factory cannot be upgraded any further." });
+        ctl.txtHighest = highest.GameObject;
+        ctl.txtHighest.SetActive(false);
 
         Picture("LevelIcon", "icon_star", needs, ColumnLeft + 0.25f, 1.1f, 0.5f, 0.5f, ui: false);
         ctl.txtLevelUpdate = Column(needs, "TxtLevelUpdate", 1.1f, TextSize, Looks.Ink, 1.9f, indent: 0.7f);

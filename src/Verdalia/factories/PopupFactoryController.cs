@@ -78,6 +78,9 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
 
     /// <summary>The next upgrade's three needs with their ticks; hidden at the highest level.</summary>
     public GameObject? upgradeNeeds;
+
+    /// <summary>The line that stands in the needs' place at the highest level.</summary>
+    public GameObject? txtHighest;
     public List<string> listSpriteFactoryUpdate = new();
     public List<string> listSpriteFactoryUpdateLock = new();
     public List<string> listSpriteTick = new();
@@ -274,6 +277,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         if (txtLevelUpdate != null) txtLevelUpdate.Value = Localized.Pick(Services, "+ Cấp độ: ", "+ Level: ");
         // No level comes after the third: its needs would read as if one did.
         upgradeNeeds?.SetActive(!highest);
+        txtHighest?.SetActive(highest);
 
         if (highest)
         {

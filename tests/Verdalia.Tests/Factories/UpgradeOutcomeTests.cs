@@ -1,3 +1,4 @@
+using Verdalia.Platform;
 using Verdalia.Tests.Support;
 using Xunit;
 
@@ -36,9 +37,9 @@ public sealed class UpgradeOutcomeTests
     }
 
     [Theory]
-    [InlineData(Farm.English, "Highest level")]
-    [InlineData(Farm.Vietnamese, "Cấp tối đa")]
-    public void AFactoryAtItsHighestLevel_SaysSo_InPlaceOfTheNextLevelsNeeds(string language, string title)
+    [InlineData(Farm.English, "Highest level", "This factory cannot be upgraded any further.")]
+    [InlineData(Farm.Vietnamese, "Cấp tối đa", "Nhà máy đã ở cấp cao nhất.")]
+    public void AFactoryAtItsHighestLevel_SaysSo_InPlaceOfTheNextLevelsNeeds(string language, string title, string line)
     {
         using var player = new FactoryPlayer(level: 21, house: 3, gold: 5000, language: language, lands: [Built(0, 3, FactoryInfo.StageLevel2)]);
         player.TapLand(0);
@@ -50,6 +51,8 @@ public sealed class UpgradeOutcomeTests
         Assert.True(popup.inforInforUp!.ActiveSelf);
         Assert.Equal(title, popup.txtTitleUpdate!.Value);
         Assert.False(popup.upgradeNeeds!.ActiveSelf);
+        Assert.True(popup.txtHighest!.ActiveInHierarchy);
+        Assert.Equal(line, popup.txtHighest.GetRequired<Text>().Value);
         Assert.False(popup.tick0!.GameObject.ActiveInHierarchy);
         Assert.False(popup.txtNumberLevelUpdate!.GameObject.ActiveInHierarchy);
 
