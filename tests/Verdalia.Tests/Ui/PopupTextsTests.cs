@@ -26,6 +26,7 @@ public sealed class PopupTextsTests
     {
         ["seed popup"] = new(language => new Farm(language: language), SeedPopup),
         ["stable popup at level 1"] = new(language => new Farm(language: language), StablePopup),
+        ["stable popup without gold, each purchase refused"] = new(language => new Farm(gold: 0, language: language), StablePopup),
         ["stable popup at level 27"] = new(language => new Farm(level: 27, gold: 99999, language: language), StablePopup),
         ["sell popup, both pages, large stocks"] = new(language => new Farm(language: language), farm => SellPopup(farm, 9999)),
         ["sell popup, both pages, nothing in stock"] = new(language => new Farm(language: language), farm => SellPopup(farm, 0)),
