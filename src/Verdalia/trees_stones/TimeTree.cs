@@ -12,7 +12,7 @@ public sealed class TimeTree : RegrowthTimer, ITellsTime
 
     public int idTree;
 
-    /// <summary>The picture shown now (0 just cut, the stump; 1 and 2 growing; 3 grown).</summary>
+    /// <summary>The picture shown now (0 just used: a stump, or a fruit tree picked bare; 1 and 2 growing back; 3 grown).</summary>
     public int Stage { get; private set; } = StageGrown;
 
     TreeController? tree;
