@@ -83,14 +83,14 @@ public sealed class FarmScene
         var managers = new GameObject("Managers");
         var sound = BuildSound(scene.Services, managers);
         var state = Node("GameState", managers);
-        state.AddComponent<Save>();
+        var save = state.AddComponent<Save>();
         // The level pass must run before the resources load, so the level starts first.
         var level = state.AddComponent<LevelManager>();
         var stats = state.AddComponent<StatsManager>();
         var store = state.AddComponent<StoreManager>();
         var ui = state.AddComponent<UIManager>();
         level.cam = cam;
-        var guide = Node("Guide", managers).AddComponent<Guide>();
+        var guide = Node("Guide", managers);
 
         var popups = WorldLayer("Popups", FarmParts.PopupLayer);
         var parts = new FarmParts
@@ -102,12 +102,13 @@ public sealed class FarmScene
             Managers = managers,
             Camera = cam,
             Overlay = BuildOverlay(popups),
+            Save = save,
             Stats = stats,
             Store = store,
             Ui = ui,
             Level = level,
             Sound = sound,
-            Guide = guide,
+            GuideNode = guide,
         };
         level.effectLevelUp = () => LevelUpEffect(scene.Services);
         return parts;
@@ -140,6 +141,11 @@ public sealed class FarmScene
     void WireFeatures()
     {
         var level = parts.Level;
+        // The player's state keeps the house's level and lights the level button; the house is a feature of its own.
+        parts.Save.house = level.house = parts.Stats.house = Home.Home;
+        // The away panel and the exit question wait for the tutorial, which the tutorial's folder owns.
+        Desktop.Away.guide = Guide.Guide;
+        Settings.Settings.TutorialRunning = () => Guide.Guide.IsRunning;
         // The level pass reveals what each level brings: plots, stables, lands, and the seeds of the seed popup.
         level.listFieldUpdate.AddRange(Fields.ExtraPlots);
         level.listStable.AddRange(Stables.Stables);

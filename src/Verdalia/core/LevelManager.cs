@@ -34,7 +34,8 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     public ControllerSound? controllerSound;
     public StatsManager? statsManager;
-    public HomeManager? homeManager;
+    /// <summary>The main house, whose level popup the level button opens.</summary>
+    public IHouse? house;
     public Save? save;
     public int numberLevel = 1;
     public Prefab? effectLevelUp;
@@ -50,7 +51,6 @@ public sealed class LevelManager : Singleton<LevelManager>
     {
         controllerSound = ControllerSound.Instance;
         statsManager = StatsManager.Instance;
-        homeManager = HomeManager.Instance;
         save = Save.Instance;
         StartCoroutine(delayLoad());
     }
@@ -103,7 +103,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         stats.MinusStats(StatsManager.IdStar, stats.numberStarUp);
         LoadDataLevel(numberLevel);
         UIManager.Instance?.UpdateUITextLevel();
-        homeManager?.OnPopupLevel();
+        house?.ShowLevelUp();
         save?.SaveLevel();
     }
 
@@ -132,12 +132,12 @@ public sealed class LevelManager : Singleton<LevelManager>
     public void BtnPopupLevel()
     {
         controllerSound?.Sound1(FarmSounds.ButtonClick);
-        if (Guide.Instance is { } guide && guide.idStep > Guide.LastStep) homeManager?.StartCoroutine(homeManager.delayOnPopup());
+        house?.OpenLevelPopup();
     }
 
     public void BtnExitPopup()
     {
         controllerSound?.Sound1(FarmSounds.ButtonClick);
-        homeManager?.StartCoroutine(homeManager.delayOffPopup());
+        house?.CloseLevelPopup();
     }
 }

@@ -11,7 +11,8 @@ public sealed class Save : Singleton<Save>
     public StatsManager? statsManager;
     public StoreManager? storeManager;
     public LevelManager? levelManager;
-    public HomeManager? homeManager;
+    /// <summary>The main house, whose level the save keeps beside the player's.</summary>
+    public IHouse? house;
 
     IStoredSettings Prefs => Services.Store;
 
@@ -20,7 +21,6 @@ public sealed class Save : Singleton<Save>
         statsManager = StatsManager.Instance;
         storeManager = StoreManager.Instance;
         levelManager = LevelManager.Instance;
-        homeManager = HomeManager.Instance;
     }
 
     public void SaveStats()
@@ -77,12 +77,12 @@ public sealed class Save : Singleton<Save>
     {
         using var group = Prefs.Group();
         Prefs.SetInt("levelManagernumberLevel", (levelManager ?? LevelManager.Instance)?.numberLevel ?? 1);
-        Prefs.SetInt("homeManagernumberLevelHome", (homeManager ?? HomeManager.Instance)?.numberLevelHome ?? 1);
+        Prefs.SetInt("homeManagernumberLevelHome", house?.HouseLevel ?? 1);
     }
 
     public void LoadLevel()
     {
         if ((levelManager ?? LevelManager.Instance) is { } level) level.numberLevel = Prefs.GetInt("levelManagernumberLevel", 1);
-        if ((homeManager ?? HomeManager.Instance) is { } home) home.numberLevelHome = Prefs.GetInt("homeManagernumberLevelHome", 1);
+        if (house != null) house.HouseLevel = Prefs.GetInt("homeManagernumberLevelHome", 1);
     }
 }

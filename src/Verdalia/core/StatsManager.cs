@@ -21,6 +21,8 @@ public sealed class StatsManager : Singleton<StatsManager>
     public int numberStoneMax = 500;
     public int numberWaterMax = 500;
     public GameObject? effectBtnLevel;
+    /// <summary>The main house, whose upgrade lights the level button when it can be paid.</summary>
+    public IHouse? house;
 
     protected internal override void Start()
     {
@@ -33,7 +35,7 @@ public sealed class StatsManager : Singleton<StatsManager>
     {
         yield return new WaitForSeconds(0.1f);
         save?.LoadStats();
-        effectBtnLevel?.SetActive(HomeManager.Instance?.checkUpdate == true);
+        effectBtnLevel?.SetActive(house?.CanUpgrade == true);
     }
 
     public void AddStats(int id, int value)
@@ -74,18 +76,4 @@ public sealed class StatsManager : Singleton<StatsManager>
         uIManager?.UpdateUITextStats();
         save?.SaveStats();
     }
-
-    /// <summary>Developer shortcut: skips the tutorial and fills every resource and item.</summary>
-    public void Test()
-    {
-        if (Guide.Instance is { } guide) guide.idStep = 20;
-        for (int i = 0; i <= 20; i++)
-        {
-            if (i <= 5) AddStats(i, 1000);
-            StoreManager.Instance?.AddStore(i, 100);
-        }
-    }
-
-    /// <summary>Developer shortcut: 100 oil.</summary>
-    public void Test1() => AddStats(IdOil, 100);
 }

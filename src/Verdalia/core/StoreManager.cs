@@ -3,19 +3,20 @@ using Verdalia.Platform;
 /// <summary>
 /// The player's inventory: one count per item (crops, animal products, fruits, tools), changed only
 /// through <see cref="AddStore"/> and <see cref="MinusStore"/>, each of which saves the whole inventory.
-/// The market's sell and buy popups live on this component too.
 /// </summary>
-public sealed partial class StoreManager : Singleton<StoreManager>
+public sealed class StoreManager : Singleton<StoreManager>
 {
     public const int ItemCount = Items.Count, SellableCount = Items.SellableCount;
     public const int IdAxe = Items.IdAxe, IdExplosives = Items.IdExplosives, IdBasket = Items.IdBasket, IdSaw = Items.IdSaw;
+
+    /// <summary>A sellable item's new count and its id, for the market's tiles.</summary>
+    public event Action<int, int>? SellableChanged;
 
     /// <summary>The count of each item, by item id.</summary>
     readonly int[] counts = new int[Items.Count];
 
     protected internal override void Start()
     {
-        StartMarket();
         StartCoroutine(delayLoad());
     }
 
@@ -43,7 +44,7 @@ public sealed partial class StoreManager : Singleton<StoreManager>
         if (Items.Of(id) is { } item)
         {
             counts[id] += delta;
-            if (item.Sellable) CheckNumberItemPopup(counts[id], id);
+            if (item.Sellable) SellableChanged?.Invoke(counts[id], id);
         }
         Save.Instance?.SaveStore();
     }

@@ -7,7 +7,7 @@ using Verdalia.Platform;
 /// panels. The level panel lists what the player's level brought and the storage caps; the house
 /// panel shows what the next house needs and builds it, for gold and oil, on the same press.
 /// </summary>
-public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler
+public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHouse
 {
     const int TickMet = 0, TickUnmet = 1;
     const int LastHouse = 3;
@@ -118,6 +118,23 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler
     {
         foreach (var p in listPopup) p.SetActive(false);
     }
+
+    int IHouse.HouseLevel
+    {
+        get => numberLevelHome;
+        set => numberLevelHome = value;
+    }
+
+    bool IHouse.CanUpgrade => checkUpdate;
+
+    void IHouse.OpenLevelPopup()
+    {
+        if (Guide.Instance is { } guide && guide.idStep > Guide.LastStep) StartCoroutine(delayOnPopup());
+    }
+
+    void IHouse.ShowLevelUp() => OnPopupLevel();
+
+    void IHouse.CloseLevelPopup() => StartCoroutine(delayOffPopup());
 
     public IEnumerator delayOnPopup() =>
         popupLevel == null ? Enumerable.Empty<object>().GetEnumerator()

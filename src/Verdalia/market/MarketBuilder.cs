@@ -3,7 +3,7 @@ using Verdalia.Platform;
 using static SceneKit;
 
 /// <summary>What the market puts on the farm: the stall, its menu and its two popups.</summary>
-public sealed record MarketHandles(GameObject Stall, GameObject Menu, GameObject SellPopup, GameObject BuyPopup);
+public sealed record MarketHandles(MarketStall Market, GameObject Stall, GameObject Menu, GameObject SellPopup, GameObject BuyPopup);
 
 /// <summary>The market stall with its sign, the stall's menu, the sell popup and the tool shop.</summary>
 public static class MarketBuilder
@@ -16,12 +16,14 @@ public static class MarketBuilder
 
     public static MarketHandles Build(FarmParts parts)
     {
-        var store = parts.Store;
+        var store = Node("MarketManager", parts.Managers).AddComponent<MarketStall>();
         var stall = parts.Tappable("Market", "market", FarmLayout.Market);
-        stall.Tag = StoreManager.MarketTag;
+        stall.Tag = MarketStall.MarketTag;
         parts.Ui.txtMarket = Label("MarketSign", stall, 0, 1.52f, "Market", 0.34f, Looks.Cream, outline: Looks.Outline);
         parts.Ui.txtMarket.SortingOrder = 400;
 
+        store.storeManager = parts.Store;
+        parts.Store.SellableChanged += store.CheckNumberItemPopup;
         store.cam = parts.Camera;
         store.shadowFloor = parts.Overlay;
         store.effectBuy = SaleEffect;
@@ -30,16 +32,15 @@ public static class MarketBuilder
         for (int id = 0; id < Items.SellableCount; id++) store.listSpriteIcon.Add(Items.All[id].Sprite);
         for (int i = 0; i < Items.ToolCount; i++) store.listSpriteIconMarket.Add(Items.ToolAt(i).Sprite);
 
-        var menu = BuildMarketMenu(parts);
-        var sell = BuildSellPopup(parts);
-        var buy = BuildBuyPopup(parts);
-        return new MarketHandles(stall, menu, sell, buy);
+        var menu = BuildMarketMenu(parts, store);
+        var sell = BuildSellPopup(parts, store);
+        var buy = BuildBuyPopup(parts, store);
+        return new MarketHandles(store, stall, menu, sell, buy);
     }
 
     /// <summary>The little menu over the stall: sell, buy and close, shown and hidden at once.</summary>
-    static GameObject BuildMarketMenu(FarmParts parts)
+    static GameObject BuildMarketMenu(FarmParts parts, MarketStall store)
     {
-        var store = parts.Store;
         var menu = Node("PopupMarket", parts.Popups, FarmLayout.Market.X, FarmLayout.Market.Y + 0.35f);
         menu.AddComponent(new Image { Sprite = "panel_small" }).SetSize(2.7f, 3.1f);
         MenuButton(menu, "BtnMarketSell", "btn_green", 0.95f, "Bán", "Sell", store.BtnMarketSell);
@@ -56,9 +57,8 @@ public static class MarketBuilder
         FixedLabel("Caption", button, 0, 0.02f, vi, en, 0.34f, Rgba.White, outline: Looks.Outline);
     }
 
-    static GameObject BuildSellPopup(FarmParts parts)
+    static GameObject BuildSellPopup(FarmParts parts, MarketStall store)
     {
-        var store = parts.Store;
         var popup = PopupPanel.Build("PopupMarketSell", parts.Popups, FarmLayout.Market, store.BtnExitSell, out var title);
         title.Value = Localized.Pick(parts.Services, "Chợ Quê", "Market");
         store.popupMatkerSell = popup;
@@ -99,7 +99,7 @@ public static class MarketBuilder
     }
 
     /// <summary>An item's tile with its count, and the greyed twin shown while the player has none.</summary>
-    static void SellTiles(StoreManager store, GameObject page, int id, Vector2 at)
+    static void SellTiles(MarketStall store, GameObject page, int id, Vector2 at)
     {
         var tile = Button("BtnItemSell" + id, "slot", page, at.X, at.Y, () => store.BtnItemSell(id), TileSize, TileSize).GameObject;
         Icon(tile, store.listSpriteIcon[id], 0.76f);
@@ -139,14 +139,13 @@ public static class MarketBuilder
         return image;
     }
 
-    static GameObject BuildBuyPopup(FarmParts parts)
+    static GameObject BuildBuyPopup(FarmParts parts, MarketStall store)
     {
-        var store = parts.Store;
         var popup = PopupPanel.Build("PopupMarketBuy", parts.Popups, FarmLayout.Market, store.BtnExitBuy, out var title);
         store.popupMarketBuy = popup;
         store.popupMarketBuy_txtNameShop = title;
 
-        for (int i = 0; i < StoreManager.ToolCount; i++)
+        for (int i = 0; i < MarketStall.ToolCount; i++)
         {
             int tool = i;
             var at = new Vector2(-3.25f + (i % 2) * ToolTileStep, 0.75f - (i / 2) * ToolTileStep);

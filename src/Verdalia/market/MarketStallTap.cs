@@ -1,10 +1,10 @@
 using System.Numerics;
 using Verdalia.Platform;
 
-/// <summary>Passes the presses and releases on the market stall to the market (<see cref="StoreManager"/>).</summary>
+/// <summary>Passes the presses and releases on the market stall to the market (<see cref="MarketStall"/>).</summary>
 public sealed class MarketStallTap : Component, IPointerHandler
 {
-    public void OnPointerDown(Vector2 screenPosition) => StoreManager.Instance?.OnMarketDown(screenPosition);
+    public void OnPointerDown(Vector2 screenPosition) => MarketStall.Instance?.OnMarketDown(screenPosition);
 
-    public void OnPointerUp(Vector2 screenPosition) => StoreManager.Instance?.OnMarketUp(screenPosition);
+    public void OnPointerUp(Vector2 screenPosition) => MarketStall.Instance?.OnMarketUp(screenPosition);
 }

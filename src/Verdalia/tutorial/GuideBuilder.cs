@@ -3,7 +3,7 @@ using Verdalia.Platform;
 using static SceneKit;
 
 /// <summary>What the tutorial puts on the farm: its two speech bubbles.</summary>
-public sealed record GuideHandles(GameObject PopupGuide0, GameObject PopupGuide1);
+public sealed record GuideHandles(Guide Guide, GameObject PopupGuide0, GameObject PopupGuide1);
 
 /// <summary>The tutorial's speech bubbles with the farmer, its pointing hands and the camera's resting places.</summary>
 public static class GuideBuilder
@@ -33,7 +33,7 @@ public static class GuideBuilder
 
     public static GuideHandles Build(FarmParts parts)
     {
-        var guide = parts.Guide;
+        var guide = parts.GuideNode.AddComponent<Guide>();
         var guideLayer = ScreenLayer("Guide", FarmParts.GuideLayer);
         var camera = parts.Camera.GetRequired<Camera>();
 
@@ -55,7 +55,7 @@ public static class GuideBuilder
         guide.posStore = Node("posStore", parts.World, storeView.X, storeView.Y);
         guide.cam = parts.Camera;
         parts.AddLayer(guideLayer);
-        return new GuideHandles(bubble0, bubble1);
+        return new GuideHandles(guide, bubble0, bubble1);
     }
 
     /// <summary>A speech bubble anchored at the top (ay 1) or bottom (ay 0) of the screen, with the farmer beside it.</summary>

@@ -30,12 +30,14 @@ public sealed class FarmParts
     /// <summary>The dim overlay behind popups ("sunset" and "dawn").</summary>
     public required GameObject Overlay { get; init; }
 
+    public required Save Save { get; init; }
     public required StatsManager Stats { get; init; }
     public required StoreManager Store { get; init; }
     public required UIManager Ui { get; init; }
     public required LevelManager Level { get; init; }
     public required ControllerSound Sound { get; init; }
-    public required Guide Guide { get; init; }
+    /// <summary>The tutorial's object among the managers; the tutorial puts its guide on it.</summary>
+    public required GameObject GuideNode { get; init; }
 
     readonly List<GameObject> extraLayers = new();
 

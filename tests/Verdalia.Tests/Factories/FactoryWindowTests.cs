@@ -9,6 +9,7 @@ namespace Verdalia.Tests.Factories;
 /// in-process tests, one at a time, rather than beside the window tests that start all their games at once.
 /// </summary>
 [Collection(InProcess.Name)]
+[Trait(WindowTrait.Kind, WindowTrait.Window)]
 public sealed class FactoryWindowTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("verdalia-factory-window-").FullName;

@@ -283,6 +283,7 @@ public sealed class FrameActionTests : IDisposable
     [InlineData(true)]
     public void AFrameKeepsAllOfItsWrites_OrNoneWhenItThrows(bool throws)
     {
+        game.KeysWatch.Allow("first", "second", "third");
         var writer = game.Scene.Add(new GameObject("Writer")).AddComponent(new Writer { Throws = throws });
         if (throws) Assert.Throws<InvalidOperationException>(() => game.Host.Frame());
         else game.Host.Frame();

@@ -20,6 +20,7 @@ public sealed class MarketPlayer : IDisposable
     public TestGame Game => Farm.Game;
 
     public StoreManager Store => StoreManager.Instance!;
+    public MarketStall Market => MarketStall.Instance!;
     public StatsManager Stats => StatsManager.Instance!;
     public GameObject Stall => Farm.Find("Market");
     public GameObject Menu => Farm.Find("PopupMarket");
@@ -50,7 +51,7 @@ public sealed class MarketPlayer : IDisposable
     /// <summary>Presses an item's tile, turning to the food page first for ids from 10.</summary>
     public void ShowItem(int id)
     {
-        if (id >= 10 && !Store.chageList) Click(SellPopup, "BtnNextPage");
+        if (id >= 10 && !Market.chageList) Click(SellPopup, "BtnNextPage");
         Click(SellPopup, Store.GetCount(id) >= 1 ? "BtnItemSell" + id : "BtnItemSellLock" + id);
     }
 

@@ -28,7 +28,7 @@ public sealed class MarketSellTests : IDisposable
         Assert.True(player.Game.Find("ShadowFloor").ActiveSelf);
         Assert.Equal(0, TouchCamera.FollowFactor);
         Assert.Equal("Rice", player.Label(player.SellPopup, "TxtNameItem"));
-        Assert.Equal("item_rice", player.Store.popupStore_Img!.Sprite);
+        Assert.Equal("item_rice", player.Market.popupStore_Img!.Sprite);
     }
 
     [Theory]

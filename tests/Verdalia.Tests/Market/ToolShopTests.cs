@@ -36,10 +36,10 @@ public sealed class ToolShopTests : IDisposable
         player.Click(player.BuyPopup, "BtnBuy");
 
         Assert.Equal(goldAfter, player.Stats.numberGold);
-        Assert.Equal(bought ? 1 : 0, player.Store.GetCount(StoreManager.FirstToolId + tool));
+        Assert.Equal(bought ? 1 : 0, player.Store.GetCount(MarketStall.FirstToolId + tool));
         if (bought) Assert.Equal("1", player.Label(player.BuyPopup, "NumberItem"));
         player.Reopen();
-        Assert.Equal(bought ? 1 : 0, player.Store.GetCount(StoreManager.FirstToolId + tool));
+        Assert.Equal(bought ? 1 : 0, player.Store.GetCount(MarketStall.FirstToolId + tool));
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public sealed class ToolShopTests : IDisposable
         Assert.Equal("Price: ", player.Label(player.BuyPopup, "TxtPrice"));
         Assert.Equal("10", player.Label(player.BuyPopup, "TxtNumberPrice"));
         Assert.Equal("2", player.Label(player.BuyPopup, "NumberItem"));
-        Assert.Equal("item_axe", player.Store.popupMarketBuy_Img!.Sprite);
+        Assert.Equal("item_axe", player.Market.popupMarketBuy_Img!.Sprite);
     }
 
     [Fact]

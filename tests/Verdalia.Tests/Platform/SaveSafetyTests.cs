@@ -189,7 +189,7 @@ public sealed class SaveSafetyTests : IDisposable
     [Fact]
     public void SecondGameOnTheSameSave_SaysSoAndLeaves_AKilledFirstLeavesNoLock()
     {
-        if (!GameProcess.HasDisplay) return;
+        Assert.True(GameProcess.HasDisplay, "window tests need a display: run them under xvfb-run -a");
         var lockPath = savePath + ".lock";
 
         using (var first = Start(root, "6"))

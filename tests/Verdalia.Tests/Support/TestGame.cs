@@ -27,9 +27,10 @@ public sealed class TestGame : IDisposable
         Device = new FixedDevice { SystemLanguage = language, LocaleLanguage = language == "Vietnamese" ? "vi" : "en", NetworkReachable = online };
         Log = new ListLog();
         Audio = new SilentAudio { Remembers = true };
+        KeysWatch = new SavedKeysWatch(storeAround?.Invoke(Store) ?? Store);
         Services = new GameServices
         {
-            Store = storeAround?.Invoke(Store) ?? Store,
+            Store = KeysWatch,
             Clock = Clock,
             Device = Device,
             Audio = Audio,
@@ -43,6 +44,8 @@ public sealed class TestGame : IDisposable
 
     public string Folder { get; }
     public SqliteSettings Store { get; }
+    /// <summary>Every key the game writes must be listed in docs/saved-keys.md; disposing the game checks it.</summary>
+    public SavedKeysWatch KeysWatch { get; }
     public ManualClock Clock { get; }
     public FixedDevice Device { get; }
     public ListLog Log { get; }
@@ -94,6 +97,8 @@ public sealed class TestGame : IDisposable
         if (ownsFolder)
             try { Directory.Delete(Folder, true); }
             catch (IOException) { }
+        if (KeysWatch.Unlisted.Count > 0)
+            throw new InvalidOperationException("the game wrote keys that docs/saved-keys.md does not list: " + string.Join(", ", KeysWatch.Unlisted.Order()));
     }
 }
 

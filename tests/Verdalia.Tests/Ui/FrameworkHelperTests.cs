@@ -132,11 +132,9 @@ public sealed class FrameworkHelperTests : IDisposable
     {
         MyAdvertisement.ShowBanner();
         MyAdvertisement.ExitGame();
-        Core.Adapter.MyAdvertisement.OpenLink("https://example.org");
         Assert.False(MyAdvertisement.isAd());
         Assert.False(MyAdvertisement.CheckConnection());
         Assert.Equal("", MyAdvertisement.GetNameEmail());
-        Assert.Equal("", Core.Adapter.MyAdvertisement.GetNameEmail());
     }
 
     [Fact]

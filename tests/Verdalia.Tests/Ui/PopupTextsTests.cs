@@ -177,7 +177,7 @@ public sealed class PopupTextsTests
         yield return ("just opened", popup);
         for (int id = 0; id < StoreManager.SellableCount; id++)
         {
-            if (id >= 10 && !store.chageList) farm.Tap(popup, "BtnNextPage");
+            if (id >= 10 && !MarketStall.Instance!.chageList) farm.Tap(popup, "BtnNextPage");
             farm.Tap(popup, store.GetCount(id) >= 1 ? "BtnItemSell" + id : "BtnItemSellLock" + id);
             yield return ($"item {id}", popup);
         }
@@ -190,7 +190,7 @@ public sealed class PopupTextsTests
         farm.Tap(farm.Find("PopupMarket"), "BtnMarketBuy");
         farm.Step(0.8f);
         var popup = farm.Find("PopupMarketBuy");
-        for (int tool = 0; tool < StoreManager.ToolCount; tool++)
+        for (int tool = 0; tool < MarketStall.ToolCount; tool++)
         {
             var tile = Farm.Child(popup, "BtnItemBuy" + tool);
             farm.Tap(tile.ActiveSelf ? tile : Farm.Child(popup, "BtnItemBuyLock" + tool));

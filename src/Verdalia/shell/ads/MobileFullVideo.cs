@@ -6,7 +6,6 @@ public sealed class MobileFullVideo : Component
     public static InterstitialAd? interstitial;
     public static MobileFullVideo? instance;
     public string adUnitIdAndroid = MobileAds.FullScreenUnit;
-    public string adUnitIdIos = "";
 
     protected internal override void Awake()
     {

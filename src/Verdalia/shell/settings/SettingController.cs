@@ -14,6 +14,9 @@ public sealed class SettingController : Singleton<SettingController>
     public const float QuitSeconds = 1;
     public const int SoundOn = 0, Muted = 1;
 
+    /// <summary>Whether the tutorial runs, and so holds the camera; the farm's assembly tells.</summary>
+    public Func<bool> TutorialRunning = () => false;
+
     public ControllerSound? controllerSound;
     public bool checkSetting, checkSound, checkClick;
     public GameObject? shadowGame, shadowFloor, shadowSetting, btnSetting, btnSound, btnExit, popupExit, cam;
@@ -139,7 +142,7 @@ public sealed class SettingController : Singleton<SettingController>
         popupExit.SetActive(false);
         // A popup put away by the question may have held the camera: it follows the finger again,
         // unless the tutorial or another popup holds it.
-        if (last && Guide.Instance is not { IsRunning: true })
+        if (last && !TutorialRunning())
             TouchCamera.FollowFactor = TouchCamera.NormalFollow;
     }
 

@@ -4,9 +4,9 @@ using Verdalia.Platform;
 
 /// <summary>
 /// The market stall: a tap opens the little market menu (sell, buy, close); the sell popup buys the
-/// player's whole stock of one produce item for gold in one press. The buy popup is in StoreManager.Buy.cs.
+/// player's whole stock of one produce item for gold in one press. The tool shop is in MarketStall.ToolShop.cs.
 /// </summary>
-public sealed partial class StoreManager
+public sealed partial class MarketStall : Singleton<MarketStall>
 {
     /// <summary>The tag of the market stall's collider: a press that hits anything else closes the menu.</summary>
     public const string MarketTag = "market";
@@ -16,6 +16,8 @@ public sealed partial class StoreManager
     public static readonly PopupOpenStyle OpenStyle = new(0.01f, 0.7f, Ease.OutBack, 0.7f, Ease.OutBack);
 
     public ControllerSound? controllerSound;
+    /// <summary>The player's inventory, which the market sells from and buys tools into.</summary>
+    public StoreManager? storeManager;
     public StatsManager? statsManager;
     public Save? save;
 
@@ -52,7 +54,9 @@ public sealed partial class StoreManager
 
     public bool checkClick => guard.checkClick;
 
-    void StartMarket()
+    StoreManager Inventory => storeManager ??= StoreManager.Instance!;
+
+    protected internal override void Start()
     {
         controllerSound = ControllerSound.Instance;
         statsManager = StatsManager.Instance;
@@ -153,9 +157,9 @@ public sealed partial class StoreManager
         SetText(popupStore_txtPrice, "Đơn Giá:", "Price:");
         SetText(popupStore_txtNumberItem, "Số Lượng:", "Number:");
         SetText(popupStore_txtTotalPrice, "Tổng Tiền: +", "Total price: +");
-        if (id < 0 || id >= SellableCount) return;
+        if (id < 0 || id >= Items.SellableCount) return;
         controllerSound?.Sound1(FarmSounds.ButtonClick);
-        int count = GetCount(id);
+        int count = Inventory.GetCount(id);
         if (popupStore_txtNameItem != null) popupStore_txtNameItem.Value = Items.All[id].Name(Services);
         if (popupStore_NumberPrice != null) popupStore_NumberPrice.Value = Number(Items.All[id].ShownPrice);
         if (popupStore_NumberItem != null) popupStore_NumberItem.Value = Number(count);
@@ -173,13 +177,13 @@ public sealed partial class StoreManager
 
     public void CheckStorePopup()
     {
-        for (int i = 0; i < SellableCount; i++) CheckNumberItemPopup(GetCount(i), i);
+        for (int i = 0; i < Items.SellableCount; i++) CheckNumberItemPopup(Inventory.GetCount(i), i);
     }
 
     /// <summary>Shows the item's sell tile while the player has some, its locked twin otherwise.</summary>
     public void CheckNumberItemPopup(int number, int id)
     {
-        if (id < 0 || id >= SellableCount) return;
+        if (id < 0 || id >= Items.SellableCount) return;
         if (id < listBtnItemSell.Count) listBtnItemSell[id].SetActive(number >= 1);
         if (id < listBtnItemSellLock.Count) listBtnItemSellLock[id].SetActive(number < 1);
         if (id < listTxtNumberItemSell.Count) listTxtNumberItemSell[id].Value = Number(number);
@@ -188,12 +192,12 @@ public sealed partial class StoreManager
     /// <summary>Sells the whole stock of the shown item at its credited price.</summary>
     public void BtnSell()
     {
-        if (idItem < 0 || idItem >= SellableCount) return;
-        int id = idItem, count = GetCount(id);
+        if (idItem < 0 || idItem >= Items.SellableCount) return;
+        int id = idItem, count = Inventory.GetCount(id);
         if (count < 1) return;
         if (effectBuy != null && popupStore_Img != null) Scene.Instantiate(effectBuy, popupStore_Img.GameObject.Position);
         (statsManager ?? StatsManager.Instance)?.AddStats(1, count * Items.All[id].CreditedPrice);
-        MinusStore(id, count);
+        Inventory.MinusStore(id, count);
         BtnItemSell(id);
         controllerSound?.Sound3(FarmSounds.Coins);
         // The tutorial's sale: rice or potatoes, the crops its first planting can give.

@@ -4,7 +4,7 @@ using Verdalia.Platform;
 /// The market's tool shop: axe, explosives, basket and saw, one piece per press for gold. The basket
 /// waits for level 11 and the saw for level 12; a tool the player cannot afford shows its locked tile.
 /// </summary>
-public sealed partial class StoreManager
+public sealed partial class MarketStall
 {
     public const int ToolCount = Items.ToolCount, FirstToolId = Items.FirstTool;
 
@@ -59,7 +59,7 @@ public sealed partial class StoreManager
         popupMarketBuy_txtLock?.GameObject.SetActive(locked);
         popupMarketBuy_txtNumberItem?.GameObject.SetActive(!locked);
         if (popupMarketBuy_txtNumberPrice != null) popupMarketBuy_txtNumberPrice.Value = Number(Tool(id).Price);
-        if (popupMarketBuy_txtNumberItem != null) popupMarketBuy_txtNumberItem.Value = Number(GetCount(id + FirstToolId));
+        if (popupMarketBuy_txtNumberItem != null) popupMarketBuy_txtNumberItem.Value = Number(Inventory.GetCount(id + FirstToolId));
     }
 
     /// <summary>Buys one piece of the shown tool when the player has the gold and the level for it.</summary>
@@ -68,11 +68,11 @@ public sealed partial class StoreManager
         int id = idItem;
         if (id >= 0 && id < ToolCount && Gold >= Tool(id).Price && PlayerLevel >= Tool(id).Level)
         {
-            AddStore(id + FirstToolId, 1);
+            Inventory.AddStore(id + FirstToolId, 1);
             (statsManager ?? StatsManager.Instance)?.MinusStats(1, Tool(id).Price);
             BtnItemBuy(id);
             controllerSound?.Sound3(FarmSounds.Coins);
-            if (popupMarketBuy_txtNumberItem != null) popupMarketBuy_txtNumberItem.Value = Number(GetCount(id + FirstToolId));
+            if (popupMarketBuy_txtNumberItem != null) popupMarketBuy_txtNumberItem.Value = Number(Inventory.GetCount(id + FirstToolId));
         }
         CheckStorePopupBuy();
     }
@@ -81,7 +81,7 @@ public sealed partial class StoreManager
     public void CheckStorePopupBuy()
     {
         for (int i = 0; i < ToolCount; i++)
-            if (PlayerLevel >= Tool(i).Level) CheckNumberItemPopupBuy(GetCount(i + FirstToolId), i);
+            if (PlayerLevel >= Tool(i).Level) CheckNumberItemPopupBuy(Inventory.GetCount(i + FirstToolId), i);
     }
 
     /// <summary>Shows the tool's tile while the player can pay for it, its locked twin otherwise.</summary>
