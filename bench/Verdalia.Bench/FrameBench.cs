@@ -1,3 +1,4 @@
+using Verdalia.Support;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;

@@ -1,3 +1,4 @@
+using Verdalia.Support;
 using Verdalia.Platform;
 using Verdalia.Tests.Support;
 using Xunit;

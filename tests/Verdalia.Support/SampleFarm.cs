@@ -2,6 +2,8 @@ using Core.Sercives;
 using Core.Services;
 using Verdalia.Platform;
 
+namespace Verdalia.Support;
+
 /// <summary>A farm far into the game, written into a save: for measuring and checking the farm at its fullest.</summary>
 public static class SampleFarm
 {

@@ -1,4 +1,6 @@
-namespace Verdalia.Platform;
+using Verdalia.Platform;
+
+namespace Verdalia.Support;
 
 /// <summary>Passes every call on to a store and counts the writes that reach it (to tell writing frames from still ones).</summary>
 public sealed class CountingSettings(IStoredSettings inner) : IStoredSettings
