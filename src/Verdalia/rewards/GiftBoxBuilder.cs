@@ -52,6 +52,10 @@ public static class GiftBoxBuilder
             gift.listTxtViews.Add(Label("Views" + id, list, x, -1.05f, "", 0.24f, Looks.Ink));
             var watch = Button("BtnXem" + id, "btn_green", list, x, -1.95f, () => gift.btnxem(giftId), 1.75f, 0.68f).GameObject;
             FixedLabel("Caption", watch, 0, 0.02f, "Xem", "Watch", 0.3f, Rgba.White, outline: Looks.Outline);
+            gift.listBtnWatch.Add(watch);
+            var reason = Label("Reason" + id, list, x, -2.5f, "", 0.22f, Looks.Bad, maxWidth: GiftStep - 0.1f);
+            reason.GameObject.SetActive(false);
+            gift.listTxtReason.Add(reason);
         }
         Button("BtnClose", "btn_close", list, 4.85f, 2.85f, gift.closedialog);
         return list;
