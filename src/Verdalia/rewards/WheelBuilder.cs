@@ -84,15 +84,18 @@ public static class WheelBuilder
     }
 }
 
-/// <summary>Floats its picture up and fades it out over its effect's life.</summary>
+/// <summary>Floats its picture up and fades it out, with the labels on it, over its effect's life.</summary>
 public sealed class RiseAndFadeUp : Component
 {
     float time;
+    Visual[]? visuals;
 
     protected internal override void Update(float deltaTime)
     {
         time += deltaTime;
         GameObject.LocalPosition = GameObject.LocalPosition with { Y = 0.6f * MathF.Min(time, 2) };
-        if (GameObject.GetComponent<Visual>() is { } v) v.Alpha = Math.Clamp(1.5f - time / 2, 0, 1);
+        visuals ??= GameObject.GetComponentsInChildren<Visual>().ToArray();
+        float alpha = Math.Clamp(1.5f - time / 2, 0, 1);
+        foreach (var v in visuals) v.Alpha = alpha;
     }
 }
