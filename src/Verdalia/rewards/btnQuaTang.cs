@@ -45,7 +45,8 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     /// <summary>The "views left" label of each gift.</summary>
     public List<Text> listTxtViews = new();
 
-    /// <summary>Each gift's watch button, and the line under it that says why it is greyed.</summary>
+    /// <summary>Each gift's amount, its watch button, and the line under the button that says why it is greyed.</summary>
+    public List<Text> listTxtAmount = new();
     public List<GameObject> listBtnWatch = new();
     public List<Text> listTxtReason = new();
 
@@ -107,10 +108,13 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     /// <summary>How much of gift <paramref name="id"/> its store takes now.</summary>
     public int Fits(int id) => Stats?.Fits(Gifts[id].Resource, Gifts[id].Amount) ?? Gifts[id].Amount;
 
-    // A gift whose store is full would pay nothing: its button greys, with the store's line under it.
+    // The amount is what the store takes now; a gift whose store is full would pay nothing: its button
+    // greys, with the store's line under it.
     void ShowWatch(int id)
     {
-        bool full = Fits(id) <= 0;
+        int fits = Fits(id);
+        bool full = fits <= 0;
+        if (id < listTxtAmount.Count) listTxtAmount[id].Value = fits.ToString(CultureInfo.InvariantCulture);
         var button = listBtnWatch[id];
         if (button.GetComponent<Button>() is { } b) b.Interactable = !full;
         if (button.GetComponent<Image>() is { } look) look.Sprite = PopupPanel.BuySprites[full ? 1 : 0];

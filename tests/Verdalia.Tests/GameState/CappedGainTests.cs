@@ -152,6 +152,8 @@ public sealed class CappedGainTests : IDisposable
         var gift = btnQuaTang.Instance!;
         f.Tap("BtnGift");
         var watch = f.Find("BtnXem" + id);
+        // The gift's tile promises what its store takes now.
+        Assert.Equal(Math.Min(btnQuaTang.Gifts[id].Amount, Stats.Room(btnQuaTang.Gifts[id].Resource)).ToString(), f.Text("Amount" + id));
         if (!watch.GetRequired<Button>().Interactable)
         {
             // Nothing would fit: the button is greyed with the store's line, and a press starts no video.
