@@ -59,6 +59,35 @@ public sealed class StatsManager : Singleton<StatsManager>
         save?.SaveStats();
     }
 
+    /// <summary>
+    /// How much more of resource <paramref name="id"/> the stores take: what is left under its cap for
+    /// wood, stone and water (never below 0), no end for the others.
+    /// </summary>
+    public int Room(int id) => id switch
+    {
+        IdWood => Math.Max(0, numberWoodMax - numberWood),
+        IdStone => Math.Max(0, numberStoneMax - numberStone),
+        IdWater => Math.Max(0, numberWaterMax - numberWater),
+        _ => int.MaxValue,
+    };
+
+    /// <summary>Whether a cap limits what resource <paramref name="id"/> takes.</summary>
+    public static bool IsCapped(int id) => id is IdWood or IdStone or IdWater;
+
+    /// <summary>How much of <paramref name="value"/> would reach the store now.</summary>
+    public int Fits(int id, int value) => Math.Clamp(value, 0, Room(id));
+
+    /// <summary>
+    /// Adds what of <paramref name="value"/> fits under the cap and returns it; the caller keeps or refuses
+    /// the rest. Nothing fits, nothing is written.
+    /// </summary>
+    public int AddWhatFits(int id, int value)
+    {
+        int moved = Fits(id, value);
+        if (moved > 0) AddStats(id, moved);
+        return moved;
+    }
+
     public void MinusStats(int id, int value)
     {
         switch (id)

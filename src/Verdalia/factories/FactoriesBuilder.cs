@@ -270,8 +270,10 @@ public static class FactoriesBuilder
         FixedLabel("Caption", finish.GameObject, 0, 0.2f, "Xong ngay", "Finish now", 0.32f, Rgba.White, outline: Looks.Outline);
         Picture("Gold", "icon_gold", finish.GameObject, -0.28f, -0.2f, 0.32f, 0.32f, ui: false);
         ctl.txtGoldSellStep2 = Label("TxtGoldSell", finish.GameObject, 0.32f, -0.2f, "", 0.3f, Rgba.White, TextAlign.Left, 0.8f, Looks.Outline);
-        FixedLabel("TxtHint", panel, 2.2f, -1.95f, "Thu hoạch đưa hàng vào kho", "A harvest fills your stores", 0.28f, Looks.Ink,
-            maxWidth: ColumnWidth);
+        ctl.hintStep2 = FixedLabel("TxtHint", panel, 2.2f, -1.95f, "Thu hoạch đưa hàng vào kho", "A harvest fills your stores", 0.28f, Looks.Ink,
+            maxWidth: ColumnWidth).GameObject;
+        ctl.txtLineStep2 = Label("TxtLineStep2", panel, 2.2f, -1.95f, "", 0.3f, Looks.Bad, maxWidth: ColumnWidth);
+        ctl.txtLineStep2.GameObject.SetActive(false);
         return panel;
     }
 
@@ -330,11 +332,12 @@ public static class FactoriesBuilder
         return root;
     }
 
-    /// <summary>The product flies up from the factory's picture.</summary>
+    /// <summary>The product flies up from the factory's picture, with the amount that reached the store.</summary>
     static GameObject HarvestEffect(string icon)
     {
         var root = WorldLayer("EffectHarvest", FarmParts.EffectLayer);
         for (int i = 0; i < 3; i++) Picture("Icon" + i, icon, root, -0.55f + i * 0.55f, 0.2f + (i % 2) * 0.3f, 0.7f, 0.7f, ui: false);
+        Label("TxtAmount", root, 0, -0.45f, "", 0.42f, Looks.Cream, outline: Looks.Outline);
         Picture("Sparkle", "fx_sparkle", root, 0, 0.5f, ui: false).LocalScale = new Vector3(0.7f);
         root.AddComponent(new RiseAndFade { Rise = 1.4f });
         root.AddComponent<EffectDestroy>();

@@ -71,6 +71,9 @@ public sealed class LandManager : Singleton<LandManager>, IPointerHandler
         goldSell = record.GoldsellFor(k);
     }
 
+    /// <summary>What "Finish now" costs: the finishing price for every item the stock still lacks.</summary>
+    public int FinishPrice => goldSell * Math.Max(0, numberItemMax - numberItem);
+
     public void OnPointerDown(Vector2 screenPosition) => mousePos.Press(screenPosition);
 
     public void OnPointerUp(Vector2 screenPosition)

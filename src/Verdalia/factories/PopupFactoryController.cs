@@ -60,6 +60,10 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
 
     /// <summary>The price on the "Finish now" button.</summary>
     public Text? txtGoldSellStep2;
+
+    /// <summary>The production section's line: its hint, or why the last press was refused, or the store that is full.</summary>
+    public Text? txtLineStep2;
+    public GameObject? hintStep2;
     public SpriteRenderer? imgFactoryStep0, imgFactoryStep2, imgIconStep2;
     public Text? txtNameStep1;
     public SpriteRenderer? imgFactoryStep1;
@@ -379,52 +383,100 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
             }
         }
         if (txtTimeStep2 != null) txtTimeStep2.Value = "/" + N(land?.timeHarvestMax ?? 0);
-        if (txtGoldSellStep2 != null) txtGoldSellStep2.Value = N(land?.goldSell ?? 0);
+        ShowFinishPrice(idLand);
+        ShowLine(StoreFullLine(land));
         if (txtNameStep2 != null) txtNameStep2.Value = FactoryInfo.Name(Services, id);
         if (txtNameTimeStep2 != null) txtNameTimeStep2.Value = Localized.Pick(Services, "Thời gian:", "Harvest time:");
         if (txtNameItemStep2 != null) txtNameItemStep2.Value = Localized.Pick(Services, "Thu hoạch:", "Items:");
     }
 
-    /// <summary>The harvest button: the whole stock into the resource of the type, one star, and production goes on.</summary>
+    /// <summary>
+    /// The harvest button: what of the stock fits into the resource of the type moves there, with one star;
+    /// the rest stays in the stock. Refused, with its line, when the store is full.
+    /// </summary>
     public void BtnHarvestStep2()
     {
         controllerSound?.Sound1(FarmSounds.ButtonClick);
         var land = Land;
         int t = idFactory;
         if (land is not { IsBuilt: true } || land.numberItem <= 0 || statsManager == null) return;
+        int resource = FactoryInfo.Resource(t);
+        int moved = statsManager.Fits(resource, land.numberItem);
+        if (moved <= 0)
+        {
+            controllerSound?.Sound1(FarmSounds.NotReady);
+            ShowLine(StoreFullTexts.Line(Services, resource));
+            return;
+        }
 
         using var group = Services.Store.Group();
         controllerSound?.Sound3(FarmSounds.Harvest);
-        int stock = land.numberItem;
-        land.numberItem = 0;
+        land.numberItem -= moved;
         statsManager.AddStats(StatsManager.IdStar, 1);
         if (t < effectHarvest.Count && popup_iconhouse != null)
-            Scene.Instantiate(effectHarvest[t], popup_iconhouse.GameObject.Position);
-        statsManager.AddStats(FactoryInfo.Resource(t), stock);
-        if (idLand < txtItemRunStep2.Count) txtItemRunStep2[idLand].Value = "0/" + N(land.numberItemMax);
-        Lands.SaveFactoryStock(idLand, t, 0);
-        land.ShowFull(false);
-        if (Timer is { finishRun: true } timer) timer.Restart();
+            ShowAmount(Scene.Instantiate(effectHarvest[t], popup_iconhouse.GameObject.Position), moved);
+        statsManager.AddStats(resource, moved);
+        if (idLand < txtItemRunStep2.Count) txtItemRunStep2[idLand].Value = N(land.numberItem) + "/" + N(land.numberItemMax);
+        Lands.SaveFactoryStock(idLand, t, land.numberItem);
+        land.ShowFull(land.numberItem >= land.numberItemMax);
+        // A full factory that now has room starts again; one still counting keeps its item in progress.
+        if (Timer is { finishRun: true } timer && land.numberItem < land.numberItemMax) timer.Restart();
+        ShowFinishPrice(idLand);
+        ShowLine(StoreFullLine(land));
+    }
+
+    static void ShowAmount(GameObject effect, int amount)
+    {
+        if (effect.Find("TxtAmount")?.GetComponent<Text>() is { } label) label.Value = "+" + N(amount);
     }
 
     /// <summary>
-    /// "Finish now": the land's finishing price in gold fills the stock at once; refused (with its sound, and
-    /// nothing taken) when the stock is already full or the gold is short.
+    /// "Finish now": the finishing price of every item the stock lacks fills it at once; refused (with its
+    /// sound, its line, and nothing taken) when the stock is already full or the gold is short.
     /// </summary>
     public void BtnSellStep2()
     {
         controllerSound?.Sound1(FarmSounds.ButtonClick);
         var land = Land;
         if (land is not { IsBuilt: true } || statsManager == null || Timer is not { } timer) return;
-        if (land.numberItem >= land.numberItemMax || statsManager.numberGold < land.goldSell)
+        string? refusal = land.numberItem >= land.numberItemMax ? Localized.Pick(Services, "Đã đầy, hãy thu hoạch", "Already full: harvest it")
+            : statsManager.numberGold < land.FinishPrice ? Localized.Pick(Services, "Không đủ vàng", "Not enough gold")
+            : null;
+        if (refusal != null)
         {
             controllerSound?.Sound1(FarmSounds.NotReady);
+            ShowLine(refusal);
             return;
         }
         using var group = Services.Store.Group();
         controllerSound?.Sound3(FarmSounds.Coins);
-        statsManager.MinusStats(StatsManager.IdGold, land.goldSell);
+        statsManager.MinusStats(StatsManager.IdGold, land.FinishPrice);
         timer.Fill();
+        ShowLine(StoreFullLine(land));
+    }
+
+    /// <summary>Writes the finishing price of land <paramref name="land"/> on the button, when the panel serves that land.</summary>
+    public void ShowFinishPrice(int land)
+    {
+        if (land != idLand || txtGoldSellStep2 == null) return;
+        txtGoldSellStep2.Value = N(Land?.FinishPrice ?? 0);
+    }
+
+    /// <summary>The store full line while the land's product has nowhere to go, else none.</summary>
+    string? StoreFullLine(LandManager? land)
+    {
+        if (land is not { IsBuilt: true } || statsManager == null) return null;
+        int resource = FactoryInfo.Resource(land.idFactory);
+        return StatsManager.IsCapped(resource) && statsManager.Room(resource) == 0 ? StoreFullTexts.Line(Services, resource) : null;
+    }
+
+    /// <summary>Shows <paramref name="text"/> in the hint's place, or the hint again for none.</summary>
+    void ShowLine(string? text)
+    {
+        if (txtLineStep2 == null) return;
+        txtLineStep2.Value = text ?? "";
+        txtLineStep2.GameObject.SetActive(text != null);
+        hintStep2?.SetActive(text == null);
     }
 
     // ---- Opening and closing ----

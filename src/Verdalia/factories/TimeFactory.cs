@@ -201,9 +201,15 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
         ? FactoryInfo.Name(Services, land.idFactory) + " · " + land.numberItem + "/" + land.numberItemMax
         : null;
 
-    public string Gives() => Land is { IsBuilt: true, numberItem: > 0 } land
-        ? $"{land.numberItem} {Localized.Pick(Services, ProductsVi[land.idFactory], ProductsEn[land.idFactory])}, +1 {Localized.Pick(Services, "K/n", "Exp")}"
-        : "";
+    /// <summary>What a harvest now gives: the part of the stock that fits in its store, or that the store is full.</summary>
+    public string Gives()
+    {
+        if (Land is not { IsBuilt: true, numberItem: > 0 } land) return "";
+        int resource = FactoryInfo.Resource(land.idFactory);
+        int fits = StatsManager.Instance?.Fits(resource, land.numberItem) ?? land.numberItem;
+        if (fits <= 0) return StoreFullTexts.Line(Services, resource);
+        return $"{fits} {Localized.Pick(Services, ProductsVi[land.idFactory], ProductsEn[land.idFactory])}, +1 {Localized.Pick(Services, "K/n", "Exp")}";
+    }
 
     public int TimeLeft() => finishRun ? 0 : Math.Max(0, timeRemaining);
 
@@ -223,6 +229,8 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
     {
         if (Label(p => p.txtItemRunStep2) is { } label)
             label.Value = land.numberItem.ToString(CultureInfo.InvariantCulture) + "/" + land.numberItemMax.ToString(CultureInfo.InvariantCulture);
+        // The finishing price follows the stock while the panel shows this land.
+        popupFactoryController?.ShowFinishPrice(idLand);
     }
 
     void WriteCountdown(int seconds)

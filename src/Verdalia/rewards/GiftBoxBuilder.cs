@@ -48,10 +48,14 @@ public static class GiftBoxBuilder
             Picture("Slot" + id, "slot", list, x, BoxY, 1.7f, 1.7f, ui: false);
             Picture("Gift" + id, RewardArt.GiftBox(id), list, x, BoxY + 0.05f, 1.45f, 1.45f, ui: false);
             Picture("Icon" + id, RewardArt.Icon(resource), list, x - 0.38f, -0.4f, 0.46f, 0.46f, ui: false);
-            Label("Amount" + id, list, x + 0.25f, -0.4f, amount.ToString(), 0.36f, Looks.Title);
+            gift.listTxtAmount.Add(Label("Amount" + id, list, x + 0.25f, -0.4f, amount.ToString(), 0.36f, Looks.Title));
             gift.listTxtViews.Add(Label("Views" + id, list, x, -1.05f, "", 0.24f, Looks.Ink));
             var watch = Button("BtnXem" + id, "btn_green", list, x, -1.95f, () => gift.btnxem(giftId), 1.75f, 0.68f).GameObject;
             FixedLabel("Caption", watch, 0, 0.02f, "Xem", "Watch", 0.3f, Rgba.White, outline: Looks.Outline);
+            gift.listBtnWatch.Add(watch);
+            var reason = Label("Reason" + id, list, x, -2.5f, "", 0.22f, Looks.Bad, maxWidth: GiftStep - 0.1f);
+            reason.GameObject.SetActive(false);
+            gift.listTxtReason.Add(reason);
         }
         Button("BtnClose", "btn_close", list, 4.85f, 2.85f, gift.closedialog);
         return list;

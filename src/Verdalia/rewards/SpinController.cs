@@ -146,13 +146,27 @@ public sealed class SpinController : Component
         int a = Core.Util.Utils.Random(MinAmount, MaxAmount);
         var (resource, _) = Segments[id];
         int amount = resource == StatsManager.IdGold ? GoldFactor * a : a;
-        if (txtNumberGift != null) txtNumberGift.Value = amount.ToString();
+        // A full store takes what fits; the prize shows what was paid.
+        int paid = Stats?.Fits(resource, amount) ?? amount;
+        if (txtNumberGift != null) txtNumberGift.Value = paid.ToString();
         ShowPrizePicture(id, animate: false);
-        if (id < listGiftEffect.Count) Scene.Instantiate(listGiftEffect[id], effectAt);
+        if (id < listGiftEffect.Count)
+            WritePaid(Scene.Instantiate(listGiftEffect[id], effectAt), paid, paid < amount ? StoreFullTexts.Short(Services) : null);
         using (Services.Store.Group())
         {
             Services.Store.DeleteKey(PendingKey);
-            Stats?.AddStats(resource, amount);
+            Stats?.AddWhatFits(resource, paid);
+        }
+    }
+
+    /// <summary>Writes on a prize effect the amount that reached the store and, when a full store cut it, the line that says so.</summary>
+    public static void WritePaid(GameObject effect, int paid, string? cut)
+    {
+        if (effect.Find("TxtAmount")?.GetComponent<Text>() is { } amount) amount.Value = "+" + paid;
+        if (effect.Find("TxtCut")?.GetComponent<Text>() is { } note)
+        {
+            note.Value = cut ?? "";
+            note.GameObject.SetActive(cut != null);
         }
     }
 

@@ -69,26 +69,33 @@ public static class WheelBuilder
         }),
     };
 
-    /// <summary>The prize rises with sparkles around it, over everything, and goes after 3 seconds.</summary>
+    /// <summary>The prize rises with sparkles around it and the amount paid under it, over everything, and goes after 3 seconds.</summary>
     public static GameObject PrizeEffect(string icon)
     {
         var root = WorldLayer("PrizeEffect", FarmParts.EffectLayer);
         SparkleBurst.Shine(root, 2.2f);
-        Picture("Prize", icon, root, 0, 0, 1.1f, 1.1f, ui: false).AddComponent(new RiseAndFadeUp());
+        var prize = Picture("Prize", icon, root, 0, 0, 1.1f, 1.1f, ui: false);
+        prize.AddComponent(new RiseAndFadeUp());
+        // The amount paid, and under it why it was less than won; both rise with the prize.
+        Label("TxtAmount", prize, 0, -0.75f, "", 0.42f, Looks.Cream, outline: Looks.Outline);
+        Label("TxtCut", prize, 0, -1.2f, "", 0.32f, Looks.Cream, outline: Looks.Outline).GameObject.SetActive(false);
         SparkleBurst.Ring(root, 6, 1.2f, 1.0f, 0.5f);
         return SparkleBurst.Pop(root);
     }
 }
 
-/// <summary>Floats its picture up and fades it out over its effect's life.</summary>
+/// <summary>Floats its picture up and fades it out, with the labels on it, over its effect's life.</summary>
 public sealed class RiseAndFadeUp : Component
 {
     float time;
+    Visual[]? visuals;
 
     protected internal override void Update(float deltaTime)
     {
         time += deltaTime;
         GameObject.LocalPosition = GameObject.LocalPosition with { Y = 0.6f * MathF.Min(time, 2) };
-        if (GameObject.GetComponent<Visual>() is { } v) v.Alpha = Math.Clamp(1.5f - time / 2, 0, 1);
+        visuals ??= GameObject.GetComponentsInChildren<Visual>().ToArray();
+        float alpha = Math.Clamp(1.5f - time / 2, 0, 1);
+        foreach (var v in visuals) v.Alpha = alpha;
     }
 }

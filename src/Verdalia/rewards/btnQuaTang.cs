@@ -13,15 +13,19 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     public const string DayKey = "ngay", DateKey = "ngayDate", ViewsKey = "xem";
     public const float NoticeSeconds = 1;
 
-    /// <summary>Per gift: the resource, the amount, and the reward panel's message in both languages.</summary>
+    /// <summary>Per gift: the resource, the amount, and the resource's name in the reward panel's message, in both languages.</summary>
     public static readonly (int Resource, int Amount, string Vi, string En)[] Gifts =
     [
-        (StatsManager.IdGold, 100, "Chúc mừng bạn nhận được 100 vàng", "Congratulations on receiving 100 gold"),
-        (StatsManager.IdStone, 20, "Chúc mừng bạn nhận được 20 đá", "Congratulations on receiving 20 stone"),
-        (StatsManager.IdWater, 20, "Chúc mừng bạn nhận được 20 nước", "Congratulations on receiving 20 water"),
-        (StatsManager.IdWood, 20, "Chúc mừng bạn nhận được 20 gỗ", "Congratulations on receiving 20 wood"),
-        (StatsManager.IdOil, 10, "Chúc mừng bạn nhận được 10 dầu", "Congratulations on receiving 10 oil"),
+        (StatsManager.IdGold, 100, "vàng", "gold"),
+        (StatsManager.IdStone, 20, "đá", "stone"),
+        (StatsManager.IdWater, 20, "nước", "water"),
+        (StatsManager.IdWood, 20, "gỗ", "wood"),
+        (StatsManager.IdOil, 10, "dầu", "oil"),
     ];
+
+    /// <summary>The reward panel's message for <paramref name="amount"/> of gift <paramref name="id"/>: "Congratulations on receiving 20 water".</summary>
+    public static string Message(GameServices services, int id, int amount) => Localized.Pick(services,
+        "Chúc mừng bạn nhận được " + amount + " " + Gifts[id].Vi, "Congratulations on receiving " + amount + " " + Gifts[id].En);
 
     public static readonly (string Vi, string En) NoViewsLeft = ("Lượt xem trong ngày của bạn đã hết!", "No views left today!");
     public static readonly (string Vi, string En) NoVideo = ("Kiểm tra kết nối internet của bạn!", "Check your internet connection!");
@@ -40,6 +44,11 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
 
     /// <summary>The "views left" label of each gift.</summary>
     public List<Text> listTxtViews = new();
+
+    /// <summary>Each gift's amount, its watch button, and the line under the button that says why it is greyed.</summary>
+    public List<Text> listTxtAmount = new();
+    public List<GameObject> listBtnWatch = new();
+    public List<Text> listTxtReason = new();
 
     StatsManager? Stats => statsManager ?? StatsManager.Instance;
     IStoredSettings Store => Services.Store;
@@ -93,6 +102,27 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     {
         for (int id = 0; id < listTxtViews.Count && id < GiftCount; id++)
             listTxtViews[id].Value = Localized.Pick(Services, "Lượt xem: ", "Views: ") + ViewsLeft(id) + "/" + ViewsPerDay;
+        for (int id = 0; id < listBtnWatch.Count && id < GiftCount; id++) ShowWatch(id);
+    }
+
+    /// <summary>How much of gift <paramref name="id"/> its store takes now.</summary>
+    public int Fits(int id) => Stats?.Fits(Gifts[id].Resource, Gifts[id].Amount) ?? Gifts[id].Amount;
+
+    // The amount is what the store takes now; a gift whose store is full would pay nothing: its button
+    // greys, with the store's line under it.
+    void ShowWatch(int id)
+    {
+        int fits = Fits(id);
+        bool full = fits <= 0;
+        if (id < listTxtAmount.Count) listTxtAmount[id].Value = fits.ToString(CultureInfo.InvariantCulture);
+        var button = listBtnWatch[id];
+        if (button.GetComponent<Button>() is { } b) b.Interactable = !full;
+        if (button.GetComponent<Image>() is { } look) look.Sprite = PopupPanel.BuySprites[full ? 1 : 0];
+        if (id < listTxtReason.Count)
+        {
+            listTxtReason[id].Value = full ? StoreFullTexts.Line(Services, Gifts[id].Resource) : "";
+            listTxtReason[id].GameObject.SetActive(full);
+        }
     }
 
     public void opendialog()
@@ -126,6 +156,12 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
             hienThongBao(NoViewsLeft.Vi, NoViewsLeft.En);
             return;
         }
+        if (Fits(id) <= 0)
+        {
+            ShowWatch(id);
+            ShowNotice(StoreFullTexts.Line(Services, Gifts[id].Resource));
+            return;
+        }
         var video = MobileRewardAd.instance?.rewardBasedVideoAd;
         if (video != null && video.IsLoaded()) video.Show(Scene);
         else hienThongBao(NoVideo.Vi, NoVideo.En);
@@ -137,7 +173,9 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         if (dialogquatang == null || !IsAlive) return;
         ShowPanel(list: false);
         if (ma is < 0 or >= GiftCount) return;
-        if (tb != null) tb.Value = Localized.Pick(Services, Gifts[ma].Vi, Gifts[ma].En);
+        // The message tells what reaches the store: a gift that only partly fits says the part.
+        int fits = Fits(ma);
+        if (tb != null) tb.Value = fits > 0 ? Message(Services, ma, fits) : StoreFullTexts.Line(Services, Gifts[ma].Resource);
         if (imgQua != null)
         {
             // The gift pops up on its rays.
@@ -147,31 +185,42 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         }
     }
 
-    /// <summary>The collect button: the gift is paid, one view is used, and the dialog closes.</summary>
+    /// <summary>
+    /// The collect button: what of the gift fits is paid and one view is used, and the dialog closes. A
+    /// store that filled up meanwhile takes nothing and keeps the view.
+    /// </summary>
     public void btnNhanqua()
     {
         if (ma is < 0 or >= GiftCount || dialogquatang is not { ActiveInHierarchy: true }) return;
         var pointer = Scene.MainCamera?.ScreenToWorld(Services.Input.PointerPosition) ?? Vector2.Zero;
-        if (ma < mangEFx.Count) Scene.Instantiate(mangEFx[ma], new Vector3(pointer, 0));
-        ShowPanel(list: true);
         var gift = Gifts[ma];
-        using (Store.Group())
+        int paid = Fits(ma);
+        if (ma < mangEFx.Count)
+            SpinController.WritePaid(Scene.Instantiate(mangEFx[ma], new Vector3(pointer, 0)), paid,
+                paid < gift.Amount ? StoreFullTexts.Short(Services) : null);
+        ShowPanel(list: true);
+        if (paid > 0)
         {
-            Store.SetInt(ViewsKey + ma, Math.Max(0, ViewsLeft(ma) - 1));
-            Stats?.AddStats(gift.Resource, gift.Amount);
+            using (Store.Group())
+            {
+                Store.SetInt(ViewsKey + ma, Math.Max(0, ViewsLeft(ma) - 1));
+                Stats?.AddStats(gift.Resource, paid);
+            }
         }
         ShowViews();
         closedialog();
     }
 
     /// <summary>A short notice over the middle of the view, gone a second later, in the player's language.</summary>
-    public void hienThongBao(string vni, string eng)
+    public void hienThongBao(string vni, string eng) => ShowNotice(Localized.Pick(Services, vni, eng));
+
+    void ShowNotice(string text)
     {
         if (ThongBao == null) return;
         var c = cam?.Position ?? Vector3.Zero;
         var notice = Scene.Instantiate(ThongBao, new Vector3(c.X, c.Y, 0));
         if (notice.ChildCount > 0 && notice.GetChild(0).GetComponent<Text>() is { } label)
-            label.Value = Localized.Pick(Services, vni, eng);
+            label.Value = text;
         Scene.Destroy(notice, NoticeSeconds);
     }
 

@@ -21,6 +21,9 @@ public sealed class StoneController : ToolTarget
 
     public TimeStone? Timer => timeStone ??= GameObject.GetComponent<TimeStone>();
 
+    // A blast whose stone would not all fit keeps its explosive.
+    bool StoreFull => statsManager is { } stats && stats.Fits(StatsManager.IdStone, BlastStone) < BlastStone;
+
     int Explosives => storeManager?.GetCount(Items.IdExplosives) ?? 0;
 
     protected override string PopupTag => Tag;
@@ -28,14 +31,22 @@ public sealed class StoneController : ToolTarget
 
     protected override void RefreshSlots()
     {
-        if (slotExplosives != null) slotExplosives.Show(Explosives, Explosives < 1 ? ToolTexts.NoTool(Services) : null);
+        string? reason = StoreFull ? StoreFullTexts.Short(Services) : Explosives < 1 ? ToolTexts.NoTool(Services) : null;
+        if (slotExplosives != null) slotExplosives.Show(Explosives, reason);
         else if (txtNumberExplosives != null) txtNumberExplosives.Value = Explosives.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>One explosive blasts the stone for 2 stone; the spot then waits for the stone to come back.</summary>
     public void BtnExplosives()
     {
-        if (!PopupUp || Explosives < 1) return;
+        if (!PopupUp) return;
+        if (StoreFull)
+        {
+            controllerSound?.Sound3(FarmSounds.NotReady);
+            RefreshSlots();
+            return;
+        }
+        if (Explosives < 1) return;
         ShowEffect();
         controllerSound?.Sound2(FarmSounds.ConstructionOrBlast);
         storeManager?.MinusStore(Items.IdExplosives, 1);

@@ -9,6 +9,7 @@ public static class ToolTexts
     {
         TreeController.Refusal.None => null,
         TreeController.Refusal.NoTool => NoTool(services),
+        TreeController.Refusal.StoreFull => StoreFullTexts.Short(services),
         TreeController.Refusal.TooBig => Localized.Pick(services, "Cần cưa", "Needs a saw"),
         TreeController.Refusal.Level => Localized.Pick(services, "Cấp ", "Level ")
             + (tool == TreeController.Tool.Saw ? TreeController.SawLevel : TreeController.BasketLevel),

@@ -19,7 +19,7 @@ public sealed class TreeController : ToolTarget
     public enum Tool { Axe, Saw, Basket }
 
     /// <summary>Why a tool cannot be used on this tree now.</summary>
-    public enum Refusal { None, NoTool, Level, WrongKind, TooBig }
+    public enum Refusal { None, NoTool, Level, WrongKind, TooBig, StoreFull }
 
     public LevelManager? levelManager;
 
@@ -59,9 +59,14 @@ public sealed class TreeController : ToolTarget
             Tool.Saw when level < SawLevel => Refusal.Level,
             Tool.Basket when !IsFruitTree => Refusal.WrongKind,
             Tool.Basket when level < BasketLevel => Refusal.Level,
+            // A cut whose wood would not all fit keeps its tool.
+            Tool.Axe or Tool.Saw when statsManager is { } stats && stats.Fits(StatsManager.IdWood, WoodOf(tool)) < WoodOf(tool) => Refusal.StoreFull,
             _ => Count(tool) < 1 ? Refusal.NoTool : Refusal.None,
         };
     }
+
+    /// <summary>The wood a cut with <paramref name="tool"/> gives here.</summary>
+    int WoodOf(Tool tool) => tool == Tool.Saw ? (IsBig ? SawWoodBig : SawWood) : AxeWood;
 
     int Count(Tool tool) => storeManager?.GetCount(ItemOf(tool)) ?? 0;
 
@@ -87,15 +92,15 @@ public sealed class TreeController : ToolTarget
     }
 
     /// <summary>The axe: 2 wood from a timber tree that is not one of the big ones.</summary>
-    public void BtnAxe() => Cut(Tool.Axe, AxeWood);
+    public void BtnAxe() => Cut(Tool.Axe);
 
     /// <summary>The saw, from level 12: 10 wood from a big tree, 4 from another timber tree.</summary>
-    public void BtnSaw() => Cut(Tool.Saw, IsBig ? SawWoodBig : SawWood);
+    public void BtnSaw() => Cut(Tool.Saw);
 
-    void Cut(Tool tool, int wood)
+    void Cut(Tool tool)
     {
-        if (!Usable(tool)) return;
-        int item = ItemOf(tool);
+        if (RefusedForAFullStore(tool) || !Usable(tool)) return;
+        int item = ItemOf(tool), wood = WoodOf(tool);
         controllerSound?.Sound2(FarmSounds.TreeWork);
         storeManager?.MinusStore(item, 1);
         statsManager?.AddStats(StatsManager.IdWood, wood);
@@ -116,6 +121,15 @@ public sealed class TreeController : ToolTarget
     }
 
     bool Usable(Tool tool) => PopupUp && RefusalOf(tool) == Refusal.None;
+
+    /// <summary>A press that a full store refuses plays the refusal sound and shows the reason under the tool.</summary>
+    bool RefusedForAFullStore(Tool tool)
+    {
+        if (!PopupUp || RefusalOf(tool) != Refusal.StoreFull) return false;
+        controllerSound?.Sound3(FarmSounds.NotReady);
+        RefreshSlots();
+        return true;
+    }
 
     /// <summary>Two pictures of what the tool gave, each with half the amount, and the tool above them.</summary>
     void Harvest(int toolItem, int amount)

@@ -157,9 +157,9 @@ public sealed class BuildAndUpgradeTests
         player.TapLand(0);
         Assert.True(player.Popup.checkUpdate);
         player.Click(player.Panel, "BtnSellStep2");
-        Assert.Equal(999, player.Stats.numberGold);
+        Assert.Equal(754, player.Stats.numberGold);
         player.Click(player.Panel, "BtnUpdate1");
-        Assert.Equal((2, 999), (player.Store.GetInt("statesbuild0"), player.Stats.numberGold));
+        Assert.Equal((2, 754), (player.Store.GetInt("statesbuild0"), player.Stats.numberGold));
         Assert.Equal("cross", player.Popup.tick1!.Sprite);
     }
 
@@ -202,31 +202,104 @@ public sealed class BuildAndUpgradeTests
     }
 
     [Fact]
-    public void FinishNow_PaysItsPriceToFillTheStock_AndIsRefusedWhenFullOrShortOfGold()
+    public void FinishNow_PaysItsPriceForEveryItemMissing_AndIsRefusedWithItsLineWhenFullOrShortOfGold()
     {
-        using var player = new FactoryPlayer(gold: 12, lands: [Built(0, 0, FactoryInfo.StageLevel1, stock: 4), Built(1, 0, FactoryInfo.StageLevel1)]);
+        // The wood factory's finishing price is 5 gold an item; land 0 lacks 46 items, land 1 all 50.
+        using var player = new FactoryPlayer(gold: 240, lands: [Built(0, 0, FactoryInfo.StageLevel1, stock: 4), Built(1, 0, FactoryInfo.StageLevel1)]);
         player.TapLand(0);
-        Assert.Equal("5", player.Popup.txtGoldSellStep2!.Value);
+        Assert.Equal("230", player.Popup.txtGoldSellStep2!.Value);
+        // The price follows the stock as items are made.
+        player.Game.Step(15.2f);
+        Assert.Equal("5/50", player.StockLabel(0));
+        Assert.Equal("225", player.Popup.txtGoldSellStep2.Value);
         player.Click(player.Panel, "BtnSellStep2");
-        Assert.Equal((7, 50), (player.Stats.numberGold, player.Manager(0).numberItem));
+        Assert.Equal((15, 50), (player.Stats.numberGold, player.Manager(0).numberItem));
         Assert.Equal(50, player.Store.GetInt("numberitems0"));
+        Assert.Equal("0", player.Popup.txtGoldSellStep2.Value);
         Assert.True(player.Bubble(0).ActiveSelf);
         Assert.False(player.Timer(0).IsCounting);
 
-        // Full already: refused, nothing taken.
+        // Full already: refused, nothing taken, and the panel says why.
         player.Click(player.Panel, "BtnSellStep2");
-        Assert.Equal(7, player.Stats.numberGold);
-        Assert.Contains((1, Refused), player.Sounds);
+        Assert.Equal(15, player.Stats.numberGold);
+        Assert.Equal((1, Refused), player.Sounds[^1]);
+        Assert.Equal("Already full: harvest it", Farm.Text(player.Panel, "TxtLineStep2"));
+        Assert.False(Farm.Shown(player.Panel, "TxtHint"));
 
         // The harvest restarts a whole interval.
         player.Click(player.Panel, "BtnHarvestStep2");
         Assert.Equal("15", player.CountdownLabel(0));
         player.Close(player.Panel);
 
-        // Short of gold: refused, nothing taken.
-        player.Stats.MinusStats(StatsManager.IdGold, 3);
+        // The harvest filled the wood store to 500: the next panel opens saying so. Land 1 has made one item meanwhile.
+        Assert.Equal(500, player.Stats.numberWood);
         player.TapLand(1);
+        Assert.Equal("245", player.Popup.txtGoldSellStep2.Value);
+        Assert.Equal("Wood store full", Farm.Text(player.Panel, "TxtLineStep2"));
+
+        // Short of gold: refused, nothing taken.
         player.Click(player.Panel, "BtnSellStep2");
-        Assert.Equal((4, 0), (player.Stats.numberGold, player.Manager(1).numberItem));
+        Assert.Equal((15, 1), (player.Stats.numberGold, player.Manager(1).numberItem));
+        Assert.Equal((1, Refused), player.Sounds[^1]);
+        Assert.Equal("Not enough gold", Farm.Text(player.Panel, "TxtLineStep2"));
+    }
+
+    [Theory]
+    [InlineData(Farm.English, "Not enough gold")]
+    [InlineData(Farm.Vietnamese, "Không đủ vàng")]
+    public void FinishNowShortOfGold_SaysSoInThePlayersLanguage(string language, string line)
+    {
+        using var player = new FactoryPlayer(gold: 10, language: language, lands: [Built(0, 1, FactoryInfo.StageLevel1)]);
+        player.TapLand(0);
+        player.Click(player.Panel, "BtnSellStep2");
+        Assert.Equal(line, Farm.Text(player.Panel, "TxtLineStep2"));
+    }
+
+    /// <summary>Every type at every level, filled from a part-made stock: gold mines take part, so each gold in shows.</summary>
+    public static TheoryData<int, int> TypesAndLevels
+    {
+        get
+        {
+            var cases = new TheoryData<int, int>();
+            for (int type = 0; type < FactoryInfo.Count; type++)
+                for (int stage = FactoryInfo.StageLevel1; stage <= FactoryInfo.StageLevel3; stage++) cases.Add(type, stage);
+            return cases;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(TypesAndLevels))]
+    public void AFillBoughtWithFinishNow_CostsAtLeastItsPricePerItem_AndMoreGoldThanItsHarvestBrings(int type, int stage)
+    {
+        const int Stock = 7, Gold = 100000;
+        int land = type == FactoryInfo.OilRig ? FactoryInfo.FirstOilLand : 2;
+        using var player = new FactoryPlayer(level: 30, gold: Gold, materials: 0, lands: [Built(land, type, stage, stock: Stock)]);
+        var manager = player.Manager(land);
+        int missing = manager.numberItemMax - Stock, price = manager.goldSell;
+        Assert.True(price >= 1, "a factory sells its fill for gold");
+        player.TapLand(land);
+        player.Click(player.Panel, "BtnSellStep2");
+        int paid = Gold - player.Stats.numberGold;
+        Assert.Equal(manager.numberItemMax, manager.numberItem);
+        Assert.True(paid >= price * missing, $"{missing} items for {paid} gold, less than {price} an item");
+
+        player.Click(player.Panel, "BtnHarvestStep2");
+        int brought = player.Stats.numberGold - (Gold - paid);
+        Assert.True(paid > brought, $"a fill for {paid} gold brings {brought} gold back");
+    }
+
+    [Fact]
+    public void TenFinishNowAndHarvestPairs_OnAGoldMine_LeaveLessGold()
+    {
+        using var player = new FactoryPlayer(level: 6, gold: 20000, lands: [Built(2, 3, FactoryInfo.StageLevel1)]);
+        player.TapLand(2);
+        for (int i = 0; i < 10; i++)
+        {
+            player.Click(player.Panel, "BtnSellStep2");
+            player.Click(player.Panel, "BtnHarvestStep2");
+        }
+        // Each pair pays 15 gold for each of the 50 items and brings back 50 gold and a star.
+        Assert.Equal(20000 - 10 * (15 * 50 - 50), player.Stats.numberGold);
+        Assert.Equal(10, player.Stats.numberStar);
     }
 }

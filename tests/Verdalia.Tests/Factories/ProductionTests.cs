@@ -92,11 +92,11 @@ public sealed class ProductionTests
     }
 
     [Theory]
-    // type, stock, resource held before, what the harvest leaves
-    [InlineData(0, 37, 480, 500)] // wood is capped
-    [InlineData(1, 12, 100, 112)]
-    [InlineData(3, 12, 1000, 1012)] // the gold mine pays gold
-    public void AHarvest_MovesTheStockIntoItsResource_WithOneStar(int type, int stock, int held, int after)
+    // type, stock, resource held before, what the harvest leaves, the stock left
+    [InlineData(0, 37, 480, 500, 17)] // wood is capped: what does not fit stays in the factory
+    [InlineData(1, 12, 100, 112, 0)]
+    [InlineData(3, 12, 1000, 1012, 0)] // the gold mine pays gold
+    public void AHarvest_MovesWhatFitsIntoItsResource_WithOneStar(int type, int stock, int held, int after, int left)
     {
         using var player = new FactoryPlayer(gold: type == 3 ? held : 1000, materials: type == 3 ? 450 : held,
             lands: [new SavedLand(2, type, FactoryInfo.StageLevel1, stock, FactoryPlayer.StampBeforeTheFarm(0))]);
@@ -104,7 +104,8 @@ public sealed class ProductionTests
         player.Click(player.Panel, "BtnHarvestStep2");
         int resource = type switch { 0 => player.Stats.numberWood, 1 => player.Stats.numberStone, _ => player.Stats.numberGold };
         Assert.Equal((after, 1), (resource, player.Stats.numberStar));
-        Assert.Equal(0, player.Store.GetInt(FactoryPlayer.StockKey(2, type)));
+        Assert.Equal(left, player.Store.GetInt(FactoryPlayer.StockKey(2, type)));
+        Assert.Equal(left + "/50", player.StockLabel(2));
         Assert.Contains((3, "sound" + FarmSounds.Harvest), player.Sounds);
     }
 

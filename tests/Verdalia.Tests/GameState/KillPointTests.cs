@@ -65,11 +65,21 @@ public sealed class KillPointTests
             g.Step(32.5f);
             TapLand(g, 0);
         }, g => g.Host.Click(g.Find("PopupStatesBuild2").Find("BtnHarvestStep2")!)),
-        new("factory finish now", PastTheTutorial, g =>
+        new("factory finish now", [.. PastTheTutorial, ("statsManagernumberGold", 1000)], g =>
+        {
+            BuildWoodFactory(g);
+            g.Step(16);
+            TapLand(g, 0);
+        }, g => g.Host.Click(g.Find("PopupStatesBuild2").Find("BtnSellStep2")!)),
+        new("factory harvest that fits in part", [.. PastTheTutorial, ("statsManagernumberGold", 1000)], g =>
         {
             BuildWoodFactory(g);
             TapLand(g, 0);
-        }, g => g.Host.Click(g.Find("PopupStatesBuild2").Find("BtnSellStep2")!)),
+            g.Host.Click(g.Find("PopupStatesBuild2").Find("BtnSellStep2")!);
+            // Room for 20 of the 50 wood: the rest stays in the full factory, which starts again.
+            var stats = StatsManager.Instance!;
+            stats.AddStats(StatsManager.IdWood, stats.numberWoodMax - 20 - stats.numberWood);
+        }, g => g.Host.Click(g.Find("PopupStatesBuild2").Find("BtnHarvestStep2")!)),
         new("factory upgrade",
             [.. PastTheTutorial, ("levelManagernumberLevel", 11), ("homeManagernumberLevelHome", 2), ("statsManagernumberGold", 7000)],
             g =>

@@ -16,13 +16,14 @@ public sealed class RewardsWindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, true);
 
     /// <summary>A farm past the tutorial, opened on <paramref name="stage"/> and photographed <paramref name="seconds"/> in.</summary>
-    Png Screenshot(string stage, string lang, float seconds)
+    Png Screenshot(string stage, string lang, float seconds, params (string Key, int Value)[] more)
     {
         Assert.True(GameProcess.HasDisplay, "window tests need a display: run them under xvfb-run -a");
         using (var save = SqliteSettings.Open(Path.Combine(folder, "verdalia.db")))
         {
             save.SetInt(Guide.StepKey, Guide.Finished);
             save.SetInt("statsManagernumberGold", 1000);
+            foreach (var (key, value) in more) save.SetInt(key, value);
         }
         var shot = Path.Combine(folder, stage + ".png");
         var run = GameProcess.Run("--data-dir", folder, "--lang", lang, "--open", stage,
@@ -34,6 +35,7 @@ public sealed class RewardsWindowTests : IDisposable
 
     static bool Green((byte R, byte G, byte B) p) => p.G > p.R + 30 && p.G > p.B + 30;
     static bool Ink((byte R, byte G, byte B) p) => p.R + p.G + p.B < 330;
+    static bool Red((byte R, byte G, byte B) p) => p.R > 150 && p.G < 100 && p.B < 100;
 
     [Theory]
     [InlineData("en")]
@@ -59,5 +61,27 @@ public sealed class RewardsWindowTests : IDisposable
             Assert.True(ink > 40, $"gift {gift} shows no views line ({ink} dark pixels)");
             Assert.False(Ink(png.Pixel(x + 58, 360 + 63)), $"the views line of gift {gift} runs into its neighbour");
         }
+    }
+
+    [Fact]
+    public void AGiftWhoseStoreIsFull_DrawsAGreyWatchButton_WithTheStoresLineUnderIt()
+    {
+        var png = Screenshot("gift", "en", 10, ("statsManagernumberStone", 500), ("statsManagernumberStoneMax", 500));
+        int buttonY = 360 + (int)(1.95f * PixelsPerUnit), lineY = 360 + (int)(2.5f * PixelsPerUnit);
+        int Column(int gift) => Middle + (int)((gift - 2) * 1.95f * PixelsPerUnit);
+        int RedUnder(int gift)
+        {
+            int red = 0;
+            for (int y = lineY - 8; y <= lineY + 8; y++)
+                for (int dx = -55; dx <= 55; dx++)
+                    if (Red(png.Pixel(Column(gift) + dx, y))) red++;
+            return red;
+        }
+        // Gift 1 pays stone: its button is grey and "Stone store full" is written under it in red.
+        Assert.False(Green(png.Pixel(Column(1) - 40, buttonY - 12)), "the stone gift's button is still green");
+        Assert.True(RedUnder(1) > 30, $"no line under the stone gift ({RedUnder(1)} red pixels)");
+        // The water gift beside it can still be watched and says nothing.
+        Assert.True(Green(png.Pixel(Column(2) - 40, buttonY - 12)));
+        Assert.Equal(0, RedUnder(2));
     }
 }

@@ -75,14 +75,21 @@ public sealed class ToolRulesTests
         Assert.NotNull(player.Game.Scene.Find("FruitSparkle"));
     }
 
-    [Fact]
-    public void WoodBeyondTheCap_IsCutOff_ButTheSawIsSpentAllTheSame()
+    [Theory]
+    [InlineData(Farm.English, "Store full")]
+    [InlineData(Farm.Vietnamese, "Kho đầy")]
+    public void ACutWhoseWoodWouldNotAllFit_IsRefused_TheSawKept_AndTheTileSaysWhy(string language, string line)
     {
-        using var player = new TreesPlayer(12, saws: 1);
+        using var player = new TreesPlayer(12, saws: 1, language: language);
         player.Stats.numberWood = player.Stats.numberWoodMax - 3;
         player.UseOnTree(2, "BtnSaw");
-        Assert.Equal(player.Stats.numberWoodMax, player.Stats.numberWood);
-        Assert.Equal(0, player.Count(Items.IdSaw));
+        Assert.Equal(player.Stats.numberWoodMax - 3, player.Stats.numberWood);
+        Assert.Equal(1, player.Count(Items.IdSaw));
+        Assert.Equal(line, player.TreePopup(2).Find("BtnSawReason")!.GetRequired<Text>().Value);
+        Assert.Equal(1, player.Played(FarmSounds.NotReady));
+        // The tree stays grown, its popup up.
+        Assert.Equal(3, player.StageOf(2));
+        Assert.True(player.TreePopup(2).ActiveSelf);
     }
 
     [Fact]
