@@ -123,7 +123,7 @@ public sealed class AwayPanel : Component
     public static AwayPanel Build(FarmParts parts)
     {
         var holder = Node("AwayPanel", parts.Managers);
-        var away = holder.AddComponent(new AwayPanel { shadowFloor = parts.Overlay, cam = parts.Camera, guide = parts.Guide });
+        var away = holder.AddComponent(new AwayPanel { shadowFloor = parts.Overlay, cam = parts.PopupCamera, guide = parts.Guide });
         var popup = PopupPanel.Build("PopupAway", parts.Popups, Vector2.Zero, away.BtnExit,
             "Trong lúc bạn vắng nhà", "While you were away");
         away.txtList = Label("TxtAwayList", popup, 0, 0.1f, "", 0.34f, Looks.Ink, maxWidth: 8.6f);

@@ -32,7 +32,7 @@ public static class FactoriesBuilder
         var ctlObject = Node("FactoryPopup", parts.Managers);
         var ctl = ctlObject.AddComponent<PopupFactoryController>();
         ctl.farmManager = farm;
-        ctl.cam = parts.Camera;
+        ctl.cam = parts.PopupCamera;
         ctl.shadowFloor = parts.Overlay;
         FillSpriteLists(ctl);
 

@@ -385,7 +385,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         land.numberItem = 0;
         statsManager.AddStats(StatsManager.IdStar, 1);
         if (t < effectHarvest.Count && popup_iconhouse != null)
-            Scene.Instantiate(effectHarvest[t], popup_iconhouse.GameObject.Position);
+            PopupEffect.Over(Scene, effectHarvest[t], popup_iconhouse.GameObject);
         statsManager.AddStats(FactoryInfo.Resource(t), stock);
         if (idLand < txtItemRunStep2.Count) txtItemRunStep2[idLand].Value = "0/" + N(land.numberItemMax);
         Lands.SaveFactoryStock(idLand, t, 0);

@@ -43,7 +43,7 @@ public static class FieldsBuilder
         var manager = plot.AddComponent(new FieldManager
         {
             idField = i,
-            cam = parts.Camera,
+            cam = parts.PopupCamera,
             shadowFloor = parts.Overlay,
             plant = crop,
             effectHarvest = HarvestEffect,

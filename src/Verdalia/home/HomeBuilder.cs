@@ -21,7 +21,7 @@ public static class HomeBuilder
         var home = house.AddComponent<HomeManager>();
         home.house = house.GetComponent<SpriteRenderer>();
         home.listSpriteHouse.AddRange(["house_1", "house_2", "house_3"]);
-        home.cam = parts.Camera;
+        home.cam = parts.PopupCamera;
         home.shadowFloor = parts.Overlay;
         BuildHouseYard(house);
         home.listSpriteTick.AddRange(["tick", "cross"]);

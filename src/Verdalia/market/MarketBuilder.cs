@@ -22,7 +22,7 @@ public static class MarketBuilder
         parts.Ui.txtMarket = Label("MarketSign", stall, 0, 1.52f, "Market", 0.34f, Looks.Cream, outline: Looks.Outline);
         parts.Ui.txtMarket.SortingOrder = 400;
 
-        store.cam = parts.Camera;
+        store.cam = parts.PopupCamera;
         store.shadowFloor = parts.Overlay;
         store.effectBuy = SaleEffect;
         store.marketAnimator = stall.GetComponent<Animator>();
@@ -30,18 +30,20 @@ public static class MarketBuilder
         for (int id = 0; id < Items.SellableCount; id++) store.listSpriteIcon.Add(Items.All[id].Sprite);
         for (int i = 0; i < Items.ToolCount; i++) store.listSpriteIconMarket.Add(Items.ToolAt(i).Sprite);
 
-        var menu = BuildMarketMenu(parts);
+        var menu = BuildMarketMenu(parts, stall);
         var sell = BuildSellPopup(parts);
         var buy = BuildBuyPopup(parts);
         return new MarketHandles(stall, menu, sell, buy);
     }
 
-    /// <summary>The little menu over the stall: sell, buy and close, shown and hidden at once.</summary>
-    static GameObject BuildMarketMenu(FarmParts parts)
+    /// <summary>The little menu beside the stall: sell, buy and close, shown and hidden at once.</summary>
+    static GameObject BuildMarketMenu(FarmParts parts, GameObject stall)
     {
         var store = parts.Store;
-        var menu = Node("PopupMarket", parts.Popups, FarmLayout.Market.X, FarmLayout.Market.Y + 0.35f);
-        menu.AddComponent(new Image { Sprite = "panel_small" }).SetSize(2.7f, 3.1f);
+        var menu = Node("PopupMarket", parts.Popups);
+        var size = new Vector2(2.7f, 3.1f);
+        menu.AddComponent(new Image { Sprite = "panel_small" }).SetSize(size);
+        menu.AddComponent(new StaysBeside { target = stall, hud = parts.Hud, size = size });
         MenuButton(menu, "BtnMarketSell", "btn_green", 0.95f, "Bán", "Sell", store.BtnMarketSell);
         MenuButton(menu, "BtnMarketBuy", "btn_orange", 0, "Mua", "Buy", store.BtnMarketBuy);
         MenuButton(menu, "BtnMarketOff", "btn_gray", -0.95f, "Đóng", "Close", store.BtnMarketOff);

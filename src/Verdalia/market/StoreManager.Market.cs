@@ -191,7 +191,7 @@ public sealed partial class StoreManager
         if (idItem < 0 || idItem >= SellableCount) return;
         int id = idItem, count = GetCount(id);
         if (count < 1) return;
-        if (effectBuy != null && popupStore_Img != null) Scene.Instantiate(effectBuy, popupStore_Img.GameObject.Position);
+        if (effectBuy != null && popupStore_Img != null) PopupEffect.Over(Scene, effectBuy, popupStore_Img.GameObject);
         (statsManager ?? StatsManager.Instance)?.AddStats(1, count * Items.All[id].CreditedPrice);
         MinusStore(id, count);
         BtnItemSell(id);
