@@ -21,8 +21,8 @@ public sealed class StaysBeside : Component
     /// <summary>The popup's size in popup units.</summary>
     public Vector2 size;
 
-    // The HUD's pictures, gathered once, so following the object allocates nothing a frame.
-    readonly List<Image> hudPictures = new();
+    // The HUD's pictures and labels, gathered once, so following the object allocates nothing a frame.
+    readonly List<Visual> hudPictures = new();
 
     public enum Side { Above, Below, Right, Left }
 
@@ -33,26 +33,44 @@ public sealed class StaysBeside : Component
 
     protected internal override void Update(float deltaTime) => Place();
 
-    /// <summary>Puts the popup on the first side where it fits whole, clear of the HUD and of the object.</summary>
+    /// <summary>How far a popup slides along its side, step by step, to get clear of the HUD (popup units).</summary>
+    public const float SlideStep = 0.25f;
+    const int SlideSteps = 40;
+
+    /// <summary>
+    /// Puts the popup on the first side where it fits whole, clear of the HUD and of the object; on
+    /// each side it may slide along the object's edge (sideways above and below, down and up at the sides).
+    /// </summary>
     public void Place()
     {
         if (target == null || Scene?.MainCamera is not { } farm || Camera.Through(GameObject) is not { } view || farm == view) return;
-        if (hud != null && hudPictures.Count == 0) hudPictures.AddRange(hud.GetComponentsInChildren<Image>());
+        if (hud != null && hudPictures.Count == 0)
+        {
+            hudPictures.AddRange(hud.GetComponentsInChildren<Image>());
+            hudPictures.AddRange(hud.GetComponentsInChildren<Text>());
+        }
         var objectBox = ObjectBox(farm, view);
         var viewBox = ViewBox(view);
-        // Failing a side that is clear of both, the first one clear of the HUD, else above.
+        // Failing a place clear of both, the first one clear of the HUD, else right above.
         Box? fallback = null;
         var fallbackSide = Side.Above;
         for (int side = 0; side < 4; side++)
         {
-            var box = Inside(Candidate((Side)side, objectBox), viewBox);
-            bool clearOfHud = !OverHud(box, view);
-            if (clearOfHud && !box.Overlaps(objectBox))
+            var along = (Side)side is Side.Above or Side.Below ? Vector2.UnitX : -Vector2.UnitY;
+            var start = Candidate((Side)side, objectBox);
+            for (int step = 0; step <= SlideSteps; step++)
             {
-                Put(box, (Side)side);
-                return;
+                // 0, +1, -1, +2, -2... steps along the edge.
+                float offset = (step + 1) / 2 * (step % 2 == 1 ? 1 : -1) * SlideStep;
+                var box = Inside(start.Moved(along * offset), viewBox);
+                if (OverHud(box, view)) continue;
+                if (!box.Overlaps(objectBox))
+                {
+                    Put(box, (Side)side);
+                    return;
+                }
+                if (fallback == null) (fallback, fallbackSide) = (box, (Side)side);
             }
-            if (clearOfHud && fallback == null) (fallback, fallbackSide) = (box, (Side)side);
         }
         Put(fallback ?? Inside(Candidate(Side.Above, objectBox), viewBox), fallbackSide);
     }
@@ -110,7 +128,8 @@ public sealed class StaysBeside : Component
         for (int i = 0; i < hudPictures.Count; i++)
         {
             var picture = hudPictures[i];
-            if (!picture.Enabled || !picture.RaycastTarget || !picture.GameObject.ActiveInHierarchy) continue;
+            bool shows = picture is Text text ? text.Value.Length > 0 : picture.RaycastTarget;
+            if (!shows || !picture.Enabled || !picture.GameObject.ActiveInHierarchy) continue;
             var p = picture.GameObject.Position;
             var centre = view.CanvasToWorld(new Vector2(p.X, p.Y));
             var half = Vector2.Abs(picture.Size * picture.GameObject.LossyScale) * view.UnitsPerCanvasPixel / 2;
@@ -122,6 +141,8 @@ public sealed class StaysBeside : Component
     readonly record struct Box(Vector2 Min, Vector2 Max)
     {
         public Vector2 Centre => (Min + Max) / 2;
+
+        public Box Moved(Vector2 by) => new(Min + by, Max + by);
 
         public bool Overlaps(Box other) =>
             Min.X < other.Max.X && other.Min.X < Max.X && Min.Y < other.Max.Y && other.Min.Y < Max.Y;
