@@ -21,6 +21,12 @@ public static class TreesStonesBuilder
 
     public static readonly string[] BigTreeStages = ["tree_big_cut", "tree_big_sapling", "tree_big_young", "tree_timber_big"];
 
+    /// <summary>
+    /// Where each stage's picture shows the tree, as shares of the picture standing on its ground line:
+    /// the stump low and wide, the sapling small, the young tree and the grown one taller.
+    /// </summary>
+    public static readonly Vector2[] TreeHitShares = [new(0.75f, 0.36f), new(0.5f, 0.5f), new(0.6f, 0.66f), new(0.6f, 0.8f)];
+
     /// <summary>Each stone kind's two pictures: the empty spot, the stone.</summary>
     public static readonly IReadOnlyList<string[]> StoneStages = [["stone_spot", "stone_big"], ["stone_spot_small", "stone_small"]];
 
@@ -47,6 +53,7 @@ public static class TreesStonesBuilder
         for (int k = 1; k < TreeStages.Count; k++) tree.listIconHarvest.Add(Items.FruitOf(k)!.Sprite);
         var timer = o.AddComponent(new TimeTree { timeEnd = seconds });
         timer.listSpriteStates.AddRange(stages);
+        timer.listHitShares.AddRange(TreeHitShares);
 
         var popup = PopupBeside(parts, "PopupAxe" + id, o, 3, TreeController.Tag);
         tree.slotAxe = Slot(parts, popup, "BtnAxe", Items.IdAxe, -SlotStep, tree.BtnAxe);

@@ -43,7 +43,11 @@ public sealed class ToolPopupTests
         using var player = new TreesPlayer(axes: 1);
         player.UseOnTree(Timber, "BtnAxe");
         int before = player.Played(FarmSounds.NotReady);
-        player.Tap(player.Tree(Timber));
+        // The stump stands at the foot of the tree's picture.
+        var tree = player.Tree(Timber);
+        player.LookAt(tree);
+        float height = tree.GetRequired<SpriteRenderer>().Size.Y;
+        player.PressAt(player.ScreenOfWorld(new Vector2(tree.Position.X, tree.Position.Y - height * 0.35f)));
         Assert.Equal(before + 1, player.Played(FarmSounds.NotReady));
         Assert.False(player.TreePopup(Timber).ActiveSelf);
     }
