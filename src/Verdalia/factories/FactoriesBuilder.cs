@@ -173,7 +173,7 @@ public static class FactoriesBuilder
             .GetRequired<SpriteRenderer>();
         ctl.txtNameStep1 = Label("TxtName", popup, PictureX, -0.6f, "", 0.44f, Looks.Title, maxWidth: 3.8f);
         FixedLabel("TxtHint", popup, PictureX, -1.45f, "Đủ vật liệu là xây xong", "Bring the materials to finish", 0.28f, Looks.Ink,
-            maxWidth: 3.9f);
+            maxWidth: 3.4f);
 
         Column(popup, "TxtNeed", 2.05f, CaptionSize, Looks.Title).GameObject.AddComponent(new translateText { vni = "Vật liệu cần:", eng = "Materials needed:" });
         var rows = new (string Name, string Icon, float Y)[] { ("TxtNumberWood", "icon_wood", 1.1f), ("TxtNumberStone", "icon_stone", 0.3f), ("TxtNumberWater", "icon_water", -0.5f) };
