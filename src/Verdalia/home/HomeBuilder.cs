@@ -28,7 +28,7 @@ public static class HomeBuilder
         home.effectUpdate = SparkleBurst.Build;
 
         var level = parts.Level;
-        var popup = PopupPanel.Build("PopupLevel", parts.Popups, FarmLayout.House, () => level.BtnExitPopup(), out var title);
+        var popup = PopupPanel.Build("PopupLevel", parts.Popups, FarmLayout.CameraStart, () => level.BtnExitPopup(), out var title);
         title.GameObject.Name = "TxtName";
         home.popupLevel_TxtName = title;
 

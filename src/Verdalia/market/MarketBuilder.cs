@@ -61,7 +61,7 @@ public static class MarketBuilder
     static GameObject BuildSellPopup(FarmParts parts)
     {
         var store = parts.Store;
-        var popup = PopupPanel.Build("PopupMarketSell", parts.Popups, FarmLayout.Market, store.BtnExitSell, out var title);
+        var popup = PopupPanel.Build("PopupMarketSell", parts.Popups, FarmLayout.CameraStart, store.BtnExitSell, out var title);
         title.Value = Localized.Pick(parts.Services, "Chợ Quê", "Market");
         store.popupMatkerSell = popup;
 
@@ -144,7 +144,7 @@ public static class MarketBuilder
     static GameObject BuildBuyPopup(FarmParts parts)
     {
         var store = parts.Store;
-        var popup = PopupPanel.Build("PopupMarketBuy", parts.Popups, FarmLayout.Market, store.BtnExitBuy, out var title);
+        var popup = PopupPanel.Build("PopupMarketBuy", parts.Popups, FarmLayout.CameraStart, store.BtnExitBuy, out var title);
         store.popupMarketBuy = popup;
         store.popupMarketBuy_txtNameShop = title;
 

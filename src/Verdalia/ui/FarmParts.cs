@@ -24,8 +24,9 @@ public sealed class FarmParts
     public required GameObject Popups { get; init; }
 
     /// <summary>
-    /// The popup layer's own camera: it never pans or zooms, so a popup that glides to it opens whole,
-    /// in the middle of the window and at its normal size, wherever the farm's camera is.
+    /// The popup layer's own camera, at <see cref="FarmLayout.CameraStart"/>: it never pans or zooms, so a
+    /// popup that glides to it opens whole, in the middle of the window and at its normal size, wherever the
+    /// farm's camera is. Popups are built where it stands, so their glide to it is no move at all.
     /// </summary>
     public required GameObject PopupCamera { get; init; }
 
