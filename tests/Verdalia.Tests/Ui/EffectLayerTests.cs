@@ -76,4 +76,19 @@ public sealed class EffectLayerTests
         // It rises from the wheel's disc, where the wheel shows on the screen.
         Assert.True(System.Numerics.Vector2.Distance(farm.ScreenOf(prize), farm.ScreenOf(wheel.Find("Wheel")!)) < 5);
     }
+
+    [Fact]
+    public void ALevelUp_ShowsItsEffectOnTheLevelPopup_WhichGoesAfterItsTime()
+    {
+        using var farm = new Farm();
+        var stats = StatsManager.Instance!;
+        stats.AddStats(StatsManager.IdStar, stats.numberStarUp);
+        farm.Step(0.1f);
+        var popup = farm.Find("PopupLevel");
+        Assert.True(popup.ActiveInHierarchy);
+        var effect = Farm.Child(popup, "LevelUpEffect");
+        // Made inside the popup, it starts like any effect: it grows in, and goes after its time.
+        farm.Step(EffectDestroy.Lifetime + 0.2f);
+        Assert.True(effect.IsDestroyed);
+    }
 }

@@ -27,13 +27,18 @@ public sealed class ScreenshotWindowTests : IDisposable
         using (var screen = VirtualScreen.Start())
         {
             var game = screen.Launch(new Dictionary<string, string> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = Path.Combine(home, ".config") },
-                "--data-dir", data, "--quit-after", "14");
+                "--data-dir", data, "--quit-after", "25");
             Assert.True(screen.WaitFor(f => f.Pixel(500, 350) != f.Pixel(900, 600), 30), "the window never showed");
-            Thread.Sleep(4000);
-            screen.Xdotool("mousemove", "500", "350", "keydown", "F12", "sleep", "0.2", "keyup", "F12");
+            // F12 works on the farm, not on the start screen: pressed again until a picture is written.
+            var until = DateTime.UtcNow.AddSeconds(40);
+            while (Directory.GetFiles(pictures, "Verdalia *.png").Length == 0 && DateTime.UtcNow < until)
+            {
+                screen.Xdotool("mousemove", "500", "350", "keydown", "F12", "sleep", "0.2", "keyup", "F12");
+                Thread.Sleep(1500);
+            }
             Assert.True(game.WaitForExit(60_000), "the game did not quit");
         }
-        var shot = Directory.GetFiles(pictures, "Verdalia *.png").Single();
+        var shot = Directory.GetFiles(pictures, "Verdalia *.png").OrderBy(f => f).First();
         var png = Png.Read(shot);
         Assert.Equal(1000, png.Width);
         Assert.InRange(png.Height, 562, 563);
