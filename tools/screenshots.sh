@@ -46,8 +46,8 @@ for tree, kind, ago in [(7, 1, 20), (8, 2, 120), (9, 3, 230), (10, 0, 60)]:
     put(f"timetree{kind}starttime{tree}", stamp(ago))
 for stone, kind in [(1, 1), (4, 0)]:
     put(f"timestone{kind}starttime{stone}", stamp(30))
-# Chickens still eating, cows and sheep done, rabbits and pigs halfway.
-for stable, kind, count, bought, produce in [(0, 0, 3, 10, 60), (1, 1, 2, 400, 90), (2, 2, 2, 40, 120), (3, 3, 3, 900, 150), (4, 4, 1, 60, 180)]:
+# The first stable stands empty, so a tap on it opens the stable popup; cows and sheep done, rabbits and pigs halfway.
+for stable, kind, count, bought, produce in [(1, 1, 2, 400, 90), (2, 2, 2, 40, 120), (3, 3, 3, 900, 150), (4, 4, 1, 60, 180)]:
     put(f"active{stable}", "True"); put(f"activepet{stable}", "True"); put(f"idstatusstable{stable}", 1)
     put(f"idpet{stable}", kind); put(f"numberpet{stable}", count)
     put(f"timestable{stable}product", stamp(bought))

@@ -11,6 +11,9 @@ public sealed class FarmScene
 {
     public const int BuildIndex = SceneIndex.Farm;
 
+    /// <summary>Half the view's height at the farm's normal zoom, in world units.</summary>
+    public const float NormalViewSize = 6;
+
     public FieldsHandles Fields { get; }
     public StablesHandles Stables { get; }
     public FactoriesHandles Factories { get; }
@@ -64,6 +67,7 @@ public sealed class FarmScene
         farm.WireFeatures();
 
         scene.Add(parts.Camera);
+        scene.Add(parts.PopupCamera);
         scene.Add(parts.Managers);
         scene.Add(parts.World);
         scene.Add(parts.Hud);
@@ -76,7 +80,7 @@ public sealed class FarmScene
     static FarmParts SharedParts(Scene scene)
     {
         var cam = new GameObject("MainCamera") { Tag = "MainCamera", LocalPosition = new Vector3(FarmLayout.CameraStart, -10) };
-        cam.AddComponent(new Camera { OrthographicSize = 6, Aspect = 16f / 9f });
+        cam.AddComponent(new Camera { OrthographicSize = NormalViewSize, Aspect = 16f / 9f });
         cam.AddComponent(new TouchCamera { BoundsMin = FarmLayout.MapMin, BoundsMax = FarmLayout.MapMax });
         TouchCamera.FollowFactor = TouchCamera.NormalFollow;
 
@@ -93,12 +97,16 @@ public sealed class FarmScene
         var guide = Node("Guide", managers);
 
         var popups = WorldLayer("Popups", FarmParts.PopupLayer);
+        // The popups are seen as the farm is at its normal zoom from where it starts, and stay so.
+        var popupCamera = Node("PopupCamera", null, FarmLayout.CameraStart.X, FarmLayout.CameraStart.Y);
+        popups.GetRequired<Canvas>().View = popupCamera.AddComponent(new Camera { OrthographicSize = NormalViewSize, Aspect = 16f / 9f });
         var parts = new FarmParts
         {
             Scene = scene,
             World = new GameObject("Farm"),
             Hud = ScreenLayer("HUD", FarmParts.HudLayer),
             Popups = popups,
+            PopupCamera = popupCamera,
             Managers = managers,
             Camera = cam,
             Overlay = BuildOverlay(popups),

@@ -99,7 +99,7 @@ public sealed class ScreenshotStage : Component
                 yield return new WaitForSeconds(SettleSeconds);
                 continue;
             }
-            var at = target.Canvas is { ScreenSpace: true } ? Scene.Game.Viewport.CanvasToScreen(p) : camera.WorldToScreen(p);
+            var at = Camera.ScreenOf(target);
             Services.Input.Script(at, down: true);
             Services.Input.Script(at, down: false);
             yield return new WaitForSeconds(BetweenTaps);

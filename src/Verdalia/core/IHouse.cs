@@ -1,3 +1,5 @@
+using Verdalia.Platform;
+
 /// <summary>
 /// What the player's resources and level need of the main house, which lives in its own feature:
 /// the house's level, kept in the save beside the player's, whether an upgrade can be paid now, and
@@ -7,6 +9,9 @@ public interface IHouse
 {
     int HouseLevel { get; set; }
     bool CanUpgrade { get; }
+
+    /// <summary>The house's level popup, which a level-up's effect shows over while it is open.</summary>
+    GameObject? LevelPopup { get; }
 
     /// <summary>The HUD's level button: the house's level popup, once the tutorial is over.</summary>
     void OpenLevelPopup();

@@ -93,18 +93,24 @@ public sealed class LevelManager : Singleton<LevelManager>
         var stats = statsManager ?? StatsManager.Instance;
         if (stats == null || stats.numberStar < stats.numberStarUp) return;
         MobileFullVideo.instance?.ShowFullNormal();
-        if (effectLevelUp != null && cam != null)
-        {
-            var p = cam.Position;
-            Scene.Instantiate(effectLevelUp, new Vector3(p.X, p.Y, 0));
-        }
         controllerSound?.Sound3(FarmSounds.Success);
         numberLevel++;
         stats.MinusStats(StatsManager.IdStar, stats.numberStarUp);
         LoadDataLevel(numberLevel);
         UIManager.Instance?.UpdateUITextLevel();
         house?.ShowLevelUp();
+        ShowLevelUpEffect();
         save?.SaveLevel();
+    }
+
+    // Over the level popup when it opened (the popup's dim would cover it otherwise), else over the farm.
+    void ShowLevelUpEffect()
+    {
+        if (effectLevelUp == null) return;
+        if (house?.LevelPopup is { ActiveInHierarchy: true } popup)
+            PopupEffect.InMiddle(effectLevelUp, popup);
+        else if (cam != null)
+            Scene.Instantiate(effectLevelUp, new Vector3(cam.Position.X, cam.Position.Y, 0));
     }
 
     public void LoadDataLevel(int value)

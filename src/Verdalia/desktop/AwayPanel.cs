@@ -123,8 +123,8 @@ public sealed class AwayPanel : Component
     public static AwayPanel Build(FarmParts parts)
     {
         var holder = Node("AwayPanel", parts.Managers);
-        var away = holder.AddComponent(new AwayPanel { shadowFloor = parts.Overlay, cam = parts.Camera });
-        var popup = PopupPanel.Build("PopupAway", parts.Popups, Vector2.Zero, away.BtnExit,
+        var away = holder.AddComponent(new AwayPanel { shadowFloor = parts.Overlay, cam = parts.PopupCamera });
+        var popup = PopupPanel.Build("PopupAway", parts.Popups, FarmLayout.CameraStart, away.BtnExit,
             "Trong lúc bạn vắng nhà", "While you were away");
         away.txtList = Label("TxtAwayList", popup, 0, 0.1f, "", 0.34f, Looks.Ink, maxWidth: 8.6f);
         var ok = Button("BtnAwayOk", "btn_green", popup, 0, -2.45f, away.BtnExit, 2.4f, 0.8f);

@@ -32,7 +32,7 @@ public static class FactoriesBuilder
         var ctlObject = Node("FactoryPopup", parts.Managers);
         var ctl = ctlObject.AddComponent<PopupFactoryController>();
         ctl.farmManager = farm;
-        ctl.cam = parts.Camera;
+        ctl.cam = parts.PopupCamera;
         ctl.shadowFloor = parts.Overlay;
         FillSpriteLists(ctl);
 
@@ -121,7 +121,7 @@ public static class FactoriesBuilder
     /// <summary>The card an oil land shows before level 10.</summary>
     static GameObject BuildLockCard(FarmParts parts, PopupFactoryController ctl, out Text text)
     {
-        var card = Node("PopupLockLevel", parts.Popups, FarmLayout.Lands[FactoryInfo.FirstOilLand].X, FarmLayout.Lands[FactoryInfo.FirstOilLand].Y);
+        var card = Node("PopupLockLevel", parts.Popups, FarmLayout.CameraStart.X, FarmLayout.CameraStart.Y);
         card.AddComponent(new Image { Sprite = "panel_small" }).SetSize(6.6f, 4.0f);
         Button("BtnExit", "btn_close", card, 2.95f, 1.65f, ctl.BtnExitPopupLockLevel);
         Picture("Lock", "lock_badge", card, -1.9f, 0.1f, 1.5f, 1.5f, ui: false);
@@ -133,7 +133,7 @@ public static class FactoriesBuilder
     /// <summary>The type picker: the chosen type on the left (picture, name, price, buy button), its lines and the five type buttons on the right.</summary>
     static (GameObject, List<GameObject>, List<GameObject>) BuildPicker(FarmParts parts, PopupFactoryController ctl)
     {
-        var popup = PopupPanel.Build("PopupStatesBuild0", parts.Popups, FarmLayout.Lands[2], ctl.BtnExitStep0, "Xây Nhà Máy", "Build a Factory");
+        var popup = PopupPanel.Build("PopupStatesBuild0", parts.Popups, FarmLayout.CameraStart, ctl.BtnExitStep0, "Xây Nhà Máy", "Build a Factory");
         Picture("Frame", "slot", popup, PictureX, PictureY, 3.0f, 2.6f, ui: false);
         ctl.imgFactoryStep0 = Picture("ImgFactory", FactoryInfo.Building(0, 1), popup, PictureX, PictureY, PictureW, PictureH, ui: false)
             .GetRequired<SpriteRenderer>();
@@ -167,13 +167,13 @@ public static class FactoriesBuilder
     /// <summary>The construction panel: the site on the left, the three materials held against the need on the right.</summary>
     static GameObject BuildSitePanel(FarmParts parts, PopupFactoryController ctl)
     {
-        var popup = PopupPanel.Build("PopupStatesBuild1", parts.Popups, FarmLayout.Lands[2], ctl.BtnExitStep1, "Công Trường", "Building Site");
+        var popup = PopupPanel.Build("PopupStatesBuild1", parts.Popups, FarmLayout.CameraStart, ctl.BtnExitStep1, "Công Trường", "Building Site");
         Picture("Frame", "slot", popup, PictureX, PictureY, 3.0f, 2.6f, ui: false);
         ctl.imgFactoryStep1 = Picture("ImgFactory", FactoryInfo.Site(0), popup, PictureX, PictureY, PictureW, PictureH, ui: false)
             .GetRequired<SpriteRenderer>();
         ctl.txtNameStep1 = Label("TxtName", popup, PictureX, -0.6f, "", 0.44f, Looks.Title, maxWidth: 3.8f);
         FixedLabel("TxtHint", popup, PictureX, -1.45f, "Đủ vật liệu là xây xong", "Bring the materials to finish", 0.28f, Looks.Ink,
-            maxWidth: 3.9f);
+            maxWidth: 3.4f);
 
         Column(popup, "TxtNeed", 2.05f, CaptionSize, Looks.Title).GameObject.AddComponent(new translateText { vni = "Vật liệu cần:", eng = "Materials needed:" });
         var rows = new (string Name, string Icon, float Y)[] { ("TxtNumberWood", "icon_wood", 1.1f), ("TxtNumberStone", "icon_stone", 0.3f), ("TxtNumberWater", "icon_water", -0.5f) };
@@ -199,7 +199,7 @@ public static class FactoriesBuilder
     /// </summary>
     static GameObject BuildFactoryPanel(FarmParts parts, PopupFactoryController ctl)
     {
-        var popup = PopupPanel.Build("PopupStatesBuild2", parts.Popups, FarmLayout.Lands[2], ctl.BtnExitStep2, out var title);
+        var popup = PopupPanel.Build("PopupStatesBuild2", parts.Popups, FarmLayout.CameraStart, ctl.BtnExitStep2, out var title);
         title.GameObject.Name = "TxtNameStep2";
         ctl.txtNameStep2 = title;
         Picture("Frame", "slot", popup, PictureX, PictureY + 0.15f, 3.0f, 2.6f, ui: false);

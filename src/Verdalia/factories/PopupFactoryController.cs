@@ -414,7 +414,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         land.numberItem -= moved;
         statsManager.AddStats(StatsManager.IdStar, 1);
         if (t < effectHarvest.Count && popup_iconhouse != null)
-            ShowAmount(Scene.Instantiate(effectHarvest[t], popup_iconhouse.GameObject.Position), moved);
+            ShowAmount(PopupEffect.Over(Scene, effectHarvest[t], popup_iconhouse.GameObject), moved);
         statsManager.AddStats(resource, moved);
         if (idLand < txtItemRunStep2.Count) txtItemRunStep2[idLand].Value = N(land.numberItem) + "/" + N(land.numberItemMax);
         Lands.SaveFactoryStock(idLand, t, land.numberItem);

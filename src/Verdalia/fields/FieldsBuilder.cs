@@ -43,7 +43,7 @@ public static class FieldsBuilder
         var manager = plot.AddComponent(new FieldManager
         {
             idField = i,
-            cam = parts.Camera,
+            cam = parts.PopupCamera,
             shadowFloor = parts.Overlay,
             plant = crop,
             effectHarvest = HarvestEffect,
@@ -73,7 +73,7 @@ public static class FieldsBuilder
         var seeds = new List<GameObject>();
         var twins = new List<GameObject>();
 
-        var popup = PopupPanel.Build("PopupField", parts.Popups, FarmLayout.Plots[4], ctl.BtnExit, "Hạt Giống", "Seeds");
+        var popup = PopupPanel.Build("PopupField", parts.Popups, FarmLayout.CameraStart, ctl.BtnExit, "Hạt Giống", "Seeds");
 
         // The chosen crop.
         var chosen = PopupPanel.Chosen(popup, "Img", CropInfo.RipeSprite(0), 1.05f, ctl.BtnGrow, "Trồng", "Plant");

@@ -21,14 +21,14 @@ public static class HomeBuilder
         var home = house.AddComponent<HomeManager>();
         home.house = house.GetComponent<SpriteRenderer>();
         home.listSpriteHouse.AddRange(["house_1", "house_2", "house_3"]);
-        home.cam = parts.Camera;
+        home.cam = parts.PopupCamera;
         home.shadowFloor = parts.Overlay;
         BuildHouseYard(house);
         home.listSpriteTick.AddRange(["tick", "cross"]);
         home.effectUpdate = SparkleBurst.Build;
 
         var level = parts.Level;
-        var popup = PopupPanel.Build("PopupLevel", parts.Popups, FarmLayout.House, () => level.BtnExitPopup(), out var title);
+        var popup = PopupPanel.Build("PopupLevel", parts.Popups, FarmLayout.CameraStart, () => level.BtnExitPopup(), out var title);
         title.GameObject.Name = "TxtName";
         home.popupLevel_TxtName = title;
 

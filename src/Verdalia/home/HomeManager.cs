@@ -127,6 +127,8 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
 
     bool IHouse.CanUpgrade => checkUpdate;
 
+    GameObject? IHouse.LevelPopup => popupLevel;
+
     void IHouse.OpenLevelPopup()
     {
         if (Guide.Instance is { } guide && guide.idStep > Guide.LastStep) StartCoroutine(delayOnPopup());

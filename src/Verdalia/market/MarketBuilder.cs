@@ -24,7 +24,7 @@ public static class MarketBuilder
 
         store.storeManager = parts.Store;
         parts.Store.SellableChanged += store.CheckNumberItemPopup;
-        store.cam = parts.Camera;
+        store.cam = parts.PopupCamera;
         store.shadowFloor = parts.Overlay;
         store.effectBuy = SaleEffect;
         store.marketAnimator = stall.GetComponent<Animator>();
@@ -32,17 +32,19 @@ public static class MarketBuilder
         for (int id = 0; id < Items.SellableCount; id++) store.listSpriteIcon.Add(Items.All[id].Sprite);
         for (int i = 0; i < Items.ToolCount; i++) store.listSpriteIconMarket.Add(Items.ToolAt(i).Sprite);
 
-        var menu = BuildMarketMenu(parts, store);
+        var menu = BuildMarketMenu(parts, store, stall);
         var sell = BuildSellPopup(parts, store);
         var buy = BuildBuyPopup(parts, store);
         return new MarketHandles(store, stall, menu, sell, buy);
     }
 
-    /// <summary>The little menu over the stall: sell, buy and close, shown and hidden at once.</summary>
-    static GameObject BuildMarketMenu(FarmParts parts, MarketStall store)
+    /// <summary>The little menu beside the stall: sell, buy and close, shown and hidden at once.</summary>
+    static GameObject BuildMarketMenu(FarmParts parts, MarketStall store, GameObject stall)
     {
-        var menu = Node("PopupMarket", parts.Popups, FarmLayout.Market.X, FarmLayout.Market.Y + 0.35f);
-        menu.AddComponent(new Image { Sprite = "panel_small" }).SetSize(2.7f, 3.1f);
+        var menu = Node("PopupMarket", parts.Popups);
+        var size = new Vector2(2.7f, 3.1f);
+        menu.AddComponent(new Image { Sprite = "panel_small" }).SetSize(size);
+        menu.AddComponent(new StaysBeside { target = stall, hud = parts.Hud, size = size });
         MenuButton(menu, "BtnMarketSell", "btn_green", 0.95f, "Bán", "Sell", store.BtnMarketSell);
         MenuButton(menu, "BtnMarketBuy", "btn_orange", 0, "Mua", "Buy", store.BtnMarketBuy);
         MenuButton(menu, "BtnMarketOff", "btn_gray", -0.95f, "Đóng", "Close", store.BtnMarketOff);
@@ -59,7 +61,7 @@ public static class MarketBuilder
 
     static GameObject BuildSellPopup(FarmParts parts, MarketStall store)
     {
-        var popup = PopupPanel.Build("PopupMarketSell", parts.Popups, FarmLayout.Market, store.BtnExitSell, out var title);
+        var popup = PopupPanel.Build("PopupMarketSell", parts.Popups, FarmLayout.CameraStart, store.BtnExitSell, out var title);
         title.Value = Localized.Pick(parts.Services, "Chợ Quê", "Market");
         store.popupMatkerSell = popup;
 
@@ -141,7 +143,7 @@ public static class MarketBuilder
 
     static GameObject BuildBuyPopup(FarmParts parts, MarketStall store)
     {
-        var popup = PopupPanel.Build("PopupMarketBuy", parts.Popups, FarmLayout.Market, store.BtnExitBuy, out var title);
+        var popup = PopupPanel.Build("PopupMarketBuy", parts.Popups, FarmLayout.CameraStart, store.BtnExitBuy, out var title);
         store.popupMarketBuy = popup;
         store.popupMarketBuy_txtNameShop = title;
 

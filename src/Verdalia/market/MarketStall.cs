@@ -195,7 +195,7 @@ public sealed partial class MarketStall : Singleton<MarketStall>
         if (idItem < 0 || idItem >= Items.SellableCount) return;
         int id = idItem, count = Inventory.GetCount(id);
         if (count < 1) return;
-        if (effectBuy != null && popupStore_Img != null) Scene.Instantiate(effectBuy, popupStore_Img.GameObject.Position);
+        if (effectBuy != null && popupStore_Img != null) PopupEffect.Over(Scene, effectBuy, popupStore_Img.GameObject);
         (statsManager ?? StatsManager.Instance)?.AddStats(1, count * Items.All[id].CreditedPrice);
         Inventory.MinusStore(id, count);
         BtnItemSell(id);

@@ -13,7 +13,8 @@ public static class GiftBoxBuilder
     public static GiftBoxHandles Build(FarmParts parts, GameObject btnGift)
     {
         var gift = Node("GiftBox", parts.Managers).AddComponent<btnQuaTang>();
-        gift.cam = parts.Camera;
+        gift.cam = parts.PopupCamera;
+        gift.shadowFloor = parts.Overlay;
         btnGift.GetRequired<Button>().Click += gift.opendialog;
 
         var dialog = Node("DialogQuaTang", parts.Popups, FarmLayout.CameraStart.X, FarmLayout.CameraStart.Y);

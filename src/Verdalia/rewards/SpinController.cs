@@ -137,11 +137,14 @@ public sealed class SpinController : Component
     {
         checkSpin = false;
         controllerSound?.Sound3(FarmSounds.Success);
-        Pay(idGift, popupSpin is { ActiveInHierarchy: true } && spin != null ? spin.Position : ButtonOnFarm);
+        Pay(idGift, popupSpin is { ActiveInHierarchy: true } ? spin : null);
     }
 
-    /// <summary>Pays segment <paramref name="id"/> with a freshly drawn amount and shows its effect.</summary>
-    void Pay(int id, Vector3 effectAt)
+    /// <summary>
+    /// Pays segment <paramref name="id"/> with a freshly drawn amount and shows its effect: over the
+    /// wheel when it is given (the popup is up), otherwise on the farm under the wheel button.
+    /// </summary>
+    void Pay(int id, GameObject? wheel)
     {
         int a = Core.Util.Utils.Random(MinAmount, MaxAmount);
         var (resource, _) = Segments[id];
@@ -151,7 +154,10 @@ public sealed class SpinController : Component
         if (txtNumberGift != null) txtNumberGift.Value = paid.ToString();
         ShowPrizePicture(id, animate: false);
         if (id < listGiftEffect.Count)
-            WritePaid(Scene.Instantiate(listGiftEffect[id], effectAt), paid, paid < amount ? StoreFullTexts.Short(Services) : null);
+        {
+            var effect = wheel != null ? PopupEffect.Over(Scene, listGiftEffect[id], wheel) : Scene.Instantiate(listGiftEffect[id], ButtonOnFarm);
+            WritePaid(effect, paid, paid < amount ? StoreFullTexts.Short(Services) : null);
+        }
         using (Services.Store.Group())
         {
             Services.Store.DeleteKey(PendingKey);
@@ -183,7 +189,7 @@ public sealed class SpinController : Component
             yield break;
         }
         idGift = id;
-        Pay(id, ButtonOnFarm);
+        Pay(id, null);
     }
 
     /// <summary>The point of the farm under the HUD's wheel button.</summary>

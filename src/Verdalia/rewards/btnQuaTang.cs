@@ -34,6 +34,9 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     public StatsManager? statsManager;
     public GameObject? dialogquatang;
     public GameObject? cam;
+
+    /// <summary>The dim layer behind the dialog, which also keeps presses off the farm.</summary>
+    public GameObject? shadowFloor;
     public int ma;
     public Text? tb;
 
@@ -131,6 +134,7 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         CheckDay();
         if (cam != null) dialogquatang.Position = new Vector3(cam.Position.X, cam.Position.Y, 0);
         ShowPanel(list: true);
+        PopupSequence.ShowOverlay(shadowFloor);
         dialogquatang.SetActive(true);
         PopupSequence.MarkOpen(dialogquatang);
         TouchCamera.FollowFactor = 0;
@@ -140,8 +144,11 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     {
         if (dialogquatang == null) return;
         dialogquatang.SetActive(false);
-        // Another popup still up keeps the camera held.
-        if (!PopupSequence.OtherPopupOpen(dialogquatang)) TouchCamera.FollowFactor = TouchCamera.NormalFollow;
+        // Another popup still up keeps the camera held and the dim layer.
+        if (PopupSequence.OtherPopupOpen(dialogquatang)) return;
+        TouchCamera.FollowFactor = TouchCamera.NormalFollow;
+        shadowFloor?.GetComponent<Animator>()?.SetTrigger(PopupSequence.Dawn);
+        shadowFloor?.SetActive(false);
     }
 
 
@@ -211,14 +218,16 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         closedialog();
     }
 
-    /// <summary>A short notice over the middle of the view, gone a second later, in the player's language.</summary>
+    /// <summary>A short notice over the middle of the screen, gone a second later, in the player's language.</summary>
     public void hienThongBao(string vni, string eng) => ShowNotice(Localized.Pick(Services, vni, eng));
 
     void ShowNotice(string text)
     {
         if (ThongBao == null) return;
         var c = cam?.Position ?? Vector3.Zero;
-        var notice = Scene.Instantiate(ThongBao, new Vector3(c.X, c.Y, 0));
+        // Over the dialog when it is up, otherwise among the popups, where the screen's middle is.
+        var notice = dialogquatang is { ActiveInHierarchy: true } dialog ? PopupEffect.InMiddle(ThongBao, dialog)
+            : Scene.Instantiate(ThongBao, new Vector3(c.X, c.Y, 0), dialogquatang?.Parent);
         if (notice.ChildCount > 0 && notice.GetChild(0).GetComponent<Text>() is { } label)
             label.Value = text;
         Scene.Destroy(notice, NoticeSeconds);

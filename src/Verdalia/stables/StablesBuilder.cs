@@ -90,7 +90,7 @@ public static class StablesBuilder
         var manager = stable.AddComponent(new StableManager
         {
             idStable = id,
-            cam = parts.Camera,
+            cam = parts.PopupCamera,
             shadowFloor = parts.Overlay,
             effectHarvest = HarvestEffect,
             itemHarvest = product,
@@ -129,7 +129,7 @@ public static class StablesBuilder
     {
         var kinds = new List<GameObject>();
         var twins = new List<GameObject>();
-        var popup = PopupPanel.Build("PopupStable", parts.Popups, FarmLayout.Stables[0], ctl.BtnExit, "Vật Nuôi", "Animals");
+        var popup = PopupPanel.Build("PopupStable", parts.Popups, FarmLayout.CameraStart, ctl.BtnExit, "Vật Nuôi", "Animals");
 
         var chosen = PopupPanel.Chosen(popup, "ImgStable", AnimalKinds.StableSprite(0), 1.0f, ctl.BtnGrow, "Mua", "Buy");
         chosen.Picture.LocalScale = new Vector3(0.68f, 0.68f, 1);

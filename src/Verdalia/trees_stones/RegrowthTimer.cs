@@ -11,6 +11,12 @@ public abstract class RegrowthTimer : Countdown
     /// <summary>Regrowth pictures in order, the first just used, the last grown.</summary>
     public List<string> listSpriteStates = new();
 
+    /// <summary>
+    /// Per picture, the part of it that shows the tree (a stump, a sapling), as shares of the picture's
+    /// width and height standing on its bottom edge: the tap and the hover tip find it there. None keeps the collider.
+    /// </summary>
+    public List<System.Numerics.Vector2> listHitShares = new();
+
     /// <summary>Where the time of the last use is stored.</summary>
     public abstract string Key { get; }
 
@@ -40,7 +46,14 @@ public abstract class RegrowthTimer : Countdown
 
     protected void ShowPicture(int index)
     {
-        if (index < listSpriteStates.Count && GameObject.GetComponent<SpriteRenderer>() is { } picture)
-            picture.Sprite = listSpriteStates[index];
+        if (index >= listSpriteStates.Count || GameObject.GetComponent<SpriteRenderer>() is not { } picture) return;
+        picture.Sprite = listSpriteStates[index];
+        if (index < listHitShares.Count && GameObject.GetComponent<BoxCollider>() is { } collider)
+        {
+            var size = picture.Size;
+            var share = listHitShares[index];
+            collider.Size = size * share;
+            collider.Offset = new System.Numerics.Vector2(0, (share.Y - 1) * size.Y / 2);
+        }
     }
 }

@@ -72,6 +72,9 @@ public abstract class ToolTarget : Component, IPointerHandler
     IEnumerator DelayShowPopup()
     {
         RefreshSlots();
+        // One tool popup at a time: the one of another tree or stone goes.
+        foreach (var other in Scene.FindAll<ToolTarget>())
+            if (other != this) other.Popup?.SetActive(false);
         Popup?.SetActive(true);
         yield return new WaitForSeconds(ToolPopup.WaitSeconds);
     }

@@ -10,9 +10,6 @@ public static class TreesStonesBuilder
 {
     const float SlotSize = 1.05f, SlotStep = 1.45f;
 
-    /// <summary>How far the HUD's counters reach down into the view, in world units.</summary>
-    const float HudDepth = 1.9f;
-
     /// <summary>
     /// Each kind's four pictures, from just used to grown: timber (cut to a stump, growing back from a
     /// sapling), mango, orange, apple (picked bare, their fruit coming back through blossom), then the big trees.
@@ -26,6 +23,15 @@ public static class TreesStonesBuilder
     ];
 
     public static readonly string[] BigTreeStages = ["tree_big_cut", "tree_big_sapling", "tree_big_young", "tree_timber_big"];
+
+    /// <summary>
+    /// Where each stage's picture shows the tree, as shares of the picture standing on its ground line:
+    /// the stump low and wide, the sapling small, the young tree and the grown one taller.
+    /// </summary>
+    public static readonly Vector2[] TreeHitShares = [new(0.75f, 0.36f), new(0.5f, 0.5f), new(0.6f, 0.66f), new(0.6f, 0.8f)];
+
+    /// <summary>A fruit tree stands whole at every stage, bare or in fruit.</summary>
+    public static readonly Vector2[] FruitTreeHitShares = [new(0.6f, 0.8f), new(0.6f, 0.8f), new(0.6f, 0.8f), new(0.6f, 0.8f)];
 
     /// <summary>Each stone kind's two pictures: the empty spot, the stone.</summary>
     public static readonly IReadOnlyList<string[]> StoneStages = [["stone_spot", "stone_big"], ["stone_spot_small", "stone_small"]];
@@ -53,9 +59,9 @@ public static class TreesStonesBuilder
         for (int k = 1; k < TreeStages.Count; k++) tree.listIconHarvest.Add(Items.FruitOf(k)!.Sprite);
         var timer = o.AddComponent(new TimeTree { timeEnd = seconds });
         timer.listSpriteStates.AddRange(stages);
+        timer.listHitShares.AddRange(Items.FruitOf(kind) != null && !TreeController.BigTrees.Contains(id) ? FruitTreeHitShares : TreeHitShares);
 
-        var top = parts.Services.SpriteSizes.TryGetValue(stages[TimeTree.StageGrown], out var px) ? px.Height / 200f : 1.7f;
-        var popup = PopupAt(parts, "PopupAxe" + id, at, top, 3, TreeController.Tag);
+        var popup = PopupBeside(parts, "PopupAxe" + id, o, 3, TreeController.Tag);
         tree.slotAxe = Slot(parts, popup, "BtnAxe", Items.IdAxe, -SlotStep, tree.BtnAxe);
         tree.slotSaw = Slot(parts, popup, "BtnSaw", Items.IdSaw, 0, tree.BtnSaw);
         tree.slotBasket = Slot(parts, popup, "BtnBasket", Items.IdBasket, SlotStep, tree.BtnBasket);
@@ -77,8 +83,7 @@ public static class TreesStonesBuilder
         var timer = o.AddComponent(new TimeStone { timeEnd = seconds });
         timer.listSpriteStates.AddRange(stages);
 
-        var top = parts.Services.SpriteSizes.TryGetValue(stages[TimeStone.PicturePresent], out var px) ? px.Height / 200f : 0.9f;
-        var popup = PopupAt(parts, "PopupExplosives" + id, at, top, 1, StoneController.Tag);
+        var popup = PopupBeside(parts, "PopupExplosives" + id, o, 1, StoneController.Tag);
         stone.slotExplosives = Slot(parts, popup, "BtnExplosives", Items.IdExplosives, 0, stone.BtnExplosives);
         stone.txtNumberExplosives = stone.slotExplosives.Count;
         stone.popupExplosives = popup;
@@ -86,18 +91,16 @@ public static class TreesStonesBuilder
     }
 
     /// <summary>
-    /// A hidden little panel just above the object, carrying the object's tag. Near the back of the farm,
-    /// where the HUD would cover it, it hangs below the object instead; it always stays inside the farm.
+    /// A hidden little panel carrying the object's tag, that hangs beside the object on the screen
+    /// (above it where it fits, clear of the HUD) at the same size at every zoom.
     /// </summary>
-    static GameObject PopupAt(FarmParts parts, string name, Vector2 at, float top, int slots, string tag)
+    static GameObject PopupBeside(FarmParts parts, string name, GameObject target, int slots, string tag)
     {
         var size = new Vector2(slots * SlotStep + 0.4f, 1.95f);
-        float x = Math.Clamp(at.X, FarmLayout.MapMin.X + size.X / 2, FarmLayout.MapMax.X - size.X / 2);
-        float y = at.Y + top + size.Y / 2;
-        if (y + size.Y / 2 > FarmLayout.MapMax.Y - HudDepth) y = at.Y - top - size.Y / 2 + 0.15f;
-        var popup = Node(name, parts.Popups, x, y);
+        var popup = Node(name, parts.Popups);
         popup.Tag = tag;
         popup.AddComponent(new Image { Sprite = "panel_small" }).SetSize(size.X, size.Y);
+        popup.AddComponent(new StaysBeside { target = target, hud = parts.Hud, size = size });
         popup.SetActive(false);
         return popup;
     }

@@ -8,7 +8,8 @@ using static SceneKit;
 /// </summary>
 public sealed class FarmParts
 {
-    public const int FarmLayer = 0, HudLayer = 1, PopupLayer = 2, EffectLayer = 3, GuideLayer = 4;
+    // Effects draw over the farm and the HUD, and popups over the effects.
+    public const int FarmLayer = 0, HudLayer = 1, EffectLayer = 2, PopupLayer = 3, GuideLayer = 4;
 
     public required Scene Scene { get; init; }
     public GameServices Services => Scene.Services;
@@ -21,6 +22,13 @@ public sealed class FarmParts
 
     /// <summary>The world-space popup layer; every popup panel is a child of it.</summary>
     public required GameObject Popups { get; init; }
+
+    /// <summary>
+    /// The popup layer's own camera, at <see cref="FarmLayout.CameraStart"/>: it never pans or zooms, so a
+    /// popup that glides to it opens whole, in the middle of the window and at its normal size, wherever the
+    /// farm's camera is. Popups are built where it stands, so their glide to it is no move at all.
+    /// </summary>
+    public required GameObject PopupCamera { get; init; }
 
     /// <summary>Where global controllers live.</summary>
     public required GameObject Managers { get; init; }

@@ -17,6 +17,13 @@ public static class PopupPanel
 
     public const float TitleSize = 0.42f;
 
+    /// <summary>The title ribbon's painted size, and the share of its width its red band leaves for the title.</summary>
+    public static readonly Vector2 RibbonSize = new(5.4f, 0.96f);
+    public const float RibbonBand = 0.79f;
+
+    /// <summary>A generous width of one letter of the title's bold face, in font sizes.</summary>
+    const float LetterWidth = 0.58f;
+
     /// <summary>The buy button's pictures: usable, then greyed.</summary>
     public static readonly string[] BuySprites = ["btn_green", "btn_gray"];
 
@@ -38,7 +45,17 @@ public static class PopupPanel
         var popup = Build(name, popups, at, onExit, out var title);
         title.Value = titleEn;
         title.GameObject.AddComponent(new translateText { vni = titleVi, eng = titleEn });
+        FitRibbon(popup, titleVi, titleEn);
         return popup;
+    }
+
+    /// <summary>Widens the title ribbon of <paramref name="popup"/> so the longest of its titles sits on its red band.</summary>
+    public static void FitRibbon(GameObject popup, params string[] titles)
+    {
+        if (popup.Find("Title")?.GetComponent<SpriteRenderer>() is not { } ribbon) return;
+        int longest = titles.Max(t => t.Length);
+        float width = MathF.Max(RibbonSize.X, longest * TitleSize * LetterWidth / RibbonBand);
+        ribbon.SetSize(width, RibbonSize.Y);
     }
 
     /// <summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Verdalia.Platform;
 
 /// <summary>
-/// The motion of the farm's harvest effects: each child picture floats up and fades away, after a short pop
+/// The motion of the farm's harvest effects: each child picture floats up and fades away with its labels, after a short pop
 /// of the whole effect. The effect itself removes itself later (<see cref="EffectDestroy"/>).
 /// </summary>
 public sealed class RiseAndFade : Component
@@ -18,7 +18,9 @@ public sealed class RiseAndFade : Component
         {
             var p = child.LocalPosition;
             child.TweenLocalMove(p + new Vector3(0, Rise, 0), Seconds).SetEase(Ease.Default);
-            if (child.GetComponent<Visual>() != null) child.TweenAlpha(0, Seconds).SetEase(Ease.Linear);
+            // A picture's own labels (the amount beside an icon) fade with it.
+            foreach (var visual in child.GetComponentsInChildren<Visual>())
+                visual.GameObject.TweenAlpha(0, Seconds).SetEase(Ease.Linear);
         }
     }
 }

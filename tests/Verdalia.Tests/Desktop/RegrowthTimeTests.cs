@@ -8,12 +8,15 @@ namespace Verdalia.Tests.Desktop;
 [Collection(InProcess.Name)]
 public sealed class RegrowthTimeTests
 {
-    static string TipOver(Farm farm, string name)
+    /// <summary>The tip with the pointer resting on the object, <paramref name="up"/> of its picture's height above its middle.</summary>
+    static string TipOver(Farm farm, string name, float up = -0.3f)
     {
         var target = farm.Find(name);
         farm.LookAt(target);
         var input = farm.Game.Services.Input;
-        input.PointerPosition = farm.ScreenOf(target);
+        float height = target.GetRequired<SpriteRenderer>().Size.Y;
+        var world = new System.Numerics.Vector2(target.Position.X, target.Position.Y + up * height);
+        input.PointerPosition = farm.Scene.MainCamera!.WorldToScreen(world);
         input.PointerHeld = false;
         farm.Host.Frame();
         return farm.Scene.FindAll<HoverTip>().Single().Value;
@@ -39,6 +42,32 @@ public sealed class RegrowthTimeTests
     {
         using var farm = new Farm(language: language, save: store => UsedAgo(store, key, 10));
         Assert.StartsWith(starts, TipOver(farm, name));
+    }
+
+    public static TheoryData<string, int, float, bool> TreeSpots => new()
+    {
+        // Timber tree 0 grows back in 180 s. Cut 10 s ago it is a stump at the foot of its picture.
+        { "on the stump", 10, -0.35f, true },
+        { "on the grass where its crown was", 10, 0.3f, false },
+        // Cut 100 s ago it is a sapling, a little taller.
+        { "on the sapling", 100, -0.2f, true },
+        { "on the grass above the sapling", 100, 0.3f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TreeSpots))]
+    public void TheTreesTipAndTap_FollowThePictureShown(string where, int cutAgo, float up, bool tells)
+    {
+        using var farm = new Farm(save: store => UsedAgo(store, TimeTree.KeyOf(0, 0), cutAgo));
+        string tip = TipOver(farm, "Tree0", up);
+        Assert.True(tells == tip.StartsWith("Timber tree · grows back in"), $"resting {where}: \"{tip}\"");
+        // A tap there is a tap on the tree: not ready yet, it says so with its sound.
+        string notReady = ControllerSound.Instance!.listSound[FarmSounds.NotReady].Name;
+        int before = farm.Audio.Played.Count(p => p.Clip == notReady);
+        var at = farm.Game.Services.Input.PointerPosition;
+        farm.Host.Tap(at, at);
+        int after = farm.Audio.Played.Count(p => p.Clip == notReady);
+        Assert.Equal(tells ? before + 1 : before, after);
     }
 
     [Fact]

@@ -161,7 +161,8 @@ public sealed class MarketSellTests : IDisposable
         Assert.True(player.Menu.ActiveSelf);
         host.Release(host.ScreenOf(player.Menu) + new Vector2(0, 34));
 
-        host.Press(host.ScreenOf(player.Stall) + new Vector2(0, 160));
+        // The grass well left of the stall and its menu.
+        host.Press(host.ScreenOf(player.Stall) - new Vector2(400, 0));
         Assert.False(player.Menu.ActiveSelf);
     }
 

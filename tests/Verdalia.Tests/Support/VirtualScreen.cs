@@ -34,10 +34,15 @@ public sealed class VirtualScreen : IDisposable
     public static VirtualScreen Start() => new();
 
     /// <summary>Starts the real game on this screen; it is stopped when the screen goes.</summary>
-    public Process Launch(params string[] args)
+    public Process Launch(params string[] args) => Launch(null, args);
+
+    /// <summary>Starts the real game on this screen with more settings of its environment (a home folder of its own).</summary>
+    public Process Launch(IDictionary<string, string>? environment, params string[] args)
     {
         var start = GameProcess.StartInfo(args);
         start.Environment["DISPLAY"] = Display;
+        if (environment != null)
+            foreach (var (k, v) in environment) start.Environment[k] = v;
         var game = Process.Start(start)!;
         game.OutputDataReceived += (_, _) => { };
         game.ErrorDataReceived += (_, _) => { };

@@ -43,37 +43,44 @@ public sealed class ToolPopupTests
         using var player = new TreesPlayer(axes: 1);
         player.UseOnTree(Timber, "BtnAxe");
         int before = player.Played(FarmSounds.NotReady);
-        player.Tap(player.Tree(Timber));
+        // The stump stands at the foot of the tree's picture.
+        var tree = player.Tree(Timber);
+        player.LookAt(tree);
+        float height = tree.GetRequired<SpriteRenderer>().Size.Y;
+        player.PressAt(player.ScreenOfWorld(new Vector2(tree.Position.X, tree.Position.Y - height * 0.35f)));
         Assert.Equal(before + 1, player.Played(FarmSounds.NotReady));
         Assert.False(player.TreePopup(Timber).ActiveSelf);
     }
 
     [Fact]
-    public void APressOnAnotherTree_KeepsTheTreePopupOpen_APressOnTheGrass_PutsItAway()
+    public void ATapOnAnotherTree_TakesThePopupsPlace_APressOnTheGrass_PutsItAway()
     {
         using var player = new TreesPlayer();
         player.Tap(player.Tree(Timber));
         var popup = player.TreePopup(Timber);
-        // Another tree and the popup's own panel carry the tag "axe"; the tap on the other tree opens its popup too.
+        // One tool popup at a time: the tap on the other tree opens its popup and puts this one away.
         player.PressAt(player.ScreenOf(player.Tree(OtherTimber)));
-        Assert.True(popup.ActiveSelf);
-        Assert.True(player.TreePopup(OtherTimber).ActiveSelf);
-        player.PressAt(player.ScreenOf(popup) + new Vector2(0, 40));
-        Assert.True(popup.ActiveSelf);
-        player.PressAt(player.ScreenOfWorld(new Vector2(-9.0f, 3.5f)));
         Assert.False(popup.ActiveSelf);
-        Assert.False(player.TreePopup(OtherTimber).ActiveSelf);
+        var other = player.TreePopup(OtherTimber);
+        Assert.True(other.ActiveSelf);
+        // The popup's own panel carries the tag "axe": a press on it keeps it.
+        player.PressAt(player.ScreenOf(other) + new Vector2(0, 40));
+        Assert.True(other.ActiveSelf);
+        player.PressAt(player.ScreenOfWorld(new Vector2(-9.0f, 3.5f)));
+        Assert.False(other.ActiveSelf);
     }
 
     [Fact]
-    public void APressOnAnotherStone_KeepsTheStonePopupOpen_APressOnATree_PutsItAway()
+    public void ATapOnAnotherStone_TakesThePopupsPlace_ATapOnATree_PutsItAway()
     {
         using var player = new TreesPlayer();
         player.Tap(player.Stone(Boulder));
         var popup = player.StonePopup(Boulder);
         player.PressAt(player.ScreenOf(player.Stone(OtherStone)));
-        Assert.True(popup.ActiveSelf);
+        Assert.False(popup.ActiveSelf);
+        Assert.True(player.StonePopup(OtherStone).ActiveSelf);
         player.Tap(player.Tree(OtherTimber));
+        Assert.False(player.StonePopup(OtherStone).ActiveSelf);
         Assert.False(popup.ActiveSelf);
         Assert.True(player.TreePopup(OtherTimber).ActiveSelf);
     }

@@ -8,7 +8,7 @@ namespace Verdalia.Tests.Ui;
 /// <summary>
 /// Every popup in every state it shows, in both languages, measured with the window's own font:
 /// each label's lines fit its wrap width, each label lies on a picture of its popup (the panel, the
-/// title ribbon, a button), and no two labels of a popup run into each other.
+/// title ribbon, a button), a title on its ribbon's red band, and no two labels of a popup run into each other.
 /// </summary>
 [Collection(InProcess.Name)]
 public sealed class PopupTextsTests
@@ -90,7 +90,13 @@ public sealed class PopupTextsTests
         Assert.True(root.ActiveInHierarchy, $"{what}: {root.Name} is not shown");
         Assert.Equal(1, root.LossyScale.X, 2);
         var drawn = DrawList.Build(farm.Scene, farm.Game.Game.Viewport).Where(i => IsUnder(i.Source.GameObject, root)).ToList();
-        var pictures = drawn.Where(i => i.Sprite != null).Select(i => Box.Around(i.Centre, i.Size)).ToList();
+        // On a panel a label lies on its parchment, not on the wooden frame around it.
+        bool IsPanel(DrawItem i) => i.Sprite is "panel" or "panel_small";
+        var pictures = drawn.Where(i => i.Sprite != null && !IsPanel(i)).Select(i => Box.Around(i.Centre, i.Size))
+            .Concat(drawn.Where(IsPanel).Select(Parchment)).ToList();
+        // A ribbon's red band leaves its tails out: a tenth of its width at each end.
+        var ribbons = drawn.Where(i => i.Sprite == "panel_title")
+            .Select(i => Box.Around(i.Centre, i.Size * new Vector2(PopupPanel.RibbonBand, 1))).ToList();
         var labels = drawn.Where(i => i.Text != null).Select(i => (Item: i, Layout: measure.Layout(i))).ToList();
         Assert.NotEmpty(labels);
         foreach (var (item, layout) in labels)
@@ -99,6 +105,9 @@ public sealed class PopupTextsTests
             if (item.MaxWidth > 0)
                 Assert.True(layout.Widest <= item.MaxWidth + 0.5f, $"{label} has a line {layout.Widest:0} pixels wide, over its {item.MaxWidth:0}");
             Assert.True(pictures.Any(p => layout.Box.Inside(p)), $"{label} is on no picture of {root.Name}");
+            var centre = (layout.Box.Min + layout.Box.Max) / 2;
+            foreach (var ribbon in ribbons.Where(r => new Box(centre, centre).Inside(r, 0)))
+                Assert.True(layout.Box.Inside(ribbon), $"{label} runs off its ribbon's band {ribbon}");
             // The window bakes only the letters the game writes: every one of this label must be among them.
             var missing = item.Text!.EnumerateRunes().Where(r => r.Value != '\n' && !Letters.Contains(r.Value)).ToList();
             Assert.True(missing.Count == 0, $"{label} has letters the window's font does not bake: {string.Join(" ", missing)}");
@@ -107,6 +116,15 @@ public sealed class PopupTextsTests
             for (int j = i + 1; j < labels.Count; j++)
                 Assert.False(labels[i].Layout.Box.Overlaps(labels[j].Layout.Box),
                     $"{what}: \"{labels[i].Item.Text}\" {labels[i].Layout.Box} runs into \"{labels[j].Item.Text}\" {labels[j].Layout.Box}");
+    }
+
+    /// <summary>The parchment of a panel's picture: inside its frame, 42 of the picture's pixels in at the sides, 34 at the top and 46 at the bottom.</summary>
+    static Box Parchment(DrawItem panel)
+    {
+        var native = new Vector2(panel.Sprite == "panel" ? 1040 : 660, panel.Sprite == "panel" ? 640 : 400);
+        var box = Box.Around(panel.Centre, panel.Size);
+        var perPixel = Vector2.Abs(panel.Size) / native;
+        return new Box(box.Min + new Vector2(42, 34) * perPixel, box.Max - new Vector2(42, 46) * perPixel);
     }
 
     static bool IsUnder(GameObject o, GameObject root)

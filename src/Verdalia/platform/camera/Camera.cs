@@ -29,6 +29,22 @@ public sealed class Camera : Component
 
     public Vector2 WorldToScreen(Vector2 world) => Scene.Game.Viewport.CanvasToScreen(WorldToCanvas(world));
 
+    /// <summary>The camera an object is seen through: its layer's own, or the farm's; null for screen layers.</summary>
+    public static Camera? Through(GameObject obj)
+    {
+        var canvas = obj.Canvas;
+        if (canvas is { ScreenSpace: true }) return null;
+        return canvas?.View ?? obj.Scene?.MainCamera;
+    }
+
+    /// <summary>Where an object shows, in window pixels, whichever layer it lives on.</summary>
+    public static Vector2 ScreenOf(GameObject obj)
+    {
+        var p = new Vector2(obj.Position.X, obj.Position.Y);
+        var viewport = obj.Scene?.Game.Viewport ?? default;
+        return Through(obj) is { } camera ? camera.WorldToScreen(p) : viewport.CanvasToScreen(p);
+    }
+
     protected internal override void Awake()
     {
         if (GameObject.Name == "MainCamera" || Scene.MainCamera == null) Scene.MainCamera = this;

@@ -68,13 +68,7 @@ public sealed class HeadlessHost
         Tap(at, at + drag);
     }
 
-    public Vector2 ScreenOf(GameObject target)
-    {
-        var p = new Vector2(target.Position.X, target.Position.Y);
-        if (target.Canvas is { ScreenSpace: true }) return Game.Viewport.CanvasToScreen(p);
-        var camera = Scene.MainCamera ?? throw new InvalidOperationException("no camera");
-        return camera.WorldToScreen(p);
-    }
+    public Vector2 ScreenOf(GameObject target) => Camera.ScreenOf(target);
 
     /// <summary>Clicks a UI button through the pointer, as the player would.</summary>
     public void Click(GameObject button)

@@ -199,9 +199,9 @@ public sealed class WindowHost : IPreparation
             // The 16:9 view keeps its shape: what falls outside it stays in the dark bars.
             Draw(game.Scene, game.Viewport);
         }
-        if (quitting && options.ScreenshotPath != null) shotFailed = !SaveScreenshot(options.ScreenshotPath, log);
-        if (screenshot != null) SaveScreenshot(screenshot, log);
-        TakeAskedScreenshot(input, log);
+        if (quitting && options.ScreenshotPath != null) shotFailed = !SaveScreenshot(options.ScreenshotPath, log, game.Viewport);
+        if (screenshot != null) SaveScreenshot(screenshot, log, game.Viewport);
+        TakeAskedScreenshot(input, log, game.Viewport);
         EndDrawing();
         return quitting;
     }
@@ -281,13 +281,13 @@ public sealed class WindowHost : IPreparation
     }
 
     /// <summary>The game asked for a picture of this frame (F12): write it and tell the game how it went.</summary>
-    static void TakeAskedScreenshot(Input input, IGameLog log)
+    static void TakeAskedScreenshot(Input input, IGameLog log, Viewport viewport)
     {
         if (input.ScreenshotTo is not { } path) return;
         input.ScreenshotTo = null;
         try { Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        input.ScreenshotResult = (path, SaveScreenshot(path, log));
+        input.ScreenshotResult = (path, SaveScreenshot(path, log, viewport));
     }
 
     /// <summary>A font's glyphs drawn and packed into one picture, with each glyph's coverage, not yet on the card.</summary>
@@ -835,13 +835,15 @@ public sealed class WindowHost : IPreparation
     static List<string> Wrap(Font font, string text, float wrapPerSize) =>
         TextWrap.Lines(text, wrapPerSize, line => UnitWidth(font, line));
 
-    static bool SaveScreenshot(string path, IGameLog log)
+    /// <summary>Writes this frame's picture of the game, without the bars beside or above the 16:9 view.</summary>
+    static bool SaveScreenshot(string path, IGameLog log, Viewport viewport)
     {
         // Draws are batched until the frame ends: flush them so the picture has this frame.
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         try
         {
+            CropToView(ref image, viewport);
             string? problem = ScreenshotTarget.Problem(path);
             if (problem == null && ExportImage(image, path))
             {
@@ -855,6 +857,17 @@ public sealed class WindowHost : IPreparation
         {
             UnloadImage(image);
         }
+    }
+
+    static void CropToView(ref Raylib_cs.Image image, Viewport viewport)
+    {
+        if (viewport.WindowWidth <= 0 || viewport.WindowHeight <= 0) return;
+        // The picture may have more pixels than the window has points (a high-density display).
+        float density = image.Width / viewport.WindowWidth;
+        var view = new Rectangle(MathF.Round(viewport.OffsetX * density), MathF.Round(viewport.OffsetY * density),
+            MathF.Round(Canvas.ReferenceWidth * viewport.Scale * density), MathF.Round(Canvas.ReferenceHeight * viewport.Scale * density));
+        if (view.Width >= image.Width && view.Height >= image.Height) return;
+        ImageCrop(ref image, view);
     }
 
     void Close(IAudioBackend? audio)

@@ -124,6 +124,6 @@ public sealed class PointerDispatcher
     {
         var canvasPoint = game.Viewport.ScreenToCanvas(screen);
         if (canvas.ScreenSpace) return canvasPoint;
-        return game.Scene?.MainCamera?.CanvasToWorld(canvasPoint) ?? canvasPoint;
+        return (canvas.View ?? game.Scene?.MainCamera)?.CanvasToWorld(canvasPoint) ?? canvasPoint;
     }
 }

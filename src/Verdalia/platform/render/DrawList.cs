@@ -26,8 +26,7 @@ public static class DrawList
     public static void Fill(Scene scene, Viewport viewport, List<DrawItem> items, List<DrawOrder.Entry> order)
     {
         items.Clear();
-        var camera = scene.MainCamera;
-        float worldScale = camera == null ? viewport.Scale : viewport.Scale / camera.UnitsPerCanvasPixel;
+        var farmCamera = scene.MainCamera;
         DrawOrder.Collect(scene, order);
         for (int n = 0; n < order.Count; n++)
         {
@@ -38,6 +37,9 @@ public static class DrawList
             if (alpha <= 0.003f) continue;
             var obj = v.GameObject;
             bool screen = e.Canvas is { ScreenSpace: true };
+            // A world layer with a camera of its own (the popups) is seen through it, not the farm's.
+            var camera = e.Canvas?.View ?? farmCamera;
+            float worldScale = camera == null ? viewport.Scale : viewport.Scale / camera.UnitsPerCanvasPixel;
             var p = obj.Position;
             var plane = new Vector2(p.X, p.Y);
             var canvasPoint = screen || camera == null ? plane : camera.WorldToCanvas(plane);

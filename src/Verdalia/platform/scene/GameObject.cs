@@ -109,9 +109,11 @@ public sealed class GameObject
         Parent = parent;
         parent?.children.Add(this);
         if (keepWorldPosition) Position = world;
-        if (parent?.Scene != null && Scene == null) parent.Scene.Adopt(this);
+        bool joined = parent?.Scene != null && Scene == null;
+        if (joined) parent!.Scene!.Adopt(this);
         bool now = ActiveInHierarchy;
-        if (was != now) Scene?.OnActiveChanged(this, now);
+        // A new object that joins the scene under a shown parent wakes like one added at the top.
+        if (was != now || (joined && now)) Scene?.OnActiveChanged(this, now);
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

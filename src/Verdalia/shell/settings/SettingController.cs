@@ -71,12 +71,12 @@ public sealed class SettingController : Singleton<SettingController>
         button.TweenAnchorPos(to, seconds).SetEase(ease).OnComplete(() => checkClick = false);
     }
 
-    /// <summary>The gear's place on the farm under the screen: where the question grows from and goes back to.</summary>
+    /// <summary>The gear's place among the popups: where the question grows from and goes back to.</summary>
     Vector3 GearInWorld
     {
         get
         {
-            if (btnSetting == null || Scene.MainCamera is not { } camera) return Vector3.Zero;
+            if (btnSetting == null || popupExit == null || Camera.Through(popupExit) is not { } camera) return Vector3.Zero;
             var p = btnSetting.Position;
             return new Vector3(camera.CanvasToWorld(new Vector2(p.X, p.Y)), 0);
         }

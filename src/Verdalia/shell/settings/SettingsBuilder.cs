@@ -14,7 +14,7 @@ public static class SettingsBuilder
     public static SettingsHandles Build(FarmParts parts, GameObject btnSetting)
     {
         var settings = Node("Settings", parts.Managers).AddComponent<SettingController>();
-        settings.cam = parts.Camera;
+        settings.cam = parts.PopupCamera;
         settings.shadowFloor = parts.Overlay;
         settings.btnSetting = btnSetting;
         btnSetting.GetRequired<Button>().Click += settings.BtnSetting;
