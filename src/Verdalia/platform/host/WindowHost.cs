@@ -112,6 +112,7 @@ public sealed class WindowHost : IPreparation
         }
         SetWindowTitle(options.Title);
         SetWindowMinSize(480, 270);
+        if (!placement.FullScreen) FitFrameOnScreen();
         if (placement.FullScreen) ToggleBorderlessWindowed();
         SetExitKey(KeyboardKey.Null);
         CapFrames(!options.Uncapped);
@@ -125,6 +126,21 @@ public sealed class WindowHost : IPreparation
         // The start screen's pictures were painted while the window and its fonts were made.
         foreach (var picture in first.Result) loose[picture.Name] = Upload(picture);
         StartPainting();
+    }
+
+    /// <summary>
+    /// On Windows a window whose frame and title bar do not fit on the screen (1280x720 on a 720-pixel screen)
+    /// is cut short by the system without the windowing library hearing of it, and the top of the picture is
+    /// lost under a black band; such a window opens smaller, keeping room for the title bar and the taskbar.
+    /// </summary>
+    void FitFrameOnScreen()
+    {
+        const float Room = 0.85f;
+        if (!OperatingSystem.IsWindows()) return;
+        int screenHeight = GetMonitorHeight(GetCurrentMonitor());
+        if (screenHeight <= 0 || GetScreenHeight() <= screenHeight * Room) return;
+        int height = (int)(screenHeight * Room);
+        SetWindowSize(height * 16 / 9, height);
     }
 
     /// <summary>Gives the window its icon, in the sizes the window manager picks from.</summary>
