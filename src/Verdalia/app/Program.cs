@@ -24,6 +24,7 @@ public static class Program
         {
             var path = CrashReport.Write(dataFolder ?? DataFolder.Resolve(null), error, log.LastLines(), DateTime.UtcNow);
             Console.Error.WriteLine(CrashReport.Notice(path));
+            SystemMessage.ShowError("Verdalia", CrashReport.Notice(path));
         }
         return CrashReport.ExitCode;
     }
