@@ -64,6 +64,27 @@ public sealed class ReleaseWindowTests : IDisposable
         using (var store = SqliteSettings.Open(save)) Assert.Equal(1, store.GetInt("idstatusfield0"));
     }
 
+    [Fact]
+    public void TheSave_GoesUnderTheHomeFolder_EvenOneNotMadeYet_NeverWhereTheGameIsStarted()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display: run them under xvfb-run -a");
+        var home = Path.Combine(folder, "home");
+        var started = GameProcess.StartInfo("--quit-after", "1").WorkingDirectory!;
+        var stray = Path.Combine(started, ".local");
+        bool strayBefore = Directory.Exists(stray);
+        try
+        {
+            var run = GameProcess.Run(new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = "" }, "--quit-after", "1");
+            Assert.True(run.ExitCode == 0, run.Errors);
+            Assert.True(File.Exists(Path.Combine(home, ".local", "share", "verdalia", DataFolder.FileName)), "the save is not under the home folder");
+            Assert.False(File.Exists(Path.Combine(stray, "share", "verdalia", DataFolder.FileName)), "the game saved where it was started");
+        }
+        finally
+        {
+            if (!strayBefore && Directory.Exists(stray)) Directory.Delete(stray, true);
+        }
+    }
+
     static string Run(VirtualScreen screen, string tool, params string[] args)
     {
         var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, UseShellExecute = false };
