@@ -46,18 +46,22 @@ publish() {
 
 # The licence notices of what the archive bundles, with the .NET runtime's own from its package.
 notices() {
-  local rid=$1 to=$2 runtime
-  runtime=$(ls -d "$packages/microsoft.netcore.app.runtime.$rid"/*/ 2>/dev/null | sort -V | tail -1)
+  local rid=$1 to=$2 runtime pack=microsoft.netcore.app.runtime.$1
+  # The native Linux game is built from the runtime's NativeAOT pack.
+  [ "$rid" = linux-x64 ] && pack=microsoft.netcore.app.runtime.nativeaot.$rid
+  runtime=$(ls -d "$packages/$pack"/*/ 2>/dev/null | sort -V | tail -1)
+  if [ -z "$runtime" ] || [ ! -f "$runtime/LICENSE.TXT" ]; then
+    echo "release.sh: the .NET runtime's licence was not found in $packages/$pack" >&2
+    exit 1
+  fi
   {
     cat tools/release/NOTICES.txt
     printf '\n================================================================\nApache License 2.0 (SQLitePCLRaw)\n================================================================\n\n'
     cat /usr/share/common-licenses/Apache-2.0
-    if [ -n "$runtime" ]; then
-      printf '\n================================================================\nthe .NET runtime\n================================================================\n\n'
-      cat "$runtime/LICENSE.TXT"
-      printf '\n'
-      cat "$runtime/THIRD-PARTY-NOTICES.TXT"
-    fi
+    printf '\n================================================================\nthe .NET runtime\n================================================================\n\n'
+    cat "$runtime/LICENSE.TXT"
+    printf '\n'
+    cat "$runtime/THIRD-PARTY-NOTICES.TXT"
   } > "$to"
 }
 
