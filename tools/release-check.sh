@@ -66,6 +66,7 @@ else
     timeout 300 "${screen[@]}" wine "$tmp/windows/verdalia-$version-win-x64/Verdalia.exe" \
     --data-dir "$tmp/windows-data" --lang en --quit-after 8 --screenshot "$shot" > "$tmp/windows.log" 2>&1
   code=$?
+  WINEPREFIX=$tmp/wine wineserver -k > /dev/null 2>&1 || true
   set -e
   if [ $code -ne 0 ] || [ ! -f "$shot" ]; then
     fail "the Windows game under Wine exited with $code"

@@ -56,8 +56,16 @@ public static class Program
         }
         if (options.WriteIcons != null)
         {
-            foreach (var file in GameIcons.WriteAll(options.WriteIcons)) Console.Out.WriteLine(file);
-            return 0;
+            try
+            {
+                foreach (var file in GameIcons.WriteAll(options.WriteIcons)) Console.Out.WriteLine(file);
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"--write-icons cannot write into '{options.WriteIcons}': {e.Message}");
+                return 1;
+            }
         }
 
         if (options.RestoreBackup) return BackupCommand.Run(options);

@@ -24,6 +24,16 @@ public sealed class ReleaseWindowTests : IDisposable
     }
 
     [Fact]
+    public void WriteIcons_IntoAFolderThatCannotBeMade_SaysWhy_AndExitsWith1()
+    {
+        var blocked = Path.Combine(folder, "a-file");
+        File.WriteAllText(blocked, "");
+        var run = GameProcess.Run("--write-icons", Path.Combine(blocked, "icons"));
+        Assert.Equal(1, run.ExitCode);
+        Assert.StartsWith("--write-icons cannot write into", run.Errors);
+    }
+
+    [Fact]
     public void TheWindow_IsNamedWithTheVersion_OfClassVerdalia_WithTheGamesIcon()
     {
         Assert.True(VirtualScreen.Available && Which("xprop"), "window tests need Xvfb, xdotool and xprop (Debian packages xvfb, xdotool, x11-utils)");
