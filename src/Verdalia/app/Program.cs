@@ -3,7 +3,33 @@ using Verdalia.Platform;
 /// <summary>Starts Verdalia in a desktop window.</summary>
 public static class Program
 {
+    static readonly ConsoleLog log = new();
+    // Where a crash report goes: the save's folder once it is known.
+    static string? dataFolder;
+    static int crashed;
+
     public static int Main(string[] args)
+    {
+        // An error on another thread ends the game the same way as one on the game's own.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            Environment.Exit(Crash(e.ExceptionObject as Exception ?? new Exception($"{e.ExceptionObject}")));
+        try { return Play(args); }
+        catch (Exception e) { return Crash(e); }
+    }
+
+    /// <summary>Writes the crash report and tells the player where it is, once. Returns the crash's exit code.</summary>
+    static int Crash(Exception error)
+    {
+        if (Interlocked.Exchange(ref crashed, 1) == 0)
+        {
+            var path = CrashReport.Write(dataFolder ?? DataFolder.Resolve(null), error, log.LastLines(), DateTime.UtcNow);
+            Console.Error.WriteLine(CrashReport.Notice(path));
+            SystemMessage.ShowError("Verdalia", CrashReport.Notice(path));
+        }
+        return CrashReport.ExitCode;
+    }
+
+    static int Play(string[] args)
     {
         var (options, error) = CommandLine.Parse(args);
         if (options == null)
@@ -23,6 +49,24 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine(GameVersion.Title);
+            return 0;
+        }
+        if (options.WriteIcons != null)
+        {
+            try
+            {
+                foreach (var file in GameIcons.WriteAll(options.WriteIcons)) Console.Out.WriteLine(file);
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"--write-icons cannot write into '{options.WriteIcons}': {e.Message}");
+                return 1;
+            }
+        }
 
         if (options.RestoreBackup) return BackupCommand.Run(options);
 
@@ -33,15 +77,17 @@ public static class Program
             return 1;
         }
 
-        var dataDir = DataFolder.Resolve(options.DataDir);
+        var dataDir = dataFolder = DataFolder.Resolve(options.DataDir);
         var path = Path.Combine(dataDir, DataFolder.FileName);
-        var log = new ConsoleLog();
+        log.Line(GameVersion.Title);
+        // The window's icon is painted while the window is made.
+        var icons = Task.Run(() => GameIcons.WindowSizes.Select(GameIconArt.Paint).ToArray());
         // The definitions and the save are checked and the save opened while the window is made, hidden
         // until they are known good, so the start screen shows as soon as it can and a refused save never
         // shows a window.
         var host = new WindowHost(
             GameSetup.WindowArt(),
-            new WindowOptions(options.Screenshot, options.QuitAfter, PlacementFile: Path.Combine(dataDir, WindowPlacement.FileName), Hidden: true));
+            new WindowOptions(options.Screenshot, options.QuitAfter, GameVersion.Title, PlacementFile: Path.Combine(dataDir, WindowPlacement.FileName), Hidden: true));
         var opening = Task.Run(() => OpenSave(path, log));
         try { host.Open(log, fontPath); }
         catch (WindowException e)
@@ -59,6 +105,7 @@ public static class Program
             if (assets != null) BackupCommand.Hint(path, new DesktopDevice(options.Lang));
             return 1;
         }
+        host.SetIcon(icons.GetAwaiter().GetResult());
         var audio = host.Show(log);
 
         using (store)

@@ -36,6 +36,7 @@ public sealed class WindowException(string message) : Exception(message);
 public sealed class WindowHost : IPreparation
 {
     const int SmallFontSize = 32, LargeFontSize = 72;
+    const string WindowClass = "verdalia";
 
     readonly ArtSource art;
     readonly WindowOptions options;
@@ -101,13 +102,17 @@ public sealed class WindowHost : IPreparation
         // The fonts' glyphs are drawn and packed while the window is made; only their textures wait for it.
         var small = Task.Run(() => Rasterise(fontPath, SmallFontSize));
         var large = Task.Run(() => Rasterise(fontPath, LargeFontSize));
-        InitWindow(placement.Width, placement.Height, options.Title);
+        // The windowing library names the window's class after its first title: "verdalia", which desktop
+        // entries match (StartupWMClass). The window is hidden until shown, so only the real title is seen.
+        InitWindow(placement.Width, placement.Height, WindowClass);
         if (!IsWindowReady())
         {
             stopPainting.Cancel();
             throw new WindowException("Verdalia could not open its window: no display or no OpenGL was found. Start it from a desktop session.");
         }
+        SetWindowTitle(options.Title);
         SetWindowMinSize(480, 270);
+        if (!placement.FullScreen) FitFrameOnScreen();
         if (placement.FullScreen) ToggleBorderlessWindowed();
         SetExitKey(KeyboardKey.Null);
         CapFrames(!options.Uncapped);
@@ -121,6 +126,39 @@ public sealed class WindowHost : IPreparation
         // The start screen's pictures were painted while the window and its fonts were made.
         foreach (var picture in first.Result) loose[picture.Name] = Upload(picture);
         StartPainting();
+    }
+
+    /// <summary>
+    /// On Windows a window whose frame and title bar do not fit on the screen (1280x720 on a 720-pixel screen)
+    /// is cut short by the system without the windowing library hearing of it, and the top of the picture is
+    /// lost under a black band; such a window opens smaller, keeping room for the title bar and the taskbar.
+    /// </summary>
+    void FitFrameOnScreen()
+    {
+        const float Room = 0.85f;
+        if (!OperatingSystem.IsWindows()) return;
+        int screenHeight = GetMonitorHeight(GetCurrentMonitor());
+        if (screenHeight <= 0 || GetScreenHeight() <= screenHeight * Room) return;
+        int height = (int)(screenHeight * Room);
+        SetWindowSize(height * 16 / 9, height);
+    }
+
+    /// <summary>Gives the window its icon, in the sizes the window manager picks from.</summary>
+    public unsafe void SetIcon(IReadOnlyList<Picture> sizes)
+    {
+        var pinned = sizes.Select(p => GCHandle.Alloc(p.Rgba, GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = new Raylib_cs.Image[sizes.Count];
+            for (int i = 0; i < sizes.Count; i++)
+                images[i] = new Raylib_cs.Image { Data = (void*)pinned[i].AddrOfPinnedObject(), Width = sizes[i].Width, Height = sizes[i].Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // The windowing library copies the pixels.
+            fixed (Raylib_cs.Image* first = images) SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var handle in pinned) handle.Free();
+        }
     }
 
     /// <summary>Shows the window, if it was made hidden, and opens its sound: the backend, silent without a device.</summary>
