@@ -94,6 +94,7 @@ public static class TreesStonesBuilder
         if (y + size.Y / 2 > FarmLayout.MapMax.Y - HudDepth) y = at.Y - top - size.Y / 2 + 0.15f;
         var popup = Node(name, parts.Popups, x, y);
         popup.Tag = tag;
+        popup.AddComponent(new GoesBack { mark = BackMark.ToolPopup, back = () => popup.SetActive(false) });
         popup.AddComponent(new Image { Sprite = "panel_small" }).SetSize(size.X, size.Y);
         popup.SetActive(false);
         return popup;

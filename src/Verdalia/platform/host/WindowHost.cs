@@ -181,7 +181,7 @@ public sealed class WindowHost : IPreparation
             input.PointerPressed |= IsMouseButtonPressed(MouseButton.Left);
             input.PointerReleased |= IsMouseButtonReleased(MouseButton.Left);
         }
-        input.BackKey |= IsKeyDown(KeyboardKey.Escape);
+        input.BackKey |= KeyBindings.Pressed(KeyMeaning.Back, IsDown, WentDown);
         input.AnyKey |= GetKeyPressed() != 0;
         ReadDesktopKeys(input);
 
@@ -249,20 +249,19 @@ public sealed class WindowHost : IPreparation
         Close(game.Services.Audio);
     }
 
-    /// <summary>The desktop's keys and wheel: zoom, pan, mute and screenshot go to the game; full screen is the window's own.</summary>
+    static readonly Func<Key, bool> IsDown = key => IsKeyDown((KeyboardKey)key), WentDown = key => IsKeyPressed((KeyboardKey)key);
+
+    static float Axis(KeyMeaning plus, KeyMeaning minus) =>
+        (KeyBindings.Pressed(plus, IsDown, WentDown) ? 1 : 0) - (KeyBindings.Pressed(minus, IsDown, WentDown) ? 1 : 0);
+
+    /// <summary>The desktop's keys, by the bindings' table, and the wheel: zoom, pan, mute and screenshot go to the game; full screen is the window's own.</summary>
     void ReadDesktopKeys(Input input)
     {
         input.Wheel += GetMouseWheelMove();
-        static float Axis(KeyboardKey a, KeyboardKey b, KeyboardKey c, KeyboardKey d) =>
-            (IsKeyDown(a) || IsKeyDown(b) ? 1 : 0) - (IsKeyDown(c) || IsKeyDown(d) ? 1 : 0);
-        input.PanKeys = new Vector2(
-            Axis(KeyboardKey.Right, KeyboardKey.D, KeyboardKey.Left, KeyboardKey.A),
-            Axis(KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S));
-        input.MuteKey |= IsKeyPressed(KeyboardKey.M);
-        input.ScreenshotKey |= IsKeyPressed(KeyboardKey.F12);
-        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter) || alt && IsKeyPressed(KeyboardKey.KpEnter)))
-            ToggleFullScreen();
+        input.PanKeys = new Vector2(Axis(KeyMeaning.PanRight, KeyMeaning.PanLeft), Axis(KeyMeaning.PanUp, KeyMeaning.PanDown));
+        input.MuteKey |= KeyBindings.Pressed(KeyMeaning.Mute, IsDown, WentDown);
+        input.ScreenshotKey |= KeyBindings.Pressed(KeyMeaning.Screenshot, IsDown, WentDown);
+        if (KeyBindings.Pressed(KeyMeaning.FullScreen, IsDown, WentDown)) ToggleFullScreen();
     }
 
     /// <summary>Borderless at the display's resolution, or back to the window; the 16:9 view stays letterboxed either way.</summary>
