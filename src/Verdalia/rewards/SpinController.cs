@@ -6,7 +6,7 @@ using Verdalia.Platform;
 /// The lucky wheel: 100 gold for a spin, the prize drawn at once, then the wheel turns one full
 /// pass at 100 degrees a second and slows to 70 until the prize's segment rests under the pointer.
 /// The drawn segment is stored while the wheel turns, so a spin cut off by quitting pays at the next
-/// start. The same component watches the back key (Escape) and opens the exit question, once a press.
+/// start.
 /// </summary>
 public sealed class SpinController : Component
 {
@@ -40,9 +40,11 @@ public sealed class SpinController : Component
     public Text? txtNameSpin, txtNumberGift;
     public List<string> listImgGift = new();
 
+    /// <summary>The notice that says what a spin cut off by quitting paid at the next start.</summary>
+    public Prefab? notice;
+
     /// <summary>Degrees turned in the first phase of this spin.</summary>
     float turned;
-    bool backHeld;
 
     public bool checkClick => guard.checkClick;
     static bool TutorialRuns => Guide.Instance is { IsRunning: true };
@@ -58,10 +60,6 @@ public sealed class SpinController : Component
     protected internal override void Update(float deltaTime)
     {
         if (checkSpin) RotateSpin(deltaTime);
-        // A held key asks once: the exit question opens on the press, not on every frame it stays down.
-        bool back = Services.Input.BackKey;
-        if (back && !backHeld) SettingController.Instance?.BtnExit();
-        backHeld = back;
     }
 
     public void BtnShowSpin()
@@ -140,8 +138,8 @@ public sealed class SpinController : Component
         Pay(idGift, popupSpin is { ActiveInHierarchy: true } && spin != null ? spin.Position : ButtonOnFarm);
     }
 
-    /// <summary>Pays segment <paramref name="id"/> with a freshly drawn amount and shows its effect.</summary>
-    void Pay(int id, Vector3 effectAt)
+    /// <summary>Pays segment <paramref name="id"/> with a freshly drawn amount and shows its effect; returns the amount.</summary>
+    int Pay(int id, Vector3 effectAt)
     {
         int a = Core.Util.Utils.Random(MinAmount, MaxAmount);
         var (resource, _) = Segments[id];
@@ -154,6 +152,7 @@ public sealed class SpinController : Component
             Services.Store.DeleteKey(PendingKey);
             Stats?.AddStats(resource, amount);
         }
+        return amount;
     }
 
     /// <summary>A spin that was still turning when the game closed pays now, once the resources are loaded.</summary>
@@ -169,7 +168,9 @@ public sealed class SpinController : Component
             yield break;
         }
         idGift = id;
-        Pay(id, ButtonOnFarm);
+        int amount = Pay(id, ButtonOnFarm);
+        RewardNotice.Show(Scene, notice, cam, Localized.Pick(Services, "Phần thưởng vòng quay: ", "Your spin's prize: ")
+            + RewardNotice.Amount(Services, Segments[id].Resource, amount), RewardNotice.PaidAtStartSeconds);
     }
 
     /// <summary>The point of the farm under the HUD's wheel button.</summary>

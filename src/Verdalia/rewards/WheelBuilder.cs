@@ -17,6 +17,7 @@ public static class WheelBuilder
         spin.cam = parts.Camera;
         spin.shadowFloor = parts.Overlay;
         spin.btnSpinner = btnWheel;
+        spin.notice = RewardNotice.Template;
         btnWheel.GetRequired<Button>().Click += spin.BtnShowSpin;
 
         var popup = PopupPanel.Build("PopupSpin", parts.Popups, FarmLayout.CameraStart, spin.BtnExitSpin, out var title);

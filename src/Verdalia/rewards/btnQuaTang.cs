@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Verdalia.Platform;
@@ -5,13 +6,21 @@ using Verdalia.Platform;
 /// <summary>
 /// The gift box: five gifts, each earned by watching a rewarded video to its end, five times a
 /// calendar day. The dialog's child 1 lists the gifts with their watch buttons, child 2 is the
-/// reward panel with the collect button. A view counts when its reward is collected.
+/// reward panel with the collect button. A video watched to its end stores its gift and uses its view
+/// at once, in that frame; the stored gift is paid once, by the collect button or Escape, when the
+/// dialog is put away by anything else, or at the next start, with a notice, if the game ended first.
 /// </summary>
 public sealed class btnQuaTang : Singleton<btnQuaTang>
 {
     public const int GiftCount = 5, ViewsPerDay = 5;
     public const string DayKey = "ngay", DateKey = "ngayDate", ViewsKey = "xem";
     public const float NoticeSeconds = 1;
+
+    /// <summary>The gift earned by a watched video and not yet paid; absent when none waits.</summary>
+    public const string PendingKey = "btnQuaTangma";
+
+    /// <summary>Seconds after the start at which a gift left unpaid is paid, once the resources are loaded.</summary>
+    public const float PayPendingDelay = 0.2f;
 
     /// <summary>Per gift: the resource, the amount, and the reward panel's message in both languages.</summary>
     public static readonly (int Resource, int Amount, string Vi, string En)[] Gifts =
@@ -44,13 +53,28 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     StatsManager? Stats => statsManager ?? StatsManager.Instance;
     IStoredSettings Store => Services.Store;
 
+    /// <summary>A stored gift waits for its reward panel to be collected or put away.</summary>
+    bool rewardWaiting;
+
     protected internal override void Start()
     {
         instance = this;
         statsManager = StatsManager.Instance;
         MobileRewardAd.Rewarded = hiendialog;
         CheckDay();
+        if (Store.HasKey(PendingKey)) StartCoroutine(delayPayPending());
     }
+
+    protected internal override void Update(float deltaTime)
+    {
+        // The reward panel put away by another popup (the exit question, the level popup) pays its gift now.
+        if (rewardWaiting && !RewardPanelShown) PayPending(EffectAtView, tell: false);
+    }
+
+    bool RewardPanelShown => dialogquatang is { ActiveInHierarchy: true } && dialogquatang.ChildCount > 2
+        && dialogquatang.GetChild(2).ActiveSelf;
+
+    Vector3 EffectAtView => cam == null ? Vector3.Zero : new Vector3(cam.Position.X, cam.Position.Y, 0);
 
     protected internal override void OnDestroy()
     {
@@ -131,12 +155,23 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         else hienThongBao(NoVideo.Vi, NoVideo.En);
     }
 
-    /// <summary>A rewarded video ran to its end: the reward panel of the gift last asked for.</summary>
+    /// <summary>
+    /// A rewarded video ran to its end: the gift last asked for is stored and its view used, in the
+    /// frame the card's countdown ends, and its reward panel shows.
+    /// </summary>
     public void hiendialog()
     {
         if (dialogquatang == null || !IsAlive) return;
+        if (rewardWaiting) PayPending(EffectAtView, tell: false);
         ShowPanel(list: false);
         if (ma is < 0 or >= GiftCount) return;
+        using (Store.Group())
+        {
+            Store.SetInt(PendingKey, ma);
+            Store.SetInt(ViewsKey + ma, Math.Max(0, ViewsLeft(ma) - 1));
+        }
+        rewardWaiting = true;
+        ShowViews();
         if (tb != null) tb.Value = Localized.Pick(Services, Gifts[ma].Vi, Gifts[ma].En);
         if (imgQua != null)
         {
@@ -147,33 +182,49 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         }
     }
 
-    /// <summary>The collect button: the gift is paid, one view is used, and the dialog closes.</summary>
+    /// <summary>The collect button (and Escape on the reward panel): the stored gift is paid and the dialog closes.</summary>
     public void btnNhanqua()
     {
-        if (ma is < 0 or >= GiftCount || dialogquatang is not { ActiveInHierarchy: true }) return;
+        if (dialogquatang is not { ActiveInHierarchy: true }) return;
         var pointer = Scene.MainCamera?.ScreenToWorld(Services.Input.PointerPosition) ?? Vector2.Zero;
-        if (ma < mangEFx.Count) Scene.Instantiate(mangEFx[ma], new Vector3(pointer, 0));
-        ShowPanel(list: true);
-        var gift = Gifts[ma];
-        using (Store.Group())
-        {
-            Store.SetInt(ViewsKey + ma, Math.Max(0, ViewsLeft(ma) - 1));
-            Stats?.AddStats(gift.Resource, gift.Amount);
-        }
-        ShowViews();
+        PayPending(new Vector3(pointer, 0), tell: false);
         closedialog();
     }
 
-    /// <summary>A short notice over the middle of the view, gone a second later, in the player's language.</summary>
-    public void hienThongBao(string vni, string eng)
+    /// <summary>Pays the stored gift once, with its effect; <paramref name="tell"/> also says what was paid.</summary>
+    void PayPending(Vector3 effectAt, bool tell)
     {
-        if (ThongBao == null) return;
-        var c = cam?.Position ?? Vector3.Zero;
-        var notice = Scene.Instantiate(ThongBao, new Vector3(c.X, c.Y, 0));
-        if (notice.ChildCount > 0 && notice.GetChild(0).GetComponent<Text>() is { } label)
-            label.Value = Localized.Pick(Services, vni, eng);
-        Scene.Destroy(notice, NoticeSeconds);
+        rewardWaiting = false;
+        ShowPanel(list: true);
+        if (!Store.HasKey(PendingKey)) return;
+        int id = Store.GetInt(PendingKey, -1);
+        if (id is < 0 or >= GiftCount)
+        {
+            Store.DeleteKey(PendingKey);
+            return;
+        }
+        if (id < mangEFx.Count) Scene.Instantiate(mangEFx[id], effectAt);
+        var gift = Gifts[id];
+        using (Store.Group())
+        {
+            Store.DeleteKey(PendingKey);
+            Stats?.AddStats(gift.Resource, gift.Amount);
+        }
+        if (tell)
+            RewardNotice.Show(Scene, ThongBao, cam, Localized.Pick(Services, "Quà của bạn: ", "Your gift: ")
+                + RewardNotice.Amount(Services, gift.Resource, gift.Amount), RewardNotice.PaidAtStartSeconds);
     }
+
+    /// <summary>A gift watched before the game ended and not yet paid is paid now, and the notice says so.</summary>
+    IEnumerator delayPayPending()
+    {
+        yield return new WaitForSeconds(PayPendingDelay);
+        if (!rewardWaiting) PayPending(EffectAtView, tell: true);
+    }
+
+    /// <summary>A short notice over the middle of the view, gone a second later, in the player's language.</summary>
+    public void hienThongBao(string vni, string eng) =>
+        RewardNotice.Show(Scene, ThongBao, cam, Localized.Pick(Services, vni, eng), NoticeSeconds);
 
     void ShowPanel(bool list)
     {

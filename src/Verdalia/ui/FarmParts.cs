@@ -10,6 +10,9 @@ public sealed class FarmParts
 {
     public const int FarmLayer = 0, HudLayer = 1, PopupLayer = 2, EffectLayer = 3, GuideLayer = 4;
 
+    /// <summary>Short notices, over the tutorial's bubbles.</summary>
+    public const int NoticeLayer = 5;
+
     public required Scene Scene { get; init; }
     public GameServices Services => Scene.Services;
 
