@@ -21,6 +21,7 @@ public static class GiftBoxBuilder
         Picture("Title", "panel_title", frame, 0, 3.05f, ui: false);
         FixedLabel("TxtTitle", frame, 0, 3.1f, "Quà tặng mỗi ngày", "Daily gifts", PopupPanel.TitleSize, Looks.Cream, outline: Looks.Outline);
         // Child 0 the frame, child 1 the gift list, child 2 the reward panel.
+        gift.listSpriteBtnXem.AddRange(PopupPanel.BuySprites);
         BuildList(gift, dialog);
         BuildReward(gift, dialog);
         dialog.SetActive(false);
@@ -51,6 +52,7 @@ public static class GiftBoxBuilder
             Label("Amount" + id, list, x + 0.25f, -0.4f, amount.ToString(), 0.36f, Looks.Title);
             gift.listTxtViews.Add(Label("Views" + id, list, x, -1.05f, "", 0.24f, Looks.Ink));
             var watch = Button("BtnXem" + id, "btn_green", list, x, -1.95f, () => gift.btnxem(giftId), 1.75f, 0.68f).GameObject;
+            gift.listBtnXem.Add(watch);
             FixedLabel("Caption", watch, 0, 0.02f, "Xem", "Watch", 0.3f, Rgba.White, outline: Looks.Outline);
         }
         Button("BtnClose", "btn_close", list, 4.85f, 2.85f, gift.closedialog);

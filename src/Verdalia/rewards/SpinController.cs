@@ -43,6 +43,11 @@ public sealed class SpinController : Component
     /// <summary>The notice that says what a spin cut off by quitting paid at the next start.</summary>
     public Prefab? notice;
 
+    /// <summary>The spin button, greyed while a press would be refused; its pictures usable, then greyed.</summary>
+    public GameObject? btnSpin;
+    public List<string> listSpriteBtnSpin = new();
+    bool? spinShownUsable;
+
     /// <summary>Degrees turned in the first phase of this spin.</summary>
     float turned;
 
@@ -60,6 +65,7 @@ public sealed class SpinController : Component
     protected internal override void Update(float deltaTime)
     {
         if (checkSpin) RotateSpin(deltaTime);
+        ShowSpinButton();
     }
 
     public void BtnShowSpin()
@@ -83,6 +89,9 @@ public sealed class SpinController : Component
         if (stats == null || stats.numberGold < Price || checkSpin)
         {
             controllerSound?.Sound1(FarmSounds.Tap);
+            if (btnSpin != null)
+                RefusalLine.Show(btnSpin, checkSpin ? Localized.Pick(Services, "Chờ vòng quay dừng lại", "Wait for the wheel to stop")
+                    : Localized.Pick(Services, "Cần " + Price + " vàng", "Needs " + Price + " gold"));
             return;
         }
         controllerSound?.Sound3(FarmSounds.WheelSpin);
@@ -182,6 +191,15 @@ public sealed class SpinController : Component
             var p = btnSpinner.Position;
             return btnSpinner.Canvas is { ScreenSpace: true } ? new Vector3(camera.CanvasToWorld(new Vector2(p.X, p.Y)), 0) : p;
         }
+    }
+
+    // Greyed with less than the price or while the wheel turns; the picture changes only when that does.
+    void ShowSpinButton()
+    {
+        bool usable = !checkSpin && (Stats?.numberGold ?? 0) >= Price;
+        if (usable == spinShownUsable || btnSpin?.GetComponent<SpriteRenderer>() is not { } picture || listSpriteBtnSpin.Count < 2) return;
+        spinShownUsable = usable;
+        picture.Sprite = listSpriteBtnSpin[usable ? 0 : 1];
     }
 
     void ShowPrizePicture(int index, bool animate)

@@ -50,6 +50,10 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     /// <summary>The "views left" label of each gift.</summary>
     public List<Text> listTxtViews = new();
 
+    /// <summary>Each gift's watch button, greyed with no views left; its pictures usable, then greyed.</summary>
+    public List<GameObject> listBtnXem = new();
+    public List<string> listSpriteBtnXem = new();
+
     StatsManager? Stats => statsManager ?? StatsManager.Instance;
     IStoredSettings Store => Services.Store;
 
@@ -117,6 +121,10 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     {
         for (int id = 0; id < listTxtViews.Count && id < GiftCount; id++)
             listTxtViews[id].Value = Localized.Pick(Services, "Lượt xem: ", "Views: ") + ViewsLeft(id) + "/" + ViewsPerDay;
+        // A greyed button still answers its press with why: no views left today.
+        for (int id = 0; id < listBtnXem.Count && id < GiftCount; id++)
+            if (listBtnXem[id].GetComponent<SpriteRenderer>() is { } picture && listSpriteBtnXem.Count > 1)
+                picture.Sprite = listSpriteBtnXem[ViewsLeft(id) > 0 ? 0 : 1];
     }
 
     public void opendialog()
