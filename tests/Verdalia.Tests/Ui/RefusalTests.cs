@@ -70,58 +70,58 @@ public sealed class RefusalTests : IDisposable
         switch (refusal)
         {
             case "spin with 99 gold":
-            {
-                var farm = Keep(new Farm(gold: 99, language: language));
-                Mute(farm);
-                farm.Tap("BtnWheel");
-                farm.Step(0.8f);
-                Assert.Equal("btn_gray", farm.Find("BtnSpin").GetRequired<SpriteRenderer>().Sprite);
-                farm.Tap("BtnSpin");
-                return farm;
-            }
+                {
+                    var farm = Keep(new Farm(gold: 99, language: language));
+                    Mute(farm);
+                    farm.Tap("BtnWheel");
+                    farm.Step(0.8f);
+                    Assert.Equal("btn_gray", farm.Find("BtnSpin").GetRequired<SpriteRenderer>().Sprite);
+                    farm.Tap("BtnSpin");
+                    return farm;
+                }
             case "watch with no views left":
-            {
-                var farm = Keep(new Farm(language: language, save: s =>
                 {
-                    s.SetString(btnQuaTang.DateKey, "2026-12-23");
-                    for (int id = 0; id < btnQuaTang.GiftCount; id++) s.SetInt("xem" + id, id == 2 ? 0 : 5);
-                }));
-                Mute(farm);
-                farm.Tap("BtnGift");
-                Assert.Equal("btn_gray", farm.Find("BtnXem2").GetRequired<SpriteRenderer>().Sprite);
-                Assert.Equal("btn_green", farm.Find("BtnXem1").GetRequired<SpriteRenderer>().Sprite);
-                farm.Tap("BtnXem2");
-                return farm;
-            }
+                    var farm = Keep(new Farm(language: language, save: s =>
+                    {
+                        s.SetString(btnQuaTang.DateKey, "2026-12-23");
+                        for (int id = 0; id < btnQuaTang.GiftCount; id++) s.SetInt("xem" + id, id == 2 ? 0 : 5);
+                    }));
+                    Mute(farm);
+                    farm.Tap("BtnGift");
+                    Assert.Equal("btn_gray", farm.Find("BtnXem2").GetRequired<SpriteRenderer>().Sprite);
+                    Assert.Equal("btn_green", farm.Find("BtnXem1").GetRequired<SpriteRenderer>().Sprite);
+                    farm.Tap("BtnXem2");
+                    return farm;
+                }
             case "a locked animal" or "plus past the cap" or "plus past the last cap":
-            {
-                var player = Keep(new StablePlayer(level: refusal == "plus past the last cap" ? 27 : 2, language: language));
-                Mute(player.Farm);
-                player.OpenPopup(0);
-                if (refusal == "a locked animal") player.Click("KindLocked2");
-                else
                 {
-                    for (int i = 0; i < 3; i++) player.Click("BtnPlus");
+                    var player = Keep(new StablePlayer(level: refusal == "plus past the last cap" ? 27 : 2, language: language));
+                    Mute(player.Farm);
+                    player.OpenPopup(0);
+                    if (refusal == "a locked animal") player.Click("KindLocked2");
+                    else
+                    {
+                        for (int i = 0; i < 3; i++) player.Click("BtnPlus");
+                    }
+                    return player.Farm;
                 }
-                return player.Farm;
-            }
             default:
-            {
-                var player = Keep(new FactoryPlayer(level: refusal switch { "a locked factory type" => 1, "a locked factory level" => 9, _ => 10 }, language: language,
-                    lands: refusal == "a locked factory level" ? [new SavedLand(0, 0, FactoryInfo.StageLevel1)] : null));
-                Mute(player.Farm);
-                int land = refusal == "a wood factory on an oil land" ? FactoryInfo.FirstOilLand : 0;
-                player.TapLand(land);
-                player.Farm.Step(1);
-                switch (refusal)
                 {
-                    case "a locked factory type": player.Click(player.Picker, "FactoryLocked3"); break;
-                    case "a locked factory level": player.Click(player.Panel, "BtnUpdateLock1"); break;
-                    case "the oil rig on a normal land": player.Click(player.Picker, "Factory4"); break;
-                    default: player.Click(player.Picker, "Factory0"); break;
+                    var player = Keep(new FactoryPlayer(level: refusal switch { "a locked factory type" => 1, "a locked factory level" => 9, _ => 10 }, language: language,
+                        lands: refusal == "a locked factory level" ? [new SavedLand(0, 0, FactoryInfo.StageLevel1)] : null));
+                    Mute(player.Farm);
+                    int land = refusal == "a wood factory on an oil land" ? FactoryInfo.FirstOilLand : 0;
+                    player.TapLand(land);
+                    player.Farm.Step(1);
+                    switch (refusal)
+                    {
+                        case "a locked factory type": player.Click(player.Picker, "FactoryLocked3"); break;
+                        case "a locked factory level": player.Click(player.Panel, "BtnUpdateLock1"); break;
+                        case "the oil rig on a normal land": player.Click(player.Picker, "Factory4"); break;
+                        default: player.Click(player.Picker, "Factory0"); break;
+                    }
+                    return player.Farm;
                 }
-                return player.Farm;
-            }
         }
     }
 
