@@ -142,7 +142,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         if (!FactoryInfo.IsType(id) || FactoryInfo.Allowed(idLand, id) || id >= listBtnFactoryStep0.Count) return;
         RefusalLine.Show(listBtnFactoryStep0[id], FactoryInfo.IsOilLand(idLand)
             ? Localized.Pick(Services, "Đất dầu chỉ nhận giàn khoan dầu", "Oil lands take only oil rigs")
-            : Localized.Pick(Services, "Giàn khoan dầu chỉ đặt trên đất dầu", "Oil rigs go on the oil lands"));
+            : Localized.Pick(Services, "Giàn khoan chỉ đặt trên đất dầu", "Oil rigs go on the oil lands"));
     }
 
     /// <summary>A type still locked: what level it opens at.</summary>

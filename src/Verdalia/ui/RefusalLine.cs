@@ -12,7 +12,7 @@ public sealed class RefusalLine : Component
     public const float ShowSeconds = 2.5f;
 
     // Sizes on a popup of the farm (world units); a screen layer's are these times its pixels a unit.
-    const float FontSize = 0.3f, PillHeight = 0.56f, Gap = 0.08f, MaxWidth = 5.2f, ScreenUnit = 64;
+    const float FontSize = 0.3f, PillHeight = 0.56f, Gap = 0.08f, MaxWidth = 6.2f, ScreenUnit = 64;
     const int PillOrder = 60;
 
     float left = ShowSeconds;

@@ -53,6 +53,7 @@ public sealed class PopupTextsTests
         ["exit question"] = new(language => new Farm(language: language), ExitQuestion),
         ["refused presses' lines"] = new(language => new Farm(level: 9, gold: 99, language: language,
             save: FactoryLands(FactoryInfo.StageLevel1, 0)), RefusalLines),
+        ["refused factory types' lines"] = new(language => new Farm(level: 10, language: language), RefusedFactoryTypes),
     };
 
     public static TheoryData<string, string> Cases()
@@ -423,6 +424,18 @@ public sealed class PopupTextsTests
         var panel = farm.Find("PopupStatesBuild2");
         farm.Tap(panel, "BtnUpdateLock2");
         yield return ("a locked factory level", panel);
+    }
+
+    static IEnumerable<(string, GameObject)> RefusedFactoryTypes(Farm farm)
+    {
+        foreach (var (land, type) in new[] { (0, FactoryInfo.OilRig), (FactoryInfo.FirstOilLand, 0) })
+        {
+            var picker = TapLand(farm, land, "PopupStatesBuild0");
+            farm.Tap(picker, "Factory" + type);
+            yield return ($"type {type} on land {land}", picker);
+            farm.Tap(picker, "BtnExit");
+            farm.Step(0.5f);
+        }
     }
 
     static IEnumerable<(string, GameObject)> ExitQuestion(Farm farm)

@@ -34,7 +34,7 @@ public sealed class RefusalTests : IDisposable
         { "a locked factory level", Farm.English, "Opens at level 10" },
         { "a locked factory level", Farm.Vietnamese, "Mở ở cấp 10" },
         { "the oil rig on a normal land", Farm.English, "Oil rigs go on the oil lands" },
-        { "the oil rig on a normal land", Farm.Vietnamese, "Giàn khoan dầu chỉ đặt trên đất dầu" },
+        { "the oil rig on a normal land", Farm.Vietnamese, "Giàn khoan chỉ đặt trên đất dầu" },
         { "a wood factory on an oil land", Farm.English, "Oil lands take only oil rigs" },
         { "a wood factory on an oil land", Farm.Vietnamese, "Đất dầu chỉ nhận giàn khoan dầu" },
     };
