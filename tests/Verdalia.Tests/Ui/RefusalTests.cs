@@ -21,6 +21,8 @@ public sealed class RefusalTests : IDisposable
     {
         { "spin with 99 gold", Farm.English, "Needs 100 gold" },
         { "spin with 99 gold", Farm.Vietnamese, "Cần 100 vàng" },
+        { "spin while the wheel turns", Farm.English, "Wait for the wheel to stop" },
+        { "spin while the wheel turns", Farm.Vietnamese, "Chờ vòng quay dừng lại" },
         { "watch with no views left", Farm.English, "No views left today!" },
         { "watch with no views left", Farm.Vietnamese, "Lượt xem trong ngày của bạn đã hết!" },
         { "a locked animal", Farm.English, "Opens at level 3" },
@@ -77,6 +79,19 @@ public sealed class RefusalTests : IDisposable
                     farm.Step(0.8f);
                     Assert.Equal("btn_gray", farm.Find("BtnSpin").GetRequired<SpriteRenderer>().Sprite);
                     farm.Tap("BtnSpin");
+                    return farm;
+                }
+            case "spin while the wheel turns":
+                {
+                    var farm = Keep(new Farm(gold: 500, language: language));
+                    Mute(farm);
+                    farm.Tap("BtnWheel");
+                    farm.Step(0.8f);
+                    farm.Tap("BtnSpin");
+                    farm.Step(0.2f);
+                    Assert.Equal("btn_gray", farm.Find("BtnSpin").GetRequired<SpriteRenderer>().Sprite);
+                    farm.Tap("BtnSpin");
+                    Assert.Equal(400, StatsManager.Instance!.numberGold);
                     return farm;
                 }
             case "watch with no views left":
