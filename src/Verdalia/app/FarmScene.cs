@@ -174,6 +174,10 @@ public sealed class FarmScene
         Settings.Settings.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
             Home.PopupLevel, Wheel.PopupSpin, Gifts.Dialog, Desktop.AwayPopup, .. Factories.Panels]);
 
+        // The tutorial points into the seed popup and the market menu, and its bubbles stay over them.
+        GuideBuilder.PointInto(Guide.Guide, Guide, Fields.PopupField.Find("BtnBuy")!, Market.Menu.Find("BtnMarketSell")!,
+            Fields.PopupField, Market.Menu, Market.SellPopup);
+
         // M is the settings' sound switch, so its picture and the kept choice follow the key.
         Desktop.Keys.mute = Settings.Settings.BtnSound;
 

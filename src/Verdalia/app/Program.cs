@@ -97,7 +97,14 @@ public static class Program
             opening.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result.Store?.Dispose(); }).Wait();
             return 1;
         }
-        var (assets, store, refusal) = opening.GetAwaiter().GetResult();
+        var (assets, store, refusal, inUse) = opening.GetAwaiter().GetResult();
+        if (inUse)
+        {
+            // Started again on a game that is running (from a desktop icon, say): the player sees why nothing opens.
+            Console.Error.WriteLine(refusal);
+            host.ShowMessage(AlreadyRunning(new DesktopDevice(options.Lang)), AlreadyRunningSeconds, log);
+            return 1;
+        }
         if (assets == null || store == null)
         {
             host.CloseUnshown();
@@ -143,19 +150,27 @@ public static class Program
     /// Checks the definitions, then checks and opens the save and keeps its backups. Returns the store, or
     /// why the game cannot start (with the definitions when it was the save that was refused).
     /// </summary>
-    static (ITextAssets? Assets, SqliteSettings? Store, string? Refusal) OpenSave(string path, IGameLog log)
+    static (ITextAssets? Assets, SqliteSettings? Store, string? Refusal, bool InUse) OpenSave(string path, IGameLog log)
     {
         var assets = FileTextAssets.BesideGame();
-        if (Core.ServiceLocal.DefinitionCheck.Problem(assets) is { } broken) return (null, null, broken);
+        if (Core.ServiceLocal.DefinitionCheck.Problem(assets) is { } broken) return (null, null, broken, false);
         SqliteSettings store;
         try { store = SqliteSettings.Open(path, exclusive: true); }
-        catch (StoreException e) { return (assets, null, e.Message); }
+        catch (StoreException e) { return (assets, null, e.Message, e.IsInUse); }
         try { SaveBackups.AtStart(store, new SystemClock(), log); }
         catch
         {
             store.Dispose();
             throw;
         }
-        return (assets, store, null);
+        return (assets, store, null, false);
     }
+
+    /// <summary>How long the small window says that the game is already running.</summary>
+    public const float AlreadyRunningSeconds = 4;
+
+    /// <summary>What the small window says to a second copy: the save is fine, the other game has it.</summary>
+    public static string AlreadyRunning(IDevice device) => device.SystemLanguage == "Vietnamese"
+        ? "Verdalia đang chạy trên nông trại này. Hãy dùng cửa sổ đang mở, hoặc đóng nó rồi mở lại."
+        : "Verdalia is already running on this farm. Use the window that is open, or close it and start again.";
 }

@@ -11,6 +11,9 @@ public sealed class FarmParts
     // Effects draw over the farm and the HUD, and popups over the effects.
     public const int FarmLayer = 0, HudLayer = 1, EffectLayer = 2, PopupLayer = 3, GuideLayer = 4;
 
+    /// <summary>Short notices, over the tutorial's bubbles.</summary>
+    public const int NoticeLayer = 5;
+
     public required Scene Scene { get; init; }
     public GameServices Services => Scene.Services;
 
