@@ -63,7 +63,9 @@ public static class FactoriesBuilder
             ctl.effectHarvest.Add(() => HarvestEffect(icon));
         }
         ctl.effectUpdate = SparkleBurst.Build;
-        return new FactoriesHandles(farm.listLand, farm, ctl, buttons, twins, [picker, site, factoryPanel, lock_]);
+        GameObject[] panels = [picker, site, factoryPanel, lock_];
+        parts.AddPopups(panels);
+        return new FactoriesHandles(farm.listLand, farm, ctl, buttons, twins, panels);
     }
 
     static void FillSpriteLists(PopupFactoryController ctl)

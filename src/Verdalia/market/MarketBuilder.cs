@@ -33,6 +33,7 @@ public static class MarketBuilder
         var menu = BuildMarketMenu(parts);
         var sell = BuildSellPopup(parts);
         var buy = BuildBuyPopup(parts);
+        parts.AddPopups(menu, sell, buy);
         return new MarketHandles(stall, menu, sell, buy);
     }
 

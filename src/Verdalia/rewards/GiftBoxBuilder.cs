@@ -32,6 +32,7 @@ public static class GiftBoxBuilder
             string icon = RewardArt.Icon(btnQuaTang.Gifts[id].Resource);
             gift.mangEFx.Add(() => WheelBuilder.PrizeEffect(icon));
         }
+        parts.AddPopups(dialog);
         return new GiftBoxHandles(gift, dialog);
     }
 
