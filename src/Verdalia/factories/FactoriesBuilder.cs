@@ -125,7 +125,7 @@ public static class FactoriesBuilder
     {
         var card = Node("PopupLockLevel", parts.Popups, FarmLayout.Lands[FactoryInfo.FirstOilLand].X, FarmLayout.Lands[FactoryInfo.FirstOilLand].Y);
         card.AddComponent(new Image { Sprite = "panel_small" }).SetSize(6.6f, 4.0f);
-        Button("BtnExit", "btn_close", card, 2.95f, 1.65f, ctl.BtnExitPopupLockLevel);
+        CloseButton.Add("BtnExit", card, 2.95f, 1.65f, ctl.BtnExitPopupLockLevel);
         Picture("Lock", "lock_badge", card, -1.9f, 0.1f, 1.5f, 1.5f, ui: false);
         text = Label("TxtPopupLockLevel", card, 0.85f, 0.32f, "", 0.5f, Looks.Title, maxWidth: 3.6f);
         card.SetActive(false);

@@ -54,7 +54,7 @@ public static class GiftBoxBuilder
             var watch = Button("BtnXem" + id, "btn_green", list, x, -1.95f, () => gift.btnxem(giftId), 1.75f, 0.68f).GameObject;
             FixedLabel("Caption", watch, 0, 0.02f, "Xem", "Watch", 0.3f, Rgba.White, outline: Looks.Outline);
         }
-        Button("BtnClose", "btn_close", list, 4.85f, 2.85f, gift.closedialog);
+        CloseButton.Add("BtnClose", list, 4.85f, 2.85f, gift.closedialog);
         return list;
     }
 

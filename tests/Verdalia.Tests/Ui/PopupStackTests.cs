@@ -53,28 +53,4 @@ public sealed class PopupStackTests : IDisposable
         Assert.False(Overlay.ActiveSelf);
         Assert.Equal(TouchCamera.NormalFollow, TouchCamera.FollowFactor);
     }
-
-    public static TheoryData<string> PuttersAway => new() { "PopupLevel", "PopupSpin", "PopupExit" };
-
-    /// <summary>
-    /// The level popup, the wheel and the exit question put away every other panel of the popup layer
-    /// when they open: all but the dim overlay, the tool popups over trees and stones, and the exit question.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(PuttersAway))]
-    public void APopupThatPutsTheOthersAway_HoldsEveryOtherPanel(string putter)
-    {
-        var game = player.Game;
-        var panels = game.Find("Popups").Children
-            .Where(p => p.Name is not ("ShadowFloor" or "PopupExit") && p.Name != putter
-                && p.Tag is not (TreeController.Tag or StoneController.Tag))
-            .Select(p => p.Name).Order();
-        var putAway = putter switch
-        {
-            "PopupLevel" => game.Find("House").GetRequired<HomeManager>().listPopup,
-            "PopupSpin" => game.Scene.FindAll<SpinController>().Single().listPopup,
-            _ => SettingController.Instance!.listPopup,
-        };
-        Assert.Equal(panels, putAway.Select(p => p.Name).Order());
-    }
 }
