@@ -4,15 +4,34 @@ using Verdalia.Platform;
 /// What the timers of trees and stones share: a tool stores the time it was used under
 /// <see cref="Key"/>, and the pictures follow the time left until the tree or stone can be used again.
 /// </summary>
-public abstract class RegrowthTimer : Countdown
+public abstract class RegrowthTimer : Countdown, ITellsTime
 {
     public int idType;
 
     /// <summary>Regrowth pictures in order, the first just used, the last grown.</summary>
     public List<string> listSpriteStates = new();
 
+    ToolTarget? target;
+
+    /// <summary>The tree or stone on the same object, which the tools are used on.</summary>
+    ToolTarget? Target => target ??= GameObject.GetComponent<ToolTarget>();
+
     /// <summary>Where the time of the last use is stored.</summary>
     public abstract string Key { get; }
+
+    protected internal override void OnEnable()
+    {
+        // The tree or stone on the same object says which one this is.
+        if (Target is { } t)
+        {
+            TakePlace(t);
+            idType = t.idType;
+        }
+        base.OnEnable();
+    }
+
+    /// <summary>Takes the place in the farm's layout of the tree or stone this timer belongs to.</summary>
+    protected abstract void TakePlace(ToolTarget target);
 
     protected override void LoadDelayed()
     {
@@ -42,5 +61,32 @@ public abstract class RegrowthTimer : Countdown
     {
         if (index < listSpriteStates.Count && GameObject.GetComponent<SpriteRenderer>() is { } picture)
             picture.Sprite = listSpriteStates[index];
+    }
+
+    /// <summary>Whether the time is up, and so whether the tree or stone takes a tool again.</summary>
+    protected void MarkGrown(bool grown)
+    {
+        finishBuild = grown;
+        if (Target is { } t) t.checkAdult = grown;
+    }
+
+    public abstract string? What();
+
+    // A tree or stone gives when a tool is used on it, not when it is back.
+    public string Gives() => "";
+
+    public int TimeLeft() => Math.Max(0, timeRemaining);
+
+    public abstract string TimeLine(GameServices services, int secondsLeft);
+
+    public abstract string? FinishedWithin(int seconds);
+
+    /// <summary>Whether the last use's time ran out within the last <paramref name="seconds"/>; never for one never used.</summary>
+    protected bool BackWithin(int seconds)
+    {
+        string stamp = Services.Store.GetString(Key);
+        if (stamp == Regrowth.NeverUsed || !Regrowth.IsReadable(stamp)) return false;
+        int over = TimeStamp.Elapsed(stamp, Services.Clock) - timeEnd;
+        return over >= 0 && over < seconds;
     }
 }
