@@ -28,10 +28,8 @@ public sealed class TimeField : StartedCountdown, ITellsTime
     FieldManager? Plot => fieldManager ??= GameObject.GetComponent<FieldManager>();
 
     /// <summary>Brings the plot up to date from its stored stamp: ripe, or growing with a countdown.</summary>
-    public override void LoadTime()
+    protected override void LoadFrom(string stamp)
     {
-        string stamp = LoadStart();
-        if (string.IsNullOrEmpty(stamp)) return;
         // A stamp left on an empty plot belongs to a crop already harvested: it must not ripen again.
         if (Plot is { idStatusField: FieldManager.StatusEmpty }) return;
 

@@ -23,10 +23,8 @@ public sealed class TimeStable : StartedCountdown, ITellsTime
     StableManager? Manager => stableManager ??= GameObject.GetComponent<StableManager>();
 
     /// <summary>Brings the stable up to date from its stored stamp: producing with a countdown, or ready.</summary>
-    public override void LoadTime()
+    protected override void LoadFrom(string stamp)
     {
-        string stamp = LoadStart();
-        if (string.IsNullOrEmpty(stamp)) return;
         // The stable's own record decides whether animals are there and which; a stamp left without them counts for nothing.
         if (Manager is not { } stable || stable.idStatusStable == StableManager.StatusEmpty) return;
         idPet = stable.idPet;

@@ -19,13 +19,16 @@ public abstract class StartedCountdown : Countdown
     /// <summary>Stores the start stamp (now), the kind and the whole time.</summary>
     public void SaveTime() => Stored.Save(Services.Store, Services.Clock, Kind, timeEnd);
 
-    /// <summary>Takes the kind and the whole time from the store and gives the start stamp ("" when there is none).</summary>
-    protected string LoadStart()
+    /// <summary>Takes the kind and the whole time from the store, then brings the timer up to date from the start stamp, if one is stored.</summary>
+    public sealed override void LoadTime()
     {
         (var stamp, int kind, timeEnd) = Stored.Load(Services.Store);
         Kind = kind;
-        return stamp;
+        if (!string.IsNullOrEmpty(stamp)) LoadFrom(stamp);
     }
+
+    /// <summary>Brings the timer up to date from its stored start stamp.</summary>
+    protected abstract void LoadFrom(string stamp);
 
     /// <summary>Seconds since the stamp; a finished timer reads as past its end.</summary>
     protected int Elapsed(string stamp) => finishBuild ? timeEnd + PastTheEnd : TimeStamp.Elapsed(stamp, Services.Clock);
