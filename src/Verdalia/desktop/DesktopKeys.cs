@@ -10,7 +10,6 @@ using Verdalia.Platform;
 public sealed class DesktopKeys : Component
 {
     public const string ZoomKey = "desktopZoom";
-    public const string CloseSprite = "btn_close";
 
     public TouchCamera? camera;
     public Notice? notice;
@@ -74,7 +73,7 @@ public sealed class DesktopKeys : Component
                 if (!panel.ActiveSelf) continue;
                 foreach (var button in panel.GetComponentsInChildren<Button>())
                     if (button.GameObject.ActiveInHierarchy && button.Interactable
-                        && button.GameObject.GetComponent<SpriteRenderer>()?.Sprite == CloseSprite)
+                        && button.GameObject.GetComponent<CloseButton>() != null)
                         return button;
             }
         }

@@ -63,7 +63,9 @@ public static class FactoriesBuilder
             ctl.effectHarvest.Add(() => HarvestEffect(icon));
         }
         ctl.effectUpdate = SparkleBurst.Build;
-        return new FactoriesHandles(farm.listLand, farm, ctl, buttons, twins, [picker, site, factoryPanel, lock_]);
+        GameObject[] panels = [picker, site, factoryPanel, lock_];
+        parts.AddPopups(panels);
+        return new FactoriesHandles(farm.listLand, farm, ctl, buttons, twins, panels);
     }
 
     static void FillSpriteLists(PopupFactoryController ctl)
@@ -123,7 +125,7 @@ public static class FactoriesBuilder
     {
         var card = Node("PopupLockLevel", parts.Popups, FarmLayout.CameraStart.X, FarmLayout.CameraStart.Y);
         card.AddComponent(new Image { Sprite = "panel_small" }).SetSize(6.6f, 4.0f);
-        Button("BtnExit", "btn_close", card, 2.95f, 1.65f, ctl.BtnExitPopupLockLevel);
+        CloseButton.Add("BtnExit", card, 2.95f, 1.65f, ctl.BtnExitPopupLockLevel);
         Picture("Lock", "lock_badge", card, -1.9f, 0.1f, 1.5f, 1.5f, ui: false);
         text = Label("TxtPopupLockLevel", card, 0.85f, 0.32f, "", 0.5f, Looks.Title, maxWidth: 3.6f);
         card.SetActive(false);

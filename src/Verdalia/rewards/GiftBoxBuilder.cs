@@ -33,6 +33,7 @@ public static class GiftBoxBuilder
             string icon = RewardArt.Icon(btnQuaTang.Gifts[id].Resource);
             gift.mangEFx.Add(() => WheelBuilder.PrizeEffect(icon));
         }
+        parts.AddPopups(dialog);
         return new GiftBoxHandles(gift, dialog);
     }
 
@@ -58,7 +59,7 @@ public static class GiftBoxBuilder
             reason.GameObject.SetActive(false);
             gift.listTxtReason.Add(reason);
         }
-        Button("BtnClose", "btn_close", list, 4.85f, 2.85f, gift.closedialog);
+        CloseButton.Add("BtnClose", list, 4.85f, 2.85f, gift.closedialog);
         return list;
     }
 

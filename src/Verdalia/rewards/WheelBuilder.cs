@@ -58,6 +58,7 @@ public static class WheelBuilder
             int segment = id;
             spin.listGiftEffect.Add(() => PrizeEffect(RewardArt.PrizeIcon(segment)));
         }
+        parts.AddPopups(popup);
         return new WheelHandles(spin, popup, wheel);
     }
 

@@ -188,6 +188,7 @@ public static class StablesBuilder
             manager.popupStable = popup;
             manager.popup_iconNumberPet.AddRange(ctl.listPet);
         }
+        parts.AddPopups(popup);
         return new StablesHandles(stables, ctl, popup, kinds, twins);
     }
 

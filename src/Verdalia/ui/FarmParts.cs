@@ -57,6 +57,20 @@ public sealed class FarmParts
 
     public IReadOnlyList<GameObject> ExtraLayers => extraLayers;
 
+    readonly List<GameObject> featurePopups = new();
+
+    /// <summary>
+    /// Adds a feature's popups to the ones that step aside for each other: the level popup, the wheel
+    /// and the exit question put all the others away when they open.
+    /// </summary>
+    public void AddPopups(params GameObject[] popups) => featurePopups.AddRange(popups);
+
+    /// <summary>Every popup the builders added, in the order they added them.</summary>
+    public IReadOnlyList<GameObject> FeaturePopups => featurePopups;
+
+    /// <summary>The added popups but <paramref name="own"/>: the ones a popup puts away when it opens.</summary>
+    public IEnumerable<GameObject> PopupsBesides(GameObject own) => featurePopups.Where(p => p != own);
+
     /// <summary>A world object the player taps: a picture with a collider and a bounce.</summary>
     public GameObject Tappable(string name, string sprite, Vector2 at, float hitScale = 0.8f)
     {

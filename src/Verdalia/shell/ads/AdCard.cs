@@ -67,8 +67,9 @@ public sealed class AdCard : Component
         }
 
         var close = new GameObject("BtnCloseAd") { LocalPosition = new Vector3(340, 190, 0) };
-        close.AddComponent(new Image { Sprite = "btn_close" });
+        close.AddComponent(new Image { Sprite = CloseButton.Sprite });
         close.AddComponent<Button>().Click += card.Close;
+        close.AddComponent<CloseButton>();
         close.SetParent(panel);
 
         scene.Add(root);
