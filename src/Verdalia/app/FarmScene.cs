@@ -160,6 +160,9 @@ public sealed class FarmScene
         Settings.Settings.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
             Home.PopupLevel, Wheel.PopupSpin, Gifts.Dialog, Desktop.AwayPopup, .. Factories.Panels]);
 
+        // A planting sweep that runs out of gold says so on the notice line.
+        if (Fields.Sweep != null) Fields.Sweep.notice = Desktop.Notice;
+
         // M is the settings' sound switch, so its picture and the kept choice follow the key.
         Desktop.Keys.mute = Settings.Settings.BtnSound;
 
