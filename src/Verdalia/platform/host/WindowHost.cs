@@ -187,8 +187,15 @@ public sealed class WindowHost : IPreparation
 
         bool minimized = IsWindowMinimized();
         if (minimized != wasMinimized) { game.SetPaused(minimized); wasMinimized = minimized; }
+        input.InBackground = minimized || !IsWindowFocused();
+        input.FullScreen = placement.FullScreen;
 
         game.Tick(dt);
+        if (input.ToggleFullScreen)
+        {
+            input.ToggleFullScreen = false;
+            ToggleFullScreen();
+        }
         bool timeUp = options.QuitAfterSeconds is { } limit && game.PlayTime >= limit;
         bool quitting = game.QuitRequested || timeUp || WindowShouldClose();
 
@@ -260,6 +267,7 @@ public sealed class WindowHost : IPreparation
             Axis(KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S));
         input.MuteKey |= IsKeyPressed(KeyboardKey.M);
         input.ScreenshotKey |= IsKeyPressed(KeyboardKey.F12);
+        input.HelpKey |= IsKeyPressed(KeyboardKey.F1);
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter) || alt && IsKeyPressed(KeyboardKey.KpEnter)))
             ToggleFullScreen();
