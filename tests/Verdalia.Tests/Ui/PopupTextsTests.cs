@@ -51,6 +51,7 @@ public sealed class PopupTextsTests
         ["gift list and each gift's reward panel"] = new(language => new Farm(language: language), GiftDialog),
         ["gift notices"] = new(language => new Farm(language: language), GiftNotices),
         ["exit question"] = new(language => new Farm(language: language), ExitQuestion),
+        ["settings panel and its key table"] = new(language => new Farm(language: language), SettingsPanels),
     };
 
     public static TheoryData<string, string> Cases()
@@ -114,6 +115,21 @@ public sealed class PopupTextsTests
     }
 
     // The states of each popup, reached the way the player reaches them.
+
+    static IEnumerable<(string, GameObject)> SettingsPanels(Farm farm)
+    {
+        farm.Tap(farm.Find("BtnSetting"));
+        farm.Step(0.9f);
+        farm.Tap(farm.Find("BtnSettings"));
+        farm.Step(0.1f);
+        var panel = farm.Find("PanelSettings");
+        yield return ("as it opens", panel);
+        foreach (var button in new[] { "BtnFullScreen", "BtnBackgroundMute", "BtnNotices" }) farm.Tap(panel, button);
+        farm.Step(0.1f);
+        yield return ("every switch the other way", panel);
+        farm.Tap(panel, "BtnKeys");
+        yield return ("key table", farm.Find("PanelKeys"));
+    }
 
     static IEnumerable<(string, GameObject)> SeedPopup(Farm farm)
     {
