@@ -89,6 +89,8 @@ public sealed class TimeField : Countdown, ITellsTime
 
     public int TimeLeft() => finishBuild ? 0 : Math.Max(0, timeRemaining);
 
+    public ReadyNotice? Notice => ReadyNotice.Crops;
+
     public string? FinishedWithin(int seconds)
     {
         if (!Growing) return null;

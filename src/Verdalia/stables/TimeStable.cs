@@ -64,6 +64,8 @@ public sealed class TimeStable : Countdown, ITellsTime
 
     public int TimeLeft() => finishBuild ? 0 : Math.Max(0, timeRemaining);
 
+    public ReadyNotice? Notice => ReadyNotice.Stable;
+
     public string? FinishedWithin(int seconds)
     {
         if (!Producing || Manager is not { } stable) return null;
