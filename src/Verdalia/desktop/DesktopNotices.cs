@@ -64,7 +64,8 @@ public sealed class DesktopNotices : Component
     {
         foreach (var (timer, kind) in timers)
         {
-            bool isReady = timer.GameObject.ActiveInHierarchy && timer.What() != null && timer.TimeLeft() == 0;
+            // The time first: asking what it is writes a text.
+            bool isReady = timer.GameObject.ActiveInHierarchy && timer.TimeLeft() == 0 && timer.What() != null;
             if (!isReady)
             {
                 ready.Remove(timer);
