@@ -29,8 +29,6 @@ public sealed class FieldSweep : Singleton<FieldSweep>
     readonly Queue<FieldManager> waiting = new();
     readonly HashSet<FieldManager> passed = new();
 
-    public Kind Sweeping => moving ? kind : Kind.None;
-
     /// <summary>Whether this press has become a sweep: its release is no tap.</summary>
     public bool TookPress(FieldManager plot) => moving && pressedPlot == plot;
 
@@ -76,6 +74,8 @@ public sealed class FieldSweep : Singleton<FieldSweep>
         {
             var at = input.PointerPosition;
             if (!moving && (MathF.Abs(at.X - pressedAt.X) >= TapRule.Slop || MathF.Abs(at.Y - pressedAt.Y) >= TapRule.Slop)) StartMoving();
+            // A popup that opens meanwhile (the level popup after a harvest) ends the sweep where it is.
+            if (moving && !stopped && PopupSequence.AnyPopupOpen(GameObject)) Stop();
             if (moving && !stopped) Follow(lastAt, at);
             lastAt = at;
         }
@@ -119,6 +119,13 @@ public sealed class FieldSweep : Singleton<FieldSweep>
         else if (pressedPlot != null) Take(pressedPlot);
     }
 
+    /// <summary>The sweep takes no more plots until the pointer lets go.</summary>
+    void Stop()
+    {
+        stopped = true;
+        waiting.Clear();
+    }
+
     /// <summary>Looks along the pointer's path since the last frame for the plots it crossed.</summary>
     void Follow(Vector2 from, Vector2 to)
     {
@@ -142,8 +149,7 @@ public sealed class FieldSweep : Singleton<FieldSweep>
         {
             if (seeds.SweepPlant(plot.idField, seedCrop)) return;
             // Out of gold: the sweep ends here, and says why.
-            stopped = true;
-            waiting.Clear();
+            Stop();
             notice?.Show(Localized.Pick(Services, "Không đủ vàng", "Not enough gold"));
         }
     }

@@ -57,6 +57,19 @@ public sealed class SweepTests : IDisposable
         Assert.False(Farm.Save.HasKey("timefield0product"));
     }
 
+    [Fact]
+    public void ALevelUpDuringASweep_EndsItUnderTheLevelPopup()
+    {
+        RipeRiceOn(3, 4, 5);
+        player.Stats.numberStar = player.Stats.numberStarUp - 1;
+
+        Sweep(3, 4, 5);
+
+        Assert.Equal(2, Rice);
+        Assert.Equal(FieldManager.StatusRipe, Status(4));
+        Assert.True(Farm.Shown("PopupLevel"));
+    }
+
     [Theory]
     [InlineData("grass")]
     [InlineData("empty plot")]
