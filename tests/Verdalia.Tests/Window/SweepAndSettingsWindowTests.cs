@@ -39,8 +39,9 @@ public sealed class SweepAndSettingsWindowTests : IDisposable
         {
             var game = screen.Launch("--data-dir", folder, "--quit-after", "14");
             Assert.True(screen.WaitFor(f => f.Pixel(400, 225) != f.Pixel(1000, 600), 30), "the window never showed");
-            // Past the start screen's wait, onto the farm.
-            Thread.Sleep(5000);
+            Assert.True(screen.WaitFor(f => f.Pixel(1222, 330) is { R: < 130, G: > 150, B: < 100 }, 30), "the farm never showed");
+            // Past the start screen's wait (which may look alike there), and the timers show the ripe crops.
+            Thread.Sleep(4000);
             var (x0, y0) = TopRow[0];
             var drag = new List<string> { "mousemove", $"{x0}", $"{y0}", "sleep", "0.2", "mousedown", "1" };
             for (int x = x0 + 28; x <= TopRow[^1].X; x += 28) drag.AddRange(["sleep", "0.05", "mousemove", $"{x}", $"{y0}"]);
@@ -61,15 +62,26 @@ public sealed class SweepAndSettingsWindowTests : IDisposable
         var placement = Path.Combine(folder, WindowPlacement.FileName);
         using (var screen = VirtualScreen.Start())
         {
-            var game = screen.Launch("--data-dir", folder, "--quit-after", "14");
+            var game = screen.Launch("--data-dir", folder, "--quit-after", "30");
             Assert.True(screen.WaitFor(f => f.Pixel(400, 225) != f.Pixel(1000, 600), 30), "the window never showed");
-            // Past the start screen's wait, onto the farm.
-            Thread.Sleep(5000);
-            // The gear, the fold-out's settings button, then the full screen switch.
-            screen.Xdotool("mousemove", "1222", "58", "click", "1", "sleep", "1.2",
-                "mousemove", "1222", "330", "click", "1", "sleep", "0.8",
-                "mousemove", "890", "404", "click", "1");
-            Assert.True(game.WaitForExit(60_000), "the game did not quit");
+            Assert.True(screen.WaitFor(f => f.Pixel(1222, 330) is { R: < 130, G: > 150, B: < 100 }, 30), "the farm never showed");
+            // The gear (again, while the start screen still shows) until the fold-out is out: where grass was, its plank.
+            bool folded = false;
+            for (int i = 0; i < 20 && !folded; i++)
+            {
+                screen.Xdotool("mousemove", "1222", "58", "click", "1");
+                folded = screen.WaitFor(f => f.Pixel(1222, 330).G < 150, 3);
+            }
+            Assert.True(folded, "the gear's fold-out never showed its settings button");
+            // The plank shows at once; the button bounces into its place on it within the second.
+            Thread.Sleep(1200);
+            screen.Xdotool("mousemove", "1222", "330", "click", "1");
+            Assert.True(screen.WaitFor(f => f.Pixel(640, 440) is { R: > 235, G: > 220, B: > 185 }, 10), "the settings panel never showed");
+            screen.Xdotool("mousemove", "890", "404", "click", "1");
+            // The window keeps its placement the moment it goes full screen, as with F11.
+            var until = DateTime.UtcNow.AddSeconds(15);
+            while (!(File.Exists(placement) && File.ReadAllText(placement).EndsWith("fullscreen")) && DateTime.UtcNow < until) Thread.Sleep(100);
+            Assert.False(game.HasExited, "the game quit before its full screen was seen");
         }
         Assert.EndsWith("fullscreen", File.ReadAllText(placement));
     }
