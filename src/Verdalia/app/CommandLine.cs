@@ -14,7 +14,7 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
           --quit-after SECONDS  quit by itself after that much play time
           --open STAGE          open a popup on the farm, as a player would (for screenshots): seed,
                                 stable, sell, buy, level, tree, stone, wheel, gift, gift-reward, settings, exit,
-                                factory, factory-site, factory-panel, factory-upgrade, factories
+                                settings-panel, keys, factory, factory-site, factory-panel, factory-upgrade, factories
           --restore-backup [N]  list the save's backups (date, level, gold), or put backup N back
           --write-icons DIR     write the game's icon into DIR (PNGs of each size, .ico, .icns)
           --version             show the game's version

@@ -174,6 +174,17 @@ public sealed class FarmScene
         GuideBuilder.PointInto(Guide.Guide, Guide, Fields.PopupField.Find("BtnBuy")!, Market.Menu.Find("BtnMarketSell")!,
             Fields.PopupField, Market.Menu, Market.SellPopup);
 
+        // A planting sweep that runs out of gold says so on the notice line.
+        if (Fields.Sweep != null) Fields.Sweep.notice = Desktop.Notice;
+
+        // The settings panel: Escape closes it, the exit question puts it away, and it sets the sound's levels.
+        if (Settings.Panel is { } panel)
+        {
+            Desktop.Keys.layers.Add(panel.GameObject);
+            Settings.Settings.listPopup.AddRange([panel.panel!, panel.keysPanel!]);
+            panel.levels = parts.Sound.GameObject.AddComponent(new SoundLevels { sound = parts.Sound });
+        }
+
         // M is the settings' sound switch, so its picture and the kept choice follow the key.
         Desktop.Keys.mute = Settings.Settings.BtnSound;
 

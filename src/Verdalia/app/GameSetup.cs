@@ -24,6 +24,8 @@ public static class GameSetup
     static Scene BuildScene(int index, Scene scene, string[]? openOnFarm)
     {
         Core.Model.LoadedScene.Current = scene;
+        // The language the player chose in the settings holds from the first text set.
+        PlayerSettings.ApplyLanguage(scene.Services);
         if (index == FarmScene.BuildIndex)
         {
             FarmScene.Build(scene);

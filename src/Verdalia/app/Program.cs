@@ -115,6 +115,8 @@ public static class Program
         host.SetIcon(icons.GetAwaiter().GetResult());
         var audio = host.Show(log);
 
+        // Linux desktops show notices through the session bus; elsewhere the game sends none.
+        using var notifier = OperatingSystem.IsLinux() ? new FreedesktopNotifier(FreedesktopNotifier.SessionBus, log, DesktopNotices.AppName) : null;
         using (store)
         {
             var services = new GameServices
@@ -127,6 +129,7 @@ public static class Program
                 Log = log,
                 SpriteSizes = FarmArt.Sizes,
                 Preparation = host,
+                Notifier = (IDesktopNotifier?)notifier ?? NoDesktopNotices.Instance,
             };
             var taps = options.Play != null ? ScreenshotStage.Script(options.Play)
                 : options.Open == null ? null : ScreenshotStage.Stages[options.Open].ToArray();

@@ -27,6 +27,8 @@ public sealed class ScreenshotStage : Component
         ["gift-reward"] = ["BtnGift", RewardedVideo],
         ["settings"] = ["BtnSetting"],
         ["exit"] = ["BtnSetting", "BtnExitGame"],
+        ["settings-panel"] = ["BtnSetting", "BtnSettings"],
+        ["keys"] = ["BtnSetting", "BtnSettings", "BtnKeys"],
         ["tip"] = ["hover:Field2"],
         ["whole-farm"] = ["zoom:out"],
         ["away"] = [],

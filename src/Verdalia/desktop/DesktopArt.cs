@@ -8,9 +8,20 @@ public static class DesktopArt
     public static void Add(SpriteList s)
     {
         s.Add("tip_card", 240, 80, TipCard);
+        s.Add("icon_game", 64, 64, GameIcon);
         s.Add("signpost_stable", 160, 180, c => Signpost(c, StablePicto));
         s.Add("signpost_land", 160, 180, c => Signpost(c, LandPicto));
         s.Add("signpost_plot", 160, 180, c => Signpost(c, PlotPicto));
+    }
+
+    /// <summary>The game's own badge for the desktop's notices: a sprout on a round of soil and grass.</summary>
+    static void GameIcon(Canvas c)
+    {
+        Toon(c, Shape.Circle(32, 32, 28), Pal.Straw, 3f);
+        c.Fill(Shape.Ellipse(32, 46, 18, 7), Pal.WoodDark);
+        Toon(c, Shape.RoundRect(30, 24, 4, 22, 2), Pal.Leaf, 2f);
+        Toon(c, Shape.Ellipse(23, 24, 10, 6), Pal.Leaf, 2.5f);
+        Toon(c, Shape.Ellipse(41, 20, 10, 6), Pal.Leaf, 2.5f);
     }
 
     static void TipCard(Canvas c)

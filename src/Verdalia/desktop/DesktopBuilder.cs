@@ -1,7 +1,7 @@
 using Verdalia.Platform;
 using static SceneKit;
 
-/// <summary>What the desktop adds to the farm: the hover tip, the away panel, the notice line and the keys.</summary>
+/// <summary>What the desktop adds to the farm: the hover tip, the away panel, the notice line and the keys (and the desktop's own notices).</summary>
 public sealed record DesktopHandles(HoverTip Tip, AwayPanel Away, GameObject AwayPopup, Notice Notice, DesktopKeys Keys);
 
 /// <summary>
@@ -23,6 +23,7 @@ public static class DesktopBuilder
             layers = [parts.Hud, parts.Popups],
         });
         parts.AddPopups(away.popup!);
+        Node("DesktopNotices", parts.Managers).AddComponent<DesktopNotices>();
         return new DesktopHandles(tip, away, away.popup!, notice, keys);
     }
 }

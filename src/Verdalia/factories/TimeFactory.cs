@@ -217,6 +217,8 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
         ? Localized.Pick(services, "Đầy kho: thu hoạch nhé", "Full: harvest me")
         : Localized.Pick(services, "món tiếp sau ", "next in ") + TimeTexts.Clock(secondsLeft);
 
+    public ReadyNotice? Notice => ReadyNotice.Factory;
+
     public string? FinishedWithin(int seconds)
     {
         if (!finishRun || fullSince is not { } since || Land is not { IsBuilt: true } land) return null;

@@ -82,10 +82,12 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
     {
         controllerSound?.Sound1(FarmSounds.Tap);
         tap.Press(screenPosition);
+        FieldSweep.Instance?.Pressed(this, screenPosition);
     }
 
     public void OnPointerUp(Vector2 screenPosition)
     {
+        if (FieldSweep.Instance?.TookPress(this) == true) return;
         if (!tap.IsTap(screenPosition, Scene.Game.Pointer.IsPointerOverUI())) return;
         TapBounce.PlayOnce(this, GameObject.GetComponent<Animator>());
         switch (idStatusField)
@@ -93,6 +95,14 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
             case StatusEmpty: BtnOpenSeeds(); break;
             case StatusRipe: BtnHarvest(); break;
         }
+    }
+
+    /// <summary>A sweep passed over this plot: a ripe crop is harvested as a tap would, anything else stays.</summary>
+    public void SweepHarvest()
+    {
+        if (idStatusField != StatusRipe) return;
+        TapBounce.PlayOnce(this, GameObject.GetComponent<Animator>());
+        BtnHarvest();
     }
 
     /// <summary>An empty plot: the seed popup, showing the crop chosen last with this plot's prices.</summary>

@@ -6,7 +6,11 @@ using static SceneKit;
 /// <param name="ExtraPlots">The plots that levels 13, 15 and 17 add, three at a time, hidden until then.</param>
 /// <param name="Seeds">The seed buttons by crop id, and their locked twins.</param>
 public sealed record FieldsHandles(IReadOnlyList<GameObject> Plots, IReadOnlyList<GameObject> ExtraPlots,
-    PopupFieldController SeedPopup, GameObject PopupField, IReadOnlyList<GameObject> Seeds, IReadOnlyList<GameObject> SeedTwins);
+    PopupFieldController SeedPopup, GameObject PopupField, IReadOnlyList<GameObject> Seeds, IReadOnlyList<GameObject> SeedTwins)
+{
+    /// <summary>Sweeping the pointer over the plots to harvest or plant them.</summary>
+    public FieldSweep? Sweep { get; init; }
+}
 
 /// <summary>The crop plots with their crops and timers, and the seed popup.</summary>
 public static class FieldsBuilder
@@ -109,7 +113,8 @@ public static class FieldsBuilder
         ctl.plant.AddRange(plots);
         foreach (var plot in plots) plot.GetRequired<FieldManager>().popupField = popup;
         parts.AddPopups(popup);
-        return new FieldsHandles(plots, extra, ctl, popup, seeds, twins);
+        var sweep = controllerObject.AddComponent(new FieldSweep { seeds = ctl });
+        return new FieldsHandles(plots, extra, ctl, popup, seeds, twins) { Sweep = sweep };
     }
 
     /// <summary>The crop's two icons fly up from the plot among a few leaves.</summary>

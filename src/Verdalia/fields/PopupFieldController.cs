@@ -97,15 +97,40 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
         if (CropInfo.IsCrop(idPlant) && idField >= 0 && idField < plant.Count && statsManager != null && statsManager.numberGold >= price)
         {
             statsManager.MinusStats(StatsManager.IdGold, price);
-            planted = Plant();
+            planted = Plant(idPlant);
             Close();
         }
+        if (planted) FieldSweep.Instance?.Planted(idField, idPlant);
         // The tutorial moves on only with a crop in the ground: without one it could never reach the harvest.
         if (planted) Guide.Instance?.AdvanceFrom(GuideSteps.Plant);
     }
 
-    /// <summary>Puts the selected crop on the plot and starts its timer; false when there is no such plot.</summary>
-    bool Plant()
+    /// <summary>
+    /// A planting sweep reached empty plot <paramref name="plot"/>: pays its price for <paramref name="crop"/>
+    /// and plants it, as the buy button does. False, with nothing paid, when the gold is short.
+    /// </summary>
+    public bool SweepPlant(int plot, int crop)
+    {
+        if (!CropInfo.IsCrop(crop) || plot < 0 || plot >= plant.Count || statsManager == null) return false;
+        idField = plot;
+        field = Fields.getFieldById(plot);
+        int price = field.PricePlant(crop);
+        if (statsManager.numberGold < price) return false;
+        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        statsManager.MinusStats(StatsManager.IdGold, price);
+        Plant(crop);
+        return true;
+    }
+
+    /// <summary>The seed was dragged out of the popup to sweep it over the plots: the popup closes quietly.</summary>
+    public void CloseForSweep()
+    {
+        if (fieldManager is { checkClick: true }) return;
+        Close();
+    }
+
+    /// <summary>Puts <paramref name="crop"/> on the plot and starts its timer; false when there is no such plot.</summary>
+    bool Plant(int crop)
     {
         if (idField < 0 || idField >= plant.Count) return false;
         var plot = plant[idField];
@@ -113,14 +138,14 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
         (manager?.plant ?? (plot.ChildCount > 0 ? plot.GetChild(0) : null))?.SetActive(true);
         if (manager != null)
         {
-            manager.idPlant = idPlant;
+            manager.idPlant = crop;
             manager.idStatusField = FieldManager.StatusGrowing;
         }
-        Fields.SaveFieldActived(idField, true, idPlant, FieldManager.StatusGrowing, true);
+        Fields.SaveFieldActived(idField, true, crop, FieldManager.StatusGrowing, true);
         if (plot.GetComponent<TimeField>() is { } timer)
         {
-            timer.timeEnd = field.TimeHarvest(idPlant);
-            timer.idPlant = idPlant;
+            timer.timeEnd = field.TimeHarvest(crop);
+            timer.idPlant = crop;
             timer.SaveTime();
             timer.LoadTime();
         }

@@ -82,6 +82,8 @@ public sealed class TimeField : StartedCountdown, ITellsTime
         ? $"{FieldManager.HarvestItems} {CropInfo.Name(Services, idPlant)}, +{idPlant + 1} {Localized.Pick(Services, "K/n", "Exp")}"
         : "";
 
+    public ReadyNotice? Notice => ReadyNotice.Crops;
+
     public string? FinishedWithin(int seconds) =>
         Growing && EndedWithin(seconds) ? CropInfo.Name(Services, idPlant) + Localized.Pick(Services, " đã chín", " is ripe") : null;
 

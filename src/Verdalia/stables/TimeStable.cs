@@ -57,6 +57,8 @@ public sealed class TimeStable : StartedCountdown, ITellsTime
         ? $"{StableManager.ProductsPerAnimal * stable.numberPet} {product.Name(Services)}, +1 {Localized.Pick(Services, "K/n", "Exp")}"
         : "";
 
+    public ReadyNotice? Notice => ReadyNotice.Stable;
+
     public string? FinishedWithin(int seconds)
     {
         if (!Producing || Manager is not { } stable || !EndedWithin(seconds)) return null;

@@ -28,7 +28,13 @@ public interface ITellsTime
     /// or null. Lines that read the same are counted together ("Corn is ripe ×3").
     /// </summary>
     string? FinishedWithin(int seconds);
+
+    /// <summary>Which desktop notice its becoming ready gives while the window is in the background, if any.</summary>
+    ReadyNotice? Notice => null;
 }
+
+/// <summary>The desktop notices the farm gives, one of each kind at a time.</summary>
+public enum ReadyNotice { Crops, Stable, Factory }
 
 /// <summary>The shared words of the tip and the panel.</summary>
 public static class TimeTexts

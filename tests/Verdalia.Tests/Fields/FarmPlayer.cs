@@ -63,6 +63,21 @@ public sealed class FarmPlayer : IDisposable
         Click(BuyButton);
     }
 
+    /// <summary>A sweep: presses at the first point, moves through the others (a few frames a stretch) and lets go at the last.</summary>
+    public static void Sweep(TestGame game, params Vector2[] path)
+    {
+        game.Host.Press(path[0]);
+        for (int i = 1; i < path.Length; i++)
+            for (int f = 1; f <= 4; f++)
+            {
+                game.Game.Services.Input.PointerPosition = Vector2.Lerp(path[i - 1], path[i], f / 4f);
+                game.Host.Frame();
+            }
+        game.Host.Release(path[^1]);
+        // What the pointer passed in its last frames is still to do, one plot a frame.
+        for (int i = 0; i < 8; i++) game.Host.Frame();
+    }
+
     /// <summary>The player closes the game and opens it again <paramref name="seconds"/> later.</summary>
     public FarmPlayer Reopen(double seconds) => new(Farm.Reopen(seconds));
 

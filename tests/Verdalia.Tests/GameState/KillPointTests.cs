@@ -17,9 +17,11 @@ public sealed class KillPointTests
     /// <summary>
     /// One player action: what the save holds before the farm opens, what brings the farm to the moment
     /// before the action (watched writes do not start yet), and the action itself. A feature that adds
-    /// an action that writes adds its row here.
+    /// an action that writes adds its row here. A gesture of <paramref name="Several"/> actions (a sweep
+    /// over the plots) may also leave the farm as any one of them left it, never in the middle of one.
     /// </summary>
-    public sealed record PlayerAction(string Name, (string Key, int Value)[] Save, Action<TestGame> Ready, Action<TestGame> Act);
+    public sealed record PlayerAction(string Name, (string Key, int Value)[] Save, Action<TestGame> Ready, Action<TestGame> Act,
+        bool Several = false);
 
     static readonly (string, int)[] PastTheTutorial = [(Guide.StepKey, Guide.Finished)];
 
@@ -27,6 +29,14 @@ public sealed class KillPointTests
     [
         new("planting", PastTheTutorial, g => OpenSeeds(g, 4), g => g.Host.Click(g.Find("PopupField").Find("BtnBuy")!)),
         new("harvest", PastTheTutorial, g => RipeRice(g, 4), g => g.Host.TapObject(g.Find("Field4"))),
+        new("harvest sweep", PastTheTutorial, g =>
+            {
+                RipeRice(g, 3);
+                g.Step(0.3f);
+                RipeRice(g, 4);
+            },
+            g => Fields.FarmPlayer.Sweep(g, g.Host.ScreenOf(g.Find("Field3")), g.Host.ScreenOf(g.Find("Field4")), g.Host.ScreenOf(g.Find("Field5"))),
+            Several: true),
         new("harvest with level-up", [.. PastTheTutorial, ("statsManagernumberStar", 99)], g => RipeRice(g, 4),
             g => g.Host.TapObject(g.Find("Field4"))),
         new("sale", [.. PastTheTutorial, ("storeManagernumberRice", 3)], g => OpenMarket(g, "BtnMarketSell", "BtnItemSell0"),
@@ -191,18 +201,29 @@ public sealed class KillPointTests
             var rows = watcher.Snapshots.Select(s => Rows(s.Folder)).ToList();
             string before = rows[0], after = rows[^1];
             Assert.NotEqual(before, after);
+            // Between the actions of a gesture, the save is what one of its commits left.
+            var whole = new HashSet<string> { before, after };
+            if (action.Several)
+            {
+                for (int i = 0; i < rows.Count; i++)
+                    if (watcher.Snapshots[i].Moment == "after a commit") whole.Add(rows[i]);
+                Assert.True(whole.Count > 3, $"{name} made fewer than two whole actions");
+            }
             Assert.True(watcher.Snapshots.Count > 3, $"{name} wrote nothing that was watched");
 
             var farms = new Dictionary<string, string>();
             string Farm(int i) => farms.TryGetValue(rows[i], out var seen) ? seen : farms[rows[i]] = ReopenedFarm(watcher.Snapshots[i].Folder, reopenAt);
             string farmBefore = Farm(0), farmAfter = Farm(rows.Count - 1);
             Assert.NotEqual(farmBefore, farmAfter);
+            var wholeFarms = new HashSet<string> { farmBefore, farmAfter };
+            for (int i = 0; i < rows.Count; i++)
+                if (action.Several && whole.Contains(rows[i])) wholeFarms.Add(Farm(i));
             for (int i = 1; i < rows.Count - 1; i++)
             {
                 string moment = watcher.Snapshots[i].Moment;
-                Assert.True(rows[i] == before || rows[i] == after, $"{name} killed {moment} leaves a save between before and after:\n{rows[i]}");
+                Assert.True(whole.Contains(rows[i]), $"{name} killed {moment} leaves a save between before and after:\n{rows[i]}");
                 string farm = Farm(i);
-                Assert.True(farm == farmBefore || farm == farmAfter, $"{name} killed {moment} reopens on a farm in between:\n{farm}");
+                Assert.True(wholeFarms.Contains(farm), $"{name} killed {moment} reopens on a farm in between:\n{farm}");
             }
         }
         finally

@@ -19,16 +19,12 @@ public static partial class SavedKeys
         return File.ReadLines(doc)
             .Select(line => ListedKey().Match(line))
             .Where(m => m.Success)
-            .Select(m => new Regex("^" + IdSlot().Replace(Regex.Escape(m.Groups[1].Value), @"\d+").Replace(@"\*", @"\w+") + "$"))
+            .Select(m => new Regex("^" + Regex.Escape(m.Groups[1].Value).Replace(@"\{N}", @"\d+").Replace(@"\*", @"\w+") + "$"))
             .ToArray();
     }
 
     [GeneratedRegex(@"^\| `([^`]+)` \|")]
     private static partial Regex ListedKey();
-
-    // An id's place is an N after a small letter or a digit ("activeN"), not one inside a word ("SOUND").
-    [GeneratedRegex(@"(?<=[a-z0-9])N")]
-    private static partial Regex IdSlot();
 }
 
 /// <summary>Passes every call to the save and remembers the keys written that docs/saved-keys.md lacks.</summary>

@@ -27,14 +27,16 @@ public sealed class PopupRegistryTests : IDisposable
         var panels = PopupLayer.Children
             .Where(p => p.Name is not ("ShadowFloor" or "PopupExit") && p.Name != putter
                 && p.Tag is not (TreeController.Tag or StoneController.Tag))
-            .Select(p => p.Name).Order();
+            .Select(p => p.Name);
+        // The exit question also puts away the settings panel and its key table, which stand on a layer of their own.
+        if (putter == "PopupExit") panels = panels.Concat(["PanelKeys", "PanelSettings"]);
         var putAway = putter switch
         {
             "PopupLevel" => farm.Find("House").GetRequired<HomeManager>().listPopup,
             "PopupSpin" => farm.Scene.FindAll<SpinController>().Single().listPopup,
             _ => farm.Scene.FindAll<SettingController>().Single().listPopup,
         };
-        Assert.Equal(panels, putAway.Select(p => p.Name).Order());
+        Assert.Equal(panels.Order(), putAway.Select(p => p.Name).Order());
     }
 
     /// <summary>The round cross of every panel is the one the back key presses while that panel is in front.</summary>

@@ -57,6 +57,7 @@ public sealed class PopupTextsTests
         ["refused presses' lines"] = new(language => new Farm(level: 9, gold: 99, language: language,
             save: FactoryLands(FactoryInfo.StageLevel1, 0)), RefusalLines),
         ["refused factory types' lines"] = new(language => new Farm(level: 10, language: language), RefusedFactoryTypes),
+        ["settings panel and its key table"] = new(language => new Farm(language: language), SettingsPanels),
     };
 
     public static TheoryData<string, string> Cases()
@@ -144,6 +145,21 @@ public sealed class PopupTextsTests
     }
 
     // The states of each popup, reached the way the player reaches them.
+
+    static IEnumerable<(string, GameObject)> SettingsPanels(Farm farm)
+    {
+        farm.Tap(farm.Find("BtnSetting"));
+        farm.Step(0.9f);
+        farm.Tap(farm.Find("BtnSettings"));
+        farm.Step(0.1f);
+        var panel = farm.Find("PanelSettings");
+        yield return ("as it opens", panel);
+        foreach (var button in new[] { "BtnFullScreen", "BtnBackgroundMute", "BtnNotices" }) farm.Tap(panel, button);
+        farm.Step(0.1f);
+        yield return ("every switch the other way", panel);
+        farm.Tap(panel, "BtnKeys");
+        yield return ("key table", farm.Find("PanelKeys"));
+    }
 
     static IEnumerable<(string, GameObject)> SeedPopup(Farm farm)
     {

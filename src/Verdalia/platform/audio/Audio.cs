@@ -31,6 +31,18 @@ public sealed class AudioSource : Component
     public float Volume { get; set; } = 1;
 
     bool mute;
+    float level = 1;
+
+    /// <summary>The player's share of <see cref="Volume"/>, 0 to 1 (the settings' sliders); it applies at once.</summary>
+    public float Level
+    {
+        get => level;
+        set
+        {
+            level = Math.Clamp(value, 0, 1);
+            if (!mute) Services.Audio.SetVolume(Channel, Volume * level);
+        }
+    }
 
     public bool IsPlaying => Services.Audio.IsPlaying(Channel);
 
@@ -41,14 +53,14 @@ public sealed class AudioSource : Component
         set
         {
             mute = value;
-            Services.Audio.SetVolume(Channel, value ? 0 : Volume);
+            Services.Audio.SetVolume(Channel, value ? 0 : Volume * level);
         }
     }
 
     /// <summary>Plays the clip from its start, stopping whatever this channel played.</summary>
     public void Play()
     {
-        if (Clip != null) Services.Audio.Play(Channel, Clip, Loop, mute ? 0 : Volume);
+        if (Clip != null) Services.Audio.Play(Channel, Clip, Loop, mute ? 0 : Volume * level);
     }
 }
 

@@ -24,6 +24,7 @@ public sealed class TouchCamera : Component
     Vector2 target;
     Vector2? dragStartPointer;
     Vector2 dragStartTarget;
+    bool dragClaimed;
 
     /// <summary>The world rectangle the view must stay inside.</summary>
     public Vector2 BoundsMin { get; set; } = new(-20, -17);
@@ -90,6 +91,13 @@ public sealed class TouchCamera : Component
         GameObject.Position = new Vector3(target, GameObject.Position.Z);
     }
 
+    /// <summary>The press now held belongs to something on the farm (a sweep over the plots): it moves no view.</summary>
+    public void ClaimDrag()
+    {
+        dragClaimed = true;
+        dragStartPointer = null;
+    }
+
     /// <summary>Takes the camera's current position as the resting target (after a scripted move).</summary>
     public void Rest()
     {
@@ -102,12 +110,16 @@ public sealed class TouchCamera : Component
         var input = Services.Input;
         var camera = GameObject.GetRequired<Camera>();
         var pointer = input.PointerPosition;
-        if (input.PointerPressed && !Scene.Game.Pointer.IsPointerOverUI())
+        if (input.PointerPressed && !dragClaimed && !Scene.Game.Pointer.IsPointerOverUI())
         {
             dragStartPointer = pointer;
             dragStartTarget = target;
         }
-        if (!input.PointerHeld) dragStartPointer = null;
+        if (!input.PointerHeld)
+        {
+            dragStartPointer = null;
+            dragClaimed = false;
+        }
         if (FollowFactor <= 0)
         {
             // Held still: a drag that began before the hold does not move it afterwards either.

@@ -14,11 +14,23 @@ public interface IDevice
 
     /// <summary>Whether any network interface is up (carrier or local network).</summary>
     bool NetworkReachable { get; }
+
+    /// <summary>Whether the language was given for this run (the command line): it wins over a kept choice.</summary>
+    bool LanguageGiven => false;
+
+    /// <summary>The player chose a language ("vi" or "en") in the game: every text from now on is in it.</summary>
+    void UseLanguage(string code) { }
 }
 
 public sealed class DesktopDevice(string? languageOverride) : IDevice
 {
-    public string LocaleLanguage => languageOverride ?? FromEnvironment() ?? FromCulture();
+    string? chosen;
+
+    public string LocaleLanguage => chosen ?? languageOverride ?? FromEnvironment() ?? FromCulture();
+
+    public bool LanguageGiven => languageOverride != null && chosen == null;
+
+    public void UseLanguage(string code) => chosen = code;
 
     public string SystemLanguage => LocaleLanguage switch
     {
@@ -70,4 +82,10 @@ public sealed class FixedDevice : IDevice
     public string SystemLanguage { get; set; } = "English";
     public string LocaleLanguage { get; set; } = "en";
     public bool NetworkReachable { get; set; }
+
+    public void UseLanguage(string code)
+    {
+        LocaleLanguage = code;
+        SystemLanguage = code == "vi" ? "Vietnamese" : "English";
+    }
 }

@@ -36,6 +36,12 @@ public sealed class HeadlessHost
     {
         Clock.Advance(dt);
         Game.Tick(dt);
+        // Full screen here is only a flag, as a window would report it.
+        if (Input.ToggleFullScreen)
+        {
+            Input.ToggleFullScreen = false;
+            Input.FullScreen = !Input.FullScreen;
+        }
     }
 
     /// <summary>Presses at a window position and releases there (or at <paramref name="releaseAt"/>) a frame later.</summary>

@@ -279,8 +279,15 @@ public sealed class WindowHost : IPreparation
 
         bool minimized = IsWindowMinimized();
         if (minimized != wasMinimized) { game.SetPaused(minimized); wasMinimized = minimized; }
+        input.InBackground = minimized || !IsWindowFocused();
+        input.FullScreen = placement.FullScreen;
 
         game.Tick(dt);
+        if (input.ToggleFullScreen)
+        {
+            input.ToggleFullScreen = false;
+            ToggleFullScreen();
+        }
         bool timeUp = options.QuitAfterSeconds is { } limit && game.PlayTime >= limit;
         bool quitting = game.QuitRequested || timeUp || WindowShouldClose();
 
@@ -353,6 +360,7 @@ public sealed class WindowHost : IPreparation
         input.PanKeys = new Vector2(Axis(KeyMeaning.PanRight, KeyMeaning.PanLeft), Axis(KeyMeaning.PanUp, KeyMeaning.PanDown));
         input.MuteKey |= KeyBindings.Pressed(KeyMeaning.Mute, IsDown, WentDown);
         input.ScreenshotKey |= KeyBindings.Pressed(KeyMeaning.Screenshot, IsDown, WentDown);
+        input.HelpKey |= KeyBindings.Pressed(KeyMeaning.Help, IsDown, WentDown);
         if (KeyBindings.Pressed(KeyMeaning.FullScreen, IsDown, WentDown)) ToggleFullScreen();
     }
 

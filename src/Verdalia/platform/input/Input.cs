@@ -36,6 +36,18 @@ public sealed class Input
     /// <summary>The screenshot key (F12) went down this frame.</summary>
     public bool ScreenshotKey { get; set; }
 
+    /// <summary>The key table's key (F1) went down this frame.</summary>
+    public bool HelpKey { get; set; }
+
+    /// <summary>Set by the host: the window is full screen.</summary>
+    public bool FullScreen { get; set; }
+
+    /// <summary>Set by the game: the window goes full screen or back, as F11 does; the host clears it.</summary>
+    public bool ToggleFullScreen { get; set; }
+
+    /// <summary>Set by the host: the window is not the one the player works in (another has the focus, or it is minimised).</summary>
+    public bool InBackground { get; set; }
+
     /// <summary>Set by the game: the window writes this frame's picture to that file, then clears it.</summary>
     public string? ScreenshotTo { get; set; }
 
@@ -71,5 +83,6 @@ public sealed class Input
         Wheel = 0;
         MuteKey = false;
         ScreenshotKey = false;
+        HelpKey = false;
     }
 }

@@ -5,11 +5,11 @@ public enum Key
 {
     A = 65, D = 68, M = 77, S = 83, W = 87,
     Escape = 256, Enter = 257, Right = 262, Left = 263, Down = 264, Up = 265,
-    F11 = 300, F12 = 301, KeypadEnter = 335, LeftAlt = 342, RightAlt = 346,
+    F1 = 290, F11 = 300, F12 = 301, KeypadEnter = 335, LeftAlt = 342, RightAlt = 346,
 }
 
 /// <summary>What a key means to the game, whichever key it is.</summary>
-public enum KeyMeaning { Back, PanRight, PanLeft, PanUp, PanDown, Mute, FullScreen, Screenshot }
+public enum KeyMeaning { Back, PanRight, PanLeft, PanUp, PanDown, Mute, Help, FullScreen, Screenshot }
 
 /// <summary>One way to press a meaning: a key, with one of the keys in <see cref="With"/> held when it has any.</summary>
 public readonly record struct Chord(Key Key, params Key[] With);
@@ -40,6 +40,7 @@ public static class KeyBindings
         new(KeyMeaning.Back, [new(Key.Escape)], true, "Escape",
             "back: what it does depends on what is in front, by the table below"),
         new(KeyMeaning.Mute, [new(Key.M)], false, "M", "the sound switch: sound off and on (remembered for the next start)"),
+        new(KeyMeaning.Help, [new(Key.F1)], false, "F1", "the table of keys (also in the settings panel)"),
         new(KeyMeaning.FullScreen, [new(Key.F11), new(Key.Enter, Alt), new(Key.KeypadEnter, Alt)], false, "F11, Alt+Enter",
             "full screen at the display's resolution (borderless, the view letterboxed 16:9) and back; kept for the next start, like the window's size"),
         new(KeyMeaning.Screenshot, [new(Key.F12)], false, "F12", "save a screenshot into your pictures folder; the game says where"),

@@ -26,6 +26,9 @@ public sealed class GameServices
 
     public IPreparation Preparation { get; init; } = ReadyPreparation.Instance;
 
+    /// <summary>The desktop's notices, for when the window is in the background; none unless the host gives them.</summary>
+    public IDesktopNotifier Notifier { get; set; } = NoDesktopNotices.Instance;
+
     public Input Input { get; } = new();
 }
 

@@ -21,6 +21,10 @@ public sealed class SettingController : Singleton<SettingController>
     public GameObject? shadowGame, shadowFloor, shadowSetting, btnSetting, btnSound, btnExit, popupExit, cam;
     public List<GameObject> listPopup = new();
     public Vector2 posBtnSound, posBtnExit;
+
+    /// <summary>The fold-out's third button, which opens the settings panel, and where it rests when folded out.</summary>
+    public GameObject? btnPanel;
+    public Vector2 posBtnPanel;
     public List<string> listSpriteSound = new();
     public Text? txtExit;
 
@@ -53,6 +57,7 @@ public sealed class SettingController : Singleton<SettingController>
             checkSetting = false;
             shadowSetting?.SetActive(false);
             btnSound?.TweenAnchorPos(home, 0.5f);
+            btnPanel?.TweenAnchorPos(home, 0.55f);
             Fold(btnExit, home, 0.6f, Ease.Default);
         }
         else
@@ -60,6 +65,7 @@ public sealed class SettingController : Singleton<SettingController>
             checkSetting = true;
             shadowSetting?.SetActive(true);
             btnSound?.TweenAnchorPos(posBtnSound, 0.7f).SetEase(Ease.OutBounce);
+            btnPanel?.TweenAnchorPos(posBtnPanel, 0.75f).SetEase(Ease.OutBounce);
             Fold(btnExit, posBtnExit, 0.8f, Ease.OutBounce);
         }
     }

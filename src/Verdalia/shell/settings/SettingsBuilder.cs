@@ -3,16 +3,21 @@ using Verdalia.Platform;
 using static SceneKit;
 
 /// <summary>What the settings put on the farm: the controller, the menu's two buttons and the exit question.</summary>
-public sealed record SettingsHandles(SettingController Settings, GameObject BtnSound, GameObject BtnExit, GameObject PopupExit);
+public sealed record SettingsHandles(SettingController Settings, GameObject BtnSound, GameObject BtnExit, GameObject PopupExit)
+{
+    /// <summary>The settings panel the fold-out's third button opens.</summary>
+    public SettingsPanel? Panel { get; init; }
+}
 
-/// <summary>The gear's fold-out menu (sound switch, exit button), the exit question, and the fade before quitting.</summary>
+/// <summary>The gear's fold-out menu (sound switch, exit button, settings panel), the exit question, and the fade before quitting.</summary>
 public static class SettingsBuilder
 {
     public const int FadeLayer = 40;
-    static readonly Vector2 SoundOffset = new(0, -98), ExitOffset = new(0, -186);
+    static readonly Vector2 SoundOffset = new(0, -98), ExitOffset = new(0, -186), PanelOffset = new(0, -274);
 
     public static SettingsHandles Build(FarmParts parts, GameObject btnSetting)
     {
+        var panel = SettingsPanelBuilder.Build(parts);
         var settings = Node("Settings", parts.Managers).AddComponent<SettingController>();
         settings.cam = parts.PopupCamera;
         settings.shadowFloor = parts.Overlay;
@@ -21,8 +26,8 @@ public static class SettingsBuilder
         var gear = btnSetting.GetRequired<UiRect>();
 
         // The plank behind the folded-out buttons, and the buttons themselves, start hidden under the gear.
-        var plank = Anchor(Node("ShadowSetting", parts.Hud), gear.Anchor.X, gear.Anchor.Y, gear.AnchoredPosition.X, gear.AnchoredPosition.Y - 100);
-        plank.AddComponent(new Image { Sprite = "settings_menu" }).SetSize(106, 236);
+        var plank = Anchor(Node("ShadowSetting", parts.Hud), gear.Anchor.X, gear.Anchor.Y, gear.AnchoredPosition.X, gear.AnchoredPosition.Y - 144);
+        plank.AddComponent(new Image { Sprite = "settings_menu" }).SetSize(106, 324);
         plank.SetActive(false);
         settings.shadowSetting = plank;
 
@@ -31,13 +36,15 @@ public static class SettingsBuilder
         settings.btnExit = MenuButton(parts, "BtnExitGame", "icon_exit", gear, settings.BtnExit);
         settings.posBtnSound = gear.AnchoredPosition + SoundOffset;
         settings.posBtnExit = gear.AnchoredPosition + ExitOffset;
+        settings.btnPanel = MenuButton(parts, "BtnSettings", "icon_settings", gear, panel.BtnOpen);
+        settings.posBtnPanel = gear.AnchoredPosition + PanelOffset;
         // The gear stays on top of its buttons while they rest under it.
         btnSetting.GetRequired<Image>().SortingOrder = 5;
 
         // The exit question is not one of the added popups: it stands over all of them, and none puts it away.
         settings.popupExit = BuildExitQuestion(parts, settings);
         settings.shadowGame = BuildFade(parts);
-        return new SettingsHandles(settings, settings.btnSound, settings.btnExit, settings.popupExit);
+        return new SettingsHandles(settings, settings.btnSound, settings.btnExit, settings.popupExit) { Panel = panel };
     }
 
     static GameObject MenuButton(FarmParts parts, string name, string sprite, UiRect gear, Action onClick)
