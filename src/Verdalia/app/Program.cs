@@ -55,8 +55,10 @@ public static class Program
         if (assets == null || store == null)
         {
             host.CloseUnshown();
-            Console.Error.WriteLine(refusal);
-            if (assets != null) BackupCommand.Hint(path, new DesktopDevice(options.Lang));
+            Console.Error.WriteLine(refusal?.Message);
+            if (refusal?.Report is { Length: > 0 } report) log.Line("SQLite's whole report on the save:" + Environment.NewLine + report);
+            // Only a damaged save is mended by a backup: a full disk or a game already running is not.
+            if (refusal?.Kind == StoreException.Kinds.Damaged) BackupCommand.Hint(path, new DesktopDevice(options.Lang));
             return 1;
         }
         var audio = host.Show(log);
@@ -96,13 +98,14 @@ public static class Program
     /// Checks the definitions, then checks and opens the save and keeps its backups. Returns the store, or
     /// why the game cannot start (with the definitions when it was the save that was refused).
     /// </summary>
-    static (ITextAssets? Assets, SqliteSettings? Store, string? Refusal) OpenSave(string path, IGameLog log)
+    static (ITextAssets? Assets, SqliteSettings? Store, Refusal? Refusal) OpenSave(string path, IGameLog log)
     {
         var assets = FileTextAssets.BesideGame();
-        if (Core.ServiceLocal.DefinitionCheck.Problem(assets) is { } broken) return (null, null, broken);
+        if (Core.ServiceLocal.DefinitionCheck.Problem(assets) is { } broken) return (null, null, new Refusal(broken, null, ""));
         SqliteSettings store;
         try { store = SqliteSettings.Open(path, exclusive: true); }
-        catch (StoreException e) { return (assets, null, e.Message); }
+        catch (StoreException e) { return (assets, null, new Refusal(e.Message, e.Kind, e.Report)); }
+        store.Log = log;
         try { SaveBackups.AtStart(store, new SystemClock(), log); }
         catch
         {
@@ -111,4 +114,7 @@ public static class Program
         }
         return (assets, store, null);
     }
+
+    /// <summary>Why the game cannot start: the message, what kind of save refusal it is (none for broken definitions), SQLite's report.</summary>
+    sealed record Refusal(string Message, StoreException.Kinds? Kind, string Report);
 }

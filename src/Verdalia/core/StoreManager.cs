@@ -42,7 +42,7 @@ public sealed partial class StoreManager : Singleton<StoreManager>
     {
         if (Items.Of(id) is { } item)
         {
-            counts[id] += delta;
+            counts[id] = Counters.Add(counts[id], delta);
             if (item.Sellable) CheckNumberItemPopup(counts[id], id);
         }
         Save.Instance?.SaveStore();

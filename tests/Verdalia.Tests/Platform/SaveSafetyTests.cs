@@ -190,7 +190,8 @@ public sealed class SaveSafetyTests : IDisposable
     public void SecondGameOnTheSameSave_SaysSoAndLeaves_AKilledFirstLeavesNoLock()
     {
         if (!GameProcess.HasDisplay) return;
-        var lockPath = savePath + ".lock";
+        // The lock is on the save itself.
+        var lockPath = savePath;
 
         using (var first = Start(root, "6"))
         {
