@@ -6,9 +6,10 @@ using Xunit;
 namespace Verdalia.Tests.Platform;
 
 /// <summary>The check a save passes at start sees all damage, and says what it found in a few readable lines.</summary>
+[Collection(InProcess.Name)]
 public sealed class StartCheckTests : IDisposable
 {
-    readonly string root = Directory.CreateTempSubdirectory("verdalia-check-test-").FullName;
+    readonly string root = Directory.CreateTempSubdirectory("verdalia-startcheck-").FullName;
     string SavePath => Path.Combine(root, DataFolder.FileName);
 
     public void Dispose()

@@ -99,10 +99,10 @@ internal static class SaveCheck
         try
         {
             Remove(folder);
-            Directory.CreateDirectory(folder);
             string copy = Path.Combine(folder, Path.GetFileName(path));
             try
             {
+                Directory.CreateDirectory(folder);
                 if (held != null) held.CopySaveTo(copy);
                 else File.Copy(path, copy);
                 foreach (var journal in Journals)
@@ -115,7 +115,7 @@ internal static class SaveCheck
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                throw StoreException.CannotWrite(path, $"its folder cannot be written: {e.Message}", e);
+                throw StoreException.CannotWrite(path, $"the copy for its check cannot be made beside it: {e.Message}", e);
             }
             check(copy);
         }
