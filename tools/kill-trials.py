@@ -319,6 +319,16 @@ def trial(game, work, name, base, before_rows, after_rows, env, kill_at=None, ki
     return name, verdict, where
 
 
+# Where the kills landed (before the action's tap, inside the action, after it), then the save they left.
+HEADER = (f"{'kills':8} {'action':24} {'landed before':>13} {'inside':>7} {'after':>6}   "
+          f"{'left before':>11} {'after':>6} {'half':>5} {'damaged':>8}")
+
+
+def table_row(kind, name, at, left):
+    return (f"{kind:8} {name:24} {at[0]:13} {at[1]:7} {at[2]:6}   "
+            f"{left[0]:11} {left[1]:6} {left[2]:5} {left[3]:8}")
+
+
 def start_display():
     if os.environ.get("DISPLAY"):
         return None, dict(os.environ)
@@ -398,8 +408,7 @@ def main():
         say("Each kill is placed before the action's tap, inside the action (from its tap to the next step), or after it;")
         say("the save it leaves is the one from before the action, the one after it, half of it, or damaged.")
         say("")
-        say(f"{'kills':8} {'action':24} {'landed:':>7} {'before':>7} {'inside':>7} {'after':>7} {'| save:':>7} "
-            f"{'before':>7} {'after':>7} {'half':>5} {'damaged':>8}")
+        say(HEADER)
         bad = 0
         for kind in ("write", "random"):
             for name in names:
@@ -408,7 +417,7 @@ def main():
                 if sum(c) == 0:
                     continue
                 bad += c[2] + c[3]
-                say(f"{kind:8} {name:24} {'':>7} {at[0]:7} {at[1]:7} {at[2]:7} {'|':>7} {c[0]:7} {c[1]:7} {c[2]:5} {c[3]:8}")
+                say(table_row(kind, name, at, c))
         verdicts = ("before", "after", "half", "damaged")
         ended = sum(v for k, v in counts.items() if k[2] == "ended first")
         total = sum(v for k, v in counts.items() if k[2] in verdicts)
