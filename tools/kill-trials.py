@@ -9,7 +9,9 @@ with --play (taps through the farm, then quits), and killed:
     writes are counted from the action's tap on (the game logs each --play step as it starts);
   - at random moments (100 trials by default, spread over the actions).
 Every trial runs under strace, so each kill is placed: before the action's tap, inside the action
-(after its tap, before the next step of the script) or after it. After every kill the save is
+(after its tap, before the next step of the script) or after it. Then --restore-backup 1 is killed
+at each of its writes, syncs, renames and deletions in turn; every backup left must read whole, the
+save must be the one before or the one restored, and the restore must run again. After every kill the save is
 reopened with sqlite3, PRAGMA integrity_check must say ok, and the stored keys must be those from
 before the action or those from after it, never a mix.
 
@@ -319,6 +321,86 @@ def trial(game, work, name, base, before_rows, after_rows, env, kill_at=None, ki
     return name, verdict, where
 
 
+# --restore-backup killed at each of its writes, syncs, renames and deletions in turn.
+RESTORE_CALLS = ("pwrite64", "write", "copy_file_range", "ftruncate", "fsync", "rename", "unlink")
+RESTORED_GOLD, CURRENT_GOLD = 900, 3
+
+
+def gold_of(path):
+    """The gold a save or backup holds, or None when SQLite cannot read it whole."""
+    try:
+        db = sqlite3.connect(f"file:{path}?mode=ro", uri=True)
+        try:
+            if db.execute("PRAGMA integrity_check").fetchone()[0] != "ok":
+                return None
+            row = db.execute("SELECT int_value FROM prefs WHERE key = 'statsManagernumberGold'").fetchone()
+            return row[0] if row else 350
+        finally:
+            db.close()
+    except sqlite3.DatabaseError:
+        return None
+
+
+def prepare_restore(game, work, env):
+    """A farm with one backup of 900 gold beside it, the save itself now at 3 gold; and the count of
+    each call an unkilled --restore-backup 1 makes."""
+    base = os.path.join(work, "restore-before")
+    make_save(base, {**FINISHED_TUTORIAL, "statsManagernumberGold": RESTORED_GOLD})
+    run([game, "--data-dir", base, "--lang", "en", "--play", "quit"], env)
+    db = sqlite3.connect(os.path.join(base, SAVE))
+    db.execute("UPDATE prefs SET int_value = ? WHERE key = 'statsManagernumberGold'", (CURRENT_GOLD,))
+    db.commit()
+    db.close()
+    counted = os.path.join(work, "restore-counted")
+    copy_save(base, counted)
+    log = os.path.join(work, "restore.strace")
+    run(["strace", "-f", "-qq", "-o", log, "-e", "trace=" + ",".join(RESTORE_CALLS),
+         game, "--data-dir", counted, "--lang", "en", "--restore-backup", "1"], env)
+    calls = {c: 0 for c in RESTORE_CALLS}
+    with open(log) as f:
+        for line in f:
+            parts = line.split(None, 1)
+            name = parts[1].split("(", 1)[0] if len(parts) > 1 else ""
+            if name in calls:
+                calls[name] += 1
+    if gold_of(os.path.join(counted, SAVE)) != RESTORED_GOLD:
+        sys.exit("The unkilled --restore-backup 1 did not put the backup back; the trial cannot judge it.")
+    return base, calls
+
+
+def restore_trial(game, work, base, env, call, kill_at, n):
+    """Kills --restore-backup 1 at that call, then judges the folder it left and puts the backup back again."""
+    folder = os.path.join(work, f"restore-{n}")
+    copy_save(base, folder)
+    result = run(["strace", "-f", "-qq", "-o", "/dev/null", "-e", f"inject={call}:signal=SIGKILL:when={kill_at}",
+                  game, "--data-dir", folder, "--lang", "en", "--restore-backup", "1"], env)
+    try:
+        if result.returncode not in (-signal.SIGKILL, 128 + signal.SIGKILL):
+            return call, ["ended first"]
+        found = []
+        gold = gold_of(os.path.join(folder, SAVE))
+        found.append({CURRENT_GOLD: "before", RESTORED_GOLD: "after", None: "damaged"}.get(gold, "half"))
+        backups = os.path.join(folder, "backups")
+        listed = sorted(f for f in os.listdir(backups) if f.startswith("verdalia-") and f.endswith(".db"))
+        golds = {f: gold_of(os.path.join(backups, f)) for f in listed}
+        if None in golds.values():
+            found.append("copy unreadable")
+        # Put it back again, by the number the game lists it under now.
+        listing = run([game, "--data-dir", folder, "--lang", "en", "--restore-backup"], env, output=os.path.join(folder, "list.txt"))
+        with open(os.path.join(folder, "list.txt")) as f:
+            numbers = [line.split()[0] for line in f if f"{RESTORED_GOLD} gold" in line]
+        again = run([game, "--data-dir", folder, "--lang", "en", "--restore-backup", numbers[0]], env) if numbers and listing.returncode == 0 else None
+        strays = [f for f in os.listdir(folder) + os.listdir(backups) if ".part" in f or ".restoring" in f]
+        if again is None or again.returncode != 0 or gold_of(os.path.join(folder, SAVE)) != RESTORED_GOLD or strays:
+            found.append("again failed")
+        kept = [gold_of(os.path.join(backups, f)) for f in os.listdir(backups) if f.endswith(".db")]
+        if gold != CURRENT_GOLD and CURRENT_GOLD not in kept:
+            found.append("farm lost")
+        return call, found
+    finally:
+        shutil.rmtree(folder, ignore_errors=True)
+
+
 # Where the kills landed (before the action's tap, inside the action, after it), then the save they left.
 HEADER = (f"{'kills':8} {'action':24} {'landed before':>13} {'inside':>7} {'after':>6}   "
           f"{'left before':>11} {'after':>6} {'half':>5} {'damaged':>8}")
@@ -341,6 +423,33 @@ def start_display():
     return xvfb, {**os.environ, "DISPLAY": f":{number}"}
 
 
+def restore_trials(game, work, env, jobs):
+    """Kills --restore-backup 1 at every one of its writes, syncs, renames and deletions; returns the faults."""
+    base, calls = prepare_restore(game, work, env)
+    say(f"\n--restore-backup 1: {', '.join(f'{n} {c}' for c, n in calls.items())}")
+    plans = [(c, k) for c in RESTORE_CALLS for k in range(1, calls[c] + 1)]
+    counts = {}
+    with concurrent.futures.ThreadPoolExecutor(jobs) as pool:
+        futures = [pool.submit(restore_trial, game, work, base, env, c, k, n) for n, (c, k) in enumerate(plans)]
+        for future in concurrent.futures.as_completed(futures):
+            call, found = future.result()
+            for f in found:
+                counts[(call, f)] = counts.get((call, f), 0) + 1
+    columns = ("before", "after", "half", "damaged", "copy unreadable", "farm lost", "again failed")
+    say(f"{'kills at':16} {'left before':>11} {'after':>6} {'half':>5} {'damaged':>8} {'copy unreadable':>16} {'farm lost':>10} {'again failed':>13}")
+    bad = 0
+    for call in RESTORE_CALLS:
+        c = [counts.get((call, v), 0) for v in columns]
+        if sum(c[:4]) == 0:
+            continue
+        bad += sum(c[2:])
+        say(f"{call:16} {c[0]:11} {c[1]:6} {c[2]:5} {c[3]:8} {c[4]:16} {c[5]:10} {c[6]:13}")
+    killed = sum(counts.get((call, v), 0) for call in RESTORE_CALLS for v in columns[:4])
+    say(f"{killed} kills of --restore-backup: {bad} left a half or damaged save, an unreadable copy, a lost farm "
+        f"or a restore that could not be run again.")
+    return bad
+
+
 def main():
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     parser.add_argument("--random", type=int, default=100, help="random kills, spread over the actions (default 100)")
@@ -348,6 +457,7 @@ def main():
     parser.add_argument("--actions", default=",".join(ACTIONS), help="which actions, comma-separated")
     parser.add_argument("--no-write-points", action="store_true", help="only the random kills")
     parser.add_argument("--game", help="a game already built (its Verdalia executable) instead of building one")
+    parser.add_argument("--no-restore", action="store_true", help="leave out the kills of --restore-backup")
     args = parser.parse_args()
     names = [a.strip() for a in args.actions.split(",") if a.strip()]
     for n in names:
@@ -418,6 +528,10 @@ def main():
                     continue
                 bad += c[2] + c[3]
                 say(table_row(kind, name, at, c))
+        restore_bad = 0
+        if not args.no_restore:
+            restore_bad = restore_trials(game, work, env, args.jobs)
+            bad += restore_bad
         verdicts = ("before", "after", "half", "damaged")
         ended = sum(v for k, v in counts.items() if k[2] == "ended first")
         total = sum(v for k, v in counts.items() if k[2] in verdicts)
@@ -426,11 +540,12 @@ def main():
         missed = [name for name in names if not any(counts.get((kind, name, "at inside"), 0) for kind in ("write", "random"))]
         if ended:
             say(f"({ended} trials found the game already quit and killed nothing.)")
-        say(f"\n{total} kills, {inside} of them inside an action: {bad} half-applied or damaged saves; "
-            f"integrity_check ok in {total - damaged}.")
+        say(f"\n{total} kills of actions, {inside} of them inside one: {bad - restore_bad} half-applied or damaged saves; "
+            f"integrity_check ok in {total - damaged}. Faults left by killed restores: {restore_bad}.")
         if missed:
             say(f"No kill landed inside: {', '.join(missed)}.")
         return 1 if bad or missed else 0
+
     finally:
         if xvfb:
             xvfb.terminate()
