@@ -293,7 +293,17 @@ def tracee_of(strace_pid):
         return None
 
 
-def trial(game, work, name, base, before_rows, after_rows, env, kill_at=None, kill_after=None, n=0):
+def wait_for_tap(p, output, action_tap):
+    """Waits until the game logs the action's tap; False when it quit first."""
+    while p.poll() is None:
+        with open(output, errors="replace") as f:
+            if PLAY_LOG + action_tap + "\n" in f.read():
+                return True
+        time.sleep(0.01)
+    return False
+
+
+def trial(game, work, name, base, before_rows, after_rows, env, kill_at=None, kill_after=None, after_tap=None, n=0):
     folder = os.path.join(work, f"trial-{n}")
     copy_save(base, folder)
     taps = ACTIONS[name][1]
@@ -306,7 +316,11 @@ def trial(game, work, name, base, before_rows, after_rows, env, kill_at=None, ki
     else:
         with open(output, "w") as out:
             p = subprocess.Popen(traced(folder) + game_command(game, folder, taps), env=env, stdout=out, stderr=subprocess.DEVNULL)
-            time.sleep(kill_after)
+            if after_tap is not None and not wait_for_tap(p, output, taps.split(",")[-1]):
+                p.wait()
+                shutil.rmtree(folder, ignore_errors=True)
+                return name, "ended first", None
+            time.sleep(after_tap if after_tap is not None else kill_after)
             child = tracee_of(p.pid)
             if p.poll() is not None or child is None:
                 # The game had already quit: no kill happened.
@@ -496,13 +510,13 @@ def main():
             name = names[i % len(names)]
             base, b, a, writes_before, writes, seconds, tapped = plans[name]
             n += 1
-            # Games side by side run slower than the one timed run: reach a little past its end. Every
-            # other kill aims at the second around the action's tap, the rest anywhere in the run.
-            if i % 2 and tapped is not None:
-                kill_after = rng.uniform(max(0.2, tapped - 0.3), tapped * 1.3 + 1.0)
+            # Every other kill comes at a random moment of the second and a half after the action's tap (however fast
+            # this game runs); the rest at a random moment of the start-up and the tap, timed from the start.
+            if i % 2:
+                when = {"after_tap": rng.uniform(0, 1.5)}
             else:
-                kill_after = rng.uniform(0.2, seconds * 1.3)
-            jobs.append(("random", (game, work, name, base, b, a, env), {"kill_after": kill_after, "n": n}))
+                when = {"kill_after": rng.uniform(0.2, tapped if tapped else seconds)}
+            jobs.append(("random", (game, work, name, base, b, a, env), {**when, "n": n}))
 
         counts = {}
         with concurrent.futures.ThreadPoolExecutor(args.jobs) as pool:
