@@ -512,7 +512,7 @@ def main():
             n += 1
             # Every other kill comes at a random moment of the second and a half after the action's tap (however fast
             # this game runs); the rest at a random moment of the start-up and the tap, timed from the start.
-            if i % 2:
+            if (i // len(names)) % 2 == 0:
                 when = {"after_tap": rng.uniform(0, 1.5)}
             else:
                 when = {"kill_after": rng.uniform(0.2, tapped if tapped else seconds)}
