@@ -48,13 +48,25 @@ public static class BackupCommand
         return $"{e.Number}  {when}  {farm}";
     }
 
-    /// <summary>After a save that cannot be opened: where its backups are, when there are any.</summary>
+    /// <summary>After a damaged save: how many backups there are, and the newest that can be put back.</summary>
     public static void Hint(string save, IDevice device)
     {
-        int count = SaveBackups.List(save, readFarm: false).Count;
-        if (count == 0) return;
-        Console.Error.WriteLine(Localized.IsVietnamese(device)
-            ? $"Có {count} bản sao lưu của nông trại trong {SaveBackups.FolderOf(save)}: chạy Verdalia --restore-backup để xem và khôi phục."
-            : $"There are {count} backups of the farm in {SaveBackups.FolderOf(save)}: run Verdalia --restore-backup to list them and put one back.");
+        var entries = SaveBackups.List(save);
+        if (entries.Count == 0) return;
+        Console.Error.WriteLine(HintText(save, entries, Localized.IsVietnamese(device)));
+    }
+
+    internal static string HintText(string save, List<SaveBackups.Entry> entries, bool vi)
+    {
+        int count = entries.Count;
+        string folder = SaveBackups.FolderOf(save);
+        string there = vi ? $"Có {count} bản sao lưu của nông trại trong {folder}"
+            : count == 1 ? $"There is 1 backup of the farm in {folder}" : $"There are {count} backups of the farm in {folder}";
+        if (entries.FirstOrDefault(e => e.Level != null) is not { } newest)
+            return there + (vi ? ", nhưng không bản nào đọc được." : count == 1 ? ", but it cannot be read." : ", but none of them can be read.");
+        string when = newest.Made.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        return there + (vi
+            ? $"; bản mới nhất đọc được là bản {newest.Number} ({when}, cấp {newest.Level}, {newest.Gold} vàng): chạy Verdalia --restore-backup {newest.Number} để khôi phục nó, hoặc Verdalia --restore-backup để xem tất cả."
+            : $"; the newest that can be read is backup {newest.Number} ({when}, level {newest.Level}, {newest.Gold} gold): run Verdalia --restore-backup {newest.Number} to put it back, or Verdalia --restore-backup to list them all.");
     }
 }

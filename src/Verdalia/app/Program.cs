@@ -97,19 +97,21 @@ public static class Program
             opening.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result.Store?.Dispose(); }).Wait();
             return 1;
         }
-        var (assets, store, refusal, inUse) = opening.GetAwaiter().GetResult();
-        if (inUse)
+        var (assets, store, refusal) = opening.GetAwaiter().GetResult();
+        if (refusal?.Kind == StoreException.Kinds.InUse)
         {
             // Started again on a game that is running (from a desktop icon, say): the player sees why nothing opens.
-            Console.Error.WriteLine(refusal);
+            Console.Error.WriteLine(refusal.Message);
             host.ShowMessage(AlreadyRunning(new DesktopDevice(options.Lang)), AlreadyRunningSeconds, log);
             return 1;
         }
         if (assets == null || store == null)
         {
             host.CloseUnshown();
-            Console.Error.WriteLine(refusal);
-            if (assets != null) BackupCommand.Hint(path, new DesktopDevice(options.Lang));
+            Console.Error.WriteLine(refusal?.Message);
+            if (refusal?.Report is { Length: > 0 } report) log.Line("SQLite's whole report on the save:" + Environment.NewLine + report);
+            // Only a damaged save is mended by a backup: a full disk or a game already running is not.
+            if (refusal?.Kind == StoreException.Kinds.Damaged) BackupCommand.Hint(path, new DesktopDevice(options.Lang));
             return 1;
         }
         host.SetIcon(icons.GetAwaiter().GetResult());
@@ -153,20 +155,21 @@ public static class Program
     /// Checks the definitions, then checks and opens the save and keeps its backups. Returns the store, or
     /// why the game cannot start (with the definitions when it was the save that was refused).
     /// </summary>
-    static (ITextAssets? Assets, SqliteSettings? Store, string? Refusal, bool InUse) OpenSave(string path, IGameLog log)
+    static (ITextAssets? Assets, SqliteSettings? Store, Refusal? Refusal) OpenSave(string path, IGameLog log)
     {
         var assets = FileTextAssets.BesideGame();
-        if (Core.ServiceLocal.DefinitionCheck.Problem(assets) is { } broken) return (null, null, broken, false);
+        if (Core.ServiceLocal.DefinitionCheck.Problem(assets) is { } broken) return (null, null, new Refusal(broken, null, ""));
         SqliteSettings store;
         try { store = SqliteSettings.Open(path, exclusive: true); }
-        catch (StoreException e) { return (assets, null, e.Message, e.IsInUse); }
+        catch (StoreException e) { return (assets, null, new Refusal(e.Message, e.Kind, e.Report)); }
+        store.Log = log;
         try { SaveBackups.AtStart(store, new SystemClock(), log); }
         catch
         {
             store.Dispose();
             throw;
         }
-        return (assets, store, null, false);
+        return (assets, store, null);
     }
 
     /// <summary>How long the small window says that the game is already running.</summary>
@@ -176,4 +179,7 @@ public static class Program
     public static string AlreadyRunning(IDevice device) => device.SystemLanguage == "Vietnamese"
         ? "Verdalia đang chạy trên nông trại này. Hãy dùng cửa sổ đang mở, hoặc đóng nó rồi mở lại."
         : "Verdalia is already running on this farm. Use the window that is open, or close it and start again.";
+
+    /// <summary>Why the game cannot start: the message, what kind of save refusal it is (none for broken definitions), SQLite's report.</summary>
+    sealed record Refusal(string Message, StoreException.Kinds? Kind, string Report);
 }

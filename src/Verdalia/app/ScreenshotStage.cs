@@ -53,6 +53,9 @@ public sealed class ScreenshotStage : Component
     /// <summary>A step that fails the game on purpose, to check what a player sees of an unhandled error.</summary>
     public const string FailStep = "fail";
 
+    /// <summary>How the log line of each step of a --play list begins.</summary>
+    public const string PlayLogPrefix = "--play: ";
+
     /// <summary>The steps of a --play list: "Market,BtnMarketSell,2,PopupMarketSell/BtnSell,quit".</summary>
     public static string[] Script(string list) => list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
@@ -63,6 +66,8 @@ public sealed class ScreenshotStage : Component
         yield return new WaitForSeconds(SettleSeconds);
         foreach (var step in Taps)
         {
+            // Each step is logged as it starts, so the kill trials can tell which writes are whose.
+            Services.Log.Line(PlayLogPrefix + step);
             if (step == RewardedVideo)
             {
                 MobileRewardAd.Rewarded?.Invoke();

@@ -40,20 +40,21 @@ public sealed class Save : Singleton<Save>
         Prefs.SetInt(Stats + "numberWaterMax", s.numberWaterMax);
     }
 
+    /// <summary>Reads the resources; a stored value below 0 reads as 0.</summary>
     public void LoadStats()
     {
         var s = statsManager ?? StatsManager.Instance;
         if (s == null) return;
-        s.numberStar = Prefs.GetInt(Stats + "numberStar", 0);
-        s.numberGold = Prefs.GetInt(Stats + "numberGold", 350);
-        s.numberWood = Prefs.GetInt(Stats + "numberWood", 450);
-        s.numberStone = Prefs.GetInt(Stats + "numberStone", 450);
-        s.numberWater = Prefs.GetInt(Stats + "numberWater", 450);
-        s.numberOil = Prefs.GetInt(Stats + "numberOil", 0);
-        s.numberStarUp = Prefs.GetInt(Stats + "numberStarUp", 100);
-        s.numberWoodMax = Prefs.GetInt(Stats + "numberWoodMax", 500);
-        s.numberStoneMax = Prefs.GetInt(Stats + "numberStoneMax", 500);
-        s.numberWaterMax = Prefs.GetInt(Stats + "numberWaterMax", 500);
+        s.numberStar = Counters.Held(Prefs.GetInt(Stats + "numberStar", 0));
+        s.numberGold = Counters.Held(Prefs.GetInt(Stats + "numberGold", 350));
+        s.numberWood = Counters.Held(Prefs.GetInt(Stats + "numberWood", 450));
+        s.numberStone = Counters.Held(Prefs.GetInt(Stats + "numberStone", 450));
+        s.numberWater = Counters.Held(Prefs.GetInt(Stats + "numberWater", 450));
+        s.numberOil = Counters.Held(Prefs.GetInt(Stats + "numberOil", 0));
+        s.numberStarUp = Counters.Held(Prefs.GetInt(Stats + "numberStarUp", 100));
+        s.numberWoodMax = Counters.Held(Prefs.GetInt(Stats + "numberWoodMax", 500));
+        s.numberStoneMax = Counters.Held(Prefs.GetInt(Stats + "numberStoneMax", 500));
+        s.numberWaterMax = Counters.Held(Prefs.GetInt(Stats + "numberWaterMax", 500));
     }
 
     public void SaveStore()
@@ -70,7 +71,7 @@ public sealed class Save : Singleton<Save>
         var store = storeManager ?? StoreManager.Instance;
         if (store == null) return;
         foreach (var item in Items.All)
-            store.LoadCount(item.Id, Prefs.GetInt(Store + item.SaveField, 0));
+            store.LoadCount(item.Id, Counters.Held(Prefs.GetInt(Store + item.SaveField, 0)));
     }
 
     public void SaveLevel()

@@ -43,17 +43,17 @@ public sealed class StatsManager : Singleton<StatsManager>
         switch (id)
         {
             case IdStar:
-                numberStar += value;
+                numberStar = Counters.Add(numberStar, value);
                 if (numberStar >= numberStarUp) LevelManager.Instance?.LevelUp();
                 break;
             case IdGold:
             case IdGoldMine:
-                numberGold += value;
+                numberGold = Counters.Add(numberGold, value);
                 break;
-            case IdWood: numberWood = Math.Min(numberWood + value, numberWoodMax); break;
-            case IdStone: numberStone = Math.Min(numberStone + value, numberStoneMax); break;
-            case IdWater: numberWater = Math.Min(numberWater + value, numberWaterMax); break;
-            case IdOil: numberOil += value; break;
+            case IdWood: numberWood = Math.Min(Counters.Add(numberWood, value), numberWoodMax); break;
+            case IdStone: numberStone = Math.Min(Counters.Add(numberStone, value), numberStoneMax); break;
+            case IdWater: numberWater = Math.Min(Counters.Add(numberWater, value), numberWaterMax); break;
+            case IdOil: numberOil = Counters.Add(numberOil, value); break;
         }
         uIManager?.UpdateUITextStats();
         save?.SaveStats();

@@ -43,7 +43,7 @@ public sealed class StoreManager : Singleton<StoreManager>
     {
         if (Items.Of(id) is { } item)
         {
-            counts[id] += delta;
+            counts[id] = Counters.Add(counts[id], delta);
             if (item.Sellable) SellableChanged?.Invoke(counts[id], id);
         }
         Save.Instance?.SaveStore();

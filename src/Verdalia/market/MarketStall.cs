@@ -163,7 +163,7 @@ public sealed partial class MarketStall : Singleton<MarketStall>
         if (popupStore_txtNameItem != null) popupStore_txtNameItem.Value = Items.All[id].Name(Services);
         if (popupStore_NumberPrice != null) popupStore_NumberPrice.Value = Number(Items.All[id].ShownPrice);
         if (popupStore_NumberItem != null) popupStore_NumberItem.Value = Number(count);
-        if (popupStore_TotalPrice != null) popupStore_TotalPrice.Value = Number(count * Items.All[id].ShownPrice);
+        if (popupStore_TotalPrice != null) popupStore_TotalPrice.Value = Number(Counters.Times(count, Items.All[id].ShownPrice));
     }
 
     /// <summary>Flips the sell popup between the crop page and the food page.</summary>
@@ -196,7 +196,7 @@ public sealed partial class MarketStall : Singleton<MarketStall>
         int id = idItem, count = Inventory.GetCount(id);
         if (count < 1) return;
         if (effectBuy != null && popupStore_Img != null) PopupEffect.Over(Scene, effectBuy, popupStore_Img.GameObject);
-        (statsManager ?? StatsManager.Instance)?.AddStats(1, count * Items.All[id].CreditedPrice);
+        (statsManager ?? StatsManager.Instance)?.AddStats(1, Counters.Times(count, Items.All[id].CreditedPrice));
         Inventory.MinusStore(id, count);
         BtnItemSell(id);
         controllerSound?.Sound3(FarmSounds.Coins);

@@ -94,7 +94,11 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         if (MobileRewardAd.Rewarded == hiendialog) MobileRewardAd.Rewarded = null;
     }
 
-    /// <summary>Refills every gift's views on a new calendar day (local time): at start, on opening, on a watch.</summary>
+    /// <summary>
+    /// Refills every gift's views when the calendar day (local time) moves forward past the stored one: at
+    /// start, on opening, on a watch. A clock set back keeps the views left, so setting it back and forth
+    /// never refills them twice in a day.
+    /// </summary>
     public void CheckDay()
     {
         var today = Services.Clock.LocalNow;
@@ -102,7 +106,8 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         string stored = Store.GetString(DateKey, "");
         // A save from before the full date was kept: its day of the month decides, this once.
         if (!Store.HasKey(DateKey) && Store.HasKey(DayKey) && Store.GetInt(DayKey) == today.Day) stored = date;
-        if (stored == date)
+        bool seen = DateTime.TryParseExact(stored, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var storedDay);
+        if (stored == date || (seen && storedDay > today.Date))
         {
             if (!Store.HasKey(DateKey)) Store.SetString(DateKey, date);
             ShowViews();

@@ -190,11 +190,18 @@ public sealed class SaveSafetyTests : IDisposable
     public void SecondGameOnTheSameSave_SaysSoAndLeaves_AKilledFirstLeavesNoLock()
     {
         Assert.True(GameProcess.HasDisplay, "window tests need a display: run them under xvfb-run -a");
-        var lockPath = savePath + ".lock";
+        // The lock is on the save itself: a lock file beside it that a user deletes lets nobody in.
+        var lockPath = savePath;
+        // A farm with a backup: the second game's refusal still gives no hint to put one back.
+        using (var store = SqliteSettings.Open(savePath)) store.SetInt("statsManagernumberGold", 700);
 
         using (var first = Start(root, "6"))
         {
             WaitUntilHeld(lockPath);
+            var watch = Stopwatch.StartNew();
+            while (SaveBackups.List(savePath).Count == 0 && watch.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(50);
+            Assert.Single(SaveBackups.List(savePath));
+            File.Delete(savePath + ".lock");
             var second = GameProcess.Run("--data-dir", root, "--quit-after", "1");
             Assert.Equal(1, second.ExitCode);
             var line = Assert.Single(second.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));

@@ -191,6 +191,43 @@ public sealed class GiftBoxTests : IDisposable
         Assert.Equal(views, Gift.ViewsLeft(1));
     }
 
+    [Fact]
+    public void AClockSetBackAndForth_NeverRefillsTheViewsTwiceInADay()
+    {
+        var farm = Open();
+        var today = farm.Clock.UtcNow;
+        OpenGifts(farm);
+        for (int view = 1; view <= 5; view++)
+        {
+            Watch(farm, 0);
+            farm.Tap("BtnNhanqua");
+            if (view < 5) OpenGifts(farm);
+        }
+        Assert.Equal(0, Gift.ViewsLeft(0));
+        int gold = Stats.numberGold;
+
+        // A day back: the views of that earlier day do not come back, and the stored day stays today.
+        farm.Clock.UtcNow = today.AddDays(-1);
+        OpenGifts(farm);
+        farm.Tap("BtnXem0");
+        Assert.Null(farm.TryFind("AdCard"));
+        Assert.Equal("No views left today!", Notice(farm));
+        Assert.Equal(today.ToString("yyyy-MM-dd"), farm.Save.GetString(btnQuaTang.DateKey));
+        // Forward again to the same real day: still none.
+        farm.Clock.UtcNow = today.AddHours(1);
+        farm.Step(1.1f);
+        farm.Tap("BtnXem0");
+        Assert.Null(farm.TryFind("AdCard"));
+        Assert.Equal(gold, Stats.numberGold);
+
+        // The next real day refills them.
+        farm.Clock.UtcNow = today.AddDays(1);
+        farm.Step(1.1f);
+        farm.Tap("BtnXem0");
+        Assert.NotNull(farm.TryFind("AdCard"));
+        Assert.Equal(5, Gift.ViewsLeft(0));
+    }
+
     [Theory]
     [InlineData(-3)]
     [InlineData(40)]

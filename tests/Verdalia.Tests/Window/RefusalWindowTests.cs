@@ -44,7 +44,7 @@ public sealed class RefusalWindowTests : IDisposable
             store.SetInt("statsManagernumberGold", 99);
         }
         using var screen = OpenScreen();
-        screen.Launch("--data-dir", folder, "--quit-after", "30", "--play", "BtnWheel");
+        var game = screen.Launch("--data-dir", folder, "--quit-after", "30", "--play", "BtnWheel");
         Assert.True(screen.WaitFor(f => WheelShown(f) && SpinGreyed(f), 45), "the wheel with its greyed spin button never showed");
         Thread.Sleep(800);
         Assert.False(LineShown(screen.Look()), "a line before any press");
@@ -53,6 +53,8 @@ public sealed class RefusalWindowTests : IDisposable
         Assert.True(screen.WaitFor(LineShown, 2), "the refused spin showed no line");
         // It goes by itself.
         Assert.True(screen.WaitFor(f => !LineShown(f), RefusalLine.ShowSeconds + 3), "the line stayed");
+        // The running game holds the save; it is read once the game has quit.
+        Assert.True(game.WaitForExit(60_000), "the game did not quit");
         using var save = SqliteSettings.Open(Save);
         Assert.Equal(99, save.GetInt("statsManagernumberGold"));
     }

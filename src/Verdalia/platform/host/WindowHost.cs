@@ -92,6 +92,11 @@ public sealed class WindowHost : IPreparation
     /// <summary>Opens the window (hidden when asked) and sets its pictures painting. The sound comes with <see cref="Show"/>.</summary>
     public void Open(IGameLog log, string fontPath)
     {
+        if (DisplayProbe.Problem() is { } noDisplay)
+        {
+            stopPainting.Cancel();
+            throw new WindowException($"Verdalia could not open its window: {noDisplay}. Start it from a desktop session.");
+        }
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Multisample) flags |= ConfigFlags.Msaa4xHint;

@@ -10,6 +10,9 @@ internal readonly record struct FileStatus(FileStatus.Kinds Kind, int Mode)
     /// <summary>True when no one may write to it by its permission bits (this holds for every user, root too).</summary>
     public bool ReadOnly => (Mode & 0b010_010_010) == 0;
 
+    /// <summary>True when no one may read it by its permission bits (mode 0000 and the like).</summary>
+    public bool Unreadable => Kind == Kinds.Regular && (Mode & 0b100_100_100) == 0;
+
     public string Describe() => Kind switch
     {
         Kinds.Folder => "a folder",

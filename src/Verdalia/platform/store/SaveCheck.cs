@@ -6,9 +6,16 @@ internal static class SaveCheck
     static readonly byte[] Header = "SQLite format 3\0"u8.ToArray();
     static readonly string[] Journals = ["-wal", "-journal"];
 
+    /// <summary>The folder beside the save where the start check copies it; cleared at every start.</summary>
+    public const string CheckFolderName = "verdalia-check";
+
+    // Copies the check left in the system's temporary folder before it moved beside the save.
+    const string OldTempPrefix = "verdalia-check-";
+    static readonly TimeSpan StaleTempAge = TimeSpan.FromHours(1);
+
     /// <summary>
     /// Checks what lies at the save's place and that it may be written, making the folder when it is missing.
-    /// True when there is no save yet (a zero-length file, what an interrupted first run leaves, counts as none).
+    /// True when the save exists (it may still be empty).
     /// </summary>
     public static bool CheckPlace(string path)
     {
@@ -45,17 +52,32 @@ internal static class SaveCheck
         if (FileStatus.Of(folder).ReadOnly)
             throw StoreException.CannotWrite(path, "its folder is read-only");
         if (save.Kind == FileStatus.Kinds.Missing)
-            return true;
+            return false;
+        if (save.Unreadable)
+            throw StoreException.CannotOpen(path, "it cannot be read: no one may read it");
         if (save.ReadOnly)
             throw StoreException.CannotWrite(path, "the file is read-only");
+        return true;
+    }
 
+    /// <summary>
+    /// True when the save holds nothing yet (a zero-length file, what an interrupted first run leaves);
+    /// throws when it is not a database. Reads through the lock's handle when the lock is held.
+    /// </summary>
+    public static bool IsEmpty(string path, SaveLock? held)
+    {
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            if (file.Length == 0)
-                return true;
+            if (held != null && held.SaveLength == 0) return true;
             Span<byte> head = stackalloc byte[Header.Length];
-            int read = file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+            int read;
+            if (held != null) read = held.ReadHead(head);
+            else
+            {
+                using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                if (file.Length == 0) return true;
+                read = file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+            }
             if (read < Header.Length || !head.SequenceEqual(Header))
                 throw StoreException.Damaged(path, "file is not a database");
             return false;
@@ -66,31 +88,62 @@ internal static class SaveCheck
         }
     }
 
-    /// <summary>Copies the save and its journal to a folder of their own and runs <paramref name="check"/> on the copy.</summary>
-    public static void CheckCopy(string path, Action<string> check)
+    /// <summary>
+    /// Copies the save and its journal into a folder beside it and runs <paramref name="check"/> on the copy.
+    /// The folder is cleared first, so a game killed during its check leaves nothing behind for long.
+    /// </summary>
+    public static void CheckCopy(string path, SaveLock? held, Action<string> check)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "verdalia-check-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        string folder = CheckFolderOf(path);
+        ClearOldTempCopies();
         try
         {
+            Remove(folder);
             string copy = Path.Combine(folder, Path.GetFileName(path));
             try
             {
-                File.Copy(path, copy);
+                Directory.CreateDirectory(folder);
+                if (held != null) held.CopySaveTo(copy);
+                else File.Copy(path, copy);
                 foreach (var journal in Journals)
                     if (File.Exists(path + journal))
                         File.Copy(path + journal, copy + journal);
             }
+            catch (IOException e) when (IsDiskFull(e))
+            {
+                throw StoreException.DiskFull(path, e);
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                throw StoreException.CannotOpen(path, $"it cannot be read: {e.Message}", e);
+                throw StoreException.CannotWrite(path, $"the copy for its check cannot be made beside it: {e.Message}", e);
             }
             check(copy);
         }
         finally
         {
-            try { Directory.Delete(folder, recursive: true); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            Remove(folder);
         }
+    }
+
+    public static string CheckFolderOf(string path) => Path.Combine(Path.GetDirectoryName(path)!, CheckFolderName);
+
+    /// <summary>ENOSPC or EDQUOT: the disk, or the user's share of it, is full.</summary>
+    public static bool IsDiskFull(IOException e) => e.HResult is 28 or 122 || (OperatingSystem.IsWindows() && (e.HResult & 0xFFFF) is 0x70 or 0x27);
+
+    static void Remove(string folder)
+    {
+        try { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    // Earlier games checked in the system's temporary folder; a copy there that is an hour old is nobody's check.
+    static void ClearOldTempCopies()
+    {
+        try
+        {
+            foreach (var old in Directory.EnumerateDirectories(Path.GetTempPath(), OldTempPrefix + "*"))
+                if (DateTime.UtcNow - Directory.GetLastWriteTimeUtc(old) > StaleTempAge) Remove(old);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

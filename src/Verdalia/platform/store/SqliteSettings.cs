@@ -65,14 +65,18 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
     public static SqliteSettings Open(string path, bool exclusive = false)
     {
         path = Path.GetFullPath(path);
-        bool isNew = SaveCheck.CheckPlace(path);
+        bool exists = SaveCheck.CheckPlace(path);
         SaveLock? saveLock = exclusive ? SaveLock.Take(path) : null;
         SqliteConnection? connection = null;
         try
         {
+            bool isNew = !exists || SaveCheck.IsEmpty(path, saveLock);
+            // An empty save beside copies of a farm is a farm lost, not a first start.
+            if (exists && isNew && SaveBackups.NewestReadable(path) != null)
+                throw StoreException.EmptyBesideBackups(path, "0 bytes");
             // The whole check runs on a copy, so SQLite never replays or deletes a journal of a save we refuse.
             if (!isNew)
-                SaveCheck.CheckCopy(path, copy =>
+                SaveCheck.CheckCopy(path, saveLock, copy =>
                 {
                     using var check = new SqliteConnection(ConnectionString(copy, SqliteOpenMode.ReadWrite));
                     OpenConnection(check, path);
@@ -83,6 +87,8 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
             connection = new SqliteConnection(ConnectionString(path, isNew ? SqliteOpenMode.ReadWriteCreate : SqliteOpenMode.ReadWrite));
             OpenConnection(connection, path);
             bool hasTable = CheckSchema(connection, path);
+            if (!isNew && !hasTable && SaveBackups.NewestReadable(path) != null)
+                throw StoreException.EmptyBesideBackups(path, $"a database without the {Table} table");
             Configure(connection, path, hasTable);
             return new SqliteSettings(path, connection) { saveLock = saveLock };
         }
@@ -108,6 +114,7 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
         {
             throw e.SqliteErrorCode is 11 or 26
                 ? StoreException.Damaged(path, Reason(e), e)
+                : e.SqliteErrorCode == DiskFullCode ? StoreException.DiskFull(path, e)
                 : StoreException.CannotOpen(path, Reason(e), e);
         }
     }
@@ -117,13 +124,18 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
         try
         {
             using var check = connection.CreateCommand();
-            check.CommandText = "PRAGMA quick_check";
+            // The whole check, indexes against their tables too: a key changed in one but not the other passes a quick check.
+            check.CommandText = "PRAGMA integrity_check";
             using var reader = check.ExecuteReader();
             var problems = new List<string>();
             while (reader.Read())
                 problems.Add(reader.GetString(0));
             if (problems is not ["ok"])
-                throw StoreException.Damaged(path, "its pages fail the database check", report: string.Join(Environment.NewLine, problems.Take(20)));
+                throw StoreException.Damaged(path, "its pages fail the database check", report: string.Join(Environment.NewLine, problems));
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == DiskFullCode)
+        {
+            throw StoreException.DiskFull(path, e);
         }
         catch (SqliteException e)
         {
@@ -181,9 +193,12 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
         }
         catch (SqliteException e)
         {
-            throw StoreException.CannotOpen(path, Reason(e), e);
+            throw e.SqliteErrorCode == DiskFullCode ? StoreException.DiskFull(path, e) : StoreException.CannotWrite(path, Reason(e), e);
         }
     }
+
+    // SQLITE_FULL: a write at start found the disk full.
+    const int DiskFullCode = 13;
 
     // "SQLite Error 26: 'file is not a database'." becomes "file is not a database".
     static string Reason(SqliteException e)
@@ -227,11 +242,19 @@ public sealed class SqliteSettings : IStoredSettings, IDisposable
         return Read(hasKey) is not null;
     }
 
+    /// <summary>Where a stored value the game cannot read as it is gets noted; nothing when unset.</summary>
+    public IGameLog? Log { get; set; }
+
     public int GetInt(string key, int defaultValue = 0)
     {
         Bind(getIntKey, key);
+        var stored = Read(getInt);
+        if (stored is long v && v is >= int.MinValue and <= int.MaxValue) return (int)v;
         // A value outside 32 bits can only come from outside the game; treat it like a missing one.
-        return Read(getInt) is long v && v is >= int.MinValue and <= int.MaxValue ? (int)v : defaultValue;
+        if (stored is long beyond)
+            Log?.Line(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"The stored value of {key} ({beyond}) does not fit in 32 bits; it reads as {defaultValue}."));
+        return defaultValue;
     }
 
     public string GetString(string key, string defaultValue = "")
