@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -114,6 +115,8 @@ public sealed class WindowHost : IPreparation
         buttons = ButtonHook.Install(out var hookReason);
         if (buttons == null)
             log.Line($"The mouse button is read once a frame, so a very quick click may be missed: {hookReason}.");
+        if (!DamageHook.Install(out var damageReason))
+            log.Line($"A window uncovered may take a second to show the farm again: {damageReason}.");
         smallFont = Finish(small.Result, fontPath, SmallFontSize);
         largeFont = Finish(large.Result, fontPath, LargeFontSize);
         var masks = new[] { small.Result?.Masks, large.Result?.Masks };
@@ -153,17 +156,43 @@ public sealed class WindowHost : IPreparation
 
     /// <summary>
     /// Holds frames to the display's refresh (besides the driver's vertical sync, which not every driver
-    /// honours; 60 a second when the display does not say), or lets them run free.
+    /// honours; 60 a second when the display does not say), or lets them run free. The host keeps the pace
+    /// itself, asleep between frames, since a frame that shows nothing new is not drawn at all.
     /// </summary>
     public void CapFrames(bool capped)
     {
         int refresh = capped ? GetMonitorRefreshRate(GetCurrentMonitor()) : 0;
-        SetTargetFPS(capped ? (refresh is >= 30 and <= 360 ? refresh : 60) : 0);
+        frameSeconds = capped ? 1.0 / (refresh is >= 30 and <= 360 ? refresh : 60) : 0;
+        SetTargetFPS(0);
     }
+
+    // The time a frame may take at the cap (0: none), and when the next one is due.
+    double frameSeconds, nextFrameAt;
+    long lastFrameStart;
+
+    /// <summary>Frames a second while the window is in the background or minimised: the farm's clock keeps real time.</summary>
+    public const int BackgroundFramesPerSecond = 4;
+
+    // The longest step a frame ticks: a stall (a dragged window, a slow disk) jumps no further than this.
+    const float LongestStep = 0.1f, LongestBackgroundStep = 0.5f;
+
+    // A picture kept on screen is shown again at least this often, even when nothing asks for it.
+    const double ShowAgainSeconds = 1;
+    long lastShown;
+
+    /// <summary>Treat the window as in the background whatever its focus (the benchmark's background case).</summary>
+    public bool InBackground { get; set; }
+
+    /// <summary>Draw and show every frame, even one that shows what the window shows already (the benchmark's frame costs).</summary>
+    public bool DrawEveryFrame { get; set; }
+
+    /// <summary>Whether the last frame drew and showed a picture (false: nothing had changed, so nothing was drawn).</summary>
+    public bool LastFrameDrawn { get; private set; }
 
     /// <summary>One frame: reads the pointer and keys, ticks the game and draws it. True once the game is to quit.</summary>
     public bool Frame(Game game, IGameLog log, string? screenshot = null)
     {
+        long frameStart = Stopwatch.GetTimestamp();
         var input = game.Services.Input;
         if (atlas == null)
         {
@@ -171,7 +200,6 @@ public sealed class WindowHost : IPreparation
             if (painting is { IsFaulted: true }) painting.GetAwaiter().GetResult();
             if (Volatile.Read(ref plan) != null) PlaceArrived();
         }
-        float dt = options.FixedStep ?? MathF.Min(GetFrameTime(), 0.1f);
         game.Viewport = new Viewport(GetScreenWidth(), GetScreenHeight());
         if (buttons != null) buttons.Feed(input, GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
         else
@@ -187,23 +215,67 @@ public sealed class WindowHost : IPreparation
 
         bool minimized = IsWindowMinimized();
         if (minimized != wasMinimized) { game.SetPaused(minimized); wasMinimized = minimized; }
+        bool background = minimized || InBackground || !IsWindowFocused();
 
+        float dt = options.FixedStep ?? StepSince(frameStart, background);
         game.Tick(dt);
         bool timeUp = options.QuitAfterSeconds is { } limit && game.PlayTime >= limit;
         bool quitting = game.QuitRequested || timeUp || WindowShouldClose();
 
-        BeginDrawing();
-        ClearBackground(Background);
-        if (game.Scene != null)
+        if (game.Scene != null) DrawList.Fill(game.Scene, game.Viewport, items, order);
+        else items.Clear();
+        bool shooting = screenshot != null || input.ScreenshotTo != null || quitting && options.ScreenshotPath != null;
+        bool damaged = DamageHook.Take() || Stopwatch.GetElapsedTime(lastShown).TotalSeconds >= ShowAgainSeconds;
+        LastFrameDrawn = DrawEveryFrame || shooting || damaged || !ShowsTheSame(game.Scene);
+        if (LastFrameDrawn)
         {
-            // The 16:9 view keeps its shape: what falls outside it stays in the dark bars.
-            Draw(game.Scene, game.Viewport);
+            BeginDrawing();
+            if (game.Scene != null) Draw(game.Scene, game.Viewport);
+            else ClearBackground(Background);
+            if (quitting && options.ScreenshotPath != null) shotFailed = !SaveScreenshot(options.ScreenshotPath, log);
+            if (screenshot != null) SaveScreenshot(screenshot, log);
+            TakeAskedScreenshot(input, log);
+            EndDrawing();
+            lastShown = Stopwatch.GetTimestamp();
         }
-        if (quitting && options.ScreenshotPath != null) shotFailed = !SaveScreenshot(options.ScreenshotPath, log);
-        if (screenshot != null) SaveScreenshot(screenshot, log);
-        TakeAskedScreenshot(input, log);
-        EndDrawing();
+        // The window shows this frame already: only the pointer and keys are read.
+        else PollInputEvents();
+        Pace(background);
         return quitting;
+    }
+
+    /// <summary>Seconds since the last frame began, as far as a frame may step.</summary>
+    float StepSince(long frameStart, bool background)
+    {
+        double seconds = lastFrameStart == 0 ? 1 / 60.0 : Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalSeconds;
+        lastFrameStart = frameStart;
+        return (float)Math.Min(seconds, background ? LongestBackgroundStep : LongestStep);
+    }
+
+    /// <summary>Whether the window already shows what the draw list holds (the kept picture of the same items, at the same size).</summary>
+    bool ShowsTheSame(Scene? scene)
+    {
+        if (atlas == null || scene == null || !cacheValid || items.Count != lastItems.Count) return false;
+        ChooseFilter(MathF.Min(DrawList.WorldPictureScale(scene, lastViewport), lastViewport.Scale));
+        if ((GetScreenWidth(), GetScreenHeight(), atlasFilter) != cacheFor) return false;
+        for (int i = 0; i < items.Count; i++)
+            if (items[i] != lastItems[i]) return false;
+        return true;
+    }
+
+    Viewport lastViewport;
+
+    /// <summary>Sleeps until the next frame is due: at the cap, or a few a second in the background.</summary>
+    void Pace(bool background)
+    {
+        double interval = background && options.FixedStep == null ? 1.0 / BackgroundFramesPerSecond : frameSeconds;
+        if (interval <= 0) return;
+        double now = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+        // Far behind (a slow frame, back from the background): the pace starts again from now.
+        if (nextFrameAt < now - interval || nextFrameAt > now + interval) nextFrameAt = now;
+        nextFrameAt += interval;
+        int milliseconds = (int)((nextFrameAt - now) * 1000);
+        if (milliseconds > 0) Thread.Sleep(milliseconds);
     }
 
     /// <summary>
@@ -545,7 +617,7 @@ public sealed class WindowHost : IPreparation
     /// </summary>
     void Draw(Scene scene, Viewport viewport)
     {
-        DrawList.Fill(scene, viewport, items, order);
+        lastViewport = viewport;
         ChooseFilter(MathF.Min(DrawList.WorldPictureScale(scene, viewport), viewport.Scale));
         frameNumber++;
         int n = items.Count;
@@ -553,6 +625,7 @@ public sealed class WindowHost : IPreparation
         if (atlas == null)
         {
             cacheValid = false;
+            ClearBackground(Background);
             DrawItems(viewport, n, null);
         }
         else
@@ -598,17 +671,29 @@ public sealed class WindowHost : IPreparation
                 cacheValid = true;
                 cacheFor = size;
             }
-            // A straight copy: the picture's own alpha came from the same blending the window's would.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            DrawTexturePro(cache.Texture, new Rectangle(0, 0, cache.Texture.Width, -cache.Texture.Height),
-                new Rectangle(0, 0, cache.Texture.Width, cache.Texture.Height), Vector2.Zero, 0, Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
+            // A straight copy of the whole window, with no clearing first: the kept picture covers it all.
+            CopyToWindow(cache);
         }
         lastItems.Clear();
         lastItems.AddRange(items);
         if (frameNumber % 300 == 0) ForgetLabels(frameNumber - 300);
+    }
+
+    const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, WholeFramebuffer = 0x8D40, ColourBufferBit = 0x4000;
+
+    // Raylib-cs declares the blit without its parameters.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    /// <summary>Copies the kept picture to the window's own framebuffer, pixel for pixel.</summary>
+    static void CopyToWindow(RenderTexture2D picture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        int w = picture.Texture.Width, h = picture.Texture.Height;
+        BlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColourBufferBit);
+        Rlgl.BindFramebuffer(WholeFramebuffer, 0);
     }
 
     /// <summary>A picture to draw into with no depth buffer beside it: the farm is drawn in order, never depth-tested.</summary>
@@ -865,6 +950,7 @@ public sealed class WindowHost : IPreparation
         try { painting?.Wait(); }
         catch (AggregateException) { }
         if (buttons != null) ButtonHook.Remove();
+        DamageHook.Remove();
         CloseWindow();
     }
 }
