@@ -631,17 +631,14 @@ public sealed class WindowHost : IPreparation
         else
         {
             bool whole = !cacheValid || n != lastItems.Count || size != cacheFor;
-            Rectangle dirty = default;
-            bool any = false;
+            dirtyBoxes.Clear();
             if (!whole)
                 for (int i = 0; i < n; i++)
-                {
-                    if (items[i] == lastItems[i]) continue;
-                    dirty = any ? Union(dirty, Union(Box(items[i]), Box(lastItems[i]))) : Union(Box(items[i]), Box(lastItems[i]));
-                    any = true;
-                }
-            if (any && dirty.Width * dirty.Height > size.Item1 * size.Item2 / 2f) whole = true;
-            if (whole || any)
+                    if (items[i] != lastItems[i]) AddDirty(Union(Box(items[i]), Box(lastItems[i])));
+            float dirtyArea = 0;
+            foreach (var box in dirtyBoxes) dirtyArea += box.Width * box.Height;
+            if (dirtyArea > size.Item1 * size.Item2 / 2f) whole = true;
+            if (whole || dirtyBoxes.Count > 0)
             {
                 if (cache.Id == 0 || cache.Texture.Width != size.Item1 || cache.Texture.Height != size.Item2)
                 {
@@ -655,18 +652,18 @@ public sealed class WindowHost : IPreparation
                     DrawItems(viewport, n, null);
                 }
                 else
-                {
-                    int x0 = (int)MathF.Floor(MathF.Max(0, dirty.X)), y0 = (int)MathF.Floor(MathF.Max(0, dirty.Y));
-                    int x1 = (int)MathF.Ceiling(MathF.Min(size.Item1, dirty.X + dirty.Width)), y1 = (int)MathF.Ceiling(MathF.Min(size.Item2, dirty.Y + dirty.Height));
-                    if (x1 > x0 && y1 > y0)
+                    // Each box apart: a few small things moving far from each other redraw only where they are.
+                    foreach (var dirty in dirtyBoxes)
                     {
+                        int x0 = (int)MathF.Floor(MathF.Max(0, dirty.X)), y0 = (int)MathF.Floor(MathF.Max(0, dirty.Y));
+                        int x1 = (int)MathF.Ceiling(MathF.Min(size.Item1, dirty.X + dirty.Width)), y1 = (int)MathF.Ceiling(MathF.Min(size.Item2, dirty.Y + dirty.Height));
+                        if (x1 <= x0 || y1 <= y0) continue;
                         var clip = new Rectangle(x0, y0, x1 - x0, y1 - y0);
                         BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
                         ClearBackground(Background);
                         EndScissorMode();
                         DrawItems(viewport, n, clip);
                     }
-                }
                 EndTextureMode();
                 cacheValid = true;
                 cacheFor = size;
@@ -713,6 +710,23 @@ public sealed class WindowHost : IPreparation
             Id = frame,
             Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
         };
+    }
+
+    // The boxes to draw again this frame, none overlapping another.
+    readonly List<Rectangle> dirtyBoxes = new();
+
+    /// <summary>Adds a box to draw again, joined with every box it overlaps.</summary>
+    void AddDirty(Rectangle box)
+    {
+        for (int j = dirtyBoxes.Count - 1; j >= 0; j--)
+        {
+            if (!Overlaps(dirtyBoxes[j], box)) continue;
+            box = Union(box, dirtyBoxes[j]);
+            dirtyBoxes.RemoveAt(j);
+            // The bigger box may now reach boxes already passed over.
+            j = dirtyBoxes.Count;
+        }
+        dirtyBoxes.Add(box);
     }
 
     static Rectangle Union(Rectangle a, Rectangle b)
