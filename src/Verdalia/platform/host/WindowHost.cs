@@ -62,12 +62,15 @@ public sealed class WindowHost : IPreparation
     GlyphFont[]? glyphFonts;
     Font smallFill, smallOutline, largeFill, largeOutline;
     bool glyphsInAtlas;
-    TextureFilter atlasFilter;
+    // A half-size copy of the atlas, made the first time pictures are drawn at less than half their size:
+    // those are drawn from it, as a mipmap would serve them, without the driver's copy of the whole chain.
+    RenderTexture2D far;
+    const float FarBelow = 0.5f;
     readonly List<DrawItem> items = new();
     // What the last frame drew, and the picture of the window it made.
     readonly List<DrawItem> lastItems = new();
     RenderTexture2D cache;
-    (int Width, int Height, TextureFilter Filter) cacheFor;
+    (int Width, int Height, bool Far) cacheFor;
     readonly List<DrawOrder.Entry> order = new();
     readonly Dictionary<Visual, LabelLayout> labels = new();
     readonly List<Visual> staleLabels = new();
@@ -256,8 +259,7 @@ public sealed class WindowHost : IPreparation
     bool ShowsTheSame(Scene? scene)
     {
         if (atlas == null || scene == null || !cacheValid || items.Count != lastItems.Count) return false;
-        ChooseFilter(MathF.Min(DrawList.WorldPictureScale(scene, lastViewport), lastViewport.Scale));
-        if ((GetScreenWidth(), GetScreenHeight(), atlasFilter) != cacheFor) return false;
+        if ((GetScreenWidth(), GetScreenHeight(), far.Id != 0) != cacheFor) return false;
         for (int i = 0; i < items.Count; i++)
             if (items[i] != lastItems[i]) return false;
         return true;
@@ -533,8 +535,7 @@ public sealed class WindowHost : IPreparation
         foreach (var texture in loose.Values) UnloadTexture(texture);
         loose.Clear();
         atlas = sheet;
-        atlasFilter = TextureFilter.Bilinear;
-        SetTextureFilter(atlasTexture, atlasFilter);
+        SetTextureFilter(atlasTexture, TextureFilter.Bilinear);
         // Painting left a heap of pictures behind and a still farm allocates nothing, so no collection would
         // come by itself to hand that memory back: collect it once, now.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -566,15 +567,32 @@ public sealed class WindowHost : IPreparation
         };
     }
 
-    /// <summary>Bilinear while the pictures show at half their painted size or more; trilinear (with mipmaps) below.</summary>
-    void ChooseFilter(float scale)
+    /// <summary>
+    /// Makes the atlas's half-size copy once pictures show at less than half their painted size (the whole
+    /// farm, a small window). The card makes it in one draw: each of its pixels samples the atlas bilinearly
+    /// at the corner of four, which is their average, as the first mipmap holds it.
+    /// </summary>
+    void MakeFarCopyWhenNeeded(float scale)
     {
-        if (atlas == null) return;
-        var wanted = scale < 0.5f ? TextureFilter.Trilinear : TextureFilter.Bilinear;
-        if (wanted == atlasFilter) return;
-        if (wanted == TextureFilter.Trilinear && atlasTexture.Mipmaps <= 1) GenTextureMipmaps(ref atlasTexture);
-        atlasFilter = wanted;
-        SetTextureFilter(atlasTexture, wanted);
+        if (atlas == null || far.Id != 0 || scale >= FarBelow) return;
+        int w = atlasTexture.Width / 2, h = atlasTexture.Height / 2;
+        far = ColourOnlyTarget(w, h);
+        BeginTextureMode(far);
+        Rlgl.DisableColorBlend();
+        // Drawn upside down, so the copy's rows run as the atlas's own do.
+        DrawTexturePro(atlasTexture, new Rectangle(0, 0, atlasTexture.Width, -atlasTexture.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        EndTextureMode();
+        SetTextureFilter(far.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>A picture drawn at less than half its size comes from the half-size copy, when there is one.</summary>
+    bool FromFarCopy(DrawItem item, Rectangle source)
+    {
+        if (far.Id == 0 || source.Width <= 0 || source.Height <= 0) return false;
+        var shown = item.Tiled ? item.TileSize : item.Size;
+        return MathF.Max(MathF.Abs(shown.X) / source.Width, MathF.Abs(shown.Y) / source.Height) < FarBelow;
     }
 
     static unsafe Texture2D Upload(Picture picture)
@@ -618,10 +636,10 @@ public sealed class WindowHost : IPreparation
     void Draw(Scene scene, Viewport viewport)
     {
         lastViewport = viewport;
-        ChooseFilter(MathF.Min(DrawList.WorldPictureScale(scene, viewport), viewport.Scale));
+        MakeFarCopyWhenNeeded(MathF.Min(DrawList.WorldPictureScale(scene, viewport), viewport.Scale));
         frameNumber++;
         int n = items.Count;
-        var size = (GetScreenWidth(), GetScreenHeight(), atlasFilter);
+        var size = (GetScreenWidth(), GetScreenHeight(), far.Id != 0);
         if (atlas == null)
         {
             cacheValid = false;
@@ -772,6 +790,11 @@ public sealed class WindowHost : IPreparation
             if (item.Text != null) DrawLabel(item, tint);
             else if (item.Sprite != null && TryTexture(item.Sprite, out var texture, out var source))
             {
+                if (FromFarCopy(item, source))
+                {
+                    texture = far.Texture;
+                    source = new Rectangle(source.X / 2, source.Y / 2, source.Width / 2, source.Height / 2);
+                }
                 if (item.Tiled) DrawTiled(texture, source, item, tint);
                 else
                 {
