@@ -42,12 +42,21 @@ public sealed class WindowHost : IPreparation
     readonly WindowOptions options;
     readonly Dictionary<string, Texture2D> loose = new();
     Texture2D atlasTexture;
-    // Where every picture goes in the atlas texture, planned from the sizes before anything is painted; the
-    // painters hand their pictures over one by one and each frame puts those that arrived in their places.
-    // Only a few wait at a time, so the pictures are never all in memory beside their copy on the card.
-    Atlas? plan;
-    // The atlas once every picture is in it: drawing uses it from then on.
-    Atlas? atlas;
+    // The atlas texture's free room, as wide as every picture would pack. A picture is painted and put on them
+    // when it is first shown (the glyphs, which every label needs, by the painting threads at once); the
+    // texture grows by some rows when the shelves reach its end, so it holds only what has been shown.
+    SheetPacker? packer;
+    // Where the glyphs go, planned tallest first before any is drawn (they arrive in any order).
+    Dictionary<string, AtlasRect>? glyphPlaces;
+    IReadOnlyDictionary<string, (int Width, int Height)>? sizes;
+    readonly Dictionary<string, AtlasRect> rects = new(StringComparer.Ordinal);
+    // The glyphs the painting threads hand over before the farm can be drawn.
+    int firstCount = -1;
+    // Once the glyphs are in: drawing uses the atlas from then on.
+    bool ready;
+    const int AtlasPadding = 2;
+    readonly List<string> missing = new();
+    readonly ConcurrentQueue<Picture> paintedNow = new();
     Task? painting;
     readonly ConcurrentQueue<Picture> arrived = new();
     readonly SemaphoreSlim room = new(InFlight);
@@ -89,8 +98,8 @@ public sealed class WindowHost : IPreparation
 
     readonly Task<Picture[]> first;
 
-    public float Progress => atlas != null ? 1 : Volatile.Read(ref plan) is not { } sheet ? 0.05f : 0.05f + 0.95f * placed / sheet.Rects.Count;
-    public bool Done => atlas != null;
+    public float Progress => ready ? 1 : Volatile.Read(ref firstCount) is var n && n > 0 ? 0.05f + 0.9f * placed / n : 0.05f;
+    public bool Done => ready;
 
     /// <summary>Opens the window (hidden when asked) and sets its pictures painting. The sound comes with <see cref="Show"/>.</summary>
     public void Open(IGameLog log, string fontPath)
@@ -155,7 +164,7 @@ public sealed class WindowHost : IPreparation
     }
 
     /// <summary>Whether the pictures are painted and uploaded.</summary>
-    public bool PicturesReady => atlas != null;
+    public bool PicturesReady => ready;
 
     /// <summary>
     /// Holds frames to the display's refresh (besides the driver's vertical sync, which not every driver
@@ -197,11 +206,11 @@ public sealed class WindowHost : IPreparation
     {
         long frameStart = Stopwatch.GetTimestamp();
         var input = game.Services.Input;
-        if (atlas == null)
+        if (!ready)
         {
             // A painter that failed fails the game here, with what went wrong.
             if (painting is { IsFaulted: true }) painting.GetAwaiter().GetResult();
-            if (Volatile.Read(ref plan) != null) PlaceArrived();
+            if (Volatile.Read(ref packer) != null) PlaceArrived();
         }
         game.Viewport = new Viewport(GetScreenWidth(), GetScreenHeight());
         if (buttons != null) buttons.Feed(input, GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
@@ -258,7 +267,7 @@ public sealed class WindowHost : IPreparation
     /// <summary>Whether the window already shows what the draw list holds (the kept picture of the same items, at the same size).</summary>
     bool ShowsTheSame(Scene? scene)
     {
-        if (atlas == null || scene == null || !cacheValid || items.Count != lastItems.Count) return false;
+        if (!ready || scene == null || !cacheValid || items.Count != lastItems.Count) return false;
         if ((GetScreenWidth(), GetScreenHeight(), far.Id != 0) != cacheFor) return false;
         for (int i = 0; i < items.Count; i++)
             if (items[i] != lastItems[i]) return false;
@@ -288,9 +297,9 @@ public sealed class WindowHost : IPreparation
     {
         BeginDrawing();
         ClearBackground(new Color(12, 14, 10, 255));
-        if (atlas != null)
+        if (ready && rects.Count > 0)
         {
-            var r = anchorRect ??= atlas.Rects.Values.MaxBy(x => x.Width * x.Height);
+            var r = anchorRect ??= rects.Values.MaxBy(x => x.Width * x.Height);
             DrawTexturePro(atlasTexture, new Rectangle(r.X, r.Y, r.Width, r.Height),
                 new Rectangle(0, 0, GetScreenWidth(), GetScreenHeight()), Vector2.Zero, 0, Color.White);
         }
@@ -450,8 +459,9 @@ public sealed class WindowHost : IPreparation
     }
 
     /// <summary>
-    /// Plans the atlas (every picture and every glyph, plain and outlined, in one texture) and sets the
-    /// painters going. The texture itself is made after the first frame, which is not kept waiting for it.
+    /// Sizes the atlas (room for every picture and every glyph, plain and outlined, in one texture) and sets
+    /// the painters going on the glyphs and the sounds. The texture itself is made after the first frame,
+    /// which is not kept waiting for it; the pictures are painted as they are first shown.
     /// </summary>
     void StartPainting()
     {
@@ -464,64 +474,58 @@ public sealed class WindowHost : IPreparation
         }
         painting = Task.Run(() =>
         {
-            var sizes = art.Sizes();
-            Volatile.Write(ref plan, Atlas.Plan(sizes.Select(s => (s.Key, s.Value.Width, s.Value.Height))
-                .Concat(fonts != null ? GlyphCells.Sizes(fonts) : [])));
-            art.PaintEach(sizes.Keys.ToArray(), Hand);
+            var all = art.Sizes();
+            var glyphs = fonts != null ? GlyphCells.Sizes(fonts).ToList() : [];
+            var whole = Atlas.Plan(all.Select(s => (s.Key, s.Value.Width, s.Value.Height)).Concat(glyphs), AtlasPadding);
+            var sheet = new SheetPacker(whole.Width, AtlasPadding);
+            var places = new Dictionary<string, AtlasRect>(StringComparer.Ordinal);
+            foreach (var (name, w, h) in glyphs.OrderByDescending(g => g.Height).ThenByDescending(g => g.Width))
+            {
+                AtlasRect? at;
+                while ((at = sheet.Place(w, h)) == null) sheet.Grow(sheet.Height + GrowRows);
+                places[name] = at.Value;
+            }
+            if (sheet.Height == 0) sheet.Grow(GrowRows);
+            glyphPlaces = places;
+            Volatile.Write(ref sizes, all);
+            Volatile.Write(ref firstCount, glyphs.Count);
+            Volatile.Write(ref packer, sheet);
+            // The sounds are made with the pictures' painters.
+            art.PaintEach([], Hand);
             if (fonts != null) GlyphCells.DrawEach(fonts, Hand);
         }, token);
     }
 
     /// <summary>
-    /// Puts the pictures painted since the last frame in their places; once all are in, clears what lies
-    /// between them (it shows in the smaller mipmaps), points the fonts at their glyphs and lets go of what
-    /// the start screen needed alone.
+    /// Puts the glyphs painted since the last frame in their places; once all are in (and the sounds made),
+    /// points the fonts at them.
     /// </summary>
     unsafe void PlaceArrived()
     {
-        var sheet = plan!;
+        var shelves = packer!;
         if (atlasTexture.Id == 0)
         {
             if (frameNumber == 0) return;
-            uint id = Rlgl.LoadTexture(null, sheet.Width, sheet.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            atlasTexture = new Texture2D { Id = id, Width = sheet.Width, Height = sheet.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            uint id = Rlgl.LoadTexture(null, shelves.Width, shelves.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            atlasTexture = new Texture2D { Id = id, Width = shelves.Width, Height = shelves.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            SetTextureFilter(atlasTexture, TextureFilter.Bilinear);
         }
         while (arrived.TryDequeue(out var picture))
         {
-            var place = sheet.Padded(picture, ref pieceBuffer);
-            fixed (byte* data = pieceBuffer) UpdateTextureRec(atlasTexture, new Rectangle(place.X, place.Y, place.Width, place.Height), data);
+            Put(picture, glyphPlaces![picture.Name]);
             placed++;
             room.Release();
-            sinceCollect += (long)place.Width * place.Height * 4;
         }
-        // A placed picture is garbage at once, but the collector takes its time over big arrays: every few
-        // MiB placed it is asked to take them back, so the heap never swells to the whole painting.
-        if (sinceCollect > CollectEvery)
-        {
-            sinceCollect = 0;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }
-        if (placed < sheet.Rects.Count) return;
+        CollectNowAndThen();
+        if (placed < firstCount || painting is not { IsCompletedSuccessfully: true }) return;
 
-        foreach (var gap in sheet.Gaps)
-        {
-            // Band by band, so the buffer of zeros stays small.
-            int rows = Math.Max(1, 1 << 20 / (gap.Width * 4));
-            for (int y = 0; y < gap.Height; y += rows)
-            {
-                int h = Math.Min(rows, gap.Height - y), bytes = gap.Width * h * 4;
-                if (pieceBuffer.Length < bytes) pieceBuffer = new byte[bytes];
-                Array.Clear(pieceBuffer, 0, bytes);
-                fixed (byte* data = pieceBuffer) UpdateTextureRec(atlasTexture, new Rectangle(gap.X, gap.Y + y, gap.Width, h), data);
-            }
-        }
         pieceBuffer = [];
         if (glyphFonts != null)
         {
-            smallFill = InAtlas(smallFont, sheet, 0, false);
-            smallOutline = InAtlas(smallFont, sheet, 0, true);
-            largeFill = InAtlas(largeFont, sheet, 1, false);
-            largeOutline = InAtlas(largeFont, sheet, 1, true);
+            smallFill = InAtlas(smallFont, 0, false);
+            smallOutline = InAtlas(smallFont, 0, true);
+            largeFill = InAtlas(largeFont, 1, false);
+            largeOutline = InAtlas(largeFont, 1, true);
             glyphsInAtlas = true;
             // The fonts' own textures and glyph pictures are not drawn from any more; their measures stay.
             UnloadTexture(smallFont.Texture);
@@ -531,14 +535,115 @@ public sealed class WindowHost : IPreparation
             FreeGlyphImages(largeFont);
             glyphFonts = null;
         }
-        // The start screen's pictures are in the atlas too.
-        foreach (var texture in loose.Values) UnloadTexture(texture);
-        loose.Clear();
-        atlas = sheet;
-        SetTextureFilter(atlasTexture, TextureFilter.Bilinear);
-        // Painting left a heap of pictures behind and a still farm allocates nothing, so no collection would
+        ready = true;
+        // Painting left a heap of glyphs behind and a still farm allocates nothing, so no collection would
         // come by itself to hand that memory back: collect it once, now.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>A placed picture is garbage at once, but the collector takes its time over big arrays: every few MiB placed it is asked to take them back.</summary>
+    void CollectNowAndThen()
+    {
+        if (sinceCollect <= CollectEvery) return;
+        sinceCollect = 0;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>Puts one picture on the atlas's shelves and the card (and its half-size copy, if made). False when there is no room.</summary>
+    unsafe bool Place(Picture picture)
+    {
+        var shelves = packer!;
+        var at = shelves.Place(picture.Width, picture.Height);
+        while (at == null && shelves.Height < Atlas.MaxHeight)
+        {
+            Grow(Math.Min(Atlas.MaxHeight, shelves.Height + Math.Max(GrowRows, picture.Height + 2 * AtlasPadding)));
+            at = shelves.Place(picture.Width, picture.Height);
+        }
+        if (at is not { } r) return false;
+        Put(picture, r);
+        return true;
+    }
+
+    /// <summary>Puts one picture in its place in the atlas texture (and its half-size copy, if made).</summary>
+    unsafe void Put(Picture picture, AtlasRect r)
+    {
+        var place = new AtlasRect(r.X - AtlasPadding, r.Y - AtlasPadding, r.Width + 2 * AtlasPadding, r.Height + 2 * AtlasPadding);
+        Atlas.PaddedPiece(picture, AtlasPadding, ref pieceBuffer);
+        fixed (byte* data = pieceBuffer) UpdateTextureRec(atlasTexture, new Rectangle(place.X, place.Y, place.Width, place.Height), data);
+        rects[picture.Name] = r;
+        if (far.Id != 0) CopyFar(place.X, place.Y, place.X + place.Width, place.Y + place.Height);
+        sinceCollect += (long)place.Width * place.Height * 4;
+    }
+
+    // The atlas texture grows by this many rows at least.
+    const int GrowRows = 512;
+
+    /// <summary>
+    /// Makes the atlas texture taller: a new one, the old rows copied into it on the card, the fonts pointed
+    /// at it. The half-size copy goes, to be made again at the new size when next needed.
+    /// </summary>
+    unsafe void Grow(int height)
+    {
+        var shelves = packer!;
+        uint id = Rlgl.LoadTexture(null, shelves.Width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var grown = new Texture2D { Id = id, Width = shelves.Width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        SetTextureFilter(grown, TextureFilter.Bilinear);
+        Rlgl.DrawRenderBatchActive();
+        uint from = Rlgl.LoadFramebuffer(), to = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(from, atlasTexture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(to, grown.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        BlitFramebuffer(0, 0, atlasTexture.Width, atlasTexture.Height, 0, 0, atlasTexture.Width, atlasTexture.Height, ColourBufferBit);
+        Rlgl.BindFramebuffer(WholeFramebuffer, 0);
+        Rlgl.UnloadFramebuffer(from);
+        Rlgl.UnloadFramebuffer(to);
+        UnloadTexture(atlasTexture);
+        atlasTexture = grown;
+        shelves.Grow(height);
+        if (glyphsInAtlas)
+            smallFill.Texture = smallOutline.Texture = largeFill.Texture = largeOutline.Texture = grown;
+        if (far.Id != 0)
+        {
+            UnloadRenderTexture(far);
+            far = default;
+        }
+        // What the kept picture holds was drawn from the old texture: the same pixels, but draw it all again.
+        cacheValid = false;
+    }
+
+    /// <summary>
+    /// Paints, on all the painters at once, the pictures this frame shows that are not painted yet (a popup's
+    /// the first time it opens), and puts them in the atlas before anything is drawn.
+    /// </summary>
+    void PaintMissing()
+    {
+        missing.Clear();
+        var known = sizes!;
+        foreach (var item in items)
+            if (item.Sprite is { } name && !rects.ContainsKey(name) && !loose.ContainsKey(name) && known.ContainsKey(name) && !missing.Contains(name))
+                missing.Add(name);
+        if (missing.Count == 0) return;
+        art.PaintEach(missing, paintedNow.Enqueue);
+        // Tallest first, as they pack best.
+        var batch = paintedNow.ToArray();
+        paintedNow.Clear();
+        Array.Sort(batch, (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
+        foreach (var picture in batch)
+            // A sheet out of room (not with the game's own pictures) keeps the picture as a texture of its own.
+            if (!Place(picture)) loose[picture.Name] = Upload(picture);
+        pieceBuffer = [];
+        CollectNowAndThen();
+    }
+
+    /// <summary>The start screen's own textures go once a frame shows none of them.</summary>
+    void ForgetStartPictures()
+    {
+        if (!ready || loose.Count == 0) return;
+        foreach (var item in items)
+            if (item.Sprite is { } name && loose.ContainsKey(name)) return;
+        foreach (var texture in loose.Values) UnloadTexture(texture);
+        loose.Clear();
     }
 
     static unsafe void FreeGlyphImages(Font font)
@@ -550,14 +655,14 @@ public sealed class WindowHost : IPreparation
         }
     }
 
-    /// <summary>The font drawing its glyphs (plain or outlined) from where the plan put them in the atlas texture.</summary>
-    unsafe Font InAtlas(Font font, Atlas sheet, int index, bool outline)
+    /// <summary>The font drawing its glyphs (plain or outlined) from where they were put in the atlas texture.</summary>
+    unsafe Font InAtlas(Font font, int index, bool outline)
     {
         int padding = glyphFonts![index].Padding;
         var recs = (Rectangle*)NativeMemory.Alloc((nuint)font.GlyphCount, (nuint)sizeof(Rectangle));
         for (int i = 0; i < font.GlyphCount; i++)
         {
-            var r = sheet.Rects[GlyphCells.Name(index, i, outline)];
+            var r = rects[GlyphCells.Name(index, i, outline)];
             recs[i] = new Rectangle(r.X + padding, r.Y + padding, r.Width - 2 * padding, r.Height - 2 * padding);
         }
         return new Font
@@ -574,17 +679,27 @@ public sealed class WindowHost : IPreparation
     /// </summary>
     void MakeFarCopyWhenNeeded(float scale)
     {
-        if (atlas == null || far.Id != 0 || scale >= FarBelow) return;
-        int w = atlasTexture.Width / 2, h = atlasTexture.Height / 2;
-        far = ColourOnlyTarget(w, h);
+        if (!ready || far.Id != 0 || scale >= FarBelow) return;
+        far = ColourOnlyTarget(atlasTexture.Width / 2, atlasTexture.Height / 2);
+        SetTextureFilter(far.Texture, TextureFilter.Bilinear);
+        CopyFar(0, 0, atlasTexture.Width, packer!.UsedHeight);
+    }
+
+    /// <summary>Makes the half-size copy of a part of the atlas (widened to even rows and columns).</summary>
+    void CopyFar(int left, int top, int right, int bottom)
+    {
+        int x0 = left & ~1, y0 = top & ~1, x1 = Math.Min(atlasTexture.Width, (right + 1) & ~1), y1 = Math.Min(atlasTexture.Height, (bottom + 1) & ~1);
+        if (x1 <= x0 || y1 <= y0) return;
+        Rlgl.DrawRenderBatchActive();
         BeginTextureMode(far);
         Rlgl.DisableColorBlend();
         // Drawn upside down, so the copy's rows run as the atlas's own do.
-        DrawTexturePro(atlasTexture, new Rectangle(0, 0, atlasTexture.Width, -atlasTexture.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Color.White);
+        int h = far.Texture.Height;
+        DrawTexturePro(atlasTexture, new Rectangle(x0, y0, x1 - x0, -(y1 - y0)),
+            new Rectangle(x0 / 2, h - y1 / 2, (x1 - x0) / 2, (y1 - y0) / 2), Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         EndTextureMode();
-        SetTextureFilter(far.Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>A picture drawn at less than half its size comes from the half-size copy, when there is one.</summary>
@@ -612,7 +727,7 @@ public sealed class WindowHost : IPreparation
 
     bool TryTexture(string sprite, out Texture2D texture, out Rectangle source)
     {
-        if (atlas != null && atlas.Rects.TryGetValue(sprite, out var r))
+        if (ready && rects.TryGetValue(sprite, out var r))
         {
             texture = atlasTexture;
             source = new Rectangle(r.X, r.Y, r.Width, r.Height);
@@ -636,11 +751,16 @@ public sealed class WindowHost : IPreparation
     void Draw(Scene scene, Viewport viewport)
     {
         lastViewport = viewport;
+        if (ready)
+        {
+            PaintMissing();
+            ForgetStartPictures();
+        }
         MakeFarCopyWhenNeeded(MathF.Min(DrawList.WorldPictureScale(scene, viewport), viewport.Scale));
         frameNumber++;
         int n = items.Count;
         var size = (GetScreenWidth(), GetScreenHeight(), far.Id != 0);
-        if (atlas == null)
+        if (!ready)
         {
             cacheValid = false;
             ClearBackground(Background);
