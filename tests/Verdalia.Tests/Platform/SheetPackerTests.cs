@@ -1,9 +1,11 @@
 using Verdalia.Platform.Paint;
+using Verdalia.Tests.Support;
 using Xunit;
 
 namespace Verdalia.Tests.Platform;
 
 /// <summary>The atlas's pictures, placed as they are first shown: never over each other, never off the sheet, the sheet grown only as needed.</summary>
+[Collection(InProcess.Name)]
 public sealed class SheetPackerTests
 {
     const int Padding = 2;

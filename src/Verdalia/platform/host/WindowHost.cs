@@ -267,8 +267,8 @@ public sealed class WindowHost : IPreparation
     /// <summary>Whether the window already shows what the draw list holds (the kept picture of the same items, at the same size).</summary>
     bool ShowsTheSame(Scene? scene)
     {
-        if (!ready || scene == null || !cacheValid || items.Count != lastItems.Count) return false;
-        if ((GetScreenWidth(), GetScreenHeight(), far.Id != 0) != cacheFor) return false;
+        if (!ready || scene == null || !windowShows || items.Count != lastItems.Count) return false;
+        if ((GetScreenWidth(), GetScreenHeight(), far.Id != 0) != shownFor) return false;
         for (int i = 0; i < items.Count; i++)
             if (items[i] != lastItems[i]) return false;
         return true;
@@ -762,56 +762,75 @@ public sealed class WindowHost : IPreparation
         var size = (GetScreenWidth(), GetScreenHeight(), far.Id != 0);
         if (!ready)
         {
-            cacheValid = false;
+            cacheValid = windowShows = false;
             ClearBackground(Background);
             DrawItems(viewport, n, null);
         }
         else
         {
-            bool whole = !cacheValid || n != lastItems.Count || size != cacheFor;
+            // What changed since the picture the window shows.
+            bool broad = !windowShows || size != shownFor || n != lastItems.Count;
             dirtyBoxes.Clear();
-            if (!whole)
+            if (!broad)
                 for (int i = 0; i < n; i++)
                     if (items[i] != lastItems[i]) AddDirty(Union(Box(items[i]), Box(lastItems[i])));
             float dirtyArea = 0;
             foreach (var box in dirtyBoxes) dirtyArea += box.Width * box.Height;
-            if (dirtyArea > size.Item1 * size.Item2 / 2f) whole = true;
-            if (whole || dirtyBoxes.Count > 0)
+            if (dirtyArea > size.Item1 * size.Item2 / 2f) broad = true;
+            bool moving = broad && lastBroad;
+            lastBroad = broad;
+            windowShows = true;
+            shownFor = size;
+            if (moving)
             {
-                if (cache.Id == 0 || cache.Texture.Width != size.Item1 || cache.Texture.Height != size.Item2)
-                {
-                    if (cache.Id != 0) UnloadRenderTexture(cache);
-                    cache = ColourOnlyTarget(size.Item1, size.Item2);
-                }
-                BeginTextureMode(cache);
-                if (whole)
-                {
-                    ClearBackground(Background);
-                    DrawItems(viewport, n, null);
-                }
-                else
-                    // Each box apart: a few small things moving far from each other redraw only where they are.
-                    foreach (var dirty in dirtyBoxes)
-                    {
-                        int x0 = (int)MathF.Floor(MathF.Max(0, dirty.X)), y0 = (int)MathF.Floor(MathF.Max(0, dirty.Y));
-                        int x1 = (int)MathF.Ceiling(MathF.Min(size.Item1, dirty.X + dirty.Width)), y1 = (int)MathF.Ceiling(MathF.Min(size.Item2, dirty.Y + dirty.Height));
-                        if (x1 <= x0 || y1 <= y0) continue;
-                        var clip = new Rectangle(x0, y0, x1 - x0, y1 - y0);
-                        BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
-                        ClearBackground(Background);
-                        EndScissorMode();
-                        DrawItems(viewport, n, clip);
-                    }
-                EndTextureMode();
-                cacheValid = true;
-                cacheFor = size;
+                // The picture changes all over, frame after frame (a pan, a zoom): it is drawn straight into
+                // the window, and the kept picture is made again once the farm rests.
+                cacheValid = false;
+                ClearBackground(Background);
+                DrawItems(viewport, n, null);
             }
-            // A straight copy of the whole window, with no clearing first: the kept picture covers it all.
-            CopyToWindow(cache);
+            else DrawKept(viewport, n, size, broad || !cacheValid || size != cacheFor);
         }
         lastItems.Clear();
         lastItems.AddRange(items);
         if (frameNumber % 300 == 0) ForgetLabels(frameNumber - 300);
+    }
+
+    /// <summary>Draws what changed into the kept picture (all of it when <paramref name="whole"/>) and copies that to the window.</summary>
+    void DrawKept(Viewport viewport, int n, (int Width, int Height, bool Far) size, bool whole)
+    {
+        if (whole || dirtyBoxes.Count > 0)
+        {
+            if (cache.Id == 0 || cache.Texture.Width != size.Width || cache.Texture.Height != size.Height)
+            {
+                if (cache.Id != 0) UnloadRenderTexture(cache);
+                cache = ColourOnlyTarget(size.Width, size.Height);
+            }
+            BeginTextureMode(cache);
+            if (whole)
+            {
+                ClearBackground(Background);
+                DrawItems(viewport, n, null);
+            }
+            else
+                // Each box apart: a few small things moving far from each other redraw only where they are.
+                foreach (var dirty in dirtyBoxes)
+                {
+                    int x0 = (int)MathF.Floor(MathF.Max(0, dirty.X)), y0 = (int)MathF.Floor(MathF.Max(0, dirty.Y));
+                    int x1 = (int)MathF.Ceiling(MathF.Min(size.Width, dirty.X + dirty.Width)), y1 = (int)MathF.Ceiling(MathF.Min(size.Height, dirty.Y + dirty.Height));
+                    if (x1 <= x0 || y1 <= y0) continue;
+                    var clip = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+                    BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+                    ClearBackground(Background);
+                    EndScissorMode();
+                    DrawItems(viewport, n, clip);
+                }
+            EndTextureMode();
+            cacheValid = true;
+            cacheFor = size;
+        }
+        // A straight copy of the whole window, with no clearing first: the kept picture covers it all.
+        CopyToWindow(cache);
     }
 
     const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, WholeFramebuffer = 0x8D40, ColourBufferBit = 0x4000;
@@ -874,6 +893,10 @@ public sealed class WindowHost : IPreparation
     }
 
     bool cacheValid;
+    // Whether the window shows the last items (drawn straight or copied from the kept picture), at this size;
+    // and whether the last picture drawn changed all over.
+    bool windowShows, lastBroad;
+    (int Width, int Height, bool Far) shownFor;
 
     static bool Overlaps(Rectangle a, Rectangle b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
