@@ -96,7 +96,8 @@ public sealed class WindowHost : IPreparation
         first = Task.Run(() => art.FirstPictures.Select(art.PaintOne).ToArray());
     }
 
-    readonly Task<Picture[]> first;
+    // Let go once they are on the card.
+    Task<Picture[]>? first;
 
     public float Progress => ready ? 1 : Volatile.Read(ref firstCount) is var n && n > 0 ? 0.05f + 0.9f * placed / n : 0.05f;
     public bool Done => ready;
@@ -134,7 +135,8 @@ public sealed class WindowHost : IPreparation
         var masks = new[] { small.Result?.Masks, large.Result?.Masks };
         glyphFonts = masks[0] == null || masks[1] == null ? null : [Glyphs(masks[0]!, SmallFontSize), Glyphs(masks[1]!, LargeFontSize)];
         // The start screen's pictures were painted while the window and its fonts were made.
-        foreach (var picture in first.Result) loose[picture.Name] = Upload(picture);
+        foreach (var picture in first!.Result) loose[picture.Name] = Upload(picture);
+        first = null;
         StartPainting();
     }
 
