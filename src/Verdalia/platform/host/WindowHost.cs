@@ -630,7 +630,7 @@ public sealed class WindowHost : IPreparation
         // Tallest first, as they pack best.
         var batch = paintedNow.ToArray();
         paintedNow.Clear();
-        Array.Sort(batch, (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
+        Array.Sort(batch, (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : b.Width != a.Width ? b.Width.CompareTo(a.Width) : string.CompareOrdinal(a.Name, b.Name));
         foreach (var picture in batch)
             // A sheet out of room (not with the game's own pictures) keeps the picture as a texture of its own.
             if (!Place(picture)) loose[picture.Name] = Upload(picture);
@@ -940,7 +940,7 @@ public sealed class WindowHost : IPreparation
                     texture = far.Texture;
                     source = new Rectangle(source.X / 2, source.Y / 2, source.Width / 2, source.Height / 2);
                 }
-                if (item.Tiled) DrawTiled(texture, source, item, tint);
+                if (item.Tiled) DrawTiled(texture, source, item, tint, clip);
                 else
                 {
                     if (item.FlipX) source.Width = -source.Width;
@@ -952,7 +952,8 @@ public sealed class WindowHost : IPreparation
         EndScissorMode();
     }
 
-    static void DrawTiled(Texture2D texture, Rectangle source, DrawItem item, Color tint)
+    /// <summary>Draws a tiled picture's tiles (within <paramref name="clip"/> only those reaching into it, placed just as all would be).</summary>
+    static void DrawTiled(Texture2D texture, Rectangle source, DrawItem item, Color tint, Rectangle? clip)
     {
         var tile = item.TileSize;
         if (tile.X < 4 || tile.Y < 4) return;
@@ -965,6 +966,7 @@ public sealed class WindowHost : IPreparation
             for (float x = startX; x < endX; x += tile.X)
             {
                 float w = MathF.Min(tile.X, right - x), h = MathF.Min(tile.Y, bottom - y);
+                if (clip is { } c && !Overlaps(new Rectangle(x, y, w + 1, h + 1), c)) continue;
                 var src = new Rectangle(source.X, source.Y, source.Width * w / tile.X, source.Height * h / tile.Y);
                 // Overlap by a pixel so no seam shows between tiles.
                 DrawTexturePro(texture, src, new Rectangle(x, y, w + 1, h + 1), Vector2.Zero, 0, tint);
