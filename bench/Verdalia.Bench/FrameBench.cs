@@ -1,26 +1,40 @@
 using Verdalia.Support;
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using Verdalia.Platform;
 
 /// <summary>
-/// The frame benchmark: the real window host, uncapped, on a generated late-game farm (with and without a
-/// popup open) and on a fresh save, each in its own process. Each process draws alternating blocks of farm
-/// frames and of one full-screen textured quad through the same host, so machine load moves both alike;
-/// the ratio is the median of the per-block ratios.
+/// The frame benchmark: the real window host, uncapped, on a generated late-game farm (still, with a popup
+/// open, panned every frame, zoomed every frame, zoomed out to the whole farm, with harvest effects on every
+/// plot, in the background) and on a fresh save, each in its own process. Each process draws alternating
+/// blocks of farm frames and of one full-screen textured quad through the same host, so machine load moves
+/// both alike; the ratio is the median of the per-block ratios. The measured farm frames are all drawn and
+/// shown, even those that show what the window shows already (which the game itself skips): the idle CPU,
+/// at the normal cap, is the cost of a farm at rest.
 /// </summary>
 static class FrameBench
 {
     public const string CaseFlag = "--frame-case";
-    static readonly string[] Cases = ["late-popup", "late", "fresh"];
+
+    /// <summary>Every case, and what it measures besides the frames.</summary>
+    static readonly string[] Cases = ["still", "popup", "pan", "zoom", "whole", "harvest", "background", "fresh"];
+
+    // The cases whose farm rests: their idle CPU is measured (in the background for "background").
+    static readonly HashSet<string> Resting = ["still", "popup", "whole", "background"];
+
+    /// <summary>How long the idle CPU is measured, and how long the zoom's save writes are counted.</summary>
+    const double IdleSeconds = 30, ZoomingSeconds = 8;
 
     public sealed record Result(
-        string Case, double FarmMs, double QuadMs, double Ratio, double BytesPerFrame, double StillBytesPerFrame, int WritingFrames,
-        double PeakRssMiB, double FirstFrameSeconds, double FarmAfterWaitSeconds, double IdleCpuPercent, int Frames);
+        string Case, double? FarmMs, double? QuadMs, double? Ratio, double BytesPerFrame, double StillBytesPerFrame, int WritingFrames,
+        double PeakRssMiB, double RssMiB, double FirstFrameSeconds, double FarmAfterWaitSeconds, double? IdleCpuPercent,
+        double? DrawnPerSecond, int? ZoomWrites, int Frames);
 
     /// <summary>Runs every case in a child process and prints the table.</summary>
-    public static void RunAll(int blocks, int framesPerBlock)
+    /// <param name="only">The cases to run (all when null).</param>
+    public static void RunAll(int blocks, int framesPerBlock, IReadOnlyCollection<string>? only = null)
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
         {
@@ -28,7 +42,7 @@ static class FrameBench
             return;
         }
         var results = new List<Result>();
-        foreach (var name in Cases)
+        foreach (var name in Cases.Where(c => only == null || only.Contains(c)))
         {
             var r = RunChild(name, blocks, framesPerBlock);
             if (r != null) results.Add(r);
@@ -37,15 +51,24 @@ static class FrameBench
         if (BareWindowPeak() is { } bare)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"a bare window of the same size, cleared for 120 frames, peaks at {bare:F1} MiB on this machine"));
         Console.WriteLine($"frames: {blocks} alternating blocks of {framesPerBlock} farm frames and {framesPerBlock} quad frames per case");
-        Console.WriteLine($"{"case",-11} {"farm ms",8} {"quad ms",8} {"ratio",6} {"B/frame",8} {"B/still",8} {"writes",6} {"peak MiB",9} {"1st frame s",11} {"farm s",7} {"idle CPU",9}");
+        Console.WriteLine($"{"case",-11} {"farm ms",8} {"quad ms",8} {"ratio",6} {"B/frame",8} {"B/still",8} {"writes",6} {"peak MiB",9} {"RSS MiB",8} {"1st frame s",11} {"farm s",7} {"idle CPU",9} {"drawn/s",8} {"zoom writes",11}");
         foreach (var r in results)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{r.Case,-11} {r.FarmMs,8:F3} {r.QuadMs,8:F3} {r.Ratio,6:F2} {r.BytesPerFrame,8:F0} {r.StillBytesPerFrame,8:F0} {r.WritingFrames,6} {r.PeakRssMiB,9:F1} {r.FirstFrameSeconds,11:F3} {r.FarmAfterWaitSeconds,7:F3} {r.IdleCpuPercent,8:F1}%"));
-        Console.WriteLine("ratio: median of per-block farm/quad; farm s: from the frame ending the start screen's wait to the end of the farm's first frame;");
-        Console.WriteLine("B/still: bytes allocated per farm frame over the frames that wrote nothing to the save; writes: the farm frames that did");
-        Console.WriteLine("(the last-run stamp every five seconds, a factory's finished item), whose database calls allocate their own objects;");
-        Console.WriteLine("idle CPU: the still farm at the normal frame cap, share of one core; peak MiB: the process's peak resident memory.");
+                $"{r.Case,-11} {Cell(r.FarmMs, 8, "F3")} {Cell(r.QuadMs, 8, "F3")} {Cell(r.Ratio, 6, "F2")} {r.BytesPerFrame,8:F0} {r.StillBytesPerFrame,8:F0} {r.WritingFrames,6} {r.PeakRssMiB,9:F1} {r.RssMiB,8:F1} {r.FirstFrameSeconds,11:F3} {r.FarmAfterWaitSeconds,7:F3} {Cell(r.IdleCpuPercent, 8, "F1")}{(r.IdleCpuPercent == null ? " " : "%")} {Cell(r.DrawnPerSecond, 8, "F1")} {Cell(r.ZoomWrites, 11, "F0")}"));
+        Console.WriteLine("still: the late farm at rest; popup: with the market's Sell popup open; pan: the view moved every frame; zoom: the zoom");
+        Console.WriteLine("changed every frame, between the closest view and the whole farm; whole: the whole farm at rest; harvest: every plot's");
+        Console.WriteLine("harvest effects playing; background: the still farm with the window in the background (no frames measured); fresh: a new save.");
+        Console.WriteLine("ratio: median of per-block farm/quad, every farm frame drawn and shown; farm s: from the frame ending the start screen's");
+        Console.WriteLine("wait to the end of the farm's first frame; B/still: bytes allocated per farm frame over the frames that wrote nothing to the");
+        Console.WriteLine("save; writes: the farm frames that did (the last-run stamp every five seconds, a factory's finished item), whose database");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"calls allocate their own objects; idle CPU: the farm at rest at the normal frame cap over {IdleSeconds:F0} s, share of one core, and"));
+        Console.WriteLine("drawn/s: the frames a second it drew and showed meanwhile; peak MiB: the process's peak resident memory (for zoom, over");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"zooms fully out and back), RSS MiB: its resident memory at the end; zoom writes: the kept zoom's writes to the save over {ZoomingSeconds:F0} s"));
+        Console.WriteLine("of zooming every frame at the cap and a second's rest after.");
     }
+
+    static string Cell(double? value, int width, string format) =>
+        (value is { } v ? v.ToString(format, CultureInfo.InvariantCulture) : "-").PadLeft(width);
 
     /// <summary>The peak memory of a process that opens a bare window and nothing else, or null if it failed.</summary>
     static double? BareWindowPeak()
@@ -86,7 +109,7 @@ static class FrameBench
         {
             if (name != "fresh")
                 using (var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName)))
-                    WriteLateGame(store, FileTextAssets.BesideGame(), new SystemClock());
+                    WriteLateGame(store, FileTextAssets.BesideGame(), new SystemClock(), ripe: name == "harvest");
             return RunChild(name, blocks, framesPerBlock, folder);
         }
         finally
@@ -131,7 +154,7 @@ static class FrameBench
         {
             var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName));
             var assets = FileTextAssets.BesideGame();
-            if (name != "fresh" && screenshot != null) WriteLateGame(store, assets, still);
+            if (name != "fresh" && screenshot != null) WriteLateGame(store, assets, still, ripe: name == "harvest");
             return (store, assets);
         });
         host.Open(log, fontPath);
@@ -139,13 +162,14 @@ static class FrameBench
         var audio = host.Show(log);
         using (store)
         {
-            var watched = new CountingSettings(store);
+            var zoomWrites = new ZoomWrites(store);
+            var watched = new CountingSettings(zoomWrites);
             var services = new GameServices
             {
                 Store = watched, Clock = screenshot != null ? still : new SystemClock(), Device = new FixedDevice(), Audio = audio,
                 Assets = assets, Log = log, SpriteSizes = FarmArt.Sizes, Preparation = host,
             };
-            var game = GameSetup.Create(services, name == "late-popup" ? ScreenshotStage.Stages["sell"].ToArray() : null);
+            var game = GameSetup.Create(services, name == "popup" ? ScreenshotStage.Stages["sell"].ToArray() : null);
             game.LoadScene(StartScene.BuildIndex);
             host.Frame(game, log);
             double firstFrame = TimeSpan.FromTicks(DateTime.UtcNow.Ticks - launched).TotalSeconds;
@@ -174,21 +198,27 @@ static class FrameBench
                 return 0;
             }
             // Let the farm settle (the plots load, the popup opens and finishes its glide).
+            var camera = game.Scene!.MainCamera!.GameObject.GetRequired<TouchCamera>();
+            if (name == "whole") camera.ZoomTo(camera.WholeFarmSize);
             var settle = Stopwatch.StartNew();
             while (settle.Elapsed.TotalSeconds < 3.5) host.Frame(game, log);
 
+            var move = Motion(name, game, camera);
             AllocSpy? spy = Environment.GetEnvironmentVariable("VERDALIA_ALLOC_TYPES") != null ? new AllocSpy() : null;
             var farmMs = new List<double>();
             var quadMs = new List<double>();
             var ratios = new List<double>();
             long bytes = 0, stillBytes = 0;
-            int farmFrames = 0, writingFrames = 0;
-            for (int b = 0; b < blocks; b++)
+            int farmFrames = 0, writingFrames = 0, frame = 0;
+            // The frames' cost: every one drawn and shown, as one that shows something new.
+            host.DrawEveryFrame = true;
+            for (int b = 0; b < blocks && name != "background"; b++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 for (int i = 0; i < framesPerBlock; i++)
                 {
+                    move?.Invoke(frame++);
                     int writes = watched.Writes;
                     long frameStart = GC.GetAllocatedBytesForCurrentThread();
                     host.Frame(game, log);
@@ -205,34 +235,112 @@ static class FrameBench
                 quadMs.Add(quad);
                 ratios.Add(farm / quad);
             }
+            host.DrawEveryFrame = false;
 
             if (spy != null) foreach (var (t, n) in spy.Types.OrderByDescending(x => x.Value).Take(25)) Console.Error.WriteLine($"allocation samples {n,5}  {t}");
-            // The still farm at the normal cap: how busy the game keeps the machine while nothing happens.
             host.CapFrames(true);
-            var process = Process.GetCurrentProcess();
-            for (int i = 0; i < 30; i++) host.Frame(game, log);
-            process.Refresh();
-            var cpu0 = process.TotalProcessorTime;
-            var wall = Stopwatch.StartNew();
-            while (wall.Elapsed.TotalSeconds < 3) host.Frame(game, log);
-            process.Refresh();
-            double idle = (process.TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds * 100;
+            double? idle = null, drawnPerSecond = null;
+            int? zoomed = null;
+            if (Resting.Contains(name))
+            {
+                // The farm at rest at the normal cap: how busy the game keeps the machine while nothing happens.
+                host.InBackground = name == "background";
+                (idle, drawnPerSecond) = Idle(host, game, log);
+            }
+            if (name == "zoom")
+            {
+                // Zooming every frame at the cap, then a second's rest: how often the kept zoom reaches the save.
+                int before = zoomWrites.Count;
+                var zooming = Stopwatch.StartNew();
+                while (zooming.Elapsed.TotalSeconds < ZoomingSeconds) { move!(frame++); host.Frame(game, log); }
+                while (zooming.Elapsed.TotalSeconds < ZoomingSeconds + 1) host.Frame(game, log);
+                zoomed = zoomWrites.Count - before;
+            }
 
             double peak = PeakRssMiB();
+            double rss = ResidentMiB();
             host.Close(game);
-            var result = new Result(name, Median(farmMs), Median(quadMs), Median(ratios), (double)bytes / farmFrames,
-                (double)stillBytes / Math.Max(1, farmFrames - writingFrames), writingFrames, peak,
-                firstFrame, farmAfterWait, idle, farmFrames);
+            bool measured = farmMs.Count > 0;
+            var result = new Result(name, measured ? Median(farmMs) : null, measured ? Median(quadMs) : null, measured ? Median(ratios) : null,
+                (double)bytes / Math.Max(1, farmFrames), (double)stillBytes / Math.Max(1, farmFrames - writingFrames), writingFrames, peak, rss,
+                firstFrame, farmAfterWait, idle, drawnPerSecond, zoomed, farmFrames);
             Console.WriteLine(JsonSerializer.Serialize(result));
             return 0;
         }
     }
 
+    /// <summary>What a case does before each farm frame: pan, zoom, or spawn harvest effects; nothing for the others.</summary>
+    static Action<int>? Motion(string name, Game game, TouchCamera camera)
+    {
+        var centre = camera.Target;
+        float close = TouchCamera.CloseSize, whole = camera.WholeFarmSize;
+        switch (name)
+        {
+            case "pan":
+                // A circle of three units about where the view rests, a little further every frame.
+                return frame => camera.JumpTo(centre + new Vector2(MathF.Cos(frame * 0.05f), MathF.Sin(frame * 0.05f)) * 3);
+            case "zoom":
+                // From the closest view out to the whole farm and back, every 240 frames.
+                return frame =>
+                {
+                    float t = frame % 240 / 120f;
+                    camera.ZoomTo(close + (whole - close) * (t <= 1 ? t : 2 - t));
+                };
+            case "harvest":
+            {
+                var plots = game.Scene!.FindAll<FieldManager>().ToList();
+                // Every plot's harvest effects, again every second (each lasts three).
+                var sinceSpawn = Stopwatch.StartNew();
+                return frame =>
+                {
+                    if (frame > 0 && sinceSpawn.Elapsed.TotalSeconds < 1) return;
+                    sinceSpawn.Restart();
+                    foreach (var plot in plots) SpawnHarvestEffects(game.Scene!, plot);
+                };
+            }
+            default: return null;
+        }
+    }
+
+    /// <summary>The two effects a plot's harvest plays, with the crop's icon, as the plot spawns them.</summary>
+    static void SpawnHarvestEffects(Scene scene, FieldManager plot)
+    {
+        var at = plot.GameObject.Position;
+        if (plot.effectHarvest != null)
+        {
+            var effect = scene.Instantiate(plot.effectHarvest, at);
+            int crop = plot.idPlant;
+            string? icon = crop >= 0 && crop < plot.listSpriteIconEff.Count ? plot.listSpriteIconEff[crop] : null;
+            for (int i = 0; i < 2 && i < effect.ChildCount; i++)
+                if (effect.GetChild(i).GetComponent<SpriteRenderer>() is { } r && icon != null) r.Sprite = icon;
+        }
+        if (plot.effectHarvest1 != null) scene.Instantiate(plot.effectHarvest1, at);
+    }
+
+    /// <summary>The share of one core the game takes over <see cref="IdleSeconds"/>, and the frames a second it drew meanwhile.</summary>
+    static (double Cpu, double Drawn) Idle(WindowHost host, Game game, IGameLog log)
+    {
+        var process = Process.GetCurrentProcess();
+        for (int i = 0; i < 30; i++) host.Frame(game, log);
+        process.Refresh();
+        var cpu0 = process.TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        int drawn = 0;
+        while (wall.Elapsed.TotalSeconds < IdleSeconds)
+        {
+            host.Frame(game, log);
+            if (host.LastFrameDrawn) drawn++;
+        }
+        process.Refresh();
+        double seconds = wall.Elapsed.TotalSeconds;
+        return ((process.TotalProcessorTime - cpu0).TotalSeconds / seconds * 100, drawn / seconds);
+    }
+
     /// <summary>
     /// A farm far into the game: level 31, the biggest house, stores nearly full, the tutorial done, every
-    /// plot planted and growing (each at another stage), every stable stocked and every factory land built.
+    /// plot planted and growing (each at another stage, or all ripe), every stable stocked and every factory land built.
     /// </summary>
-    internal static void WriteLateGame(IStoredSettings store, ITextAssets assets, IClock clock)
+    internal static void WriteLateGame(IStoredSettings store, ITextAssets assets, IClock clock, bool ripe = false)
     {
         store.SetInt(Guide.StepKey, Guide.Finished);
         store.SetInt("levelManagernumberLevel", 31);
@@ -242,7 +350,8 @@ static class FrameBench
         foreach (var key in new[] { "Oil", "Wood", "Stone", "Water" })
             store.SetInt("statsManagernumber" + key, 420);
 
-        SampleFarm.PlantEverything(store, assets, clock.UtcNow);
+        // Ripe plots show the crops their harvest effects carry; planted long enough ago, every one is ripe.
+        SampleFarm.PlantEverything(store, assets, ripe ? clock.UtcNow.AddHours(-3) : clock.UtcNow);
     }
 
     static double Median(List<double> values)
@@ -252,16 +361,35 @@ static class FrameBench
         return n == 0 ? 0 : n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
     }
 
-    static double PeakRssMiB()
+    static double PeakRssMiB() => StatusMiB("VmHWM:") ?? Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0;
+
+    static double ResidentMiB() => StatusMiB("VmRSS:") ?? Process.GetCurrentProcess().WorkingSet64 / 1048576.0;
+
+    static double? StatusMiB(string field)
     {
         try
         {
             foreach (var line in File.ReadLines("/proc/self/status"))
-                if (line.StartsWith("VmHWM:"))
+                if (line.StartsWith(field))
                     return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024;
         }
         catch (IOException) { }
-        return Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0;
+        return null;
+    }
+
+    /// <summary>Counts the writes of the kept zoom on their way to the save.</summary>
+    sealed class ZoomWrites(IStoredSettings inner) : IStoredSettings
+    {
+        public int Count { get; private set; }
+        public bool HasKey(string key) => inner.HasKey(key);
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+        public void SetInt(string key, int value) { if (key == DesktopKeys.ZoomKey) Count++; inner.SetInt(key, value); }
+        public void SetString(string key, string value) => inner.SetString(key, value);
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+        public void DeleteAll() => inner.DeleteAll();
+        public IDisposable Group() => inner.Group();
+        public void RollBack() => inner.RollBack();
     }
 
     sealed class BenchLog : IGameLog

@@ -12,9 +12,12 @@ if (args.Length == 2 && args[0] == LaunchBench.Flag)
 if (args.Length == 1 && args[0] == FrameBench.BareFlag)
     return FrameBench.RunBare();
 bool framesOnly = args.Contains("--frames-only");
-if (framesOnly)
+// --cases still,zoom: only those frame cases.
+int named = Array.IndexOf(args, "--cases");
+string[]? only = named >= 0 && named + 1 < args.Length ? args[named + 1].Split(',') : null;
+if (framesOnly || only != null)
 {
-    FrameBench.RunAll(blocks: 12, framesPerBlock: 40);
+    FrameBench.RunAll(blocks: 12, framesPerBlock: 40, only);
     return 0;
 }
 var folder = Directory.CreateTempSubdirectory("verdalia-bench-").FullName;

@@ -29,7 +29,11 @@ public sealed class DesktopKeys : Component
         if (camera == null) return;
         int kept = Services.Store.GetInt(ZoomKey, 0);
         if (kept > 0) camera.ZoomTo(kept / 100f);
-        camera.Zoomed += size => Services.Store.SetInt(ZoomKey, (int)MathF.Round(size * 100));
+        camera.ZoomSettled += size =>
+        {
+            int zoom = (int)MathF.Round(size * 100);
+            if (zoom != Services.Store.GetInt(ZoomKey, 0)) Services.Store.SetInt(ZoomKey, zoom);
+        };
     }
 
     protected internal override void Update(float deltaTime)

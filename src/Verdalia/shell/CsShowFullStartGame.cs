@@ -1,7 +1,11 @@
 using System.Collections;
 using Verdalia.Platform;
 
-/// <summary>The start screen: sets the 16:9 view, waits 3 seconds (and for the pictures), shows a full-screen advert when online, then loads the farm.</summary>
+/// <summary>
+/// The start screen: sets the 16:9 view, waits 3 seconds (and for the pictures), shows a full-screen advert
+/// when online, then loads the farm. A click or a key asks to play: once the pictures are ready it cuts
+/// the rest of the wait short.
+/// </summary>
 public sealed class CsShowFullStartGame : Component
 {
     public const float WaitSeconds = 3f;
@@ -14,7 +18,15 @@ public sealed class CsShowFullStartGame : Component
 
     IEnumerator delayStart()
     {
-        yield return new WaitForSeconds(WaitSeconds);
+        float start = Scene.Time;
+        bool asked = false;
+        while (Scene.Time - start < WaitSeconds)
+        {
+            var input = Services.Input;
+            asked |= input.PointerPressed || input.AnyKey && !input.BackKey;
+            if (asked && Services.Preparation.Done) break;
+            yield return null;
+        }
         while (!Services.Preparation.Done) yield return null;
         if (Services.Device.NetworkReachable) MobileFullVideo.instance?.ShowFullNormal();
         Scene.Game.LoadScene(SceneIndex.Farm);

@@ -99,12 +99,58 @@ public sealed class ZoomTests
     }
 
     [Fact]
-    public void TheZoom_IsKeptAcrossRestarts()
+    public void TheZoom_IsKeptAcrossRestarts_WrittenOnceItSettles_NotForEveryNotch()
     {
-        using var farm = new Farm();
-        Wheel(farm, new Vector2(640, 360), -3);
+        ZoomWrites? writes = null;
+        using var farm = new Farm(storeAround: store => writes = new ZoomWrites(store));
+        // Eight seconds of a zoom that changes every frame, out and in by turns.
+        for (int i = 0; i < 480; i++) Wheel(farm, new Vector2(640, 360), i % 2 == 0 ? -0.3f : 0.2f);
+        Assert.Equal(0, writes!.Count);
         float size = farm.Camera.Size;
+        farm.Step(TouchCamera.ZoomSettleSeconds + 0.1f);
+        Assert.Equal(1, writes.Count);
         farm.Reopen(5);
         Assert.Equal(size, farm.Camera.Size, 2);
+    }
+
+    [Fact]
+    public void AfterAPan_TheCameraComesToRestOnItsTarget_AndStaysExactlyThere()
+    {
+        using var farm = new Farm();
+        var input = farm.Game.Services.Input;
+        input.PanKeys = new Vector2(1, 0.5f);
+        farm.Step(0.4f);
+        input.PanKeys = Vector2.Zero;
+        farm.Step(2);
+        var rest = farm.Scene.MainCamera!.GameObject.Position;
+        Assert.Equal(farm.Camera.Target, new Vector2(rest.X, rest.Y));
+        // Frame after frame the same picture: the window draws nothing while the farm stands still.
+        var frames = Enumerable.Range(0, 120).Select(_ => { farm.Host.Frame(); return farm.Scene.MainCamera!.GameObject.Position; });
+        Assert.All(frames, p => Assert.Equal(rest, p));
+    }
+
+    [Fact]
+    public void AZoomNotYetSettled_IsWrittenWhenTheGameQuits()
+    {
+        using var farm = new Farm();
+        Wheel(farm, new Vector2(640, 360), -2);
+        float size = farm.Camera.Size;
+        farm.Game.Game.NotifyQuitting();
+        Assert.Equal((int)MathF.Round(size * 100), farm.Save.GetInt(DesktopKeys.ZoomKey));
+    }
+
+    /// <summary>Counts the writes of the kept zoom.</summary>
+    sealed class ZoomWrites(IStoredSettings inner) : IStoredSettings
+    {
+        public int Count { get; private set; }
+        public bool HasKey(string key) => inner.HasKey(key);
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+        public void SetInt(string key, int value) { if (key == DesktopKeys.ZoomKey) Count++; inner.SetInt(key, value); }
+        public void SetString(string key, string value) => inner.SetString(key, value);
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+        public void DeleteAll() => inner.DeleteAll();
+        public IDisposable Group() => inner.Group();
+        public void RollBack() => inner.RollBack();
     }
 }

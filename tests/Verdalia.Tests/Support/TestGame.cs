@@ -17,8 +17,9 @@ public sealed class TestGame : IDisposable
     readonly bool ownsFolder;
 
     /// <param name="storeAround">Puts a store of the test's own between the game and the save file (to watch its writes).</param>
+    /// <param name="preparation">How far the pictures are painted (all of them, unless told).</param>
     public TestGame(string? folder = null, string language = "English", DateTime? utc = null, bool online = false,
-        Func<IStoredSettings, IStoredSettings>? storeAround = null)
+        Func<IStoredSettings, IStoredSettings>? storeAround = null, IPreparation? preparation = null)
     {
         ownsFolder = folder == null;
         Folder = folder ?? Directory.CreateTempSubdirectory("verdalia-test-").FullName;
@@ -37,6 +38,7 @@ public sealed class TestGame : IDisposable
             Assets = new FileTextAssets(AssetsFolder),
             Log = Log,
             SpriteSizes = FarmArt.Sizes,
+            Preparation = preparation ?? ReadyPreparation.Instance,
         };
         Game = GameSetup.Create(Services);
         Host = new HeadlessHost(Game, Clock);

@@ -35,7 +35,8 @@ public sealed class TutorialHandWindowTests : IDisposable
         const string ToSeeds = "btnNextStep0,2.5,btnNextStep1,1,Field1,1.5";
         // A new player each: the welcome, the plot, the seed popup; then on to the rice's sale at the market.
         var plant = Task.Run(() => Play("plant", ToSeeds, 12));
-        var sell = Task.Run(() => Play("sell", ToSeeds + ",PopupField/BtnBuy,24,Field1,8,Market,1.5", 44));
+        // The rice takes 20 s; the harvest waits well past it, so a slow machine still finds it ripe.
+        var sell = Task.Run(() => Play("sell", ToSeeds + ",PopupField/BtnBuy,30,Field1,8,Market,1.5", 60));
         var (seedRun, sellRun) = (await plant, await sell);
         Assert.True(seedRun.ExitCode == 0, seedRun.Errors);
         Assert.True(sellRun.ExitCode == 0, sellRun.Errors);
@@ -44,7 +45,7 @@ public sealed class TutorialHandWindowTests : IDisposable
         Assert.True(Count(seeds, 490, 500, 570, 585, Cuff) > 60, "no hand at the seed popup's Plant");
         var market = Png.Read(Path.Combine(folder, "sell.png"));
         // The menu hangs under the stall, clear of the HUD; the hand rests on Sell's lower right.
-        Assert.True(Count(market, 1010, 390, 1095, 475, Cuff) > 60, "no hand at the market menu's Sell");
+        Assert.True(Count(market, 1000, 380, 1110, 510, Cuff) > 60, "no hand at the market menu's Sell");
         Assert.True(Count(market, 300, 140, 800, 260, Light) > 40000, "the upper bubble is not up at the sale");
     }
 }

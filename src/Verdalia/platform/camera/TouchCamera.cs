@@ -15,6 +15,9 @@ public sealed class TouchCamera : Component
     /// <summary>The closest view (half its height, in world units) and how much one wheel notch zooms.</summary>
     public const float CloseSize = 3.5f, ZoomStep = 1.15f;
 
+    /// <summary>Closer to its target than this (in world units) the camera stands on it, so a resting view stays put.</summary>
+    public const float SnapDistance = 1e-3f;
+
     /// <summary>How fast the panning keys move the view, in view heights per second.</summary>
     public const float KeyPanSpeed = 0.9f;
 
@@ -32,8 +35,20 @@ public sealed class TouchCamera : Component
 
     public Vector2 Target => target;
 
-    /// <summary>Called with the new view size after each zoom (the farm keeps it for the next start).</summary>
+    /// <summary>Called with the new view size after each zoom.</summary>
     public event Action<float>? Zoomed;
+
+    /// <summary>How long the zoom must rest before <see cref="ZoomSettled"/> tells it.</summary>
+    public const float ZoomSettleSeconds = 0.5f;
+
+    /// <summary>
+    /// Called with the view size once the zoom has rested for <see cref="ZoomSettleSeconds"/> (or the game
+    /// quits first): the farm keeps it for the next start without a write for every wheel notch.
+    /// </summary>
+    public event Action<float>? ZoomSettled;
+
+    float? unsettledZoom;
+    float sinceZoom;
 
     Camera? Cam => GameObject.GetComponent<Camera>();
 
@@ -68,6 +83,8 @@ public sealed class TouchCamera : Component
         // A drag in progress keeps following from where the view now is.
         target = Clamp(centre + shift);
         if (dragStartPointer != null) { dragStartPointer = Services.Input.PointerPosition; dragStartTarget = target; }
+        unsettledZoom = size;
+        sinceZoom = 0;
         Zoomed?.Invoke(size);
     }
 
@@ -82,6 +99,17 @@ public sealed class TouchCamera : Component
     {
         var p = GameObject.Position;
         target = Clamp(new Vector2(p.X, p.Y));
+        Scene.Game.Quitting += SettleZoom;
+    }
+
+    protected internal override void OnDestroy() => Scene.Game.Quitting -= SettleZoom;
+
+    /// <summary>Tells a zoom that has not been told yet.</summary>
+    void SettleZoom()
+    {
+        if (unsettledZoom is not { } size) return;
+        unsettledZoom = null;
+        ZoomSettled?.Invoke(size);
     }
 
     /// <summary>Moves the camera and its drag target at once (tutorial moves, tests).</summary>
@@ -110,6 +138,7 @@ public sealed class TouchCamera : Component
         var input = Services.Input;
         var camera = GameObject.GetRequired<Camera>();
         var pointer = input.PointerPosition;
+        if (unsettledZoom != null && (sinceZoom += deltaTime) >= ZoomSettleSeconds) SettleZoom();
         if (input.PointerPressed && !dragClaimed && !Scene.Game.Pointer.IsPointerOverUI())
         {
             dragStartPointer = pointer;
@@ -138,6 +167,8 @@ public sealed class TouchCamera : Component
         }
         var p = GameObject.Position;
         var now = Vector2.Lerp(new Vector2(p.X, p.Y), target, MathF.Min(1, FollowFactor * deltaTime));
+        // The follow step alone would flip for ever between two floats beside the target.
+        if (Vector2.DistanceSquared(now, target) < SnapDistance * SnapDistance) now = target;
         GameObject.Position = new Vector3(now, p.Z);
     }
 

@@ -29,7 +29,7 @@ public static unsafe class ButtonHook
     public static PointerQueue? Install(out string reason)
     {
         if (queue != null) { reason = ""; return queue; }
-        if (!TryFind(out var getContext, out var set, out reason)) return null;
+        if (!TryFind("glfwSetMouseButtonCallback", out var getContext, out var set, out reason)) return null;
         var current = ((delegate* unmanaged[Cdecl]<nint>)getContext)();
         if (current == 0)
         {
@@ -63,8 +63,8 @@ public static unsafe class ButtonHook
             queue?.Add(Raylib.GetMousePosition(), action == Press);
     }
 
-    /// <summary>Finds glfwGetCurrentContext and glfwSetMouseButtonCallback in the loaded Raylib library.</summary>
-    static bool TryFind(out nint getContext, out nint set, out string reason)
+    /// <summary>Finds glfwGetCurrentContext and the callback setter <paramref name="setter"/> in the loaded Raylib library.</summary>
+    internal static bool TryFind(string setter, out nint getContext, out nint set, out string reason)
     {
         getContext = set = 0;
         if (!NativeLibrary.TryLoad(LibraryName, typeof(Raylib).Assembly, null, out var library))
@@ -74,7 +74,7 @@ public static unsafe class ButtonHook
         }
         // Some builds export the windowing library's functions.
         if (NativeLibrary.TryGetExport(library, "glfwGetCurrentContext", out getContext)
-            && NativeLibrary.TryGetExport(library, "glfwSetMouseButtonCallback", out set))
+            && NativeLibrary.TryGetExport(library, setter, out set))
         {
             reason = "";
             return true;
@@ -106,7 +106,7 @@ public static unsafe class ButtonHook
         }
         if (!symbols.TryFind("GetWindowHandle", out var anchorOffset) || !symbols.TryFind("InitWindow", out var checkOffset)
             || !symbols.TryFind("glfwGetCurrentContext", out var getOffset)
-            || !symbols.TryFind("glfwSetMouseButtonCallback", out var setOffset))
+            || !symbols.TryFind(setter, out var setOffset))
         {
             reason = $"{path} does not name the windowing library's functions";
             return false;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -42,12 +43,21 @@ public sealed class WindowHost : IPreparation
     readonly WindowOptions options;
     readonly Dictionary<string, Texture2D> loose = new();
     Texture2D atlasTexture;
-    // Where every picture goes in the atlas texture, planned from the sizes before anything is painted; the
-    // painters hand their pictures over one by one and each frame puts those that arrived in their places.
-    // Only a few wait at a time, so the pictures are never all in memory beside their copy on the card.
-    Atlas? plan;
-    // The atlas once every picture is in it: drawing uses it from then on.
-    Atlas? atlas;
+    // The atlas texture's free room, as wide as every picture would pack. A picture is painted and put on them
+    // when it is first shown (the glyphs, which every label needs, by the painting threads at once); the
+    // texture grows by some rows when the shelves reach its end, so it holds only what has been shown.
+    SheetPacker? packer;
+    // Where the glyphs go, planned tallest first before any is drawn (they arrive in any order).
+    Dictionary<string, AtlasRect>? glyphPlaces;
+    IReadOnlyDictionary<string, (int Width, int Height)>? sizes;
+    readonly Dictionary<string, AtlasRect> rects = new(StringComparer.Ordinal);
+    // The glyphs the painting threads hand over before the farm can be drawn.
+    int firstCount = -1;
+    // Once the glyphs are in: drawing uses the atlas from then on.
+    bool ready;
+    const int AtlasPadding = 2;
+    readonly List<string> missing = new();
+    readonly ConcurrentQueue<Picture> paintedNow = new();
     Task? painting;
     readonly ConcurrentQueue<Picture> arrived = new();
     readonly SemaphoreSlim room = new(InFlight);
@@ -62,12 +72,15 @@ public sealed class WindowHost : IPreparation
     GlyphFont[]? glyphFonts;
     Font smallFill, smallOutline, largeFill, largeOutline;
     bool glyphsInAtlas;
-    TextureFilter atlasFilter;
+    // A half-size copy of the atlas, made the first time pictures are drawn at less than half their size:
+    // those are drawn from it, as a mipmap would serve them, without the driver's copy of the whole chain.
+    RenderTexture2D far;
+    const float FarBelow = 0.5f;
     readonly List<DrawItem> items = new();
     // What the last frame drew, and the picture of the window it made.
     readonly List<DrawItem> lastItems = new();
     RenderTexture2D cache;
-    (int Width, int Height, TextureFilter Filter) cacheFor;
+    (int Width, int Height, bool Far) cacheFor;
     readonly List<DrawOrder.Entry> order = new();
     readonly Dictionary<Visual, LabelLayout> labels = new();
     readonly List<Visual> staleLabels = new();
@@ -84,10 +97,11 @@ public sealed class WindowHost : IPreparation
         first = Task.Run(() => art.FirstPictures.Select(art.PaintOne).ToArray());
     }
 
-    readonly Task<Picture[]> first;
+    // Let go once they are on the card.
+    Task<Picture[]>? first;
 
-    public float Progress => atlas != null ? 1 : Volatile.Read(ref plan) is not { } sheet ? 0.05f : 0.05f + 0.95f * placed / sheet.Rects.Count;
-    public bool Done => atlas != null;
+    public float Progress => ready ? 1 : Volatile.Read(ref firstCount) is var n && n > 0 ? 0.05f + 0.9f * placed / n : 0.05f;
+    public bool Done => ready;
 
     /// <summary>Opens the window (hidden when asked) and sets its pictures painting. The sound comes with <see cref="Show"/>.</summary>
     public void Open(IGameLog log, string fontPath)
@@ -124,12 +138,15 @@ public sealed class WindowHost : IPreparation
         buttons = ButtonHook.Install(out var hookReason);
         if (buttons == null)
             log.Line($"The mouse button is read once a frame, so a very quick click may be missed: {hookReason}.");
+        if (!DamageHook.Install(out var damageReason))
+            log.Line($"A window uncovered may take a second to show the farm again: {damageReason}.");
         smallFont = Finish(small.Result, fontPath, SmallFontSize);
         largeFont = Finish(large.Result, fontPath, LargeFontSize);
         var masks = new[] { small.Result?.Masks, large.Result?.Masks };
         glyphFonts = masks[0] == null || masks[1] == null ? null : [Glyphs(masks[0]!, SmallFontSize), Glyphs(masks[1]!, LargeFontSize)];
         // The start screen's pictures were painted while the window and its fonts were made.
-        foreach (var picture in first.Result) loose[picture.Name] = Upload(picture);
+        foreach (var picture in first!.Result) loose[picture.Name] = Upload(picture);
+        first = null;
         StartPainting();
     }
 
@@ -246,29 +263,56 @@ public sealed class WindowHost : IPreparation
     }
 
     /// <summary>Whether the pictures are painted and uploaded.</summary>
-    public bool PicturesReady => atlas != null;
+    public bool PicturesReady => ready;
 
     /// <summary>
     /// Holds frames to the display's refresh (besides the driver's vertical sync, which not every driver
-    /// honours; 60 a second when the display does not say), or lets them run free.
+    /// honours; 60 a second when the display does not say), or lets them run free. The host keeps the pace
+    /// itself, asleep between frames, since a frame that shows nothing new is not drawn at all.
     /// </summary>
     public void CapFrames(bool capped)
     {
         int refresh = capped ? GetMonitorRefreshRate(GetCurrentMonitor()) : 0;
-        SetTargetFPS(capped ? (refresh is >= 30 and <= 360 ? refresh : 60) : 0);
+        frameSeconds = capped ? 1.0 / (refresh is >= 30 and <= 360 ? refresh : 60) : 0;
+        SetTargetFPS(0);
     }
+
+    // The time a frame may take at the cap (0: none), and when the next one is due.
+    double frameSeconds, nextFrameAt;
+    long lastFrameStart;
+
+    /// <summary>Frames a second while the window is in the background or minimised: the farm's clock keeps real time.</summary>
+    public const int BackgroundFramesPerSecond = 4;
+
+    // The longest step a frame ticks: a stall (a dragged window, a slow disk) jumps no further than this.
+    const float LongestStep = 0.1f, LongestBackgroundStep = 0.5f;
+
+    // A picture kept on screen is shown again at least this often, even when nothing asks for it.
+    const double ShowAgainSeconds = 1;
+    long lastShown;
+
+    bool everFocused;
+
+    /// <summary>Treat the window as in the background whatever its focus (the benchmark's background case).</summary>
+    public bool InBackground { get; set; }
+
+    /// <summary>Draw and show every frame, even one that shows what the window shows already (the benchmark's frame costs).</summary>
+    public bool DrawEveryFrame { get; set; }
+
+    /// <summary>Whether the last frame drew and showed a picture (false: nothing had changed, so nothing was drawn).</summary>
+    public bool LastFrameDrawn { get; private set; }
 
     /// <summary>One frame: reads the pointer and keys, ticks the game and draws it. True once the game is to quit.</summary>
     public bool Frame(Game game, IGameLog log, string? screenshot = null)
     {
+        long frameStart = Stopwatch.GetTimestamp();
         var input = game.Services.Input;
-        if (atlas == null)
+        if (!ready)
         {
             // A painter that failed fails the game here, with what went wrong.
             if (painting is { IsFaulted: true }) painting.GetAwaiter().GetResult();
-            if (Volatile.Read(ref plan) != null) PlaceArrived();
+            if (Volatile.Read(ref packer) != null) PlaceArrived();
         }
-        float dt = options.FixedStep ?? MathF.Min(GetFrameTime(), 0.1f);
         game.Viewport = new Viewport(GetScreenWidth(), GetScreenHeight());
         if (buttons != null) buttons.Feed(input, GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
         else
@@ -284,9 +328,15 @@ public sealed class WindowHost : IPreparation
 
         bool minimized = IsWindowMinimized();
         if (minimized != wasMinimized) { game.SetPaused(minimized); wasMinimized = minimized; }
-        input.InBackground = minimized || !IsWindowFocused();
+        // A window that never had the focus (a desktop without a window manager gives none) is not in the
+        // background: only one that had it and lost it is.
+        bool focused = IsWindowFocused();
+        everFocused |= focused;
+        bool background = minimized || InBackground || (everFocused && !focused);
+        input.InBackground = background;
         input.FullScreen = placement.FullScreen;
 
+        float dt = options.FixedStep ?? StepSince(frameStart, background);
         game.Tick(dt);
         if (input.ToggleFullScreen)
         {
@@ -296,18 +346,59 @@ public sealed class WindowHost : IPreparation
         bool timeUp = options.QuitAfterSeconds is { } limit && game.PlayTime >= limit;
         bool quitting = game.QuitRequested || timeUp || WindowShouldClose();
 
-        BeginDrawing();
-        ClearBackground(Background);
-        if (game.Scene != null)
+        if (game.Scene != null) DrawList.Fill(game.Scene, game.Viewport, items, order);
+        else items.Clear();
+        bool shooting = screenshot != null || input.ScreenshotTo != null || quitting && options.ScreenshotPath != null;
+        bool damaged = DamageHook.Take() || Stopwatch.GetElapsedTime(lastShown).TotalSeconds >= ShowAgainSeconds;
+        LastFrameDrawn = DrawEveryFrame || shooting || damaged || !ShowsTheSame(game.Scene);
+        if (LastFrameDrawn)
         {
-            // The 16:9 view keeps its shape: what falls outside it stays in the dark bars.
-            Draw(game.Scene, game.Viewport);
+            BeginDrawing();
+            if (game.Scene != null) Draw(game.Scene, game.Viewport);
+            else ClearBackground(Background);
+            if (quitting && options.ScreenshotPath != null) shotFailed = !SaveScreenshot(options.ScreenshotPath, log, game.Viewport);
+            if (screenshot != null) SaveScreenshot(screenshot, log, game.Viewport);
+            TakeAskedScreenshot(input, log, game.Viewport);
+            EndDrawing();
+            lastShown = Stopwatch.GetTimestamp();
         }
-        if (quitting && options.ScreenshotPath != null) shotFailed = !SaveScreenshot(options.ScreenshotPath, log, game.Viewport);
-        if (screenshot != null) SaveScreenshot(screenshot, log, game.Viewport);
-        TakeAskedScreenshot(input, log, game.Viewport);
-        EndDrawing();
+        // The window shows this frame already: only the pointer and keys are read.
+        else PollInputEvents();
+        Pace(background);
         return quitting;
+    }
+
+    /// <summary>Seconds since the last frame began, as far as a frame may step.</summary>
+    float StepSince(long frameStart, bool background)
+    {
+        double seconds = lastFrameStart == 0 ? 1 / 60.0 : Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalSeconds;
+        lastFrameStart = frameStart;
+        return (float)Math.Min(seconds, background ? LongestBackgroundStep : LongestStep);
+    }
+
+    /// <summary>Whether the window already shows what the draw list holds (the kept picture of the same items, at the same size).</summary>
+    bool ShowsTheSame(Scene? scene)
+    {
+        if (!ready || scene == null || !windowShows || items.Count != lastItems.Count) return false;
+        if ((GetScreenWidth(), GetScreenHeight(), far.Id != 0) != shownFor) return false;
+        for (int i = 0; i < items.Count; i++)
+            if (items[i] != lastItems[i]) return false;
+        return true;
+    }
+
+    Viewport lastViewport;
+
+    /// <summary>Sleeps until the next frame is due: at the cap, or a few a second in the background.</summary>
+    void Pace(bool background)
+    {
+        double interval = background && options.FixedStep == null ? 1.0 / BackgroundFramesPerSecond : frameSeconds;
+        if (interval <= 0) return;
+        double now = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+        // Far behind (a slow frame, back from the background): the pace starts again from now.
+        if (nextFrameAt < now - interval || nextFrameAt > now + interval) nextFrameAt = now;
+        nextFrameAt += interval;
+        int milliseconds = (int)((nextFrameAt - now) * 1000);
+        if (milliseconds > 0) Thread.Sleep(milliseconds);
     }
 
     /// <summary>
@@ -318,9 +409,9 @@ public sealed class WindowHost : IPreparation
     {
         BeginDrawing();
         ClearBackground(new Color(12, 14, 10, 255));
-        if (atlas != null)
+        if (ready && rects.Count > 0)
         {
-            var r = anchorRect ??= atlas.Rects.Values.MaxBy(x => x.Width * x.Height);
+            var r = anchorRect ??= rects.Values.MaxBy(x => x.Width * x.Height);
             DrawTexturePro(atlasTexture, new Rectangle(r.X, r.Y, r.Width, r.Height),
                 new Rectangle(0, 0, GetScreenWidth(), GetScreenHeight()), Vector2.Zero, 0, Color.White);
         }
@@ -480,8 +571,9 @@ public sealed class WindowHost : IPreparation
     }
 
     /// <summary>
-    /// Plans the atlas (every picture and every glyph, plain and outlined, in one texture) and sets the
-    /// painters going. The texture itself is made after the first frame, which is not kept waiting for it.
+    /// Sizes the atlas (room for every picture and every glyph, plain and outlined, in one texture) and sets
+    /// the painters going on the glyphs and the sounds. The texture itself is made after the first frame,
+    /// which is not kept waiting for it; the pictures are painted as they are first shown.
     /// </summary>
     void StartPainting()
     {
@@ -494,64 +586,58 @@ public sealed class WindowHost : IPreparation
         }
         painting = Task.Run(() =>
         {
-            var sizes = art.Sizes();
-            Volatile.Write(ref plan, Atlas.Plan(sizes.Select(s => (s.Key, s.Value.Width, s.Value.Height))
-                .Concat(fonts != null ? GlyphCells.Sizes(fonts) : [])));
-            art.PaintEach(sizes.Keys.ToArray(), Hand);
+            var all = art.Sizes();
+            var glyphs = fonts != null ? GlyphCells.Sizes(fonts).ToList() : [];
+            var whole = Atlas.Plan(all.Select(s => (s.Key, s.Value.Width, s.Value.Height)).Concat(glyphs), AtlasPadding);
+            var sheet = new SheetPacker(whole.Width, AtlasPadding);
+            var places = new Dictionary<string, AtlasRect>(StringComparer.Ordinal);
+            foreach (var (name, w, h) in glyphs.OrderByDescending(g => g.Height).ThenByDescending(g => g.Width))
+            {
+                AtlasRect? at;
+                while ((at = sheet.Place(w, h)) == null) sheet.Grow(sheet.Height + GrowRows);
+                places[name] = at.Value;
+            }
+            if (sheet.Height == 0) sheet.Grow(GrowRows);
+            glyphPlaces = places;
+            Volatile.Write(ref sizes, all);
+            Volatile.Write(ref firstCount, glyphs.Count);
+            Volatile.Write(ref packer, sheet);
+            // The sounds are made with the pictures' painters.
+            art.PaintEach([], Hand);
             if (fonts != null) GlyphCells.DrawEach(fonts, Hand);
         }, token);
     }
 
     /// <summary>
-    /// Puts the pictures painted since the last frame in their places; once all are in, clears what lies
-    /// between them (it shows in the smaller mipmaps), points the fonts at their glyphs and lets go of what
-    /// the start screen needed alone.
+    /// Puts the glyphs painted since the last frame in their places; once all are in (and the sounds made),
+    /// points the fonts at them.
     /// </summary>
     unsafe void PlaceArrived()
     {
-        var sheet = plan!;
+        var shelves = packer!;
         if (atlasTexture.Id == 0)
         {
             if (frameNumber == 0) return;
-            uint id = Rlgl.LoadTexture(null, sheet.Width, sheet.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            atlasTexture = new Texture2D { Id = id, Width = sheet.Width, Height = sheet.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            uint id = Rlgl.LoadTexture(null, shelves.Width, shelves.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            atlasTexture = new Texture2D { Id = id, Width = shelves.Width, Height = shelves.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            SetTextureFilter(atlasTexture, TextureFilter.Bilinear);
         }
         while (arrived.TryDequeue(out var picture))
         {
-            var place = sheet.Padded(picture, ref pieceBuffer);
-            fixed (byte* data = pieceBuffer) UpdateTextureRec(atlasTexture, new Rectangle(place.X, place.Y, place.Width, place.Height), data);
+            Put(picture, glyphPlaces![picture.Name]);
             placed++;
             room.Release();
-            sinceCollect += (long)place.Width * place.Height * 4;
         }
-        // A placed picture is garbage at once, but the collector takes its time over big arrays: every few
-        // MiB placed it is asked to take them back, so the heap never swells to the whole painting.
-        if (sinceCollect > CollectEvery)
-        {
-            sinceCollect = 0;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }
-        if (placed < sheet.Rects.Count) return;
+        CollectNowAndThen();
+        if (placed < firstCount || painting is not { IsCompletedSuccessfully: true }) return;
 
-        foreach (var gap in sheet.Gaps)
-        {
-            // Band by band, so the buffer of zeros stays small.
-            int rows = Math.Max(1, 1 << 20 / (gap.Width * 4));
-            for (int y = 0; y < gap.Height; y += rows)
-            {
-                int h = Math.Min(rows, gap.Height - y), bytes = gap.Width * h * 4;
-                if (pieceBuffer.Length < bytes) pieceBuffer = new byte[bytes];
-                Array.Clear(pieceBuffer, 0, bytes);
-                fixed (byte* data = pieceBuffer) UpdateTextureRec(atlasTexture, new Rectangle(gap.X, gap.Y + y, gap.Width, h), data);
-            }
-        }
         pieceBuffer = [];
         if (glyphFonts != null)
         {
-            smallFill = InAtlas(smallFont, sheet, 0, false);
-            smallOutline = InAtlas(smallFont, sheet, 0, true);
-            largeFill = InAtlas(largeFont, sheet, 1, false);
-            largeOutline = InAtlas(largeFont, sheet, 1, true);
+            smallFill = InAtlas(smallFont, 0, false);
+            smallOutline = InAtlas(smallFont, 0, true);
+            largeFill = InAtlas(largeFont, 1, false);
+            largeOutline = InAtlas(largeFont, 1, true);
             glyphsInAtlas = true;
             // The fonts' own textures and glyph pictures are not drawn from any more; their measures stay.
             UnloadTexture(smallFont.Texture);
@@ -561,15 +647,115 @@ public sealed class WindowHost : IPreparation
             FreeGlyphImages(largeFont);
             glyphFonts = null;
         }
-        // The start screen's pictures are in the atlas too.
-        foreach (var texture in loose.Values) UnloadTexture(texture);
-        loose.Clear();
-        atlas = sheet;
-        atlasFilter = TextureFilter.Bilinear;
-        SetTextureFilter(atlasTexture, atlasFilter);
-        // Painting left a heap of pictures behind and a still farm allocates nothing, so no collection would
+        ready = true;
+        // Painting left a heap of glyphs behind and a still farm allocates nothing, so no collection would
         // come by itself to hand that memory back: collect it once, now.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>A placed picture is garbage at once, but the collector takes its time over big arrays: every few MiB placed it is asked to take them back.</summary>
+    void CollectNowAndThen()
+    {
+        if (sinceCollect <= CollectEvery) return;
+        sinceCollect = 0;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>Puts one picture on the atlas's shelves and the card (and its half-size copy, if made). False when there is no room.</summary>
+    unsafe bool Place(Picture picture)
+    {
+        var shelves = packer!;
+        var at = shelves.Place(picture.Width, picture.Height);
+        while (at == null && shelves.Height < Atlas.MaxHeight)
+        {
+            Grow(Math.Min(Atlas.MaxHeight, shelves.Height + Math.Max(GrowRows, picture.Height + 2 * AtlasPadding)));
+            at = shelves.Place(picture.Width, picture.Height);
+        }
+        if (at is not { } r) return false;
+        Put(picture, r);
+        return true;
+    }
+
+    /// <summary>Puts one picture in its place in the atlas texture (and its half-size copy, if made).</summary>
+    unsafe void Put(Picture picture, AtlasRect r)
+    {
+        var place = new AtlasRect(r.X - AtlasPadding, r.Y - AtlasPadding, r.Width + 2 * AtlasPadding, r.Height + 2 * AtlasPadding);
+        Atlas.PaddedPiece(picture, AtlasPadding, ref pieceBuffer);
+        fixed (byte* data = pieceBuffer) UpdateTextureRec(atlasTexture, new Rectangle(place.X, place.Y, place.Width, place.Height), data);
+        rects[picture.Name] = r;
+        if (far.Id != 0) CopyFar(place.X, place.Y, place.X + place.Width, place.Y + place.Height);
+        sinceCollect += (long)place.Width * place.Height * 4;
+    }
+
+    // The atlas texture grows by this many rows at least.
+    const int GrowRows = 512;
+
+    /// <summary>
+    /// Makes the atlas texture taller: a new one, the old rows copied into it on the card, the fonts pointed
+    /// at it. The half-size copy goes, to be made again at the new size when next needed.
+    /// </summary>
+    unsafe void Grow(int height)
+    {
+        var shelves = packer!;
+        uint id = Rlgl.LoadTexture(null, shelves.Width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var grown = new Texture2D { Id = id, Width = shelves.Width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        SetTextureFilter(grown, TextureFilter.Bilinear);
+        Rlgl.DrawRenderBatchActive();
+        uint from = Rlgl.LoadFramebuffer(), to = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(from, atlasTexture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(to, grown.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        BlitFramebuffer(0, 0, atlasTexture.Width, atlasTexture.Height, 0, 0, atlasTexture.Width, atlasTexture.Height, ColourBufferBit);
+        Rlgl.BindFramebuffer(WholeFramebuffer, 0);
+        Rlgl.UnloadFramebuffer(from);
+        Rlgl.UnloadFramebuffer(to);
+        UnloadTexture(atlasTexture);
+        atlasTexture = grown;
+        shelves.Grow(height);
+        if (glyphsInAtlas)
+            smallFill.Texture = smallOutline.Texture = largeFill.Texture = largeOutline.Texture = grown;
+        if (far.Id != 0)
+        {
+            UnloadRenderTexture(far);
+            far = default;
+        }
+        // What the kept picture holds was drawn from the old texture: the same pixels, but draw it all again.
+        cacheValid = false;
+    }
+
+    /// <summary>
+    /// Paints, on all the painters at once, the pictures this frame shows that are not painted yet (a popup's
+    /// the first time it opens), and puts them in the atlas before anything is drawn.
+    /// </summary>
+    void PaintMissing()
+    {
+        missing.Clear();
+        var known = sizes!;
+        foreach (var item in items)
+            if (item.Sprite is { } name && !rects.ContainsKey(name) && !loose.ContainsKey(name) && known.ContainsKey(name) && !missing.Contains(name))
+                missing.Add(name);
+        if (missing.Count == 0) return;
+        art.PaintEach(missing, paintedNow.Enqueue);
+        // Tallest first, as they pack best.
+        var batch = paintedNow.ToArray();
+        paintedNow.Clear();
+        Array.Sort(batch, (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : b.Width != a.Width ? b.Width.CompareTo(a.Width) : string.CompareOrdinal(a.Name, b.Name));
+        foreach (var picture in batch)
+            // A sheet out of room (not with the game's own pictures) keeps the picture as a texture of its own.
+            if (!Place(picture)) loose[picture.Name] = Upload(picture);
+        pieceBuffer = [];
+        CollectNowAndThen();
+    }
+
+    /// <summary>The start screen's own textures go once a frame shows none of them.</summary>
+    void ForgetStartPictures()
+    {
+        if (!ready || loose.Count == 0) return;
+        foreach (var item in items)
+            if (item.Sprite is { } name && loose.ContainsKey(name)) return;
+        foreach (var texture in loose.Values) UnloadTexture(texture);
+        loose.Clear();
     }
 
     static unsafe void FreeGlyphImages(Font font)
@@ -581,14 +767,14 @@ public sealed class WindowHost : IPreparation
         }
     }
 
-    /// <summary>The font drawing its glyphs (plain or outlined) from where the plan put them in the atlas texture.</summary>
-    unsafe Font InAtlas(Font font, Atlas sheet, int index, bool outline)
+    /// <summary>The font drawing its glyphs (plain or outlined) from where they were put in the atlas texture.</summary>
+    unsafe Font InAtlas(Font font, int index, bool outline)
     {
         int padding = glyphFonts![index].Padding;
         var recs = (Rectangle*)NativeMemory.Alloc((nuint)font.GlyphCount, (nuint)sizeof(Rectangle));
         for (int i = 0; i < font.GlyphCount; i++)
         {
-            var r = sheet.Rects[GlyphCells.Name(index, i, outline)];
+            var r = rects[GlyphCells.Name(index, i, outline)];
             recs[i] = new Rectangle(r.X + padding, r.Y + padding, r.Width - 2 * padding, r.Height - 2 * padding);
         }
         return new Font
@@ -598,15 +784,42 @@ public sealed class WindowHost : IPreparation
         };
     }
 
-    /// <summary>Bilinear while the pictures show at half their painted size or more; trilinear (with mipmaps) below.</summary>
-    void ChooseFilter(float scale)
+    /// <summary>
+    /// Makes the atlas's half-size copy once pictures show at less than half their painted size (the whole
+    /// farm, a small window). The card makes it in one draw: each of its pixels samples the atlas bilinearly
+    /// at the corner of four, which is their average, as the first mipmap holds it.
+    /// </summary>
+    void MakeFarCopyWhenNeeded(float scale)
     {
-        if (atlas == null) return;
-        var wanted = scale < 0.5f ? TextureFilter.Trilinear : TextureFilter.Bilinear;
-        if (wanted == atlasFilter) return;
-        if (wanted == TextureFilter.Trilinear && atlasTexture.Mipmaps <= 1) GenTextureMipmaps(ref atlasTexture);
-        atlasFilter = wanted;
-        SetTextureFilter(atlasTexture, wanted);
+        if (!ready || far.Id != 0 || scale >= FarBelow) return;
+        far = ColourOnlyTarget(atlasTexture.Width / 2, atlasTexture.Height / 2);
+        SetTextureFilter(far.Texture, TextureFilter.Bilinear);
+        CopyFar(0, 0, atlasTexture.Width, packer!.UsedHeight);
+    }
+
+    /// <summary>Makes the half-size copy of a part of the atlas (widened to even rows and columns).</summary>
+    void CopyFar(int left, int top, int right, int bottom)
+    {
+        int x0 = left & ~1, y0 = top & ~1, x1 = Math.Min(atlasTexture.Width, (right + 1) & ~1), y1 = Math.Min(atlasTexture.Height, (bottom + 1) & ~1);
+        if (x1 <= x0 || y1 <= y0) return;
+        Rlgl.DrawRenderBatchActive();
+        BeginTextureMode(far);
+        Rlgl.DisableColorBlend();
+        // Drawn upside down, so the copy's rows run as the atlas's own do.
+        int h = far.Texture.Height;
+        DrawTexturePro(atlasTexture, new Rectangle(x0, y0, x1 - x0, -(y1 - y0)),
+            new Rectangle(x0 / 2, h - y1 / 2, (x1 - x0) / 2, (y1 - y0) / 2), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        EndTextureMode();
+    }
+
+    /// <summary>A picture drawn at less than half its size comes from the half-size copy, when there is one.</summary>
+    bool FromFarCopy(DrawItem item, Rectangle source)
+    {
+        if (far.Id == 0 || source.Width <= 0 || source.Height <= 0) return false;
+        var shown = item.Tiled ? item.TileSize : item.Size;
+        return MathF.Max(MathF.Abs(shown.X) / source.Width, MathF.Abs(shown.Y) / source.Height) < FarBelow;
     }
 
     static unsafe Texture2D Upload(Picture picture)
@@ -626,7 +839,7 @@ public sealed class WindowHost : IPreparation
 
     bool TryTexture(string sprite, out Texture2D texture, out Rectangle source)
     {
-        if (atlas != null && atlas.Rects.TryGetValue(sprite, out var r))
+        if (ready && rects.TryGetValue(sprite, out var r))
         {
             texture = atlasTexture;
             source = new Rectangle(r.X, r.Y, r.Width, r.Height);
@@ -649,70 +862,104 @@ public sealed class WindowHost : IPreparation
     /// </summary>
     void Draw(Scene scene, Viewport viewport)
     {
-        DrawList.Fill(scene, viewport, items, order);
-        ChooseFilter(MathF.Min(DrawList.WorldPictureScale(scene, viewport), viewport.Scale));
+        lastViewport = viewport;
+        if (ready)
+        {
+            PaintMissing();
+            ForgetStartPictures();
+        }
+        MakeFarCopyWhenNeeded(MathF.Min(DrawList.WorldPictureScale(scene, viewport), viewport.Scale));
         frameNumber++;
         int n = items.Count;
-        var size = (GetScreenWidth(), GetScreenHeight(), atlasFilter);
-        if (atlas == null)
+        var size = (GetScreenWidth(), GetScreenHeight(), far.Id != 0);
+        if (!ready)
         {
-            cacheValid = false;
+            cacheValid = windowShows = false;
+            ClearBackground(Background);
             DrawItems(viewport, n, null);
         }
         else
         {
-            bool whole = !cacheValid || n != lastItems.Count || size != cacheFor;
-            Rectangle dirty = default;
-            bool any = false;
-            if (!whole)
+            // What changed since the picture the window shows.
+            bool broad = !windowShows || size != shownFor || n != lastItems.Count;
+            dirtyBoxes.Clear();
+            if (!broad)
                 for (int i = 0; i < n; i++)
-                {
-                    if (items[i] == lastItems[i]) continue;
-                    dirty = any ? Union(dirty, Union(Box(items[i]), Box(lastItems[i]))) : Union(Box(items[i]), Box(lastItems[i]));
-                    any = true;
-                }
-            if (any && dirty.Width * dirty.Height > size.Item1 * size.Item2 / 2f) whole = true;
-            if (whole || any)
+                    if (items[i] != lastItems[i]) AddDirty(Union(Box(items[i]), Box(lastItems[i])));
+            float dirtyArea = 0;
+            foreach (var box in dirtyBoxes) dirtyArea += box.Width * box.Height;
+            if (dirtyArea > size.Item1 * size.Item2 / 2f) broad = true;
+            bool moving = broad && lastBroad;
+            lastBroad = broad;
+            windowShows = true;
+            shownFor = size;
+            if (moving)
             {
-                if (cache.Id == 0 || cache.Texture.Width != size.Item1 || cache.Texture.Height != size.Item2)
-                {
-                    if (cache.Id != 0) UnloadRenderTexture(cache);
-                    cache = ColourOnlyTarget(size.Item1, size.Item2);
-                }
-                BeginTextureMode(cache);
-                if (whole)
-                {
-                    ClearBackground(Background);
-                    DrawItems(viewport, n, null);
-                }
-                else
-                {
-                    int x0 = (int)MathF.Floor(MathF.Max(0, dirty.X)), y0 = (int)MathF.Floor(MathF.Max(0, dirty.Y));
-                    int x1 = (int)MathF.Ceiling(MathF.Min(size.Item1, dirty.X + dirty.Width)), y1 = (int)MathF.Ceiling(MathF.Min(size.Item2, dirty.Y + dirty.Height));
-                    if (x1 > x0 && y1 > y0)
-                    {
-                        var clip = new Rectangle(x0, y0, x1 - x0, y1 - y0);
-                        BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
-                        ClearBackground(Background);
-                        EndScissorMode();
-                        DrawItems(viewport, n, clip);
-                    }
-                }
-                EndTextureMode();
-                cacheValid = true;
-                cacheFor = size;
+                // The picture changes all over, frame after frame (a pan, a zoom): it is drawn straight into
+                // the window, and the kept picture is made again once the farm rests.
+                cacheValid = false;
+                ClearBackground(Background);
+                DrawItems(viewport, n, null);
             }
-            // A straight copy: the picture's own alpha came from the same blending the window's would.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            DrawTexturePro(cache.Texture, new Rectangle(0, 0, cache.Texture.Width, -cache.Texture.Height),
-                new Rectangle(0, 0, cache.Texture.Width, cache.Texture.Height), Vector2.Zero, 0, Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
+            else DrawKept(viewport, n, size, broad || !cacheValid || size != cacheFor);
         }
         lastItems.Clear();
         lastItems.AddRange(items);
         if (frameNumber % 300 == 0) ForgetLabels(frameNumber - 300);
+    }
+
+    /// <summary>Draws what changed into the kept picture (all of it when <paramref name="whole"/>) and copies that to the window.</summary>
+    void DrawKept(Viewport viewport, int n, (int Width, int Height, bool Far) size, bool whole)
+    {
+        if (whole || dirtyBoxes.Count > 0)
+        {
+            if (cache.Id == 0 || cache.Texture.Width != size.Width || cache.Texture.Height != size.Height)
+            {
+                if (cache.Id != 0) UnloadRenderTexture(cache);
+                cache = ColourOnlyTarget(size.Width, size.Height);
+            }
+            BeginTextureMode(cache);
+            if (whole)
+            {
+                ClearBackground(Background);
+                DrawItems(viewport, n, null);
+            }
+            else
+                // Each box apart: a few small things moving far from each other redraw only where they are.
+                foreach (var dirty in dirtyBoxes)
+                {
+                    int x0 = (int)MathF.Floor(MathF.Max(0, dirty.X)), y0 = (int)MathF.Floor(MathF.Max(0, dirty.Y));
+                    int x1 = (int)MathF.Ceiling(MathF.Min(size.Width, dirty.X + dirty.Width)), y1 = (int)MathF.Ceiling(MathF.Min(size.Height, dirty.Y + dirty.Height));
+                    if (x1 <= x0 || y1 <= y0) continue;
+                    var clip = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+                    BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+                    ClearBackground(Background);
+                    EndScissorMode();
+                    DrawItems(viewport, n, clip);
+                }
+            EndTextureMode();
+            cacheValid = true;
+            cacheFor = size;
+        }
+        // A straight copy of the whole window, with no clearing first: the kept picture covers it all.
+        CopyToWindow(cache);
+    }
+
+    const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, WholeFramebuffer = 0x8D40, ColourBufferBit = 0x4000;
+
+    // Raylib-cs declares the blit without its parameters.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    /// <summary>Copies the kept picture to the window's own framebuffer, pixel for pixel.</summary>
+    static void CopyToWindow(RenderTexture2D picture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        int w = picture.Texture.Width, h = picture.Texture.Height;
+        BlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColourBufferBit);
+        Rlgl.BindFramebuffer(WholeFramebuffer, 0);
     }
 
     /// <summary>A picture to draw into with no depth buffer beside it: the farm is drawn in order, never depth-tested.</summary>
@@ -734,6 +981,23 @@ public sealed class WindowHost : IPreparation
         };
     }
 
+    // The boxes to draw again this frame, none overlapping another.
+    readonly List<Rectangle> dirtyBoxes = new();
+
+    /// <summary>Adds a box to draw again, joined with every box it overlaps.</summary>
+    void AddDirty(Rectangle box)
+    {
+        for (int j = dirtyBoxes.Count - 1; j >= 0; j--)
+        {
+            if (!Overlaps(dirtyBoxes[j], box)) continue;
+            box = Union(box, dirtyBoxes[j]);
+            dirtyBoxes.RemoveAt(j);
+            // The bigger box may now reach boxes already passed over.
+            j = dirtyBoxes.Count;
+        }
+        dirtyBoxes.Add(box);
+    }
+
     static Rectangle Union(Rectangle a, Rectangle b)
     {
         float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
@@ -741,6 +1005,10 @@ public sealed class WindowHost : IPreparation
     }
 
     bool cacheValid;
+    // Whether the window shows the last items (drawn straight or copied from the kept picture), at this size;
+    // and whether the last picture drawn changed all over.
+    bool windowShows, lastBroad;
+    (int Width, int Height, bool Far) shownFor;
 
     static bool Overlaps(Rectangle a, Rectangle b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
@@ -777,7 +1045,12 @@ public sealed class WindowHost : IPreparation
             if (item.Text != null) DrawLabel(item, tint);
             else if (item.Sprite != null && TryTexture(item.Sprite, out var texture, out var source))
             {
-                if (item.Tiled) DrawTiled(texture, source, item, tint);
+                if (FromFarCopy(item, source))
+                {
+                    texture = far.Texture;
+                    source = new Rectangle(source.X / 2, source.Y / 2, source.Width / 2, source.Height / 2);
+                }
+                if (item.Tiled) DrawTiled(texture, source, item, tint, clip);
                 else
                 {
                     if (item.FlipX) source.Width = -source.Width;
@@ -789,7 +1062,8 @@ public sealed class WindowHost : IPreparation
         EndScissorMode();
     }
 
-    static void DrawTiled(Texture2D texture, Rectangle source, DrawItem item, Color tint)
+    /// <summary>Draws a tiled picture's tiles (within <paramref name="clip"/> only those reaching into it, placed just as all would be).</summary>
+    static void DrawTiled(Texture2D texture, Rectangle source, DrawItem item, Color tint, Rectangle? clip)
     {
         var tile = item.TileSize;
         if (tile.X < 4 || tile.Y < 4) return;
@@ -802,6 +1076,7 @@ public sealed class WindowHost : IPreparation
             for (float x = startX; x < endX; x += tile.X)
             {
                 float w = MathF.Min(tile.X, right - x), h = MathF.Min(tile.Y, bottom - y);
+                if (clip is { } c && !Overlaps(new Rectangle(x, y, w + 1, h + 1), c)) continue;
                 var src = new Rectangle(source.X, source.Y, source.Width * w / tile.X, source.Height * h / tile.Y);
                 // Overlap by a pixel so no seam shows between tiles.
                 DrawTexturePro(texture, src, new Rectangle(x, y, w + 1, h + 1), Vector2.Zero, 0, tint);
@@ -982,6 +1257,7 @@ public sealed class WindowHost : IPreparation
         try { painting?.Wait(); }
         catch (AggregateException) { }
         if (buttons != null) ButtonHook.Remove();
+        DamageHook.Remove();
         CloseWindow();
     }
 }

@@ -59,10 +59,16 @@ public sealed class Atlas
         if (!Rects.TryGetValue(p.Name, out var r) || r.Width != p.Width || r.Height != p.Height)
             throw new ArgumentException($"The atlas has no {p.Width}x{p.Height} place for '{p.Name}'.", nameof(p));
         var place = new AtlasRect(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding);
-        int bytes = place.Width * place.Height * 4;
-        if (buffer.Length < bytes) buffer = new byte[bytes];
-        Blit(buffer, place.Width, p, new AtlasRect(Padding, Padding, r.Width, r.Height), Padding);
+        PaddedPiece(p, Padding, ref buffer);
         return place;
+    }
+
+    /// <summary>One picture with <paramref name="padding"/> repeated edge pixels around it, written into <paramref name="buffer"/> (grown when too small).</summary>
+    public static void PaddedPiece(Picture p, int padding, ref byte[] buffer)
+    {
+        int width = p.Width + 2 * padding, bytes = width * (p.Height + 2 * padding) * 4;
+        if (buffer.Length < bytes) buffer = new byte[bytes];
+        Blit(buffer, width, p, new AtlasRect(padding, padding, p.Width, p.Height), padding);
     }
 
     /// <summary>The parts of the sheet no picture (nor its padding) covers, together exactly the rest of it.</summary>

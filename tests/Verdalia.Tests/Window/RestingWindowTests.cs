@@ -1,0 +1,71 @@
+using Verdalia.Platform;
+using Verdalia.Tests.Support;
+using Xunit;
+
+namespace Verdalia.Tests.Window;
+
+/// <summary>
+/// A farm at rest draws nothing new, so whatever the desktop does to its window must still show the farm
+/// as it is: after a drag, a zoom, the window hidden and shown again, and a resize, no old pixels stay.
+/// </summary>
+[WindowTests]
+public sealed class RestingWindowTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("verdalia-resting-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    static readonly (byte R, byte G, byte B) Bars = (12, 14, 10);
+
+    /// <summary>The share of a sample of the window's pixels that differ clearly between two looks.</summary>
+    static double Changed(VirtualScreen.Frame a, VirtualScreen.Frame b, int width = 1280, int height = 720)
+    {
+        int changed = 0, all = 0;
+        for (int y = 0; y < height; y += 4)
+            for (int x = 0; x < width; x += 4)
+            {
+                var p = a.Pixel(x, y);
+                var q = b.Pixel(x, y);
+                all++;
+                if (Math.Abs(p.R - q.R) > 40 || Math.Abs(p.G - q.G) > 40 || Math.Abs(p.B - q.B) > 40) changed++;
+            }
+        return (double)changed / all;
+    }
+
+    static VirtualScreen.Frame Rested(VirtualScreen screen)
+    {
+        Thread.Sleep(1500);
+        return screen.Look();
+    }
+
+    [Fact]
+    public void AfterADragAZoomAHideAndAResize_TheWindowShowsTheFarmAsItIs()
+    {
+        Assert.True(VirtualScreen.Available, "window tests need Xvfb and xdotool (Debian packages xvfb and xdotool)");
+        using (var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName))) store.SetInt(Guide.StepKey, Guide.Finished);
+        using var screen = VirtualScreen.Start();
+        screen.Launch("--data-dir", folder, "--quit-after", "90");
+        Assert.True(screen.WaitFor(f => f.Count(0, 0, 1280, 720, p => p.G > p.R + 20) > 200_000, 45), "the farm never showed");
+        var start = Rested(screen);
+
+        // A drag moves the farm; once it rests, hiding and showing the window again brings back the same picture.
+        screen.Xdotool("mousemove", "640", "360", "mousedown", "1", "mousemove", "560", "320", "sleep", "0.1", "mousemove", "480", "280", "sleep", "0.1", "mouseup", "1");
+        var dragged = Rested(screen);
+        Assert.True(Changed(start, dragged) > 0.2, "the drag did not move the farm");
+        screen.Xdotool("search", "--name", "Verdalia", "windowunmap", "--sync", "sleep", "0.3", "windowmap", "--sync");
+        Assert.True(screen.WaitFor(f => Changed(f, dragged) < 0.03, 5), $"shown again, {Changed(screen.Look(), dragged):P0} of the window is not the farm");
+
+        // The wheel zooms out; the picture changes and then rests.
+        screen.Xdotool("mousemove", "640", "360", "click", "5", "sleep", "0.1", "click", "5", "sleep", "0.1", "click", "5");
+        var zoomed = Rested(screen);
+        Assert.True(Changed(dragged, zoomed) > 0.2, "the zoom did not change the picture");
+        Assert.True(Changed(Rested(screen), zoomed) < 0.03, "the zoomed farm did not rest");
+
+        // Wider than 16:9: dark bars at the sides, the farm between them; back to its size, the farm as it was.
+        screen.Xdotool("search", "--name", "Verdalia", "windowsize", "--sync", "1100", "540");
+        Assert.True(screen.WaitFor(f => f.Count(0, 0, 60, 540, p => p == Bars) == 60 * 540 && f.Count(200, 100, 900, 440, p => p == Bars) == 0, 5),
+            "the wider window does not show its bars and the farm");
+        screen.Xdotool("search", "--name", "Verdalia", "windowsize", "--sync", "1280", "720");
+        Assert.True(screen.WaitFor(f => Changed(f, zoomed) < 0.03, 5), $"back to its size, {Changed(screen.Look(), zoomed):P0} of the window is not the farm");
+    }
+}
