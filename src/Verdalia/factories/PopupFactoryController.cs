@@ -392,14 +392,20 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
 
     /// <summary>
     /// The harvest button: what of the stock fits into the resource of the type moves there, with one star;
-    /// the rest stays in the stock. Refused, with its line, when the store is full.
+    /// the rest stays in the stock. Refused, with its line, when the stock is empty or the store is full.
     /// </summary>
     public void BtnHarvestStep2()
     {
         controllerSound?.Sound1(FarmSounds.ButtonClick);
         var land = Land;
         int t = idFactory;
-        if (land is not { IsBuilt: true } || land.numberItem <= 0 || statsManager == null) return;
+        if (land is not { IsBuilt: true } || statsManager == null) return;
+        if (land.numberItem <= 0)
+        {
+            controllerSound?.Sound1(FarmSounds.NotReady);
+            ShowLine(Localized.Pick(Services, "Chưa có gì để thu hoạch", "Nothing to harvest yet"));
+            return;
+        }
         int resource = FactoryInfo.Resource(t);
         int moved = statsManager.Fits(resource, land.numberItem);
         if (moved <= 0)

@@ -255,6 +255,22 @@ public sealed class BuildAndUpgradeTests
         Assert.Equal(line, Farm.Text(player.Panel, "TxtLineStep2"));
     }
 
+    [Theory]
+    [InlineData(Farm.English, "Nothing to harvest yet")]
+    [InlineData(Farm.Vietnamese, "Chưa có gì để thu hoạch")]
+    public void AHarvestOfAnEmptyStock_IsRefusedWithItsLine_AndPaysNothing(string language, string line)
+    {
+        // The gold mine just harvested, short of gold for a fill: the old "Not enough gold" must not stand for the harvest's reason.
+        using var player = new FactoryPlayer(gold: 10, language: language, lands: [Built(0, 3, FactoryInfo.StageLevel1)]);
+        player.TapLand(0);
+        player.Click(player.Panel, "BtnSellStep2");
+        player.Click(player.Panel, "BtnHarvestStep2");
+        Assert.Equal((10, 0), (player.Stats.numberGold, player.Stats.numberStar));
+        Assert.Equal((1, Refused), player.Sounds[^1]);
+        Assert.Equal(line, Farm.Text(player.Panel, "TxtLineStep2"));
+        Assert.False(Farm.Shown(player.Panel, "TxtHint"));
+    }
+
     /// <summary>Every type at every level, filled from a part-made stock: gold mines take part, so each gold in shows.</summary>
     public static TheoryData<int, int> TypesAndLevels
     {
