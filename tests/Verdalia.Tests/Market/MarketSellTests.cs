@@ -72,6 +72,16 @@ public sealed class MarketSellTests : IDisposable
         Assert.False(player.Shown(player.SellPopup, "BtnItemSell0"));
     }
 
+    [Fact]
+    public void AnItemTheFarmHasNoneOf_ShowsGreyWithoutAPadlock_ForNothingInTheMarketIsLocked()
+    {
+        player.OpenSell();
+        var twin = player.SellPopup.Find("BtnItemSellLock1")!;
+        Assert.True(twin.ActiveSelf);
+        Assert.NotEqual("slot_locked", twin.GetRequired<Image>().Sprite);
+        Assert.Null(twin.Find("Lock"));
+    }
+
     [Theory]
     [InlineData(0, 3, 10, 30, 60)]
     [InlineData(9, 2, 55, 110, 220)]
