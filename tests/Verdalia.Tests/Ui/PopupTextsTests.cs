@@ -49,6 +49,8 @@ public sealed class PopupTextsTests
             save: FactoryLands(FactoryInfo.StageLevel2, 999)), FactoryPanel),
         ["factory panel, every type, upgraded to the highest level"] = new(language => new Farm(level: 21, house: 3, gold: 99999,
             language: language, save: FactoryLands(FactoryInfo.StageLevel2, 999)), HighestLevelPanel),
+        ["factory panel, every type, each refusal line"] = new(language => new Farm(level: 21, gold: 0, wood: 500, stone: 500,
+            water: 500, oil: 500, language: language, save: FactoryLands(FactoryInfo.StageLevel1, 0)), FactoryPanelRefusals),
         ["level-10 card of the oil lands"] = new(language => new Farm(level: 9, language: language), OilLandCard),
         ["wheel popup, before, during and after a spin"] = new(language => new Farm(gold: 99999, language: language), WheelPopup),
         ["gift list and each gift's reward panel"] = new(language => new Farm(language: language), GiftDialog),
@@ -355,6 +357,20 @@ public sealed class PopupTextsTests
             farm.Tap(popup, "BtnUpdate2");
             Assert.True(farm.Shown("InforInforUp"));
             yield return ($"type {type}, needs of the third level", popup);
+            farm.Tap(popup, "BtnExit");
+            farm.Step(0.5f);
+        }
+    }
+
+    static IEnumerable<(string, GameObject)> FactoryPanelRefusals(Farm farm)
+    {
+        foreach (var (land, type) in FactoryLandsByType)
+        {
+            var popup = TapLand(farm, land, "PopupStatesBuild2");
+            farm.Tap(popup, "BtnHarvestStep2");
+            yield return ($"type {type}, nothing to harvest", popup);
+            farm.Tap(popup, "BtnSellStep2");
+            yield return ($"type {type}, short of gold", popup);
             farm.Tap(popup, "BtnExit");
             farm.Step(0.5f);
         }
