@@ -25,6 +25,7 @@ public sealed class PopupTextsTests
     static readonly Dictionary<string, Popup> Popups = new()
     {
         ["seed popup"] = new(language => new Farm(language: language), SeedPopup),
+        ["seed popup without gold, each seed refused"] = new(language => new Farm(level: 30, gold: 0, language: language), SeedPopup),
         ["stable popup at level 1"] = new(language => new Farm(language: language), StablePopup),
         ["stable popup without gold, each purchase refused"] = new(language => new Farm(gold: 0, language: language), StablePopup),
         ["stable popup at level 27"] = new(language => new Farm(level: 27, gold: 99999, language: language), StablePopup),
