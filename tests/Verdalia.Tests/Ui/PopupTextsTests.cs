@@ -32,6 +32,7 @@ public sealed class PopupTextsTests
         ["sell popup, both pages, large stocks"] = new(language => new Farm(language: language), farm => SellPopup(farm, 9999)),
         ["sell popup, both pages, nothing in stock"] = new(language => new Farm(language: language), farm => SellPopup(farm, 0)),
         ["buy popup at level 1"] = new(language => new Farm(language: language), BuyPopup),
+        ["buy popup without gold"] = new(language => new Farm(level: 12, gold: 0, language: language), BuyPopup),
         ["buy popup at level 12"] = new(language => new Farm(level: 12, language: language), BuyPopup),
         ["market menu"] = new(language => new Farm(language: language), MarketMenu),
         ["level popup at level 1"] = new(language => new Farm(language: language), LevelPopup),
