@@ -55,7 +55,7 @@ public sealed partial class MarketStall
         else if (shortOfGold) SetText(popupMarketBuy_txtLock, "Không đủ vàng", "Not enough gold");
         popupMarketBuy_txtLock?.GameObject.SetActive(locked || shortOfGold);
         popupMarketBuy_txtNumberItem?.GameObject.SetActive(!locked);
-        // A tool out of reach greys the buy button; a press on it is answered with the line above it.
+        // A tool out of reach greys the buy button, the line above it saying why.
         if (popupMarketBuy_BtnBuy != null) popupMarketBuy_BtnBuy.Sprite = locked || shortOfGold ? "btn_gray" : "btn_green";
         if (popupMarketBuy_txtNumberPrice != null) popupMarketBuy_txtNumberPrice.Value = Number(Tool(id).Price);
         if (popupMarketBuy_txtNumberItem != null) popupMarketBuy_txtNumberItem.Value = Number(Inventory.GetCount(id + FirstToolId));
@@ -72,11 +72,6 @@ public sealed partial class MarketStall
             BtnItemBuy(id);
             controllerSound?.Sound3(FarmSounds.Coins);
             if (popupMarketBuy_txtNumberItem != null) popupMarketBuy_txtNumberItem.Value = Number(Inventory.GetCount(id + FirstToolId));
-        }
-        else if (id >= 0 && id < ToolCount)
-        {
-            BtnItemBuy(id);
-            controllerSound?.Sound1(FarmSounds.NotReady);
         }
         CheckStorePopupBuy();
     }

@@ -105,7 +105,7 @@ public sealed class ToolShopTests : IDisposable
     [InlineData("English", 9, 1, 0, "Not enough gold")]
     [InlineData("Vietnamese", 9, 1, 0, "Không đủ vàng")]
     [InlineData("English", 99, 10, 2, "Locked: level 11")]
-    public void AToolOutOfReach_GreysTheBuyButton_AndAPressOnItSaysWhy(string language, int gold, int level, int tool, string line)
+    public void AToolOutOfReach_GreysTheBuyButton_AndSaysWhy_BeforeAndAfterAPress(string language, int gold, int level, int tool, string line)
     {
         using var shop = new MarketPlayer(language);
         shop.Stats.numberGold = gold;
@@ -119,7 +119,6 @@ public sealed class ToolShopTests : IDisposable
 
         shop.Click(shop.BuyPopup, "BtnBuy");
         Assert.Equal(gold, shop.Stats.numberGold);
-        Assert.Equal(("sound" + FarmSounds.NotReady), shop.Game.Audio.Played[^1].Clip);
         Assert.Equal(line, shop.Label(shop.BuyPopup, "TxtLock"));
 
         // With the gold and the level, the button is green again and the line gone.
