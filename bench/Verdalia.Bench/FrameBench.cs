@@ -232,7 +232,7 @@ static class FrameBench
     /// A farm far into the game: level 31, the biggest house, stores nearly full, the tutorial done, every
     /// plot planted and growing (each at another stage), every stable stocked and every factory land built.
     /// </summary>
-    static void WriteLateGame(IStoredSettings store, ITextAssets assets, IClock clock)
+    internal static void WriteLateGame(IStoredSettings store, ITextAssets assets, IClock clock)
     {
         store.SetInt(Guide.StepKey, Guide.Finished);
         store.SetInt("levelManagernumberLevel", 31);

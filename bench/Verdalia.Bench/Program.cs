@@ -6,6 +6,9 @@ using Verdalia.Platform;
 // A child process of the frame benchmark: --frame-case <case> <blocks> <frames> <save folder> [screenshot]
 if (args.Length >= 5 && args[0] == FrameBench.CaseFlag)
     return FrameBench.RunCase(args[1], int.Parse(args[2]), int.Parse(args[3]), args[4], args.Length > 5 ? args[5] : null);
+// A release's binary beside dotnet Verdalia.dll, from outside: --launch <binary>
+if (args.Length == 2 && args[0] == LaunchBench.Flag)
+    return LaunchBench.Run(Path.GetFullPath(args[1]));
 if (args.Length == 1 && args[0] == FrameBench.BareFlag)
     return FrameBench.RunBare();
 bool framesOnly = args.Contains("--frames-only");

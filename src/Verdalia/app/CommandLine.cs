@@ -3,7 +3,7 @@ using System.Globalization;
 /// <summary>The options Verdalia takes on its command line.</summary>
 /// <param name="RestoreBackup">--restore-backup: list the save's backups, or with <paramref name="RestoreNumber"/> put that one back.</param>
 public sealed record CommandLine(string? DataDir, string? Lang, string? Screenshot, double? QuitAfter, bool Help, string? Open = null, string? Play = null,
-    bool RestoreBackup = false, int? RestoreNumber = null)
+    bool RestoreBackup = false, int? RestoreNumber = null, bool ShowVersion = false, string? WriteIcons = null)
 {
     public const string Usage =
         """
@@ -16,15 +16,17 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
                                 stable, sell, buy, level, tree, stone, wheel, gift, gift-reward, settings, exit,
                                 factory, factory-site, factory-panel, factory-upgrade, factories
           --restore-backup [N]  list the save's backups (date, level, gold), or put backup N back
+          --write-icons DIR     write the game's icon into DIR (PNGs of each size, .ico, .icns)
+          --version             show the game's version
           --help                show this help
         """;
 
     /// <summary>Reads the arguments, or gives the one-line reason they cannot be used.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
-        string? dataDir = null, lang = null, screenshot = null, open = null, play = null;
+        string? dataDir = null, lang = null, screenshot = null, open = null, play = null, writeIcons = null;
         double? quitAfter = null;
-        bool help = false, restore = false;
+        bool help = false, restore = false, version = false;
         int? restoreNumber = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -34,6 +36,13 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
             {
                 case "--help" or "-h":
                     help = true;
+                    break;
+                case "--version":
+                    version = true;
+                    break;
+                case "--write-icons":
+                    writeIcons = Value();
+                    if (string.IsNullOrWhiteSpace(writeIcons)) return (null, "--write-icons needs a folder.");
                     break;
                 case "--data-dir":
                     dataDir = Value();
@@ -78,6 +87,6 @@ public sealed record CommandLine(string? DataDir, string? Lang, string? Screensh
                     return (null, $"Unknown option '{arg}'.");
             }
         }
-        return (new CommandLine(dataDir, lang, screenshot, quitAfter, help, open, play, restore, restoreNumber), null);
+        return (new CommandLine(dataDir, lang, screenshot, quitAfter, help, open, play, restore, restoreNumber, version, writeIcons), null);
     }
 }

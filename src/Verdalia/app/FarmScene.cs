@@ -165,14 +165,14 @@ public sealed class FarmScene
         level.listPopupStable.AddRange(Stables.Kinds);
         level.listPopupStableShadow.AddRange(Stables.KindTwins);
 
-        // Every other popup of the farm steps aside when the level popup opens.
-        Home.Home.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
-            Wheel.PopupSpin, Gifts.Dialog, Desktop.AwayPopup, .. Factories.Panels]);
-        // The wheel puts the others away when it opens, and the exit question every popup.
-        Wheel.Spin.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
-            Home.PopupLevel, Gifts.Dialog, Desktop.AwayPopup, .. Factories.Panels]);
-        Settings.Settings.listPopup.AddRange([Fields.PopupField, Stables.PopupStable, Market.Menu, Market.SellPopup, Market.BuyPopup,
-            Home.PopupLevel, Wheel.PopupSpin, Gifts.Dialog, Desktop.AwayPopup, .. Factories.Panels]);
+        // Every other popup of the farm steps aside when the level popup or the wheel opens, and every one for the exit question.
+        Home.Home.listPopup.AddRange(parts.PopupsBesides(Home.PopupLevel));
+        Wheel.Spin.listPopup.AddRange(parts.PopupsBesides(Wheel.PopupSpin));
+        Settings.Settings.listPopup.AddRange(parts.FeaturePopups);
+
+        // The tutorial points into the seed popup and the market menu, and its bubbles stay over them.
+        GuideBuilder.PointInto(Guide.Guide, Guide, Fields.PopupField.Find("BtnBuy")!, Market.Menu.Find("BtnMarketSell")!,
+            Fields.PopupField, Market.Menu, Market.SellPopup);
 
         // M is the settings' sound switch, so its picture and the kept choice follow the key.
         Desktop.Keys.mute = Settings.Settings.BtnSound;

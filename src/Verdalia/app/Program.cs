@@ -3,7 +3,33 @@ using Verdalia.Platform;
 /// <summary>Starts Verdalia in a desktop window.</summary>
 public static class Program
 {
+    static readonly ConsoleLog log = new();
+    // Where a crash report goes: the save's folder once it is known.
+    static string? dataFolder;
+    static int crashed;
+
     public static int Main(string[] args)
+    {
+        // An error on another thread ends the game the same way as one on the game's own.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            Environment.Exit(Crash(e.ExceptionObject as Exception ?? new Exception($"{e.ExceptionObject}")));
+        try { return Play(args); }
+        catch (Exception e) { return Crash(e); }
+    }
+
+    /// <summary>Writes the crash report and tells the player where it is, once. Returns the crash's exit code.</summary>
+    static int Crash(Exception error)
+    {
+        if (Interlocked.Exchange(ref crashed, 1) == 0)
+        {
+            var path = CrashReport.Write(dataFolder ?? DataFolder.Resolve(null), error, log.LastLines(), DateTime.UtcNow);
+            Console.Error.WriteLine(CrashReport.Notice(path));
+            SystemMessage.ShowError("Verdalia", CrashReport.Notice(path));
+        }
+        return CrashReport.ExitCode;
+    }
+
+    static int Play(string[] args)
     {
         var (options, error) = CommandLine.Parse(args);
         if (options == null)
@@ -23,6 +49,24 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine(GameVersion.Title);
+            return 0;
+        }
+        if (options.WriteIcons != null)
+        {
+            try
+            {
+                foreach (var file in GameIcons.WriteAll(options.WriteIcons)) Console.Out.WriteLine(file);
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"--write-icons cannot write into '{options.WriteIcons}': {e.Message}");
+                return 1;
+            }
+        }
 
         if (options.RestoreBackup) return BackupCommand.Run(options);
 
@@ -33,15 +77,17 @@ public static class Program
             return 1;
         }
 
-        var dataDir = DataFolder.Resolve(options.DataDir);
+        var dataDir = dataFolder = DataFolder.Resolve(options.DataDir);
         var path = Path.Combine(dataDir, DataFolder.FileName);
-        var log = new ConsoleLog();
+        log.Line(GameVersion.Title);
+        // The window's icon is painted while the window is made.
+        var icons = Task.Run(() => GameIcons.WindowSizes.Select(GameIconArt.Paint).ToArray());
         // The definitions and the save are checked and the save opened while the window is made, hidden
         // until they are known good, so the start screen shows as soon as it can and a refused save never
         // shows a window.
         var host = new WindowHost(
             GameSetup.WindowArt(),
-            new WindowOptions(options.Screenshot, options.QuitAfter, PlacementFile: Path.Combine(dataDir, WindowPlacement.FileName), Hidden: true));
+            new WindowOptions(options.Screenshot, options.QuitAfter, GameVersion.Title, PlacementFile: Path.Combine(dataDir, WindowPlacement.FileName), Hidden: true));
         var opening = Task.Run(() => OpenSave(path, log));
         try { host.Open(log, fontPath); }
         catch (WindowException e)
@@ -51,7 +97,14 @@ public static class Program
             opening.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result.Store?.Dispose(); }).Wait();
             return 1;
         }
-        var (assets, store, refusal) = opening.GetAwaiter().GetResult();
+        var (assets, store, refusal, inUse) = opening.GetAwaiter().GetResult();
+        if (inUse)
+        {
+            // Started again on a game that is running (from a desktop icon, say): the player sees why nothing opens.
+            Console.Error.WriteLine(refusal);
+            host.ShowMessage(AlreadyRunning(new DesktopDevice(options.Lang)), AlreadyRunningSeconds, log);
+            return 1;
+        }
         if (assets == null || store == null)
         {
             host.CloseUnshown();
@@ -59,6 +112,7 @@ public static class Program
             if (assets != null) BackupCommand.Hint(path, new DesktopDevice(options.Lang));
             return 1;
         }
+        host.SetIcon(icons.GetAwaiter().GetResult());
         var audio = host.Show(log);
 
         using (store)
@@ -96,19 +150,27 @@ public static class Program
     /// Checks the definitions, then checks and opens the save and keeps its backups. Returns the store, or
     /// why the game cannot start (with the definitions when it was the save that was refused).
     /// </summary>
-    static (ITextAssets? Assets, SqliteSettings? Store, string? Refusal) OpenSave(string path, IGameLog log)
+    static (ITextAssets? Assets, SqliteSettings? Store, string? Refusal, bool InUse) OpenSave(string path, IGameLog log)
     {
         var assets = FileTextAssets.BesideGame();
-        if (Core.ServiceLocal.DefinitionCheck.Problem(assets) is { } broken) return (null, null, broken);
+        if (Core.ServiceLocal.DefinitionCheck.Problem(assets) is { } broken) return (null, null, broken, false);
         SqliteSettings store;
         try { store = SqliteSettings.Open(path, exclusive: true); }
-        catch (StoreException e) { return (assets, null, e.Message); }
+        catch (StoreException e) { return (assets, null, e.Message, e.IsInUse); }
         try { SaveBackups.AtStart(store, new SystemClock(), log); }
         catch
         {
             store.Dispose();
             throw;
         }
-        return (assets, store, null);
+        return (assets, store, null, false);
     }
+
+    /// <summary>How long the small window says that the game is already running.</summary>
+    public const float AlreadyRunningSeconds = 4;
+
+    /// <summary>What the small window says to a second copy: the save is fine, the other game has it.</summary>
+    public static string AlreadyRunning(IDevice device) => device.SystemLanguage == "Vietnamese"
+        ? "Verdalia đang chạy trên nông trại này. Hãy dùng cửa sổ đang mở, hoặc đóng nó rồi mở lại."
+        : "Verdalia is already running on this farm. Use the window that is open, or close it and start again.";
 }

@@ -48,6 +48,9 @@ public sealed class ScreenshotStage : Component
 
     public const string QuitStep = "quit";
 
+    /// <summary>A step that fails the game on purpose, to check what a player sees of an unhandled error.</summary>
+    public const string FailStep = "fail";
+
     /// <summary>The steps of a --play list: "Market,BtnMarketSell,2,PopupMarketSell/BtnSell,quit".</summary>
     public static string[] Script(string list) => list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
@@ -66,6 +69,7 @@ public sealed class ScreenshotStage : Component
             }
             bool look = step.StartsWith(LookAt, StringComparison.Ordinal);
             string name = look ? step[LookAt.Length..] : step;
+            if (name == FailStep) throw new InvalidOperationException("The game was asked to fail (--play ...,fail).");
             if (name == QuitStep)
             {
                 Scene.Game.Quit();

@@ -32,6 +32,14 @@ public sealed class LevelManager : Singleton<LevelManager>
         _ => new(None, None, None, None, None, None),
     };
 
+    /// <summary>The first level whose unlocks of one kind (<paramref name="of"/>) hold <paramref name="index"/>; 0 when none does.</summary>
+    public static int FirstLevelOf(Func<Unlocks, int[]> of, int index)
+    {
+        for (int level = 1; level <= LastUnlockLevel; level++)
+            if (Array.IndexOf(of(UnlocksOf(level)), index) >= 0) return level;
+        return 0;
+    }
+
     public ControllerSound? controllerSound;
     public StatsManager? statsManager;
     /// <summary>The main house, whose level popup the level button opens.</summary>

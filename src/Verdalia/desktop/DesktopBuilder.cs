@@ -22,6 +22,7 @@ public static class DesktopBuilder
             notice = notice,
             layers = [parts.Hud, parts.Popups],
         });
+        parts.AddPopups(away.popup!);
         return new DesktopHandles(tip, away, away.popup!, notice, keys);
     }
 }

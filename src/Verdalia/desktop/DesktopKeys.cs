@@ -2,15 +2,14 @@ using System.Globalization;
 using Verdalia.Platform;
 
 /// <summary>
-/// The desktop's keys over the farm: Escape closes the popup in front (the one with a close button)
-/// before the back key does anything else, M switches the sound like the settings' switch, F12 has
+/// The desktop's keys over the farm: Escape goes back one step for what is in front, by the
+/// <see cref="EscapeTable"/> (a press is one step however long the key is held), M switches the sound like the settings' switch, F12 has
 /// the window write a screenshot into the player's pictures folder and tells where. It also keeps the
 /// camera's zoom for the next start. It sits under the camera, so it reads the keys before the farm does.
 /// </summary>
 public sealed class DesktopKeys : Component
 {
     public const string ZoomKey = "desktopZoom";
-    public const string CloseSprite = "btn_close";
 
     public TouchCamera? camera;
     public Notice? notice;
@@ -36,10 +35,10 @@ public sealed class DesktopKeys : Component
     protected internal override void Update(float deltaTime)
     {
         var input = Services.Input;
-        if (input.BackKey && FrontCloseButton() is { } close)
+        if (input.BackKey)
         {
             input.SwallowBackKey();
-            close.Press();
+            EscapeTable.Press(Scene);
         }
         if (input.MuteKey) (mute ?? Mute)();
         if (input.ScreenshotResult is { } result)
@@ -74,7 +73,7 @@ public sealed class DesktopKeys : Component
                 if (!panel.ActiveSelf) continue;
                 foreach (var button in panel.GetComponentsInChildren<Button>())
                     if (button.GameObject.ActiveInHierarchy && button.Interactable
-                        && button.GameObject.GetComponent<SpriteRenderer>()?.Sprite == CloseSprite)
+                        && button.GameObject.GetComponent<CloseButton>() != null)
                         return button;
             }
         }

@@ -63,7 +63,9 @@ public static class FactoriesBuilder
             ctl.effectHarvest.Add(() => HarvestEffect(icon));
         }
         ctl.effectUpdate = SparkleBurst.Build;
-        return new FactoriesHandles(farm.listLand, farm, ctl, buttons, twins, [picker, site, factoryPanel, lock_]);
+        GameObject[] panels = [picker, site, factoryPanel, lock_];
+        parts.AddPopups(panels);
+        return new FactoriesHandles(farm.listLand, farm, ctl, buttons, twins, panels);
     }
 
     static void FillSpriteLists(PopupFactoryController ctl)
@@ -123,7 +125,7 @@ public static class FactoriesBuilder
     {
         var card = Node("PopupLockLevel", parts.Popups, FarmLayout.CameraStart.X, FarmLayout.CameraStart.Y);
         card.AddComponent(new Image { Sprite = "panel_small" }).SetSize(6.6f, 4.0f);
-        Button("BtnExit", "btn_close", card, 2.95f, 1.65f, ctl.BtnExitPopupLockLevel);
+        CloseButton.Add("BtnExit", card, 2.95f, 1.65f, ctl.BtnExitPopupLockLevel);
         Picture("Lock", "lock_badge", card, -1.9f, 0.1f, 1.5f, 1.5f, ui: false);
         text = Label("TxtPopupLockLevel", card, 0.85f, 0.32f, "", 0.5f, Looks.Title, maxWidth: 3.6f);
         card.SetActive(false);
@@ -155,9 +157,12 @@ public static class FactoriesBuilder
             var button = Button("Factory" + t, "slot", popup, at.X, at.Y, () => ctl.BtnFactoryStep0(type), 1.08f, 1.08f).GameObject;
             Picture("Picture", FactoryInfo.Building(t, 1), button, 0, 0.02f, 0.98f, 0.83f, ui: false);
             button.SetActive(false);
-            var twin = PopupPanel.LockedTwin("FactoryLocked" + t, popup, at, 1.08f, FactoryInfo.Building(t, 1), 0.9f);
+            GameObject? twin = null;
+            twin = PopupPanel.LockedTwin("FactoryLocked" + t, popup, at, 1.08f, FactoryInfo.Building(t, 1), 0.9f,
+                () => ctl.BtnFactoryLocked(type, twin!));
             buttons.Add(button);
             twins.Add(twin);
+            ctl.listBtnFactoryStep0.Add(button);
         }
         FixedLabel("TxtHint", popup, 2.05f, -1.55f, "Chọn nhà máy rồi bấm Mua", "Pick a factory, then press Buy", 0.28f, Looks.Ink,
             maxWidth: 5.4f);
@@ -225,7 +230,9 @@ public static class FactoriesBuilder
             var button = Button("BtnUpdate" + i, "slot", popup, at.X, at.Y, () => ctl.BtnUpdateFactory(stage), LevelButtonSize, LevelButtonSize).GameObject;
             Picture("Picture", FactoryInfo.Building(0, i + 1), button, 0, 0.03f, 1.04f, 0.88f, ui: false);
             Label("Number", button, 0, -0.8f, (i + 1).ToString(), 0.3f, Looks.Cream, outline: Looks.Outline);
-            var twin = Picture("BtnUpdateLock" + i, "slot_locked", popup, at.X, at.Y, LevelButtonSize, LevelButtonSize, ui: false);
+            int index = i;
+            GameObject? twin = null;
+            twin = Button("BtnUpdateLock" + i, "slot_locked", popup, at.X, at.Y, () => ctl.BtnUpdateLocked(index, twin!), LevelButtonSize, LevelButtonSize).GameObject;
             Picture("Picture", FactoryInfo.LockedBuilding(0, i + 1), twin, 0, 0.03f, 1.04f, 0.88f, ui: false);
             Label("Number", twin, 0, -0.8f, (i + 1).ToString(), 0.3f, Looks.Cream, outline: Looks.Outline);
             button.SetActive(i == 0);

@@ -17,6 +17,12 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     /// <summary>What an upgrade needs and what it costs.</summary>
     public sealed record Upgrade(int FromStage, int Level, int Gold, int House);
 
+    /// <summary>The player levels from which the second and the third level buttons show (their needs then tell the rest).</summary>
+    public const int SecondLevelButtonAt = 10, ThirdLevelButtonAt = 20;
+
+    /// <summary>The picker's type buttons by type.</summary>
+    public List<GameObject> listBtnFactoryStep0 = new();
+
     public static readonly Upgrade ToLevel2 = new(FactoryInfo.StageLevel1, 11, 1000, 2);
     public static readonly Upgrade ToLevel3 = new(FactoryInfo.StageLevel2, 21, 5000, 3);
 
@@ -138,11 +144,29 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         if (txtInforStep0 != null) txtInforStep0.Value = FactoryInfo.Info(Services, id);
     }
 
-    /// <summary>A type button of the picker.</summary>
+    /// <summary>A type button of the picker; a type this land does not take says so at once.</summary>
     public void BtnFactoryStep0(int id)
     {
         controllerSound?.Sound1(FarmSounds.ButtonClick);
         LoadDataInforStep0(id);
+        if (!FactoryInfo.IsType(id) || FactoryInfo.Allowed(idLand, id) || id >= listBtnFactoryStep0.Count) return;
+        RefusalLine.Show(listBtnFactoryStep0[id], FactoryInfo.IsOilLand(idLand)
+            ? Localized.Pick(Services, "Đất dầu chỉ nhận giàn khoan dầu", "Oil lands take only oil rigs")
+            : Localized.Pick(Services, "Giàn khoan chỉ đặt trên đất dầu", "Oil rigs go on the oil lands"));
+    }
+
+    /// <summary>A type still locked: what level it opens at.</summary>
+    public void BtnFactoryLocked(int type, GameObject twin)
+    {
+        controllerSound?.Sound1(FarmSounds.NotReady);
+        RefusalLine.Show(twin, RefusalLine.OpensAt(Services, LevelManager.FirstLevelOf(u => u.Factories, type)));
+    }
+
+    /// <summary>A factory level's button still locked (index 1 or 2): what player level it opens at.</summary>
+    public void BtnUpdateLocked(int index, GameObject twin)
+    {
+        controllerSound?.Sound1(FarmSounds.NotReady);
+        RefusalLine.Show(twin, RefusalLine.OpensAt(Services, index >= 2 ? ThirdLevelButtonAt : SecondLevelButtonAt));
     }
 
     /// <summary>The buy button: pays the gold and the land becomes a building site.</summary>
@@ -251,12 +275,12 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         int stage = Land?.idStatesBuild ?? idStatesBuild;
 
         SetButtonImage(popupStatesBuild2_BtnUpdate, 0, Pick(listSpriteFactoryUpdate, 3 * t));
-        if (level <= 9)
+        if (level < SecondLevelButtonAt)
         {
             SetButtonImage(popupStatesBuild2_BtnUpdateLock, 1, Pick(listSpriteFactoryUpdateLock, 3 * t + 1));
             SetButtonImage(popupStatesBuild2_BtnUpdateLock, 2, Pick(listSpriteFactoryUpdateLock, 3 * t + 2));
         }
-        else if (level <= 19)
+        else if (level < ThirdLevelButtonAt)
         {
             Show(popupStatesBuild2_BtnUpdate, 1, true);
             Show(popupStatesBuild2_BtnUpdate, 2, false);

@@ -111,6 +111,7 @@ public static class FieldsBuilder
         ctl.listSpitePlant.AddRange(Enumerable.Range(0, CropInfo.Count).Select(CropInfo.RipeSprite));
         ctl.plant.AddRange(plots);
         foreach (var plot in plots) plot.GetRequired<FieldManager>().popupField = popup;
+        parts.AddPopups(popup);
         return new FieldsHandles(plots, extra, ctl, popup, seeds, twins);
     }
 

@@ -6,7 +6,7 @@ using Verdalia.Platform;
 /// growing while the game is closed. While the farm runs it counts down once a second, switches the
 /// crop through its pictures and marks the plot ripe when the time is up.
 /// </summary>
-public sealed class TimeField : Countdown, ITellsTime
+public sealed class TimeField : StartedCountdown, ITellsTime
 {
     public int idField;
     public int idPlant;
@@ -19,26 +19,21 @@ public sealed class TimeField : Countdown, ITellsTime
     /// <summary>Growth pictures 2 to 4 and the ripe picture, by crop id.</summary>
     public List<string> listSpitePlant1 = new(), listSpitePlant2 = new(), listSpitePlant3 = new(), listSpitePlant4 = new();
 
-    public string KeyProduct => Stored.StampKey;
     public string KeyIdPlant => Stored.KindKey;
-    public string KeyTimeEnd => Stored.TimeEndKey;
 
-    TimerStart Stored => TimerStart.Of("timefield", idField, "idPlant");
+    protected override TimerStart Stored => TimerStart.Of("timefield", idField, "idPlant");
+
+    protected override int Kind { get => idPlant; set => idPlant = value; }
 
     FieldManager? Plot => fieldManager ??= GameObject.GetComponent<FieldManager>();
 
-    /// <summary>Stores the planting stamp (now), the crop and its growth time.</summary>
-    public void SaveTime() => Stored.Save(Services.Store, Services.Clock, idPlant, timeEnd);
-
     /// <summary>Brings the plot up to date from its stored stamp: ripe, or growing with a countdown.</summary>
-    public override void LoadTime()
+    protected override void LoadFrom(string stamp)
     {
-        (var stamp, idPlant, timeEnd) = Stored.Load(Services.Store);
-        if (string.IsNullOrEmpty(stamp)) return;
         // A stamp left on an empty plot belongs to a crop already harvested: it must not ripen again.
         if (Plot is { idStatusField: FieldManager.StatusEmpty }) return;
 
-        int elapsed = finishBuild ? timeEnd + 10 : TimeStamp.Elapsed(stamp, Services.Clock);
+        int elapsed = Elapsed(stamp);
         if (elapsed >= timeEnd)
         {
             Ripen();
@@ -87,14 +82,8 @@ public sealed class TimeField : Countdown, ITellsTime
         ? $"{FieldManager.HarvestItems} {CropInfo.Name(Services, idPlant)}, +{idPlant + 1} {Localized.Pick(Services, "K/n", "Exp")}"
         : "";
 
-    public int TimeLeft() => finishBuild ? 0 : Math.Max(0, timeRemaining);
-
-    public string? FinishedWithin(int seconds)
-    {
-        if (!Growing) return null;
-        int over = TimeStamp.Elapsed(Services.Store.GetString(KeyProduct), Services.Clock) - timeEnd;
-        return over >= 0 && over < seconds ? CropInfo.Name(Services, idPlant) + Localized.Pick(Services, " đã chín", " is ripe") : null;
-    }
+    public string? FinishedWithin(int seconds) =>
+        Growing && EndedWithin(seconds) ? CropInfo.Name(Services, idPlant) + Localized.Pick(Services, " đã chín", " is ripe") : null;
 
     string? Pick(List<string> sprites) => idPlant >= 0 && idPlant < sprites.Count ? sprites[idPlant] : null;
 

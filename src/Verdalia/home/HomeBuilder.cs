@@ -40,6 +40,7 @@ public static class HomeBuilder
         home.inforUpHome = BuildHousePanel(home, popup);
         home.inforUpHome.SetActive(false);
         home.popupLevel = popup;
+        parts.AddPopups(popup);
         return new HomeHandles(house, home, popup);
     }
 

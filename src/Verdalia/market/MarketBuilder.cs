@@ -35,6 +35,7 @@ public static class MarketBuilder
         var menu = BuildMarketMenu(parts, store, stall);
         var sell = BuildSellPopup(parts, store);
         var buy = BuildBuyPopup(parts, store);
+        parts.AddPopups(menu, sell, buy);
         return new MarketHandles(store, stall, menu, sell, buy);
     }
 

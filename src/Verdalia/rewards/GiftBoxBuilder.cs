@@ -27,12 +27,13 @@ public static class GiftBoxBuilder
         dialog.SetActive(false);
         gift.dialogquatang = dialog;
 
-        gift.ThongBao = Notice;
+        gift.ThongBao = RewardNotice.Template;
         for (int id = 0; id < btnQuaTang.GiftCount; id++)
         {
             string icon = RewardArt.Icon(btnQuaTang.Gifts[id].Resource);
             gift.mangEFx.Add(() => WheelBuilder.PrizeEffect(icon));
         }
+        parts.AddPopups(dialog);
         return new GiftBoxHandles(gift, dialog);
     }
 
@@ -58,13 +59,15 @@ public static class GiftBoxBuilder
             reason.GameObject.SetActive(false);
             gift.listTxtReason.Add(reason);
         }
-        Button("BtnClose", "btn_close", list, 4.85f, 2.85f, gift.closedialog);
+        CloseButton.Add("BtnClose", list, 4.85f, 2.85f, gift.closedialog);
         return list;
     }
 
     static GameObject BuildReward(btnQuaTang gift, GameObject dialog)
     {
         var reward = Node("RewardPanel", dialog);
+        // Escape on the reward panel collects: a watched gift is never put away unpaid.
+        reward.AddComponent(new GoesBack { mark = BackMark.RewardPanel, back = gift.btnNhanqua });
         Picture("Rays", RewardArt.RewardPanel, reward, 0, 0.35f, 6.4f, 4.2f, ui: false);
         gift.imgQua = Picture("ImgQua", RewardArt.GiftBox(0), reward, 0, 0.45f, 1.6f, 1.6f, ui: false).GetRequired<SpriteRenderer>();
         FixedLabel("TxtWell", reward, 0, 2.25f, "Tuyệt vời!", "Well done!", 0.46f, Looks.Title);
@@ -73,15 +76,5 @@ public static class GiftBoxBuilder
         FixedLabel("Caption", collect, 0, 0.02f, "Nhận quà", "Collect", 0.34f, Rgba.White, outline: Looks.Outline);
         reward.SetActive(false);
         return reward;
-    }
-
-    /// <summary>The short notice: a dark pill over the middle of the view, its text the first child.</summary>
-    static GameObject Notice()
-    {
-        var root = WorldLayer("ThongBao", FarmParts.EffectLayer);
-        Label("Text", root, 0, 0, "", 0.36f, Looks.Cream, maxWidth: 7f, outline: Looks.Outline);
-        var pill = Picture("Pill", RewardArt.Notice, root, 0, 0, 7.6f, 1.0f, ui: false);
-        pill.GetRequired<SpriteRenderer>().SortingOrder = -1;
-        return root;
     }
 }

@@ -6,7 +6,7 @@ using Verdalia.Platform;
 /// The lucky wheel: 100 gold for a spin, the prize drawn at once, then the wheel turns one full
 /// pass at 100 degrees a second and slows to 70 until the prize's segment rests under the pointer.
 /// The drawn segment is stored while the wheel turns, so a spin cut off by quitting pays at the next
-/// start. The same component watches the back key (Escape) and opens the exit question, once a press.
+/// start.
 /// </summary>
 public sealed class SpinController : Component
 {
@@ -40,9 +40,16 @@ public sealed class SpinController : Component
     public Text? txtNameSpin, txtNumberGift;
     public List<string> listImgGift = new();
 
+    /// <summary>The notice that says what a spin cut off by quitting paid at the next start.</summary>
+    public Prefab? notice;
+
+    /// <summary>The spin button, greyed while a press would be refused; its pictures usable, then greyed.</summary>
+    public GameObject? btnSpin;
+    public List<string> listSpriteBtnSpin = new();
+    bool? spinShownUsable;
+
     /// <summary>Degrees turned in the first phase of this spin.</summary>
     float turned;
-    bool backHeld;
 
     public bool checkClick => guard.checkClick;
     static bool TutorialRuns => Guide.Instance is { IsRunning: true };
@@ -58,10 +65,7 @@ public sealed class SpinController : Component
     protected internal override void Update(float deltaTime)
     {
         if (checkSpin) RotateSpin(deltaTime);
-        // A held key asks once: the exit question opens on the press, not on every frame it stays down.
-        bool back = Services.Input.BackKey;
-        if (back && !backHeld) SettingController.Instance?.BtnExit();
-        backHeld = back;
+        ShowSpinButton();
     }
 
     public void BtnShowSpin()
@@ -85,6 +89,9 @@ public sealed class SpinController : Component
         if (stats == null || stats.numberGold < Price || checkSpin)
         {
             controllerSound?.Sound1(FarmSounds.Tap);
+            if (btnSpin != null)
+                RefusalLine.Show(btnSpin, checkSpin ? Localized.Pick(Services, "Chờ vòng quay dừng lại", "Wait for the wheel to stop")
+                    : Localized.Pick(Services, "Cần " + Price + " vàng", "Needs " + Price + " gold"));
             return;
         }
         controllerSound?.Sound3(FarmSounds.WheelSpin);
@@ -142,9 +149,9 @@ public sealed class SpinController : Component
 
     /// <summary>
     /// Pays segment <paramref name="id"/> with a freshly drawn amount and shows its effect: over the
-    /// wheel when it is given (the popup is up), otherwise on the farm under the wheel button.
+    /// wheel when it is given (the popup is up), otherwise on the farm under the wheel button. Returns what was paid.
     /// </summary>
-    void Pay(int id, GameObject? wheel)
+    int Pay(int id, GameObject? wheel)
     {
         int a = Core.Util.Utils.Random(MinAmount, MaxAmount);
         var (resource, _) = Segments[id];
@@ -163,6 +170,7 @@ public sealed class SpinController : Component
             Services.Store.DeleteKey(PendingKey);
             Stats?.AddWhatFits(resource, paid);
         }
+        return paid;
     }
 
     /// <summary>Writes on a prize effect the amount that reached the store and, when a full store cut it, the line that says so.</summary>
@@ -189,7 +197,9 @@ public sealed class SpinController : Component
             yield break;
         }
         idGift = id;
-        Pay(id, null);
+        int amount = Pay(id, null);
+        RewardNotice.Show(Scene, notice, cam, Localized.Pick(Services, "Phần thưởng vòng quay: ", "Your spin's prize: ")
+            + RewardNotice.Amount(Services, Segments[id].Resource, amount), RewardNotice.PaidAtStartSeconds);
     }
 
     /// <summary>The point of the farm under the HUD's wheel button.</summary>
@@ -201,6 +211,15 @@ public sealed class SpinController : Component
             var p = btnSpinner.Position;
             return btnSpinner.Canvas is { ScreenSpace: true } ? new Vector3(camera.CanvasToWorld(new Vector2(p.X, p.Y)), 0) : p;
         }
+    }
+
+    // Greyed with less than the price or while the wheel turns; the picture changes only when that does.
+    void ShowSpinButton()
+    {
+        bool usable = !checkSpin && (Stats?.numberGold ?? 0) >= Price;
+        if (usable == spinShownUsable || btnSpin?.GetComponent<SpriteRenderer>() is not { } picture || listSpriteBtnSpin.Count < 2) return;
+        spinShownUsable = usable;
+        picture.Sprite = listSpriteBtnSpin[usable ? 0 : 1];
     }
 
     void ShowPrizePicture(int index, bool animate)

@@ -17,6 +17,7 @@ public static class WheelBuilder
         spin.cam = parts.PopupCamera;
         spin.shadowFloor = parts.Overlay;
         spin.btnSpinner = btnWheel;
+        spin.notice = RewardNotice.Template;
         btnWheel.GetRequired<Button>().Click += spin.BtnShowSpin;
 
         var popup = PopupPanel.Build("PopupSpin", parts.Popups, FarmLayout.CameraStart, spin.BtnExitSpin, out var title);
@@ -46,6 +47,8 @@ public static class WheelBuilder
         spin.txtNumberGift = Label("TxtNumberGift", popup, PrizeAt.X, PrizeAt.Y - 1.35f, "?", 0.5f, Looks.Title);
 
         var button = Button("BtnSpin", "btn_green", popup, PrizeAt.X, -1.85f, spin.BtnSpin, 2.7f, 0.94f).GameObject;
+        spin.btnSpin = button;
+        spin.listSpriteBtnSpin.AddRange(PopupPanel.BuySprites);
         FixedLabel("Caption", button, -0.55f, 0.02f, "Quay", "Spin", 0.38f, Rgba.White, outline: Looks.Outline);
         Picture("GoldIcon", "icon_gold", button, 0.3f, 0.02f, 0.42f, 0.42f, ui: false);
         Label("Price", button, 0.78f, 0.02f, SpinController.Price.ToString(), 0.32f, Rgba.White, outline: Looks.Outline);
@@ -55,6 +58,7 @@ public static class WheelBuilder
             int segment = id;
             spin.listGiftEffect.Add(() => PrizeEffect(RewardArt.PrizeIcon(segment)));
         }
+        parts.AddPopups(popup);
         return new WheelHandles(spin, popup, wheel);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Verdalia.Platform;
@@ -5,13 +6,21 @@ using Verdalia.Platform;
 /// <summary>
 /// The gift box: five gifts, each earned by watching a rewarded video to its end, five times a
 /// calendar day. The dialog's child 1 lists the gifts with their watch buttons, child 2 is the
-/// reward panel with the collect button. A view counts when its reward is collected.
+/// reward panel with the collect button. A video watched to its end stores its gift and uses its view
+/// at once, in that frame; the stored gift is paid once, by the collect button or Escape, when the
+/// dialog is put away by anything else, or at the next start, with a notice, if the game ended first.
 /// </summary>
 public sealed class btnQuaTang : Singleton<btnQuaTang>
 {
     public const int GiftCount = 5, ViewsPerDay = 5;
     public const string DayKey = "ngay", DateKey = "ngayDate", ViewsKey = "xem";
     public const float NoticeSeconds = 1;
+
+    /// <summary>The gift earned by a watched video and not yet paid; absent when none waits.</summary>
+    public const string PendingKey = "btnQuaTangma";
+
+    /// <summary>Seconds after the start at which a gift left unpaid is paid, once the resources are loaded.</summary>
+    public const float PayPendingDelay = 0.2f;
 
     /// <summary>Per gift: the resource, the amount, and the resource's name in the reward panel's message, in both languages.</summary>
     public static readonly (int Resource, int Amount, string Vi, string En)[] Gifts =
@@ -56,13 +65,28 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     StatsManager? Stats => statsManager ?? StatsManager.Instance;
     IStoredSettings Store => Services.Store;
 
+    /// <summary>A stored gift waits for its reward panel to be collected or put away.</summary>
+    bool rewardWaiting;
+
     protected internal override void Start()
     {
         instance = this;
         statsManager = StatsManager.Instance;
         MobileRewardAd.Rewarded = hiendialog;
         CheckDay();
+        if (Store.HasKey(PendingKey)) StartCoroutine(delayPayPending());
     }
+
+    protected internal override void Update(float deltaTime)
+    {
+        // The reward panel put away by another popup (the exit question, the level popup) pays its gift now.
+        if (rewardWaiting && !RewardPanelShown) PayPending(EffectAtView, tell: false);
+    }
+
+    bool RewardPanelShown => dialogquatang is { ActiveInHierarchy: true } && dialogquatang.ChildCount > 2
+        && dialogquatang.GetChild(2).ActiveSelf;
+
+    Vector3 EffectAtView => cam == null ? Vector3.Zero : new Vector3(cam.Position.X, cam.Position.Y, 0);
 
     protected internal override void OnDestroy()
     {
@@ -111,8 +135,9 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     /// <summary>How much of gift <paramref name="id"/> its store takes now.</summary>
     public int Fits(int id) => Stats?.Fits(Gifts[id].Resource, Gifts[id].Amount) ?? Gifts[id].Amount;
 
-    // The amount is what the store takes now; a gift whose store is full would pay nothing: its button
-    // greys, with the store's line under it.
+    // The amount is what the store takes now. A gift whose store is full would pay nothing: its button
+    // greys, with the store's line under it. With no views left the button greys too, and a press still
+    // answers with why.
     void ShowWatch(int id)
     {
         int fits = Fits(id);
@@ -120,7 +145,7 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         if (id < listTxtAmount.Count) listTxtAmount[id].Value = fits.ToString(CultureInfo.InvariantCulture);
         var button = listBtnWatch[id];
         if (button.GetComponent<Button>() is { } b) b.Interactable = !full;
-        if (button.GetComponent<Image>() is { } look) look.Sprite = PopupPanel.BuySprites[full ? 1 : 0];
+        if (button.GetComponent<SpriteRenderer>() is { } look) look.Sprite = PopupPanel.BuySprites[full || ViewsLeft(id) <= 0 ? 1 : 0];
         if (id < listTxtReason.Count)
         {
             listTxtReason[id].Value = full ? StoreFullTexts.Line(Services, Gifts[id].Resource) : "";
@@ -166,7 +191,7 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         if (Fits(id) <= 0)
         {
             ShowWatch(id);
-            ShowNotice(StoreFullTexts.Line(Services, Gifts[id].Resource));
+            RewardNotice.Show(Scene, ThongBao, cam, StoreFullTexts.Line(Services, Gifts[id].Resource), NoticeSeconds);
             return;
         }
         var video = MobileRewardAd.instance?.rewardBasedVideoAd;
@@ -174,12 +199,23 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         else hienThongBao(NoVideo.Vi, NoVideo.En);
     }
 
-    /// <summary>A rewarded video ran to its end: the reward panel of the gift last asked for.</summary>
+    /// <summary>
+    /// A rewarded video ran to its end: the gift last asked for is stored and its view used, in the
+    /// frame the card's countdown ends, and its reward panel shows.
+    /// </summary>
     public void hiendialog()
     {
         if (dialogquatang == null || !IsAlive) return;
+        if (rewardWaiting) PayPending(EffectAtView, tell: false);
         ShowPanel(list: false);
         if (ma is < 0 or >= GiftCount) return;
+        using (Store.Group())
+        {
+            Store.SetInt(PendingKey, ma);
+            Store.SetInt(ViewsKey + ma, Math.Max(0, ViewsLeft(ma) - 1));
+        }
+        rewardWaiting = true;
+        ShowViews();
         // The message tells what reaches the store: a gift that only partly fits says the part.
         int fits = Fits(ma);
         if (tb != null) tb.Value = fits > 0 ? Message(Services, ma, fits) : StoreFullTexts.Line(Services, Gifts[ma].Resource);
@@ -192,46 +228,56 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         }
     }
 
-    /// <summary>
-    /// The collect button: what of the gift fits is paid and one view is used, and the dialog closes. A
-    /// store that filled up meanwhile takes nothing and keeps the view.
-    /// </summary>
+    /// <summary>The collect button (and Escape on the reward panel): what of the stored gift fits is paid and the dialog closes.</summary>
     public void btnNhanqua()
     {
-        if (ma is < 0 or >= GiftCount || dialogquatang is not { ActiveInHierarchy: true }) return;
+        if (dialogquatang is not { ActiveInHierarchy: true }) return;
         var pointer = Scene.MainCamera?.ScreenToWorld(Services.Input.PointerPosition) ?? Vector2.Zero;
-        var gift = Gifts[ma];
-        int paid = Fits(ma);
-        if (ma < mangEFx.Count)
-            SpinController.WritePaid(Scene.Instantiate(mangEFx[ma], new Vector3(pointer, 0)), paid,
-                paid < gift.Amount ? StoreFullTexts.Short(Services) : null);
-        ShowPanel(list: true);
-        if (paid > 0)
-        {
-            using (Store.Group())
-            {
-                Store.SetInt(ViewsKey + ma, Math.Max(0, ViewsLeft(ma) - 1));
-                Stats?.AddStats(gift.Resource, paid);
-            }
-        }
-        ShowViews();
+        PayPending(new Vector3(pointer, 0), tell: false);
         closedialog();
     }
 
-    /// <summary>A short notice over the middle of the screen, gone a second later, in the player's language.</summary>
-    public void hienThongBao(string vni, string eng) => ShowNotice(Localized.Pick(Services, vni, eng));
-
-    void ShowNotice(string text)
+    /// <summary>
+    /// Pays the stored gift once, what of it fits, with its effect; <paramref name="tell"/> also says what was
+    /// paid. A store that filled up since the video took nothing, so the gift's view is given back.
+    /// </summary>
+    void PayPending(Vector3 effectAt, bool tell)
     {
-        if (ThongBao == null) return;
-        var c = cam?.Position ?? Vector3.Zero;
-        // Over the dialog when it is up, otherwise among the popups, where the screen's middle is.
-        var notice = dialogquatang is { ActiveInHierarchy: true } dialog ? PopupEffect.InMiddle(ThongBao, dialog)
-            : Scene.Instantiate(ThongBao, new Vector3(c.X, c.Y, 0), dialogquatang?.Parent);
-        if (notice.ChildCount > 0 && notice.GetChild(0).GetComponent<Text>() is { } label)
-            label.Value = text;
-        Scene.Destroy(notice, NoticeSeconds);
+        rewardWaiting = false;
+        ShowPanel(list: true);
+        if (!Store.HasKey(PendingKey)) return;
+        int id = Store.GetInt(PendingKey, -1);
+        if (id is < 0 or >= GiftCount)
+        {
+            Store.DeleteKey(PendingKey);
+            return;
+        }
+        var gift = Gifts[id];
+        int paid = Fits(id);
+        if (id < mangEFx.Count)
+            SpinController.WritePaid(Scene.Instantiate(mangEFx[id], effectAt), paid, paid < gift.Amount ? StoreFullTexts.Short(Services) : null);
+        using (Store.Group())
+        {
+            Store.DeleteKey(PendingKey);
+            if (paid > 0) Stats?.AddWhatFits(gift.Resource, paid);
+            else Store.SetInt(ViewsKey + id, Math.Min(ViewsPerDay, ViewsLeft(id) + 1));
+        }
+        ShowViews();
+        if (tell)
+            RewardNotice.Show(Scene, ThongBao, cam, Localized.Pick(Services, "Quà của bạn: ", "Your gift: ")
+                + RewardNotice.Amount(Services, gift.Resource, paid), RewardNotice.PaidAtStartSeconds);
     }
+
+    /// <summary>A gift watched before the game ended and not yet paid is paid now, and the notice says so.</summary>
+    IEnumerator delayPayPending()
+    {
+        yield return new WaitForSeconds(PayPendingDelay);
+        if (!rewardWaiting) PayPending(EffectAtView, tell: true);
+    }
+
+    /// <summary>A short notice over the middle of the view, gone a second later, in the player's language.</summary>
+    public void hienThongBao(string vni, string eng) =>
+        RewardNotice.Show(Scene, ThongBao, cam, Localized.Pick(Services, vni, eng), NoticeSeconds);
 
     void ShowPanel(bool list)
     {

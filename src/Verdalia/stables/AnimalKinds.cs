@@ -63,5 +63,10 @@ public static class AnimalKinds
     public static int Voice(int kind) => FarmSounds.FirstAnimalVoice + kind;
 
     /// <summary>How many animals a stable takes at a player level: 1 up to level 16, 2 up to 26, 3 from 27.</summary>
-    public static int CapAt(int level) => level >= 27 ? 3 : level >= 17 ? 2 : 1;
+    public static int CapAt(int level) => level >= ThirdAnimalLevel ? 3 : level >= SecondAnimalLevel ? 2 : 1;
+
+    public const int SecondAnimalLevel = 17, ThirdAnimalLevel = 27;
+
+    /// <summary>The level at which a stable takes one animal more than at <paramref name="level"/>; 0 past the last.</summary>
+    public static int NextCapLevel(int level) => level < SecondAnimalLevel ? SecondAnimalLevel : level < ThirdAnimalLevel ? ThirdAnimalLevel : 0;
 }

@@ -25,6 +25,7 @@ public sealed class PopupStableController : Singleton<PopupStableController>
     public GameObject? popupStable;
     public GameObject? shadowFloor;
     public GameObject? btnBuy;
+    public GameObject? btnPlus;
     public GameObject? popupStable_ImgStable;
     public Text? popupStable_txtName, popupStable_txtPrice, popupStable_txtNumberPrice, popupStable_txtInfo;
 
@@ -117,6 +118,29 @@ public sealed class PopupStableController : Singleton<PopupStableController>
     void SetBuyButton(int look)
     {
         if (btnBuy?.GetComponent<SpriteRenderer>() is { } image && look < listSpriteBtnBuy.Count) image.Sprite = listSpriteBtnBuy[look];
+    }
+
+    /// <summary>The plus button: one animal more, or, at the level's cap, why not.</summary>
+    public void BtnPlus()
+    {
+        if (numberPet < Cap)
+        {
+            BtnNumberPet(1);
+            return;
+        }
+        controllerSound?.Sound1(FarmSounds.NotReady);
+        int level = LevelManager.Instance?.numberLevel ?? 1, next = AnimalKinds.NextCapLevel(level);
+        string line = next > 0
+            ? Localized.Pick(Services, "Thêm vật nuôi ở cấp " + next, "More animals at level " + next)
+            : Localized.Pick(Services, "Mỗi chuồng tối đa " + AnimalKinds.MostPerStable + " con", "A stable holds " + AnimalKinds.MostPerStable + " animals");
+        if (btnPlus != null) RefusalLine.Show(btnPlus, line);
+    }
+
+    /// <summary>A kind still locked: what level it opens at.</summary>
+    public void BtnKindLocked(int kind, GameObject twin)
+    {
+        controllerSound?.Sound1(FarmSounds.NotReady);
+        RefusalLine.Show(twin, RefusalLine.OpensAt(Services, LevelManager.FirstLevelOf(u => u.Animals, kind)));
     }
 
     /// <summary>Plus and minus: the number of animals moves by <paramref name="value"/>, never below 0 nor above the level's cap.</summary>

@@ -148,7 +148,9 @@ public static class StablesBuilder
             var button = Button("Kind" + k, "slot", popup, at.X, at.Y, () => ctl.BtnPet(kind), 1.05f, 1.05f);
             Picture("Icon", AnimalKinds.AnimalSprite(k, 0), button.GameObject, 0, 0, 0.88f, 0.75f, ui: false);
             button.GameObject.SetActive(false);
-            var locked = PopupPanel.LockedTwin("KindLocked" + k, popup, at, 1.05f, AnimalKinds.AnimalSprite(k, 0), 0.8f);
+            GameObject? locked = null;
+            locked = PopupPanel.LockedTwin("KindLocked" + k, popup, at, 1.05f, AnimalKinds.AnimalSprite(k, 0), 0.8f,
+                () => ctl.BtnKindLocked(kind, locked!));
             kinds.Add(button.GameObject);
             twins.Add(locked);
         }
@@ -156,7 +158,7 @@ public static class StablesBuilder
         // The number of animals: minus, the three count icons, plus.
         FixedLabel("TxtNumber", popup, 1.95f, -0.55f, "Số lượng", "How many", 0.3f, Looks.Ink, maxWidth: 5.3f);
         Button("BtnMinus", "btn_minus", popup, -0.3f, -1.3f, () => ctl.BtnNumberPet(-1), 0.8f, 0.8f);
-        Button("BtnPlus", "btn_plus", popup, 4.2f, -1.3f, () => ctl.BtnNumberPet(1), 0.8f, 0.8f);
+        ctl.btnPlus = Button("BtnPlus", "btn_plus", popup, 4.2f, -1.3f, ctl.BtnPlus, 0.8f, 0.8f).GameObject;
         for (int i = 0; i < AnimalKinds.MostPerStable; i++)
         {
             float x = 0.85f + i * 1.1f;
@@ -186,6 +188,7 @@ public static class StablesBuilder
             manager.popupStable = popup;
             manager.popup_iconNumberPet.AddRange(ctl.listPet);
         }
+        parts.AddPopups(popup);
         return new StablesHandles(stables, ctl, popup, kinds, twins);
     }
 

@@ -6,7 +6,7 @@ using Verdalia.Platform;
 /// out from the clock, so animals go on producing while the game is closed. While the farm runs it
 /// counts down once a second; at the end the stable turns ready: animals in, product icons out.
 /// </summary>
-public sealed class TimeStable : Countdown, ITellsTime
+public sealed class TimeStable : StartedCountdown, ITellsTime
 {
     public const string EatTrigger = "isEat";
 
@@ -14,22 +14,17 @@ public sealed class TimeStable : Countdown, ITellsTime
     public int idPet;
     public StableManager? stableManager;
 
-    public string KeyProduct => Stored.StampKey;
     public string KeyIdPet => Stored.KindKey;
-    public string KeyTimeEnd => Stored.TimeEndKey;
 
-    TimerStart Stored => TimerStart.Of("timestable", idStable, "idPet");
+    protected override TimerStart Stored => TimerStart.Of("timestable", idStable, "idPet");
+
+    protected override int Kind { get => idPet; set => idPet = value; }
 
     StableManager? Manager => stableManager ??= GameObject.GetComponent<StableManager>();
 
-    /// <summary>Stores the purchase stamp (now), the kind and its production time.</summary>
-    public void SaveTime() => Stored.Save(Services.Store, Services.Clock, idPet, timeEnd);
-
     /// <summary>Brings the stable up to date from its stored stamp: producing with a countdown, or ready.</summary>
-    public override void LoadTime()
+    protected override void LoadFrom(string stamp)
     {
-        (var stamp, idPet, timeEnd) = Stored.Load(Services.Store);
-        if (string.IsNullOrEmpty(stamp)) return;
         // The stable's own record decides whether animals are there and which; a stamp left without them counts for nothing.
         if (Manager is not { } stable || stable.idStatusStable == StableManager.StatusEmpty) return;
         idPet = stable.idPet;
@@ -37,7 +32,7 @@ public sealed class TimeStable : Countdown, ITellsTime
         int longest = stable.stable.TimeHarvest(idPet);
         timeEnd = Math.Clamp(timeEnd, 0, Math.Max(longest, 0));
 
-        int elapsed = finishBuild ? timeEnd + 10 : TimeStamp.Elapsed(stamp, Services.Clock);
+        int elapsed = Elapsed(stamp);
         if (elapsed < timeEnd)
         {
             timeRemaining = timeEnd - elapsed;
@@ -62,13 +57,9 @@ public sealed class TimeStable : Countdown, ITellsTime
         ? $"{StableManager.ProductsPerAnimal * stable.numberPet} {product.Name(Services)}, +1 {Localized.Pick(Services, "K/n", "Exp")}"
         : "";
 
-    public int TimeLeft() => finishBuild ? 0 : Math.Max(0, timeRemaining);
-
     public string? FinishedWithin(int seconds)
     {
-        if (!Producing || Manager is not { } stable) return null;
-        int over = TimeStamp.Elapsed(Services.Store.GetString(KeyProduct), Services.Clock) - timeEnd;
-        if (over < 0 || over >= seconds) return null;
+        if (!Producing || Manager is not { } stable || !EndedWithin(seconds)) return null;
         string name = AnimalKinds.Name(Services, stable.idPet);
         return Localized.Pick(Services, $"Chuồng {name} đã sẵn sàng", $"{name} stable is ready");
     }

@@ -4,7 +4,7 @@ using Verdalia.Platform;
 /// What the timers of trees and stones share: a tool stores the time it was used under
 /// <see cref="Key"/>, and the pictures follow the time left until the tree or stone can be used again.
 /// </summary>
-public abstract class RegrowthTimer : Countdown
+public abstract class RegrowthTimer : Countdown, ITellsTime
 {
     public int idType;
 
@@ -17,8 +17,27 @@ public abstract class RegrowthTimer : Countdown
     /// </summary>
     public List<System.Numerics.Vector2> listHitShares = new();
 
+    ToolTarget? target;
+
+    /// <summary>The tree or stone on the same object, which the tools are used on.</summary>
+    ToolTarget? Target => target ??= GameObject.GetComponent<ToolTarget>();
+
     /// <summary>Where the time of the last use is stored.</summary>
     public abstract string Key { get; }
+
+    protected internal override void OnEnable()
+    {
+        // The tree or stone on the same object says which one this is.
+        if (Target is { } t)
+        {
+            TakePlace(t);
+            idType = t.idType;
+        }
+        base.OnEnable();
+    }
+
+    /// <summary>Takes the place in the farm's layout of the tree or stone this timer belongs to.</summary>
+    protected abstract void TakePlace(ToolTarget target);
 
     protected override void LoadDelayed()
     {
@@ -55,5 +74,32 @@ public abstract class RegrowthTimer : Countdown
             collider.Size = size * share;
             collider.Offset = new System.Numerics.Vector2(0, (share.Y - 1) * size.Y / 2);
         }
+    }
+
+    /// <summary>Whether the time is up, and so whether the tree or stone takes a tool again.</summary>
+    protected void MarkGrown(bool grown)
+    {
+        finishBuild = grown;
+        if (Target is { } t) t.checkAdult = grown;
+    }
+
+    public abstract string? What();
+
+    // A tree or stone gives when a tool is used on it, not when it is back.
+    public string Gives() => "";
+
+    public int TimeLeft() => Math.Max(0, timeRemaining);
+
+    public abstract string TimeLine(GameServices services, int secondsLeft);
+
+    public abstract string? FinishedWithin(int seconds);
+
+    /// <summary>Whether the last use's time ran out within the last <paramref name="seconds"/>; never for one never used.</summary>
+    protected bool BackWithin(int seconds)
+    {
+        string stamp = Services.Store.GetString(Key);
+        if (stamp == Regrowth.NeverUsed || !Regrowth.IsReadable(stamp)) return false;
+        int over = TimeStamp.Elapsed(stamp, Services.Clock) - timeEnd;
+        return over >= 0 && over < seconds;
     }
 }

@@ -6,7 +6,7 @@ using Verdalia.Platform;
 /// grow back while the game is closed. While the farm runs it counts down once a second and moves
 /// the tree through its four pictures by thirds of its regrowth time.
 /// </summary>
-public sealed class TimeTree : RegrowthTimer, ITellsTime
+public sealed class TimeTree : RegrowthTimer
 {
     public const int StageCount = 4, StageGrown = 3;
 
@@ -15,22 +15,13 @@ public sealed class TimeTree : RegrowthTimer, ITellsTime
     /// <summary>The picture shown now (0 just used: a stump, or a fruit tree picked bare; 1 and 2 growing back; 3 grown).</summary>
     public int Stage { get; private set; } = StageGrown;
 
-    TreeController? tree;
-
-    TreeController? Tree => tree ??= GameObject.GetComponent<TreeController>();
-
     public override string Key => KeyOf(idType, idTree);
 
     public static string KeyOf(int kind, int id) => "timetree" + kind + "starttime" + id;
 
-    protected internal override void OnEnable()
+    protected override void TakePlace(ToolTarget target)
     {
-        if (Tree is { } t)
-        {
-            idTree = t.idTree;
-            idType = t.idType;
-        }
-        base.OnEnable();
+        if (target is TreeController tree) idTree = tree.idTree;
     }
 
     static readonly (string Vi, string En)[] Names =
@@ -39,25 +30,18 @@ public sealed class TimeTree : RegrowthTimer, ITellsTime
     string Name => idType >= 0 && idType < Names.Length ? Localized.Pick(Services, Names[idType].Vi, Names[idType].En) : "";
 
     // A grown tree has nothing to wait for: the tip tells only of one growing back.
-    public string? What() => timeRemaining > 0 && Name.Length > 0 ? Name : null;
-
-    public string Gives() => "";
-
-    public int TimeLeft() => Math.Max(0, timeRemaining);
+    public override string? What() => timeRemaining > 0 && Name.Length > 0 ? Name : null;
 
     // A picked fruit tree stands all along: what comes back is its fruit.
     bool IsFruitTree => Items.FruitOf(idType) != null;
 
-    public string TimeLine(GameServices services, int secondsLeft) =>
+    public override string TimeLine(GameServices services, int secondsLeft) =>
         (IsFruitTree ? Localized.Pick(services, "có quả sau ", "fruit in ") : Localized.Pick(services, "mọc lại sau ", "grows back in "))
         + TimeTexts.Clock(secondsLeft);
 
-    public string? FinishedWithin(int seconds)
+    public override string? FinishedWithin(int seconds)
     {
-        string stamp = Services.Store.GetString(Key);
-        if (stamp == Regrowth.NeverUsed || !Regrowth.IsReadable(stamp) || Name.Length == 0) return null;
-        int over = TimeStamp.Elapsed(stamp, Services.Clock) - timeEnd;
-        if (over < 0 || over >= seconds) return null;
+        if (!BackWithin(seconds) || Name.Length == 0) return null;
         return Name + (IsFruitTree ? Localized.Pick(Services, " đã có quả", " has fruit again") : Localized.Pick(Services, " đã mọc lại", " grew back"));
     }
 
@@ -66,7 +50,6 @@ public sealed class TimeTree : RegrowthTimer, ITellsTime
     {
         Stage = Regrowth.Stage(timeEnd, timeRemaining);
         ShowPicture(Stage);
-        finishBuild = Stage == StageGrown;
-        if (Tree is { } t) t.checkAdult = finishBuild;
+        MarkGrown(Stage == StageGrown);
     }
 }

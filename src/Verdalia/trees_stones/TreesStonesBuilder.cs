@@ -99,6 +99,7 @@ public static class TreesStonesBuilder
         var size = new Vector2(slots * SlotStep + 0.4f, 1.95f);
         var popup = Node(name, parts.Popups);
         popup.Tag = tag;
+        popup.AddComponent(new GoesBack { mark = BackMark.ToolPopup, back = () => popup.SetActive(false) });
         popup.AddComponent(new Image { Sprite = "panel_small" }).SetSize(size.X, size.Y);
         popup.AddComponent(new StaysBeside { target = target, hud = parts.Hud, size = size });
         popup.SetActive(false);

@@ -17,6 +17,12 @@ public sealed partial class Guide
 
     public const string TriggerIn = "in", TriggerOut = "out";
 
+    /// <summary>The hands that point into popups (see <see cref="listHand"/>).</summary>
+    const int HandPlant = 2, HandSell = 3;
+
+    /// <summary>How long a bubble's "out" takes, so the next "in" follows it.</summary>
+    const float BubbleOutSeconds = 0.35f;
+
     // The tutorial's texts, Vietnamese then English.
     static readonly (string Vi, string En) T0 = ("Chào mừng bạn đến với Verdalia <3", "Welcome to Verdalia!");
     static readonly (string Vi, string En) T1 = ("Chúng ta hãy cùng tham gia trồng trọt nhé!", "Let's do some farming together!");
@@ -26,6 +32,7 @@ public sealed partial class Guide
     static readonly (string Vi, string En) T5 = ("Hãy nhìn kìa! Cánh đồng đã đến lúc thu hoạch.", "Look! The crop is ready to harvest.");
     static readonly (string Vi, string En) T6 = ("Wow~! Thật là một vụ mùa bội thu. Giờ tới chợ nào!", "What a bumper crop! Now to the market!");
     static readonly (string Vi, string En) T7 = ("Nháy vào chợ và bán sản phẩm vừa thu hoạch.", "Click on the market and sell what you just harvested.");
+    static readonly (string Vi, string En) T8 = ("Bấm Bán, rồi bán lúa hoặc khoai tây.", "Press Sell, then sell your rice or potatoes.");
     static readonly (string Vi, string En) T9 = ("Nhiệm vụ hoàn thành! Hãy khám phá nông trại nhé!", "Quest complete! Go and explore your farm!");
 
     public partial void StepGuide()
@@ -43,11 +50,13 @@ public sealed partial class Guide
             case 3:
                 Say(txtGuide1, T3);
                 ShowHand(0, true);
+                ShowHand(HandPlant, true);
                 StartCoroutine(delayStep2());
                 break;
             case 4:
                 Say(txtGuide1, T4);
                 ShowHand(0, false);
+                ShowHand(HandPlant, false);
                 StartCoroutine(delayStep3());
                 break;
             case 5:
@@ -65,10 +74,17 @@ public sealed partial class Guide
                 ShowHand(1, true);
                 StartCoroutine(delayStep6());
                 break;
+            case 8:
+                // The market menu is open: a hand and a line point at its Sell.
+                ShowHand(1, false);
+                ShowHand(HandSell, true);
+                StartCoroutine(delayStep8());
+                break;
             case 9:
                 btnNextStep0?.SetActive(true);
                 Say(txtGuide0, T9);
                 ShowHand(1, false);
+                ShowHand(HandSell, false);
                 StartCoroutine(delayStep9());
                 break;
         }
@@ -207,6 +223,15 @@ public sealed partial class Guide
     {
         animInPopup(popupGuide0);
         yield return new WaitForSeconds(1);
+    }
+
+    IEnumerator delayStep8()
+    {
+        // The upper bubble goes out as the stall is tapped, and comes back with the sale's line.
+        yield return new WaitForSeconds(BubbleOutSeconds);
+        if (idStep != GuideSteps.Sell) yield break;
+        Say(txtGuide0, T8);
+        animInPopup(popupGuide0);
     }
 
     IEnumerator delayStep9()

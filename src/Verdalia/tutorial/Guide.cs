@@ -27,7 +27,7 @@ public sealed partial class Guide : Singleton<Guide>
     public GameObject? btnNextStep0, btnNextStep1;
     public Text? txtGuide0, txtGuide1;
 
-    /// <summary>Pointing hands: 0 over the crop plots, 1 over the market stall.</summary>
+    /// <summary>Pointing hands: 0 over the crop plots, 1 over the market stall, 2 on the seed popup's Plant, 3 on the market menu's Sell.</summary>
     public List<GameObject> listHand = new();
 
     /// <summary>Where the camera goes at step 5 (over the plots) and at step 6 (over the market).</summary>

@@ -2,8 +2,8 @@ using System.Numerics;
 using Verdalia.Platform;
 using static SceneKit;
 
-/// <summary>What the tutorial puts on the farm: its two speech bubbles.</summary>
-public sealed record GuideHandles(Guide Guide, GameObject PopupGuide0, GameObject PopupGuide1);
+/// <summary>What the tutorial puts on the farm: its guide, its two speech bubbles and their layer.</summary>
+public sealed record GuideHandles(Guide Guide, GameObject PopupGuide0, GameObject PopupGuide1, GameObject Layer);
 
 /// <summary>The tutorial's speech bubbles with the farmer, its pointing hands and the camera's resting places.</summary>
 public static class GuideBuilder
@@ -54,9 +54,38 @@ public static class GuideBuilder
         guide.posField = Node("posField", parts.World, fieldView.X, fieldView.Y);
         guide.posStore = Node("posStore", parts.World, storeView.X, storeView.Y);
         guide.cam = parts.Camera;
+        guideLayer.AddComponent<GuideLayering>();
         parts.AddLayer(guideLayer);
-        return new GuideHandles(guide, bubble0, bubble1);
+        return new GuideHandles(guide, bubble0, bubble1, guideLayer);
     }
+
+    /// <summary>
+    /// The hands that point into popups: at the seed popup's Plant button (step 3) and the market menu's
+    /// Sell button (step 8), each drawn with its popup, over its buttons; the bubbles stay over these popups.
+    /// </summary>
+    public static void PointInto(Guide guide, GuideHandles handles, GameObject plantButton, GameObject sellButton,
+        params GameObject[] ownPopups)
+    {
+        guide.listHand.Add(PopupHand("HandPlant", plantButton));
+        guide.listHand.Add(PopupHand("HandSell", sellButton));
+        handles.Layer.GetRequired<GuideLayering>().ownPopups.AddRange(ownPopups);
+    }
+
+    static GameObject PopupHand(string name, GameObject button)
+    {
+        var popup = button.Parent!;
+        var target = new Vector2(button.LocalPosition.X, button.LocalPosition.Y);
+        var at = GuideHand.PlaceFor(target + HandOnButton);
+        var hand = Node(name, popup, at.X, at.Y);
+        // Last in its popup and of the popup's own order: over its buttons, under any popup in front.
+        hand.AddComponent(new SpriteRenderer { Sprite = "hand" });
+        hand.AddComponent<GuideHand>();
+        hand.SetActive(false);
+        return hand;
+    }
+
+    /// <summary>Where on a button the fingertip rests: a little right of its middle, clear of the caption's start.</summary>
+    static readonly Vector2 HandOnButton = new(0.35f, -0.1f);
 
     /// <summary>A speech bubble anchored at the top (ay 1) or bottom (ay 0) of the screen, with the farmer beside it.</summary>
     static GameObject SpeechBubble(GameObject guideLayer, int index, float ay, float dy, Guide guide, out Text? text, out GameObject? next)

@@ -11,6 +11,9 @@ public sealed class FarmParts
     // Effects draw over the farm and the HUD, and popups over the effects.
     public const int FarmLayer = 0, HudLayer = 1, EffectLayer = 2, PopupLayer = 3, GuideLayer = 4;
 
+    /// <summary>Short notices, over the tutorial's bubbles.</summary>
+    public const int NoticeLayer = 5;
+
     public required Scene Scene { get; init; }
     public GameServices Services => Scene.Services;
 
@@ -53,6 +56,20 @@ public sealed class FarmParts
     public void AddLayer(GameObject layer) => extraLayers.Add(layer);
 
     public IReadOnlyList<GameObject> ExtraLayers => extraLayers;
+
+    readonly List<GameObject> featurePopups = new();
+
+    /// <summary>
+    /// Adds a feature's popups to the ones that step aside for each other: the level popup, the wheel
+    /// and the exit question put all the others away when they open.
+    /// </summary>
+    public void AddPopups(params GameObject[] popups) => featurePopups.AddRange(popups);
+
+    /// <summary>Every popup the builders added, in the order they added them.</summary>
+    public IReadOnlyList<GameObject> FeaturePopups => featurePopups;
+
+    /// <summary>The added popups but <paramref name="own"/>: the ones a popup puts away when it opens.</summary>
+    public IEnumerable<GameObject> PopupsBesides(GameObject own) => featurePopups.Where(p => p != own);
 
     /// <summary>A world object the player taps: a picture with a collider and a bounce.</summary>
     public GameObject Tappable(string name, string sprite, Vector2 at, float hitScale = 0.8f)

@@ -34,7 +34,7 @@ public static class PopupPanel
         popup.AddComponent(new Image { Sprite = "panel" }).SetSize(Size.X, Size.Y);
         Picture("Title", "panel_title", popup, 0, 3.05f, ui: false);
         title = Label("TxtTitle", popup, 0, 3.1f, "", TitleSize, Looks.Cream, outline: Looks.Outline);
-        Button("BtnExit", "btn_close", popup, 4.85f, 2.85f, onExit);
+        CloseButton.Add("BtnExit", popup, 4.85f, 2.85f, onExit);
         popup.SetActive(false);
         return popup;
     }

@@ -34,6 +34,21 @@ public static class PopupSequence
         return open.Count > 0;
     }
 
+    /// <summary>Whether a popup is open and shown in <paramref name="inScene"/>'s scene other than those of <paramref name="except"/>.</summary>
+    public static bool AnyOpenExcept(GameObject inScene, IReadOnlyList<GameObject> except)
+    {
+        var open = OpenIn(inScene);
+        if (open == null) return false;
+        foreach (var popup in open)
+        {
+            if (popup.IsDestroyed || !popup.ActiveInHierarchy) continue;
+            bool own = false;
+            for (int i = 0; i < except.Count && !own; i++) own = except[i] == popup;
+            if (!own) return true;
+        }
+        return false;
+    }
+
     /// <summary>Counts a popup shown without the open sequence (the gift box, the exit question) as open.</summary>
     public static void MarkOpen(GameObject popup) => OpenIn(popup)?.Add(popup);
 

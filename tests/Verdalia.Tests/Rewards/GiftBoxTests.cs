@@ -94,16 +94,86 @@ public sealed class GiftBoxTests : IDisposable
         Assert.Equal(5, Gift.ViewsLeft(0));
     }
 
+    [Fact]
+    public void Offline_TheGiftsCard_StillShows_AndPays()
+    {
+        var farm = Open(online: false);
+        OpenGifts(farm);
+        Watch(farm, 4);
+        farm.Tap("BtnNhanqua");
+        Assert.Equal(10, Stats.numberOil);
+        Assert.Null(Notice(farm));
+    }
+
     [Theory]
     [InlineData(Farm.English, "Check your internet connection!")]
     [InlineData(Farm.Vietnamese, "Kiểm tra kết nối internet của bạn!")]
-    public void Offline_TheWatchButton_OnlyTellsToCheckTheConnection(string language, string notice)
+    public void ACardThatCannotBeShown_OnlyTellsToCheckTheConnection(string language, string notice)
     {
-        var farm = Open(online: false, language: language);
+        var farm = Open(language: language);
+        // A rewarded video that never loaded (no unit to show it from).
+        MobileRewardAd.instance!.rewardBasedVideoAd = new RewardedVideoAd();
         OpenGifts(farm);
         farm.Tap("BtnXem4");
+        Assert.Null(farm.TryFind("AdCard"));
         Assert.Equal(notice, Notice(farm));
         Assert.Equal(5, Gift.ViewsLeft(4));
+    }
+
+    public static TheoryData<string> Closers => ["collect", "escape", "exit question", "exit question, yes", "kill"];
+
+    [Theory]
+    [MemberData(nameof(Closers))]
+    public void AWatchedGift_IsPaidOnce_WhateverPutsItsPanelAway(string closer)
+    {
+        var farm = Open();
+        OpenGifts(farm);
+        Watch(farm, 2);
+        // Stored with its view used in the frame the card's countdown ended.
+        Assert.Equal(2, farm.Save.GetInt(btnQuaTang.PendingKey, -1));
+        Assert.Equal(4, farm.Save.GetInt("xem2"));
+        switch (closer)
+        {
+            case "collect": farm.Tap("BtnNhanqua"); break;
+            case "escape": farm.Host.PressBackKey(); break;
+            case "exit question":
+                SettingController.Instance!.BtnExit();
+                farm.Step(0.8f);
+                farm.Tap("BtnNoPopupExit");
+                break;
+            case "exit question, yes":
+                SettingController.Instance!.BtnExit();
+                farm.Step(0.8f);
+                farm.Tap("BtnYesPopupExit");
+                farm.Step(1.1f);
+                Assert.True(farm.Game.Game.QuitRequested);
+                break;
+        }
+        farm.Step(0.1f);
+        if (closer != "kill")
+        {
+            Assert.Equal(120, Stats.numberWater);
+            Assert.False(farm.Shown("DialogQuaTang"));
+        }
+        farm.Reopen();
+        farm.Step(btnQuaTang.PayPendingDelay + 0.1f);
+        Assert.Equal(120, Stats.numberWater);
+        Assert.Equal(4, Gift.ViewsLeft(2));
+        Assert.False(farm.Save.HasKey(btnQuaTang.PendingKey));
+        // Paid at start, a notice says what came; otherwise nothing more is said.
+        Assert.Equal(closer == "kill" ? "Your gift: +20 water" : null, Notice(farm));
+        farm.Reopen();
+        farm.Step(btnQuaTang.PayPendingDelay + 0.1f);
+        Assert.Equal(120, Stats.numberWater);
+    }
+
+    [Fact]
+    public void AGiftLeftUnpaid_IsPaidAtStart_WithANoticeInVietnamese()
+    {
+        var farm = Open(language: Farm.Vietnamese, save: s => s.SetInt(btnQuaTang.PendingKey, 3));
+        farm.Step(btnQuaTang.PayPendingDelay + 0.1f);
+        Assert.Equal(470, Stats.numberWood);
+        Assert.Equal("Quà của bạn: +20 gỗ", Notice(farm));
     }
 
     [Theory]

@@ -174,6 +174,9 @@ public sealed class WheelTests : IDisposable
         var (low, high) = PrizeRange(resource);
         Assert.InRange(Resource(resource) - before, low, high);
         Assert.False(farm.Save.HasKey(SpinController.PendingKey));
+        // A notice says what the spin paid.
+        Assert.Equal($"Your spin's prize: +{Resource(resource) - before} {ResourceName(resource)}",
+            Farm.Text(farm.Find("ThongBao"), "Text"));
         // Paid once: another start pays nothing more.
         int after = Resource(resource);
         farm.Reopen();
@@ -197,4 +200,13 @@ public sealed class WheelTests : IDisposable
         farm.Step(0.8f);
         Assert.False(farm.Shown("PopupSpin"));
     }
+
+    static string ResourceName(int resource) => resource switch
+    {
+        StatsManager.IdStar => "stars",
+        StatsManager.IdGold => "gold",
+        StatsManager.IdWood => "wood",
+        StatsManager.IdStone => "stone",
+        _ => "water",
+    };
 }

@@ -51,4 +51,40 @@ public sealed class AdvertTests
         Assert.True(video.IsLoaded());
         Assert.Null(game.Scene.Find("AdCard"));
     }
+
+    [Theory]
+    [InlineData(Farm.English, "Tip")]
+    [InlineData(Farm.Vietnamese, "Mẹo")]
+    public void TheStartsCard_IsTitledTip_AndGoesAtAClickAnywhereOnIt(string language, string title)
+    {
+        using var farm = new Farm(online: true, language: language);
+        var card = farm.Find("AdCard");
+        Assert.Contains(title, Farm.Texts(card).Select(t => t.Value));
+        // A click on the dark around the card, far from its close button.
+        farm.Host.Tap(new System.Numerics.Vector2(120, 660));
+        farm.Step(0.1f);
+        Assert.Null(farm.TryFind("AdCard"));
+        Assert.False(SettingController.Instance!.ExitShown);
+    }
+
+    [Fact]
+    public void YesToTheExitQuestion_FadesOutWithNoCard_EvenWithOneLoaded()
+    {
+        using var farm = new Farm(online: true);
+        farm.Tap("BtnCloseAd");
+        farm.Step(AdsStandIn.LoadSeconds + 0.1f);
+        // The level popup's close loads the next full-screen card.
+        MobileFullVideo.instance!.RequestInterstitial();
+        farm.Step(AdsStandIn.LoadSeconds + 0.1f);
+        Assert.True(MobileFullVideo.interstitial!.IsLoaded());
+        SettingController.Instance!.BtnExit();
+        farm.Step(0.8f);
+        farm.Tap("BtnYesPopupExit");
+        for (int i = 0; i < 12; i++)
+        {
+            farm.Step(0.1f);
+            Assert.Null(farm.TryFind("AdCard"));
+        }
+        Assert.True(farm.Game.Game.QuitRequested);
+    }
 }

@@ -107,15 +107,16 @@ public sealed class SettingsTests : IDisposable
         input.BackKey = true;
         game.Host.Frame();
         Assert.True(game.Find("PopupExit").ActiveSelf);
-        // The menu folds out behind the question.
-        Assert.True(Settings.checkSetting);
+        // The menu stays folded in behind the question.
+        Assert.False(Settings.checkSetting);
         // Held down for two seconds, the key asks nothing more: the menu stays as it is.
         for (int i = 0; i < 60; i++)
         {
             input.BackKey = true;
             game.Host.Frame();
         }
-        Assert.True(Settings.checkSetting);
+        Assert.False(Settings.checkSetting);
+        Assert.True(game.Find("PopupExit").ActiveSelf);
         Assert.False(Settings.checkClick);
 
         game.Tap(game.Find("BtnYesPopupExit"));

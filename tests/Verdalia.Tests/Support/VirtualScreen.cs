@@ -68,16 +68,26 @@ public sealed class VirtualScreen : IDisposable
     public Frame Look() => Frame.Read(File.ReadAllBytes(Path.Combine(folder, "Xvfb_screen0")));
 
     /// <summary>Looks again and again until the picture passes, or the time is up.</summary>
-    public bool WaitFor(Func<Frame, bool> test, double seconds)
+    public bool WaitFor(Func<Frame, bool> test, double seconds) => Poll.Until(() => test(Look()), seconds);
+
+    /// <summary>
+    /// Looks again and again until the picture passes and <paramref name="area"/> shows the same on two
+    /// looks in a row, so what is shown there has stopped moving in; or the time is up.
+    /// </summary>
+    public bool WaitForStill(Func<Frame, bool> test, Area area, double seconds)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        do
+        Frame? last = null;
+        return Poll.Until(() =>
         {
-            if (test(Look())) return true;
-            Thread.Sleep(100);
-        } while (DateTime.UtcNow < until);
-        return false;
+            var now = Look();
+            bool still = last != null && now.SameAs(last, area);
+            last = now;
+            return still && test(now);
+        }, seconds);
     }
+
+    /// <summary>A rectangle of the screen in pixels, right and bottom left out.</summary>
+    public readonly record struct Area(int Left, int Top, int Right, int Bottom);
 
     public void Dispose()
     {
@@ -129,6 +139,17 @@ public sealed class VirtualScreen : IDisposable
             int at = start + y * stride + x * 4;
             return lowByteFirst ? (data[at + 2], data[at + 1], data[at]) : (data[at + 1], data[at + 2], data[at + 3]);
         }
+
+        /// <summary>Whether the two pictures agree on every pixel of <paramref name="area"/>.</summary>
+        public bool SameAs(Frame other, Area area)
+        {
+            for (int y = area.Top; y < area.Bottom; y++)
+                for (int x = area.Left; x < area.Right; x++)
+                    if (Pixel(x, y) != other.Pixel(x, y)) return false;
+            return true;
+        }
+
+        public int Count(Area area, Func<(byte R, byte G, byte B), bool> test) => Count(area.Left, area.Top, area.Right, area.Bottom, test);
 
         /// <summary>How many pixels of a rectangle pass a test.</summary>
         public int Count(int left, int top, int right, int bottom, Func<(byte R, byte G, byte B), bool> test)

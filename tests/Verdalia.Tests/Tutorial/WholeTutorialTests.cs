@@ -17,6 +17,11 @@ public sealed class WholeTutorialTests : IDisposable
     string Upper => game.Find("txtGuide0").GetRequired<Text>().Value;
     string Lower => game.Find("txtGuide1").GetRequired<Text>().Value;
 
+    /// <summary>Where an object's first picture or text comes in the drawing order (later draws over).</summary>
+    int DrawnAt(GameObject o) => DrawList.Build(game.Scene, game.Game.Viewport).FindIndex(i => i.Source.GameObject == o);
+
+    int DrawnAt(string name) => DrawnAt(game.Find(name));
+
     void Click(GameObject root, string name) => game.Host.Click(root.Find(name) ?? throw new InvalidOperationException($"no {name} in {root.Name}"));
 
     [Fact]
@@ -37,6 +42,10 @@ public sealed class WholeTutorialTests : IDisposable
         var seeds = game.Find("PopupField");
         Assert.True(seeds.ActiveSelf);
         game.Step(0.7f);
+        // A hand points at Plant over the seed popup, and the lower bubble stays over the popup.
+        Assert.True(game.Find("HandPlant").ActiveInHierarchy);
+        Assert.True(DrawnAt("HandPlant") > DrawnAt(seeds.Find("BtnBuy")!));
+        Assert.True(DrawnAt("popupGuide1") > DrawnAt(seeds.Find("BtnBuy")!));
         int gold = StatsManager.Instance!.numberGold;
         Click(seeds, "Seed0");
         Click(seeds, "BtnBuy");
@@ -67,6 +76,11 @@ public sealed class WholeTutorialTests : IDisposable
         Assert.Equal(8, Guide.idStep);
         var menu = game.Find("PopupMarket");
         Assert.True(menu.ActiveSelf);
+        // In the market menu a hand points at Sell, and the upper bubble comes back to say it.
+        Assert.True(game.Find("HandSell").ActiveInHierarchy);
+        Assert.True(DrawnAt("HandSell") > DrawnAt(menu.Find("BtnMarketSell")!));
+        game.Step(0.5f);
+        Assert.Equal("Press Sell, then sell your rice or potatoes.", Upper);
         Click(menu, "BtnMarketSell");
         var sell = game.Find("PopupMarketSell");
         game.Step(0.8f);

@@ -106,26 +106,25 @@ public sealed class FrameworkHelperTests : IDisposable
         var watcher = new Watcher();
         network.RegisterObsever(watcher);
         game.Scene.Add(holder);
-        // The answer comes a few frames later; the frames go on meanwhile.
-        for (int i = 0; i < 200 && watcher.Heard.Count == 0; i++)
-        {
-            game.Host.Frame();
-            Thread.Sleep(1);
-        }
+        // The answer comes a few frames later, off the main thread; the frames go on meanwhile.
+        FramesUntil(() => watcher.Heard.Count > 0);
         Assert.Equal(new[] { online }, watcher.Heard);
         game.Step(60);
         Assert.Single(watcher.Heard);
         game.Step(61);
-        for (int i = 0; i < 200 && watcher.Heard.Count == 1; i++)
-        {
-            game.Host.Frame();
-            Thread.Sleep(1);
-        }
+        FramesUntil(() => watcher.Heard.Count > 1);
         Assert.Equal(2, watcher.Heard.Count);
         network.UnRegisterObsever(watcher);
         network.NotifyObsever(true);
         Assert.Equal(2, watcher.Heard.Count);
     }
+
+    /// <summary>Runs frames, a millisecond apart, until <paramref name="done"/> holds or ten seconds have passed.</summary>
+    void FramesUntil(Func<bool> done) => Poll.Until(() =>
+    {
+        game.Host.Frame();
+        return done();
+    }, 10, TimeSpan.FromMilliseconds(1));
 
     [Fact]
     public void ThePhoneBridges_AnswerAsADesktopWithoutThePhonesActivity()

@@ -58,6 +58,9 @@ public sealed class PopupTextsTests
         ["gift list and each gift's reward panel"] = new(language => new Farm(language: language), GiftDialog),
         ["gift notices"] = new(language => new Farm(language: language), GiftNotices),
         ["exit question"] = new(language => new Farm(language: language), ExitQuestion),
+        ["refused presses' lines"] = new(language => new Farm(level: 9, gold: 99, language: language,
+            save: FactoryLands(FactoryInfo.StageLevel1, 0)), RefusalLines),
+        ["refused factory types' lines"] = new(language => new Farm(level: 10, language: language), RefusedFactoryTypes),
     };
 
     public static TheoryData<string, string> Cases()
@@ -116,9 +119,15 @@ public sealed class PopupTextsTests
             var missing = item.Text!.EnumerateRunes().Where(r => r.Value != '\n' && !Letters.Contains(r.Value)).ToList();
             Assert.True(missing.Count == 0, $"{label} has letters the window's font does not bake: {string.Join(" ", missing)}");
         }
+        // A refused press's line covers whatever its pill lies over for a moment: only what it half covers is a fault.
+        var refusalPills = drawn.Where(i => i.Sprite != null && i.Source.GameObject.Name == RefusalLine.ObjectName)
+            .Select(i => Box.Around(i.Centre, i.Size)).ToList();
+        bool Hidden(DrawItem label, Box box) => label.Source.GameObject.Parent?.Name != RefusalLine.ObjectName
+            && refusalPills.Any(p => box.Inside(p, 0));
         for (int i = 0; i < labels.Count; i++)
             for (int j = i + 1; j < labels.Count; j++)
-                Assert.False(labels[i].Layout.Box.Overlaps(labels[j].Layout.Box),
+                Assert.False(labels[i].Layout.Box.Overlaps(labels[j].Layout.Box)
+                    && !Hidden(labels[i].Item, labels[i].Layout.Box) && !Hidden(labels[j].Item, labels[j].Layout.Box),
                     $"{what}: \"{labels[i].Item.Text}\" {labels[i].Layout.Box} runs into \"{labels[j].Item.Text}\" {labels[j].Layout.Box}");
     }
 
@@ -429,12 +438,57 @@ public sealed class PopupTextsTests
     static IEnumerable<(string, GameObject)> GiftNotices(Farm farm)
     {
         farm.Tap("BtnGift");
+        // A rewarded card that cannot be shown.
+        MobileRewardAd.instance!.rewardBasedVideoAd = new RewardedVideoAd();
         farm.Tap(farm.Find("GiftList"), "BtnXem0");
         yield return ("no video", farm.Find("ThongBao"));
         farm.Step(1.1f);
         farm.Save.SetInt(btnQuaTang.ViewsKey + 1, 0);
         farm.Tap(farm.Find("GiftList"), "BtnXem1");
         yield return ("no views left", farm.Find("ThongBao"));
+    }
+
+    static IEnumerable<(string, GameObject)> RefusalLines(Farm farm)
+    {
+        farm.Tap("BtnWheel");
+        farm.Step(0.8f);
+        var wheel = farm.Find("PopupSpin");
+        farm.Tap(wheel, "BtnSpin");
+        yield return ("spin with 99 gold", wheel);
+        farm.Tap(wheel, "BtnExit");
+        farm.Step(0.5f);
+
+        var stable = farm.Find("Stable0");
+        farm.LookAt(stable);
+        farm.Tap(stable);
+        farm.Step(0.8f);
+        var popup = farm.Find("PopupStable");
+        farm.Tap(popup, "KindLocked4");
+        yield return ("a locked animal", popup);
+        for (int i = 0; i < 2; i++) farm.Tap(popup, "BtnPlus");
+        yield return ("plus past the cap", popup);
+        farm.Tap(popup, "BtnExit");
+        farm.Step(0.5f);
+
+        var land = farm.Find("Land0");
+        farm.LookAt(land);
+        farm.Tap(land);
+        farm.Step(1);
+        var panel = farm.Find("PopupStatesBuild2");
+        farm.Tap(panel, "BtnUpdateLock2");
+        yield return ("a locked factory level", panel);
+    }
+
+    static IEnumerable<(string, GameObject)> RefusedFactoryTypes(Farm farm)
+    {
+        foreach (var (land, type) in new[] { (0, FactoryInfo.OilRig), (FactoryInfo.FirstOilLand, 0) })
+        {
+            var picker = TapLand(farm, land, "PopupStatesBuild0");
+            farm.Tap(picker, "Factory" + type);
+            yield return ($"type {type} on land {land}", picker);
+            farm.Tap(picker, "BtnExit");
+            farm.Step(0.5f);
+        }
     }
 
     static IEnumerable<(string, GameObject)> ExitQuestion(Farm farm)

@@ -51,9 +51,11 @@ public sealed class DesktopWindowTests : IDisposable
         {
             var game = screen.Launch("--data-dir", folder, "--quit-after", "8", "--screenshot", shot);
             Assert.True(screen.WaitFor(f => f.Pixel(400, 225) != f.Pixel(1000, 600), 30), "the window never showed");
-            Thread.Sleep(1000);
-            // Held a little: a key pressed and let go within one frame is not seen.
-            screen.Xdotool("mousemove", "300", "200", "keydown", "F11", "sleep", "0.2", "keyup", "F11");
+            // Held until the window has turned: a key pressed and let go within one frame is not seen.
+            screen.Xdotool("mousemove", "300", "200", "keydown", "F11");
+            bool turned = Poll.Until(() => WindowPlacement.Read(placement).FullScreen, 30);
+            screen.Xdotool("keyup", "F11");
+            Assert.True(turned, "F11 never turned the window to full screen");
             Assert.True(game.WaitForExit(60_000), "the game did not quit");
         }
         Assert.Equal((1280, 720), Size(shot));

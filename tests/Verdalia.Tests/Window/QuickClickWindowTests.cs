@@ -25,10 +25,14 @@ public sealed class QuickClickWindowTests : IDisposable
     static int UpperBubble(VirtualScreen.Frame f) => f.Count(244, 135, 735, 267, Light);
     static int UpperButton(VirtualScreen.Frame f) => f.Count(748, 170, 812, 235, Green);
     static int LowerBubble(VirtualScreen.Frame f) => f.Count(244, 510, 735, 650, Light);
-    static int SeedRibbon(VirtualScreen.Frame f) => f.Count(540, 160, 740, 190, RibbonRed);
+    static int SeedRibbon(VirtualScreen.Frame f) => f.Count(RibbonArea, RibbonRed);
     static int FirstPlot(VirtualScreen.Frame f) => f.Count(60, 290, 190, 360, PlotEarth);
 
     const int BubbleArea = (735 - 244) * (267 - 135), ButtonArea = 64 * 65;
+
+    // Where the welcome bubble and its button pop in, where the seed popup's ribbon comes to rest, and where the farm lies under the HUD.
+    static readonly VirtualScreen.Area WelcomeArea = new(244, 135, 812, 267), RibbonArea = new(540, 160, 740, 190),
+        FarmArea = new(40, 300, 1100, 700);
 
     static VirtualScreen OpenScreen()
     {
@@ -36,20 +40,12 @@ public sealed class QuickClickWindowTests : IDisposable
         return VirtualScreen.Start();
     }
 
-    /// <summary>Waits until a test holds on two looks half a second apart, so what is shown has stopped moving in.</summary>
-    static bool Settled(VirtualScreen screen, Func<VirtualScreen.Frame, bool> test, double seconds)
-    {
-        if (!screen.WaitFor(test, seconds)) return false;
-        Thread.Sleep(500);
-        return test(screen.Look());
-    }
-
     [Fact]
     public void AClickWithinOneFrame_OnTheWelcomeButton_MovesTheTutorialOn()
     {
         using var screen = OpenScreen();
         screen.Launch("--data-dir", folder, "--quit-after", "60");
-        Assert.True(Settled(screen, f => UpperBubble(f) > BubbleArea * 3 / 4 && UpperButton(f) > ButtonArea / 5, 45),
+        Assert.True(screen.WaitForStill(f => UpperBubble(f) > BubbleArea * 3 / 4 && UpperButton(f) > ButtonArea / 5, WelcomeArea, 45),
             "the welcome bubble never showed");
 
         // One xdotool command: the press and the release go out back to back, well inside one frame.
@@ -78,23 +74,35 @@ public sealed class QuickClickWindowTests : IDisposable
             store.SetInt(Guide.StepKey, Guide.Finished);
         using var screen = OpenScreen();
         screen.Launch("--data-dir", folder, "--quit-after", "60");
-        Assert.True(Settled(screen, f => FirstPlot(f) > 130 * 70 / 2, 45), "the farm never showed its first plot");
+        Assert.True(screen.WaitForStill(f => FirstPlot(f) > 130 * 70 / 2, FarmArea, 45), "the farm never showed its first plot");
         var before = screen.Look();
 
         screen.Xdotool(actions);
-        Thread.Sleep(1500);
+        // A tap: until the popup has grown and come to rest. A drag: until the farm has moved and come to rest,
+        // by when a popup the release opened would have grown over it.
+        bool done = opens
+            ? screen.WaitForStill(f => SeedRibbon(f) > 1500, RibbonArea, 10)
+            : screen.WaitForStill(f => FarmMoved(before, f), FarmArea, 10);
 
         var after = screen.Look();
         Assert.True(opens == SeedRibbon(after) > 1500, $"{gesture}: the seed popup's ribbon has {SeedRibbon(after)} red pixels");
         if (opens) return;
-        // A drag moves every picture of the farm across the screen.
+        var (changed, samples) = Moved(before, after);
+        Assert.True(done && FarmMoved(before, after), $"{gesture}: {changed} of {samples} samples changed; the farm did not move, or never came to rest");
+    }
+
+    static bool FarmMoved(VirtualScreen.Frame before, VirtualScreen.Frame after) => Moved(before, after) is var (changed, samples) && changed > samples / 3;
+
+    /// <summary>A drag moves every picture of the farm across the screen: how many samples of it changed.</summary>
+    static (int Changed, int Samples) Moved(VirtualScreen.Frame before, VirtualScreen.Frame after)
+    {
         int changed = 0, samples = 0;
-        for (int y = 300; y < 700; y += 8)
-            for (int x = 40; x < 1100; x += 8, samples++)
+        for (int y = FarmArea.Top; y < FarmArea.Bottom; y += 8)
+            for (int x = FarmArea.Left; x < FarmArea.Right; x += 8, samples++)
             {
                 var (a, b) = (before.Pixel(x, y), after.Pixel(x, y));
                 if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60) changed++;
             }
-        Assert.True(changed > samples / 3, $"{gesture}: only {changed} of {samples} samples changed; the farm did not move");
+        return (changed, samples);
     }
 }

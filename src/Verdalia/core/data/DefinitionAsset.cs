@@ -72,10 +72,31 @@ internal sealed class DefinitionAsset : IDisposable
     public static bool Bool(JsonElement entry, string member) => Utils.IsBool(Text(entry, member));
 
     /// <summary>
+    /// The record of <paramref name="id"/>: a blank one that <paramref name="read"/> fills from every entry with that id,
+    /// in asset order. An id with no entry gives the blank record and writes nothing.
+    /// </summary>
+    public static T ReadRecord<T>(ITextAssets assets, IStoredSettings settings, string name, string arrayMember, int id,
+        bool integersAsText, Action<T, SavedState, JsonElement> read) where T : new()
+    {
+        var record = new T();
+        // An entry that lacks a member stops the reading: the record keeps what was read up to it.
+        EachEntryOf(assets, name, arrayMember, id, entry => read(record, new SavedState(settings, entry, id, integersAsText), entry));
+        return record;
+    }
+
+    /// <summary>
     /// Runs the writes once for every entry whose id is <paramref name="id"/>, each as one store transaction;
     /// an id with no entry writes nothing.
     /// </summary>
-    public static void SaveEach(ITextAssets assets, IStoredSettings settings, string name, string arrayMember, int id, Action<SavedState> write)
+    public static void SaveEach(ITextAssets assets, IStoredSettings settings, string name, string arrayMember, int id, Action<SavedState> write) =>
+        EachEntryOf(assets, name, arrayMember, id, entry =>
+        {
+            using (settings.Group())
+                write(new SavedState(settings, entry, id, integersAsText: false));
+        });
+
+    /// <summary>Runs <paramref name="use"/> on every entry whose id is <paramref name="id"/>, in asset order, until an entry lacks what it asks for.</summary>
+    static void EachEntryOf(ITextAssets assets, string name, string arrayMember, int id, Action<JsonElement> use)
     {
         using var asset = Open(assets, name, arrayMember);
         try
@@ -84,8 +105,7 @@ internal sealed class DefinitionAsset : IDisposable
             {
                 if (Int(entry, "id") != id)
                     continue;
-                using (settings.Group())
-                    write(new SavedState(settings, entry, id, integersAsText: false));
+                use(entry);
             }
         }
         catch (DefinitionGap)

@@ -19,31 +19,16 @@ public sealed class FieldServices(IStoredSettings settings, ITextAssets assets) 
     /// The plot's record. Its first read copies the plot's initial state from the definition into the store;
     /// an id with no entry gives a blank record and writes nothing.
     /// </summary>
-    public override Field getFieldById(int id)
-    {
-        var field = new Field();
-        using var asset = DefinitionAsset.Open(assets, AssetName, ArrayMember);
-        try
+    public override Field getFieldById(int id) =>
+        DefinitionAsset.ReadRecord<Field>(assets, settings, AssetName, ArrayMember, id, integersAsText: true, (field, saved, entry) =>
         {
-            foreach (JsonElement entry in asset.Entries)
-            {
-                if (DefinitionAsset.Int(entry, "id") != id)
-                    continue;
-                field.Id = id;
-                var saved = new SavedState(settings, entry, id, integersAsText: true);
-                field.Active = saved.Bool(FieldVariables.active, "active");
-                field.Idplant = saved.Int(FieldVariables.idplant, "idplant");
-                field.Idstatusfield = saved.Int(FieldVariables.idstatusfield, "idstatusfield");
-                field.Activeplant = saved.Bool(FieldVariables.activeplant, "activeplant");
-                ReadDefinition(field, entry);
-            }
-        }
-        catch (DefinitionGap)
-        {
-            // A broken entry: the caller keeps what was read up to here.
-        }
-        return field;
-    }
+            field.Id = id;
+            field.Active = saved.Bool(FieldVariables.active, "active");
+            field.Idplant = saved.Int(FieldVariables.idplant, "idplant");
+            field.Idstatusfield = saved.Int(FieldVariables.idstatusfield, "idstatusfield");
+            field.Activeplant = saved.Bool(FieldVariables.activeplant, "activeplant");
+            ReadDefinition(field, entry);
+        });
 
     public override List<int> getIDFieldActive() =>
         DefinitionAsset.ActiveIds(assets, settings, AssetName, ArrayMember, FieldVariables.active);

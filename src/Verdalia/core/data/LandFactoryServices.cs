@@ -19,42 +19,27 @@ public sealed class LandFactoryServices(IStoredSettings settings, ITextAssets as
     /// The land's record. Its first read copies the land's initial state from the definition into the store;
     /// an id with no entry gives a blank record and writes nothing.
     /// </summary>
-    public override Factory getFactoryById(int id)
-    {
-        var factory = new Factory();
-        using var asset = DefinitionAsset.Open(assets, AssetName, ArrayMember);
-        try
+    public override Factory getFactoryById(int id) =>
+        DefinitionAsset.ReadRecord<Factory>(assets, settings, AssetName, ArrayMember, id, integersAsText: false, (factory, saved, entry) =>
         {
-            foreach (JsonElement entry in asset.Entries)
-            {
-                if (DefinitionAsset.Int(entry, "id") != id)
-                    continue;
-                factory.Id = id;
-                var saved = new SavedState(settings, entry, id, integersAsText: false);
-                // The type is saved under the old "typefacetory" key and the built flag under "actived".
-                factory.Typefactory = saved.Int(FactoryVariables.typefactory, "typefactory");
-                factory.Actived = saved.Bool(FactoryVariables.actived, "active");
-                factory.Level = saved.Int(FactoryVariables.level, "level");
-                factory.StatesBuild = saved.Int(FactoryVariables.statesbuild, "statesbuild");
-                factory.Timeharvest = saved.Int(FactoryVariables.timeharvest, "timeharvest");
-                factory.Timeharvest1 = saved.Int(FactoryVariables.timeharvest1, "timeharvest1");
-                factory.Timeharvest2 = saved.Int(FactoryVariables.timeharvest2, "timeharvest2");
-                factory.Timeharvest3 = saved.Int(FactoryVariables.timeharvest3, "timeharvest3");
-                factory.Timeharvest4 = saved.Int(FactoryVariables.timeharvest4, "timeharvest4");
-                factory.Numberitems = saved.Int(FactoryVariables.numberitems, "numberitems");
-                factory.Numberitems1 = saved.Int(FactoryVariables.numberitems1, "numberitems1");
-                factory.Numberitems2 = saved.Int(FactoryVariables.numberitems2, "numberitems2");
-                factory.Numberitems3 = saved.Int(FactoryVariables.numberitems3, "numberitems3");
-                factory.Numberitems4 = saved.Int(FactoryVariables.numberitems4, "numberitems4");
-                ReadDefinition(factory, entry);
-            }
-        }
-        catch (DefinitionGap)
-        {
-            // A broken entry: the caller keeps what was read up to here.
-        }
-        return factory;
-    }
+            factory.Id = id;
+            // The type is saved under the old "typefacetory" key and the built flag under "actived".
+            factory.Typefactory = saved.Int(FactoryVariables.typefactory, "typefactory");
+            factory.Actived = saved.Bool(FactoryVariables.actived, "active");
+            factory.Level = saved.Int(FactoryVariables.level, "level");
+            factory.StatesBuild = saved.Int(FactoryVariables.statesbuild, "statesbuild");
+            factory.Timeharvest = saved.Int(FactoryVariables.timeharvest, "timeharvest");
+            factory.Timeharvest1 = saved.Int(FactoryVariables.timeharvest1, "timeharvest1");
+            factory.Timeharvest2 = saved.Int(FactoryVariables.timeharvest2, "timeharvest2");
+            factory.Timeharvest3 = saved.Int(FactoryVariables.timeharvest3, "timeharvest3");
+            factory.Timeharvest4 = saved.Int(FactoryVariables.timeharvest4, "timeharvest4");
+            factory.Numberitems = saved.Int(FactoryVariables.numberitems, "numberitems");
+            factory.Numberitems1 = saved.Int(FactoryVariables.numberitems1, "numberitems1");
+            factory.Numberitems2 = saved.Int(FactoryVariables.numberitems2, "numberitems2");
+            factory.Numberitems3 = saved.Int(FactoryVariables.numberitems3, "numberitems3");
+            factory.Numberitems4 = saved.Int(FactoryVariables.numberitems4, "numberitems4");
+            ReadDefinition(factory, entry);
+        });
 
     public override List<int> getIdFacetoryActive() =>
         DefinitionAsset.ActiveIds(assets, settings, AssetName, ArrayMember, FactoryVariables.actived);

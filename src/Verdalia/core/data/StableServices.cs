@@ -19,32 +19,17 @@ public sealed class StableServices(IStoredSettings settings, ITextAssets assets)
     /// The stable's record. Its first read copies the stable's initial state from the definition into the store;
     /// an id with no entry gives a blank record and writes nothing.
     /// </summary>
-    public override Stable getStableByID(int id)
-    {
-        var stable = new Stable();
-        using var asset = DefinitionAsset.Open(assets, AssetName, ArrayMember);
-        try
+    public override Stable getStableByID(int id) =>
+        DefinitionAsset.ReadRecord<Stable>(assets, settings, AssetName, ArrayMember, id, integersAsText: true, (stable, saved, entry) =>
         {
-            foreach (JsonElement entry in asset.Entries)
-            {
-                if (DefinitionAsset.Int(entry, "id") != id)
-                    continue;
-                stable.Id = id;
-                var saved = new SavedState(settings, entry, id, integersAsText: true);
-                stable.Active = saved.Bool(StableVariables.active, "active");
-                stable.Activepet = saved.Bool(StableVariables.activepet, "activepet");
-                stable.Idpet = saved.Int(StableVariables.idpet, "idpet");
-                stable.Numberpet = saved.Int(StableVariables.numberpet, "numberpet");
-                stable.Idstatusstable = saved.Int(StableVariables.idstatusstable, "idstatusstable");
-                ReadDefinition(stable, entry);
-            }
-        }
-        catch (DefinitionGap)
-        {
-            // A broken entry: the caller keeps what was read up to here.
-        }
-        return stable;
-    }
+            stable.Id = id;
+            stable.Active = saved.Bool(StableVariables.active, "active");
+            stable.Activepet = saved.Bool(StableVariables.activepet, "activepet");
+            stable.Idpet = saved.Int(StableVariables.idpet, "idpet");
+            stable.Numberpet = saved.Int(StableVariables.numberpet, "numberpet");
+            stable.Idstatusstable = saved.Int(StableVariables.idstatusstable, "idstatusstable");
+            ReadDefinition(stable, entry);
+        });
 
     public override List<int> getIDStableActive() =>
         DefinitionAsset.ActiveIds(assets, settings, AssetName, ArrayMember, StableVariables.active);

@@ -36,6 +36,7 @@ public sealed class WindowException(string message) : Exception(message);
 public sealed class WindowHost : IPreparation
 {
     const int SmallFontSize = 32, LargeFontSize = 72;
+    const string WindowClass = "verdalia";
 
     readonly ArtSource art;
     readonly WindowOptions options;
@@ -101,13 +102,17 @@ public sealed class WindowHost : IPreparation
         // The fonts' glyphs are drawn and packed while the window is made; only their textures wait for it.
         var small = Task.Run(() => Rasterise(fontPath, SmallFontSize));
         var large = Task.Run(() => Rasterise(fontPath, LargeFontSize));
-        InitWindow(placement.Width, placement.Height, options.Title);
+        // The windowing library names the window's class after its first title: "verdalia", which desktop
+        // entries match (StartupWMClass). The window is hidden until shown, so only the real title is seen.
+        InitWindow(placement.Width, placement.Height, WindowClass);
         if (!IsWindowReady())
         {
             stopPainting.Cancel();
             throw new WindowException("Verdalia could not open its window: no display or no OpenGL was found. Start it from a desktop session.");
         }
+        SetWindowTitle(options.Title);
         SetWindowMinSize(480, 270);
+        if (!placement.FullScreen) FitFrameOnScreen();
         if (placement.FullScreen) ToggleBorderlessWindowed();
         SetExitKey(KeyboardKey.Null);
         CapFrames(!options.Uncapped);
@@ -121,6 +126,39 @@ public sealed class WindowHost : IPreparation
         // The start screen's pictures were painted while the window and its fonts were made.
         foreach (var picture in first.Result) loose[picture.Name] = Upload(picture);
         StartPainting();
+    }
+
+    /// <summary>
+    /// On Windows a window whose frame and title bar do not fit on the screen (1280x720 on a 720-pixel screen)
+    /// is cut short by the system without the windowing library hearing of it, and the top of the picture is
+    /// lost under a black band; such a window opens smaller, keeping room for the title bar and the taskbar.
+    /// </summary>
+    void FitFrameOnScreen()
+    {
+        const float Room = 0.85f;
+        if (!OperatingSystem.IsWindows()) return;
+        int screenHeight = GetMonitorHeight(GetCurrentMonitor());
+        if (screenHeight <= 0 || GetScreenHeight() <= screenHeight * Room) return;
+        int height = (int)(screenHeight * Room);
+        SetWindowSize(height * 16 / 9, height);
+    }
+
+    /// <summary>Gives the window its icon, in the sizes the window manager picks from.</summary>
+    public unsafe void SetIcon(IReadOnlyList<Picture> sizes)
+    {
+        var pinned = sizes.Select(p => GCHandle.Alloc(p.Rgba, GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = new Raylib_cs.Image[sizes.Count];
+            for (int i = 0; i < sizes.Count; i++)
+                images[i] = new Raylib_cs.Image { Data = (void*)pinned[i].AddrOfPinnedObject(), Width = sizes[i].Width, Height = sizes[i].Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // The windowing library copies the pixels.
+            fixed (Raylib_cs.Image* first = images) SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var handle in pinned) handle.Free();
+        }
     }
 
     /// <summary>Shows the window, if it was made hidden, and opens its sound: the backend, silent without a device.</summary>
@@ -137,6 +175,60 @@ public sealed class WindowHost : IPreparation
 
     /// <summary>Closes a window that was never shown, without a game.</summary>
     public void CloseUnshown() => Close(audio);
+
+    const int MessageWidth = 620, MessageHeight = 170, MessagePadding = 28;
+    const float MessageFontSize = 24;
+
+    /// <summary>
+    /// Turns the window that was never shown into a small one of its own that tells the player
+    /// <paramref name="text"/> for <paramref name="seconds"/> (or until a key or a click), then closes it.
+    /// Its last frame goes to the screenshot file when the options ask for one.
+    /// </summary>
+    public void ShowMessage(string text, float seconds, IGameLog log)
+    {
+        if (placement.FullScreen) ToggleBorderlessWindowed();
+        ClearWindowState(ConfigFlags.ResizableWindow);
+        SetWindowSize(MessageWidth, MessageHeight);
+        int monitor = GetCurrentMonitor();
+        SetWindowPosition((GetMonitorWidth(monitor) - MessageWidth) / 2, (GetMonitorHeight(monitor) - MessageHeight) / 2);
+        if (options.Hidden) ClearWindowState(ConfigFlags.HiddenWindow);
+        var lines = Wrap(text, MessageWidth - 2 * MessagePadding);
+        double until = GetTime() + seconds;
+        bool last = false;
+        while (!last)
+        {
+            last = GetTime() >= until || WindowShouldClose() || GetKeyPressed() != 0 || IsMouseButtonPressed(MouseButton.Left);
+            BeginDrawing();
+            ClearBackground(new Color(255, 246, 223, 255));
+            DrawRectangle(0, 0, GetScreenWidth(), 10, new Color(47, 138, 42, 255));
+            float top = (GetScreenHeight() - lines.Count * MessageFontSize * 1.3f) / 2 + 5;
+            for (int i = 0; i < lines.Count; i++)
+                DrawTextEx(smallFont, lines[i], new Vector2(MessagePadding, top + i * MessageFontSize * 1.3f), MessageFontSize, 0,
+                    new Color(59, 42, 26, 255));
+            if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath, log, default);
+            EndDrawing();
+        }
+        Close(audio);
+    }
+
+    /// <summary>The words of <paramref name="text"/> in lines no wider than <paramref name="width"/> pixels at the message's size.</summary>
+    List<string> Wrap(string text, float width)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' '))
+        {
+            string tried = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && MeasureTextEx(smallFont, tried, MessageFontSize, 0).X > width)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else line = tried;
+        }
+        if (line.Length > 0) lines.Add(line);
+        return lines;
+    }
 
     /// <summary>Runs frames until the game quits or the window is closed. Returns the exit code.</summary>
     public int Run(Game game, IGameLog log)
@@ -181,7 +273,7 @@ public sealed class WindowHost : IPreparation
             input.PointerPressed |= IsMouseButtonPressed(MouseButton.Left);
             input.PointerReleased |= IsMouseButtonReleased(MouseButton.Left);
         }
-        input.BackKey |= IsKeyDown(KeyboardKey.Escape);
+        input.BackKey |= KeyBindings.Pressed(KeyMeaning.Back, IsDown, WentDown);
         input.AnyKey |= GetKeyPressed() != 0;
         ReadDesktopKeys(input);
 
@@ -249,20 +341,19 @@ public sealed class WindowHost : IPreparation
         Close(game.Services.Audio);
     }
 
-    /// <summary>The desktop's keys and wheel: zoom, pan, mute and screenshot go to the game; full screen is the window's own.</summary>
+    static readonly Func<Key, bool> IsDown = key => IsKeyDown((KeyboardKey)key), WentDown = key => IsKeyPressed((KeyboardKey)key);
+
+    static float Axis(KeyMeaning plus, KeyMeaning minus) =>
+        (KeyBindings.Pressed(plus, IsDown, WentDown) ? 1 : 0) - (KeyBindings.Pressed(minus, IsDown, WentDown) ? 1 : 0);
+
+    /// <summary>The desktop's keys, by the bindings' table, and the wheel: zoom, pan, mute and screenshot go to the game; full screen is the window's own.</summary>
     void ReadDesktopKeys(Input input)
     {
         input.Wheel += GetMouseWheelMove();
-        static float Axis(KeyboardKey a, KeyboardKey b, KeyboardKey c, KeyboardKey d) =>
-            (IsKeyDown(a) || IsKeyDown(b) ? 1 : 0) - (IsKeyDown(c) || IsKeyDown(d) ? 1 : 0);
-        input.PanKeys = new Vector2(
-            Axis(KeyboardKey.Right, KeyboardKey.D, KeyboardKey.Left, KeyboardKey.A),
-            Axis(KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S));
-        input.MuteKey |= IsKeyPressed(KeyboardKey.M);
-        input.ScreenshotKey |= IsKeyPressed(KeyboardKey.F12);
-        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter) || alt && IsKeyPressed(KeyboardKey.KpEnter)))
-            ToggleFullScreen();
+        input.PanKeys = new Vector2(Axis(KeyMeaning.PanRight, KeyMeaning.PanLeft), Axis(KeyMeaning.PanUp, KeyMeaning.PanDown));
+        input.MuteKey |= KeyBindings.Pressed(KeyMeaning.Mute, IsDown, WentDown);
+        input.ScreenshotKey |= KeyBindings.Pressed(KeyMeaning.Screenshot, IsDown, WentDown);
+        if (KeyBindings.Pressed(KeyMeaning.FullScreen, IsDown, WentDown)) ToggleFullScreen();
     }
 
     /// <summary>Borderless at the display's resolution, or back to the window; the 16:9 view stays letterboxed either way.</summary>

@@ -34,8 +34,25 @@ public interface IGameLog
     void Line(string text);
 }
 
-/// <summary>Writes log lines to standard output.</summary>
+/// <summary>Writes log lines to standard output, and keeps the last few for a crash report.</summary>
 public sealed class ConsoleLog : IGameLog
 {
-    public void Line(string text) => Console.Out.WriteLine(text);
+    public const int Kept = 40;
+    readonly Queue<string> last = new();
+
+    public void Line(string text)
+    {
+        Console.Out.WriteLine(text);
+        // Lines come from the painting threads too.
+        lock (last)
+        {
+            if (last.Count == Kept) last.Dequeue();
+            last.Enqueue(text);
+        }
+    }
+
+    public IReadOnlyList<string> LastLines()
+    {
+        lock (last) return [.. last];
+    }
 }

@@ -14,7 +14,8 @@ public static class DataFolder
     /// ($XDG_DATA_HOME/verdalia or ~/.local/share/verdalia, %APPDATA%\Verdalia, ~/Library/Application Support/Verdalia).
     /// </summary>
     public static string Resolve(string? overrideDir) =>
-        Resolve(overrideDir, CurrentOs(), Environment.GetEnvironmentVariable, f => Environment.GetFolderPath(f));
+        // Not verified: a home folder not made yet would read as "" and put the save beside wherever the game was started.
+        Resolve(overrideDir, CurrentOs(), Environment.GetEnvironmentVariable, f => Environment.GetFolderPath(f, Environment.SpecialFolderOption.DoNotVerify));
 
     internal static string Resolve(string? overrideDir, Os os, Func<string, string?> getEnv,
         Func<Environment.SpecialFolder, string> getFolder)

@@ -9,6 +9,11 @@ public sealed class StoreException : Exception
     /// <summary>What went wrong, in a few words ("the file was made read-only").</summary>
     public string Reason { get; private init; } = "";
 
+    public const string InUseReason = "already running";
+
+    /// <summary>Another copy of the game holds the save: the save itself is fine.</summary>
+    public bool IsInUse => Reason == InUseReason;
+
     StoreException(string filePath, string message, Exception? inner)
         : base(message, inner) => FilePath = filePath;
 
@@ -27,7 +32,7 @@ public sealed class StoreException : Exception
 
     /// <summary>Another copy of the game holds the save.</summary>
     internal static StoreException InUse(string path, Exception? inner = null) =>
-        new(path, $"Verdalia is already running on the save file {path}; close that game first.", inner) { Reason = "already running" };
+        new(path, $"Verdalia is already running on the save file {path}; close that game first.", inner) { Reason = InUseReason };
 
     /// <summary>A read failed after the file was opened.</summary>
     internal static StoreException ReadFailed(string path, string reason, Exception? inner = null) =>

@@ -2,7 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Verdalia.Platform;
 
-/// <summary>The card that stands in for an advert on the desktop: a farming tip, or a countdown to a reward.</summary>
+/// <summary>
+/// The card that stands in for an advert on the desktop: a farming tip, titled as one, alone or with a
+/// countdown to a reward. A click anywhere on it, or Escape, closes it.
+/// </summary>
 public sealed class AdCard : Component
 {
     public const int Layer = 50;
@@ -20,7 +23,7 @@ public sealed class AdCard : Component
     float? remaining;
     Action? onClosed, onRewarded;
     Text? countdown;
-    bool rewarded;
+    bool rewarded, closed;
 
     public static GameObject Show(Scene scene, float? rewardSeconds, Action onClosed, Action? onRewarded)
     {
@@ -28,6 +31,8 @@ public sealed class AdCard : Component
         var root = new GameObject("AdCard") { DontDestroyOnLoad = true };
         root.AddComponent(new Canvas { ScreenSpace = true, Layer = Layer });
         var card = root.AddComponent(new AdCard { remaining = rewardSeconds, onClosed = onClosed, onRewarded = onRewarded });
+        // Every part of the card answers a click with its close, its close button too.
+        root.AddComponent<Button>().Click += card.Close;
         var s = scene.Services;
 
         var backdrop = new GameObject("Backdrop");
@@ -38,7 +43,7 @@ public sealed class AdCard : Component
         panel.AddComponent(new Image { Sprite = "panel_small" }).SetSize(760, 460);
         panel.SetParent(root);
 
-        var title = Label(Localized.Pick(s, "Quảng cáo", "Advertisement"), 30, new Vector2(0, 176), Rgba.Hex(0x6b3d14));
+        var title = Label(Localized.Pick(s, "Mẹo", "Tip"), 30, new Vector2(0, 176), Rgba.Hex(0x6b3d14));
         title.SetParent(panel);
 
         var farmer = new GameObject("Farmer") { LocalPosition = new Vector3(-220, -14, 0), LocalScale = new Vector3(0.86f, 0.86f, 1) };
@@ -46,13 +51,13 @@ public sealed class AdCard : Component
         farmer.SetParent(panel);
 
         var (vi, en) = Tips[nextTip++ % Tips.Length];
-        string body = rewardSeconds == null ? Localized.Pick(s, "Mẹo: ", "Tip: ") + Localized.Pick(s, vi, en)
-            : Localized.Pick(s, "Xem hết video để nhận quà!", "Watch to the end to get your gift!");
-        var tip = Label(body, 30, new Vector2(110, 50), Rgba.Hex(0x3b2a1a), 400);
+        var tip = Label(Localized.Pick(s, vi, en), 30, new Vector2(110, 50), Rgba.Hex(0x3b2a1a), 400);
         tip.SetParent(panel);
 
-        var brand = Label("Verdalia", 26, new Vector2(110, -150), Rgba.Hex(0x2f8a2a));
-        brand.SetParent(panel);
+        // Under a reward's countdown, what the count is for; under a tip, the game's name.
+        var foot = rewardSeconds == null ? Label("Verdalia", 26, new Vector2(110, -150), Rgba.Hex(0x2f8a2a))
+            : Label(Localized.Pick(s, "Xem hết để nhận quà!", "Watch to the end to get your gift!"), 24, new Vector2(110, -150), Rgba.Hex(0x2f8a2a), 420);
+        foot.SetParent(panel);
 
         if (rewardSeconds != null)
         {
@@ -62,8 +67,9 @@ public sealed class AdCard : Component
         }
 
         var close = new GameObject("BtnCloseAd") { LocalPosition = new Vector3(340, 190, 0) };
-        close.AddComponent(new Image { Sprite = "btn_close" });
+        close.AddComponent(new Image { Sprite = CloseButton.Sprite });
         close.AddComponent<Button>().Click += card.Close;
+        close.AddComponent<CloseButton>();
         close.SetParent(panel);
 
         scene.Add(root);
@@ -100,6 +106,9 @@ public sealed class AdCard : Component
 
     public void Close()
     {
+        // A click and Escape in the same frame close it once.
+        if (closed) return;
+        closed = true;
         Scene.Destroy(GameObject);
         onClosed?.Invoke();
     }

@@ -6,7 +6,8 @@ using Verdalia.Platform;
 /// The desktop stand-in for the mobile ads service: it sends nothing anywhere. A full-screen
 /// advert is a card of farming tips with a close button; a rewarded video is a card with a visible
 /// 5-second countdown that reports "rewarded" only when it runs out, and "closed" when it is closed.
-/// Adverts "load" a moment after they are asked for, when the device is online.
+/// A full-screen card "loads" a moment after it is asked for, when the device is online; the rewarded
+/// card is the game's own and needs no network: it is ready as soon as it is asked for.
 /// </summary>
 public sealed class AdsStandIn
 {
@@ -85,14 +86,11 @@ public sealed class RewardedVideoAd
 
     public void LoadAd(Component owner, string unitId)
     {
-        if (string.IsNullOrWhiteSpace(unitId)) OnAdFailedToLoad?.Invoke("No ad unit is set.");
-        else if (!owner.Services.Device.NetworkReachable) OnAdFailedToLoad?.Invoke("No network connection.");
-        else owner.StartCoroutine(Load());
-    }
-
-    IEnumerator Load()
-    {
-        yield return new WaitForSeconds(AdsStandIn.LoadSeconds);
+        if (string.IsNullOrWhiteSpace(unitId))
+        {
+            OnAdFailedToLoad?.Invoke("No ad unit is set.");
+            return;
+        }
         Loaded = true;
         OnAdLoaded?.Invoke();
     }

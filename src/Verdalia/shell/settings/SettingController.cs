@@ -5,8 +5,7 @@ using Verdalia.Platform;
 /// <summary>
 /// The gear in the corner: it folds out the sound switch and the exit button. The sound switch
 /// pauses every sound and is remembered ("SOUND") for the next start; the exit button, and the
-/// back key, ask whether to leave; yes shows a full-screen advert if one is ready, fades the
-/// screen and quits a second later.
+/// back key, ask whether to leave; yes fades the screen and quits a second later.
 /// </summary>
 public sealed class SettingController : Singleton<SettingController>
 {
@@ -116,8 +115,8 @@ public sealed class SettingController : Singleton<SettingController>
         }
         popupExit.SetActive(true);
         PopupSequence.MarkOpen(popupExit);
-        // The menu folds back if it was out (the back key with the menu folded in folds it out behind the question).
-        BtnSetting();
+        // The menu folds back if it was out; it never folds out behind the question.
+        if (checkSetting) BtnSetting();
         checkClick = true;
         PopupSequence.ShowOverlay(shadowFloor);
         popupExit.TweenScale(1, 0.6f);
@@ -152,9 +151,9 @@ public sealed class SettingController : Singleton<SettingController>
         StartCoroutine(delayYesPopupExit());
     }
 
+    // The desktop's advert is a card of its own: none comes up to flash as the game fades out.
     IEnumerator delayYesPopupExit()
     {
-        MobileFullVideo.instance?.ShowFullNormal();
         if (shadowGame != null)
         {
             shadowGame.SetActive(true);

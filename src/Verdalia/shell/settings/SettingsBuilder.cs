@@ -34,6 +34,7 @@ public static class SettingsBuilder
         // The gear stays on top of its buttons while they rest under it.
         btnSetting.GetRequired<Image>().SortingOrder = 5;
 
+        // The exit question is not one of the added popups: it stands over all of them, and none puts it away.
         settings.popupExit = BuildExitQuestion(parts, settings);
         settings.shadowGame = BuildFade(parts);
         return new SettingsHandles(settings, settings.btnSound, settings.btnExit, settings.popupExit);

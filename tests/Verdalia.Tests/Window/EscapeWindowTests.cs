@@ -1,0 +1,120 @@
+using Verdalia.Platform;
+using Verdalia.Tests.Support;
+using Xunit;
+
+namespace Verdalia.Tests.Window;
+
+/// <summary>
+/// Escape pressed on the real keyboard of a screen of its own, for every row of the Escape table:
+/// what is in front goes back one step, and only with nothing open does the exit question come.
+/// </summary>
+[WindowTests]
+public sealed class EscapeWindowTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("verdalia-escape-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    string Save => Path.Combine(folder, DataFolder.FileName);
+
+    static bool Orange((byte R, byte G, byte B) p) => p.R > 220 && p.G is > 130 and < 200 && p.B < 90;
+    static bool Red((byte R, byte G, byte B) p) => p.R > 170 && p.G < 100 && p.B < 100;
+    static bool Cream((byte R, byte G, byte B) p) => p.R > 225 && p.G > 205 && p.B > 160;
+    static bool Dark((byte R, byte G, byte B) p) => p.R + p.G + p.B < 150;
+    static bool Wood((byte R, byte G, byte B) p) => p.R is > 120 and < 200 && p.G is > 60 and < 130 && p.B < 90;
+    static bool Grass((byte R, byte G, byte B) p) => p.G > 150 && p.G > p.R + 20 && p.G > p.B + 40;
+
+    // What each thing looks like where it shows on a 1280x720 window at the farm's start.
+    static bool ExitShown(VirtualScreen.Frame f) => f.Count(545, 230, 735, 252, Red) > 1000 && f.Count(662, 392, 780, 428, Orange) > 1000;
+    static bool CardShown(VirtualScreen.Frame f) => f.Count(0, 600, 1280, 720, Dark) > 80000 && f.Count(560, 400, 940, 500, Cream) > 20000;
+    static bool Grey((byte R, byte G, byte B) p) => Math.Abs(p.R - p.G) < 14 && Math.Abs(p.G - p.B) < 14 && p.R is > 95 and < 200;
+    // The HUD's gear, undimmed: the farm is up and nothing covers it.
+    static bool FarmUp(VirtualScreen.Frame f) => f.Count(1185, 15, 1260, 95, Grey) > 2000 && !Dimmed(f);
+    static bool RewardShown(VirtualScreen.Frame f) => f.Count(572, 466, 708, 504, Orange) > 1000;
+    static bool Dimmed(VirtualScreen.Frame f) => f.Count(0, 560, 240, 720, Grass) < 5000;
+    static bool SeedShown(VirtualScreen.Frame f) => f.Count(540, 160, 740, 190, Red) > 2000 && Dimmed(f);
+    static bool ToolPopupShown(VirtualScreen.Frame f) => f.Count(600, 215, 860, 315, Cream) > 5000;
+    static bool GearMenuShown(VirtualScreen.Frame f) => f.Count(1180, 110, 1265, 280, Wood) > 2500;
+
+    public static TheoryData<string> Rows => ["an advert or tip card", "the question whether to leave", "the gift's reward panel",
+        "any other popup with a close button", "a tree's or a stone's tool popup", "the gear's fold-out menu", "nothing"];
+
+    static (string[] Args, Func<VirtualScreen.Frame, bool> Shown) Reach(string row) => row switch
+    {
+        "an advert or tip card" => (["--play", "BtnGift,BtnXem2"], CardShown),
+        "the question whether to leave" => (["--open", "exit"], ExitShown),
+        "the gift's reward panel" => (["--open", "gift-reward"], RewardShown),
+        "any other popup with a close button" => (["--open", "seed"], SeedShown),
+        "a tree's or a stone's tool popup" => (["--open", "tree"], ToolPopupShown),
+        "the gear's fold-out menu" => (["--open", "settings"], GearMenuShown),
+        _ => ([], FarmUp),
+    };
+
+    static void PressEscape(VirtualScreen screen) =>
+        // Held a little: a key pressed and let go within one frame is not seen.
+        screen.Xdotool("mousemove", "640", "700", "keydown", "Escape", "sleep", "0.2", "keyup", "Escape");
+
+    /// <summary>Waits until a test holds on two looks half a second apart, so what is shown has stopped moving.</summary>
+    static bool Settled(VirtualScreen screen, Func<VirtualScreen.Frame, bool> test, double seconds)
+    {
+        if (!screen.WaitFor(test, seconds)) return false;
+        Thread.Sleep(500);
+        return test(screen.Look());
+    }
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void Escape_DoesWhatItsRowSays(string row)
+    {
+        Assert.True(VirtualScreen.Available, "window tests need Xvfb and xdotool (Debian packages xvfb and xdotool)");
+        using (var store = SqliteSettings.Open(Save)) store.SetInt(Guide.StepKey, Guide.Finished);
+        var (args, shown) = Reach(row);
+        using var screen = VirtualScreen.Start();
+        var game = screen.Launch(["--data-dir", folder, "--quit-after", "25", .. args]);
+        Assert.True(Settled(screen, shown, 45), $"{row} never showed");
+        // Past the opening's guard (the gear's menu takes 0.8 s to fold out).
+        Thread.Sleep(1000);
+
+        PressEscape(screen);
+        if (row == "nothing")
+        {
+            Assert.True(Settled(screen, ExitShown, 10), "Escape with nothing open did not ask whether to leave");
+            return;
+        }
+        Assert.True(screen.WaitFor(f => !shown(f), 10), $"{row} is still shown after Escape");
+        Thread.Sleep(1200);
+        var after = screen.Look();
+        Assert.False(ExitShown(after), $"Escape on {row} also asked whether to leave");
+        Assert.False(game.HasExited, "the game quit");
+        if (row != "the gift's reward panel") return;
+        // The gift of the reward panel (100 gold) was paid by Escape.
+        Assert.True(game.WaitForExit(60_000), "the game did not quit");
+        using var save = SqliteSettings.Open(Save);
+        Assert.Equal(450, save.GetInt("statsManagernumberGold"));
+    }
+
+    [Fact]
+    public void Escape_WalksBackThroughTheCard_TheRewardPanelPaid_AndTheQuestion()
+    {
+        Assert.True(VirtualScreen.Available, "window tests need Xvfb and xdotool (Debian packages xvfb and xdotool)");
+        using (var store = SqliteSettings.Open(Save)) store.SetInt(Guide.StepKey, Guide.Finished);
+        using var screen = VirtualScreen.Start();
+        var game = screen.Launch("--data-dir", folder, "--quit-after", "30", "--play", "BtnGift,BtnXem0");
+        Assert.True(Settled(screen, CardShown, 45), "the gift's card never showed");
+        // The card's countdown runs out: the gift is stored behind it.
+        Thread.Sleep((int)(AdsStandIn.RewardSeconds * 1000) + 500);
+        PressEscape(screen);
+        Assert.True(Settled(screen, f => !CardShown(f) && RewardShown(f), 10), "the reward panel did not come out from behind the card");
+        PressEscape(screen);
+        Assert.True(Settled(screen, f => !RewardShown(f) && !ExitShown(f), 10), "Escape did not collect the reward panel");
+        PressEscape(screen);
+        Assert.True(Settled(screen, ExitShown, 10), "Escape on the farm did not ask whether to leave");
+        PressEscape(screen);
+        Assert.True(Settled(screen, f => !ExitShown(f) && !Dimmed(f), 10), "Escape did not answer no");
+        Assert.False(game.HasExited, "the game quit");
+        Assert.True(game.WaitForExit(60_000), "the game did not quit");
+        using var save = SqliteSettings.Open(Save);
+        Assert.Equal(450, save.GetInt("statsManagernumberGold"));
+        Assert.Equal(4, save.GetInt("xem0"));
+    }
+}
