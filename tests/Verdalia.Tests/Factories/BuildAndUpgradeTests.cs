@@ -38,6 +38,24 @@ public sealed class BuildAndUpgradeTests
         Assert.Equal((99, 0), (player.Stats.numberGold, player.Store.GetInt("statesbuild0")));
     }
 
+    [Theory]
+    [InlineData(Farm.English, "Not enough gold")]
+    [InlineData(Farm.Vietnamese, "Không đủ vàng")]
+    public void TooLittleGold_SaysSoWhereThePickersHintWas_UntilATypeTheGoldPaysIsPicked(string language, string line)
+    {
+        // 120 gold: short of the quarry's price, enough for the wood factory's.
+        using var player = new FactoryPlayer(level: 10, gold: 120, language: language);
+        player.TapLand(0);
+        Assert.False(Farm.Shown(player.Picker, "TxtRefusal"));
+        player.Click(player.Picker, "Factory1");
+        Assert.Equal(line, Farm.Text(player.Picker, "TxtRefusal"));
+        Assert.True(Farm.Shown(player.Picker, "TxtRefusal"));
+        Assert.False(Farm.Shown(player.Picker, "TxtHint"));
+        player.Click(player.Picker, "Factory0");
+        Assert.False(Farm.Shown(player.Picker, "TxtRefusal"));
+        Assert.True(Farm.Shown(player.Picker, "TxtHint"));
+    }
+
     [Fact]
     public void AnOilLand_OpensOnTheOilRig_AndShowsEveryOtherTypeAsRefused()
     {

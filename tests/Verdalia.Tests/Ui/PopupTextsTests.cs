@@ -45,6 +45,7 @@ public sealed class PopupTextsTests
         ["away panel, ten crops ripe"] = new(language => new Farm(level: 17, language: language, save: TenCropsRipeWhileAway), AwayPanel),
         ["tutorial bubbles at each step"] = new(language => new Farm(step: 0, language: language), TutorialBubbles),
         ["factory picker, every type"] = new(language => new Farm(level: 10, gold: 99999, language: language), FactoryPicker),
+        ["factory picker without gold, every type"] = new(language => new Farm(level: 10, gold: 0, language: language), FactoryPicker),
         ["construction panel, every type, large stocks"] = new(language => new Farm(level: 10, wood: 99999, stone: 99999, water: 99999,
             language: language, save: FactoryLands(FactoryInfo.StageBuilding, 0)), ConstructionPanel),
         ["factory panel, every type, production and upgrade needs"] = new(language => new Farm(level: 21, gold: 99999, language: language,
