@@ -164,8 +164,11 @@ public static class FactoriesBuilder
             twins.Add(twin);
             ctl.listBtnFactoryStep0.Add(button);
         }
-        FixedLabel("TxtHint", popup, 2.05f, -1.55f, "Chọn nhà máy rồi bấm Mua", "Pick a factory, then press Buy", 0.28f, Looks.Ink,
-            maxWidth: 5.4f);
+        ctl.hintStep0 = FixedLabel("TxtHint", popup, 2.05f, -1.55f, "Chọn nhà máy rồi bấm Mua", "Pick a factory, then press Buy", 0.28f, Looks.Ink,
+            maxWidth: 5.4f).GameObject;
+        // Where the hint is, why the grey buy button cannot pay for the type shown, while it cannot.
+        ctl.txtRefusalStep0 = FixedLabel("TxtRefusal", popup, 2.05f, -1.55f, "Không đủ vàng", "Not enough gold", 0.3f, Looks.Bad, maxWidth: 5.4f);
+        ctl.txtRefusalStep0.GameObject.SetActive(false);
         return (popup, buttons, twins);
     }
 

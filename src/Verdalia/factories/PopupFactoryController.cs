@@ -51,6 +51,10 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     public GameObject? shadowFloor;
     public GameObject? popupStatesBuild0, popupStatesBuild1, popupStatesBuild2;
     public GameObject? btnBuildStep1, btnBuy;
+
+    /// <summary>The picker's hint, and in its place the line that says the gold is short for the type shown.</summary>
+    public GameObject? hintStep0;
+    public Text? txtRefusalStep0;
     public Prefab? effectBuilding1, effectBuilding2;
     public List<Prefab> effectHarvest = new();
     public List<SpriteRenderer> tickPopupStep1 = new();
@@ -139,6 +143,9 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         // The button shows when a purchase would be refused: too little gold, or a type this land does not take.
         bool usable = Gold >= price && FactoryInfo.Allowed(idLand, id);
         SetButton(btnBuy, Pick(listSpriteBtnBuy, usable ? 0 : 1), usable);
+        bool shortOfGold = Gold < price && FactoryInfo.Allowed(idLand, id);
+        txtRefusalStep0?.GameObject.SetActive(shortOfGold);
+        hintStep0?.SetActive(!shortOfGold);
         if (txtNameStep0 != null) txtNameStep0.Value = FactoryInfo.Name(Services, id);
         if (txtPriceStep0 != null) txtPriceStep0.Value = Localized.Pick(Services, "Giá Tiền:", "Price:");
         if (txtInforStep0 != null) txtInforStep0.Value = FactoryInfo.Info(Services, id);
@@ -416,14 +423,20 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
 
     /// <summary>
     /// The harvest button: what of the stock fits into the resource of the type moves there, with one star;
-    /// the rest stays in the stock. Refused, with its line, when the store is full.
+    /// the rest stays in the stock. Refused, with its line, when the stock is empty or the store is full.
     /// </summary>
     public void BtnHarvestStep2()
     {
         controllerSound?.Sound1(FarmSounds.ButtonClick);
         var land = Land;
         int t = idFactory;
-        if (land is not { IsBuilt: true } || land.numberItem <= 0 || statsManager == null) return;
+        if (land is not { IsBuilt: true } || statsManager == null) return;
+        if (land.numberItem <= 0)
+        {
+            controllerSound?.Sound1(FarmSounds.NotReady);
+            ShowLine(Localized.Pick(Services, "Chưa có gì để thu hoạch", "Nothing to harvest yet"));
+            return;
+        }
         int resource = FactoryInfo.Resource(t);
         int moved = statsManager.Fits(resource, land.numberItem);
         if (moved <= 0)

@@ -103,8 +103,11 @@ public static class FieldsBuilder
             seeds.Add(seed.GameObject);
             twins.Add(locked);
         }
-        FixedLabel("TxtHint", popup, 1.95f, -2.2f, "Chọn hạt giống rồi bấm Trồng", "Pick a seed, then press Plant", 0.28f, Looks.Ink,
-            maxWidth: 5.4f);
+        ctl.popupField_hint = FixedLabel("TxtHint", popup, 1.95f, -2.2f, "Chọn hạt giống rồi bấm Trồng", "Pick a seed, then press Plant", 0.28f, Looks.Ink,
+            maxWidth: 5.4f).GameObject;
+        // Where the hint is, why the grey buy button cannot plant the seed shown, while it cannot.
+        ctl.popupField_txtRefusal = Label("TxtRefusal", popup, 1.95f, -2.2f, "", 0.3f, Looks.Bad, maxWidth: 5.4f);
+        ctl.popupField_txtRefusal.GameObject.SetActive(false);
 
         ctl.popupField = popup;
         ctl.shadowFloor = parts.Overlay;

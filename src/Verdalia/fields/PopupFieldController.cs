@@ -30,6 +30,10 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
     public Prefab? effGrow;
     public GameObject? btnBuy;
 
+    /// <summary>The hint under the seeds, and in its place the reason the buy button is grey.</summary>
+    public GameObject? popupField_hint;
+    public Text? popupField_txtRefusal;
+
     /// <summary>The plot objects by plot id.</summary>
     public List<GameObject> plant = new();
     public Text? popupField_txtName, popupField_txtPrice, popupField_txtNumberPrice, popupField_txtInfo;
@@ -71,6 +75,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
         if (gold >= price) SetBuyButton(SpriteUsable, true);
         // Rice is the tutorial's crop: while the tutorial runs, a shortage never locks its button.
         else if (id != 0 || Guide.Instance is not { IsRunning: true }) SetBuyButton(SpriteNotUsable, false);
+        ShowRefusal(btnBuy?.GetComponent<Button>() is { Interactable: false } ? Localized.Pick(Services, "Không đủ vàng", "Not enough gold") : null);
 
         if (popupField_txtName != null) popupField_txtName.Value = CropInfo.Name(Services, id);
         if (popupField_txtPrice != null) popupField_txtPrice.Value = Localized.Pick(Services, "Giá Tiền:", "Price:");
@@ -84,6 +89,15 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
         if (btnBuy == null) return;
         if (btnBuy.GetComponent<SpriteRenderer>() is { } image && look < listSpriteBtnBuy.Count) image.Sprite = listSpriteBtnBuy[look];
         if (btnBuy.GetComponent<Button>() is { } button) button.Interactable = usable;
+    }
+
+    /// <summary>Shows why the buy button is grey in the hint's place, or the hint again for none.</summary>
+    void ShowRefusal(string? reason)
+    {
+        if (popupField_txtRefusal == null) return;
+        popupField_txtRefusal.Value = reason ?? "";
+        popupField_txtRefusal.GameObject.SetActive(reason != null);
+        popupField_hint?.SetActive(reason == null);
     }
 
     /// <summary>The buy button: pays the seed and plants it on the plot the popup was opened from.</summary>

@@ -95,6 +95,9 @@ public static class MarketBuilder
         store.popupStore_txtTotalPrice = Caption(popup, "TxtTotalPrice", -1.4f);
         store.popupStore_TotalPrice = RowValue(popup, "TotalPrice", -1.4f, gold: true);
 
+        // Under the rows, why the sell button is grey while the farm holds none of the item shown.
+        store.popupStore_txtRefusal = FixedLabel("TxtRefusal", popup, ShownItem.X, -1.8f, "Không có gì để bán", "None to sell", 0.26f, Looks.Bad);
+        store.popupStore_txtRefusal.GameObject.SetActive(false);
         var sell = Button("BtnSell", "btn_green", popup, ShownItem.X, -2.35f, store.BtnSell, 2.4f, 0.84f);
         store.popupStore_BtnSell = sell.GameObject.GetRequired<Image>();
         store.popupStore_txtBtnSell = Label("Caption", sell.GameObject, 0, 0.02f, "", 0.38f, Rgba.White, outline: Looks.Outline);

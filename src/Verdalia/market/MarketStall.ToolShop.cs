@@ -50,14 +50,13 @@ public sealed partial class MarketStall
         controllerSound?.Sound1(FarmSounds.ButtonClick);
         SetText(popupMarketBuy_txtNameItem, Tool(id).ShopVi, Tool(id).ShopEn);
         SetText(popupMarketBuy_txtInforItem, Tool(id).InfoVi, Tool(id).InfoEn);
-        bool locked = false;
-        if (Tool(id).Level > 0)
-        {
-            SetText(popupMarketBuy_txtLock, "Khóa: Cấp độ " + Tool(id).Level, "Locked: level " + Tool(id).Level);
-            locked = PlayerLevel < Tool(id).Level;
-        }
-        popupMarketBuy_txtLock?.GameObject.SetActive(locked);
+        bool locked = PlayerLevel < Tool(id).Level, shortOfGold = Gold < Tool(id).Price;
+        if (locked) SetText(popupMarketBuy_txtLock, "Khóa: Cấp độ " + Tool(id).Level, "Locked: level " + Tool(id).Level);
+        else if (shortOfGold) SetText(popupMarketBuy_txtLock, "Không đủ vàng", "Not enough gold");
+        popupMarketBuy_txtLock?.GameObject.SetActive(locked || shortOfGold);
         popupMarketBuy_txtNumberItem?.GameObject.SetActive(!locked);
+        // A tool out of reach greys the buy button, the line above it saying why.
+        if (popupMarketBuy_BtnBuy != null) popupMarketBuy_BtnBuy.Sprite = locked || shortOfGold ? "btn_gray" : "btn_green";
         if (popupMarketBuy_txtNumberPrice != null) popupMarketBuy_txtNumberPrice.Value = Number(Tool(id).Price);
         if (popupMarketBuy_txtNumberItem != null) popupMarketBuy_txtNumberItem.Value = Number(Inventory.GetCount(id + FirstToolId));
     }

@@ -49,6 +49,9 @@ public sealed partial class MarketStall : Singleton<MarketStall>
     public Text? popupStore_txtNameItem, popupStore_txtPrice, popupStore_NumberPrice,
         popupStore_txtNumberItem, popupStore_NumberItem, popupStore_txtTotalPrice, popupStore_TotalPrice;
 
+    /// <summary>Why the sell button is grey: the farm holds none of the item shown.</summary>
+    public Text? popupStore_txtRefusal;
+
     /// <summary>Item pictures by item id.</summary>
     public List<string> listSpriteIcon = new();
 
@@ -164,6 +167,8 @@ public sealed partial class MarketStall : Singleton<MarketStall>
         if (popupStore_NumberPrice != null) popupStore_NumberPrice.Value = Number(Items.All[id].ShownPrice);
         if (popupStore_NumberItem != null) popupStore_NumberItem.Value = Number(count);
         if (popupStore_TotalPrice != null) popupStore_TotalPrice.Value = Number(Counters.Times(count, Items.All[id].ShownPrice));
+        if (popupStore_BtnSell != null) popupStore_BtnSell.Sprite = count > 0 ? "btn_green" : "btn_gray";
+        popupStore_txtRefusal?.GameObject.SetActive(count < 1);
     }
 
     /// <summary>Flips the sell popup between the crop page and the food page.</summary>
@@ -194,6 +199,7 @@ public sealed partial class MarketStall : Singleton<MarketStall>
     {
         if (idItem < 0 || idItem >= Items.SellableCount) return;
         int id = idItem, count = Inventory.GetCount(id);
+        // None held: the grey button and its line already say why.
         if (count < 1) return;
         if (effectBuy != null && popupStore_Img != null) PopupEffect.Over(Scene, effectBuy, popupStore_Img.GameObject);
         (statsManager ?? StatsManager.Instance)?.AddStats(1, Counters.Times(count, Items.All[id].CreditedPrice));

@@ -65,9 +65,11 @@ public static class PopupPanel
     public static GameObject LockedTwin(string name, GameObject parent, Vector2 at, float size, string icon, float iconSize,
         Action? onPress = null, bool padlock = true)
     {
+        // Without the padlock the tile is only greyed: its slot has no padlock painted in either.
+        string slot = padlock ? "slot_locked" : "slot_grey";
         var twin = onPress == null
-            ? Picture(name, "slot_locked", parent, at.X, at.Y, size, size)
-            : Button(name, "slot_locked", parent, at.X, at.Y, onPress, size, size).GameObject;
+            ? Picture(name, slot, parent, at.X, at.Y, size, size)
+            : Button(name, slot, parent, at.X, at.Y, onPress, size, size).GameObject;
         var picture = Picture("Icon", icon, twin, 0, 0.04f, iconSize, iconSize, ui: false).GetRequired<SpriteRenderer>();
         picture.Color = Rgba.Hex(0x8a8a8a);
         picture.Alpha = 0.6f;

@@ -38,6 +38,24 @@ public sealed class BuildAndUpgradeTests
         Assert.Equal((99, 0), (player.Stats.numberGold, player.Store.GetInt("statesbuild0")));
     }
 
+    [Theory]
+    [InlineData(Farm.English, "Not enough gold")]
+    [InlineData(Farm.Vietnamese, "Không đủ vàng")]
+    public void TooLittleGold_SaysSoWhereThePickersHintWas_UntilATypeTheGoldPaysIsPicked(string language, string line)
+    {
+        // 120 gold: short of the quarry's price, enough for the wood factory's.
+        using var player = new FactoryPlayer(level: 10, gold: 120, language: language);
+        player.TapLand(0);
+        Assert.False(Farm.Shown(player.Picker, "TxtRefusal"));
+        player.Click(player.Picker, "Factory1");
+        Assert.Equal(line, Farm.Text(player.Picker, "TxtRefusal"));
+        Assert.True(Farm.Shown(player.Picker, "TxtRefusal"));
+        Assert.False(Farm.Shown(player.Picker, "TxtHint"));
+        player.Click(player.Picker, "Factory0");
+        Assert.False(Farm.Shown(player.Picker, "TxtRefusal"));
+        Assert.True(Farm.Shown(player.Picker, "TxtHint"));
+    }
+
     [Fact]
     public void AnOilLand_OpensOnTheOilRig_AndShowsEveryOtherTypeAsRefused()
     {
@@ -253,6 +271,22 @@ public sealed class BuildAndUpgradeTests
         player.TapLand(0);
         player.Click(player.Panel, "BtnSellStep2");
         Assert.Equal(line, Farm.Text(player.Panel, "TxtLineStep2"));
+    }
+
+    [Theory]
+    [InlineData(Farm.English, "Nothing to harvest yet")]
+    [InlineData(Farm.Vietnamese, "Chưa có gì để thu hoạch")]
+    public void AHarvestOfAnEmptyStock_IsRefusedWithItsLine_AndPaysNothing(string language, string line)
+    {
+        // The gold mine just harvested, short of gold for a fill: the old "Not enough gold" must not stand for the harvest's reason.
+        using var player = new FactoryPlayer(gold: 10, language: language, lands: [Built(0, 3, FactoryInfo.StageLevel1)]);
+        player.TapLand(0);
+        player.Click(player.Panel, "BtnSellStep2");
+        player.Click(player.Panel, "BtnHarvestStep2");
+        Assert.Equal((10, 0), (player.Stats.numberGold, player.Stats.numberStar));
+        Assert.Equal((1, Refused), player.Sounds[^1]);
+        Assert.Equal(line, Farm.Text(player.Panel, "TxtLineStep2"));
+        Assert.False(Farm.Shown(player.Panel, "TxtHint"));
     }
 
     /// <summary>Every type at every level, filled from a part-made stock: gold mines take part, so each gold in shows.</summary>

@@ -62,6 +62,24 @@ public sealed class SeedPopupTests : IDisposable
         Assert.Equal(FieldManager.StatusEmpty, player.Manager(4).idStatusField);
     }
 
+    [Theory]
+    [InlineData(Farm.English, "Not enough gold")]
+    [InlineData(Farm.Vietnamese, "Không đủ vàng")]
+    public void AGreyBuyButton_SaysWhyWhereTheHintWas_AndTheHintComesBackWithASeedTheGoldPays(string language, string line)
+    {
+        using var farmer = new FarmPlayer(language);
+        farmer.Stats.numberGold = 7;
+        farmer.OpenSeeds(4);
+        farmer.Click(farmer.Popup.Find("Seed1")!);
+        Assert.Equal(line, Farm.Text(farmer.Popup, "TxtRefusal"));
+        Assert.True(Farm.Shown(farmer.Popup, "TxtRefusal"));
+        Assert.False(Farm.Shown(farmer.Popup, "TxtHint"));
+
+        farmer.Click(farmer.Popup.Find("Seed0")!);
+        Assert.False(Farm.Shown(farmer.Popup, "TxtRefusal"));
+        Assert.True(Farm.Shown(farmer.Popup, "TxtHint"));
+    }
+
     [Fact]
     public void PlantingRiceWithExactlyItsPrice_LeavesZeroGold_AndStartsTheCrop()
     {

@@ -73,6 +73,38 @@ public sealed class MarketSellTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Farm.English, "None to sell")]
+    [InlineData(Farm.Vietnamese, "Không có gì để bán")]
+    public void SellingAnItemTheFarmHasNoneOf_GreysTheButton_AndSaysWhy(string language, string line)
+    {
+        using var market = new MarketPlayer(language);
+        market.Store.AddStore(0, 2);
+        market.OpenSell();
+        market.ShowItem(1);
+        var sell = market.Market.popupStore_BtnSell!;
+        Assert.Equal("btn_gray", sell.Sprite);
+        Assert.Equal(line, market.Label(market.SellPopup, "TxtRefusal"));
+        Assert.True(market.Shown(market.SellPopup, "TxtRefusal"));
+        int gold = market.Stats.numberGold;
+        market.Click(market.SellPopup, "BtnSell");
+        Assert.Equal(gold, market.Stats.numberGold);
+
+        market.ShowItem(0);
+        Assert.Equal("btn_green", sell.Sprite);
+        Assert.False(market.Shown(market.SellPopup, "TxtRefusal"));
+    }
+
+    [Fact]
+    public void AnItemTheFarmHasNoneOf_ShowsGreyWithoutAPadlock_ForNothingInTheMarketIsLocked()
+    {
+        player.OpenSell();
+        var twin = player.SellPopup.Find("BtnItemSellLock1")!;
+        Assert.True(twin.ActiveSelf);
+        Assert.NotEqual("slot_locked", twin.GetRequired<Image>().Sprite);
+        Assert.Null(twin.Find("Lock"));
+    }
+
+    [Theory]
     [InlineData(0, 3, 10, 30, 60)]
     [InlineData(9, 2, 55, 110, 220)]
     [InlineData(10, 4, 50, 200, 480)]

@@ -101,6 +101,34 @@ public sealed class ToolShopTests : IDisposable
         Assert.True(shop.Shown(shop.BuyPopup, "NumberItem"));
     }
 
+    [Theory]
+    [InlineData("English", 9, 1, 0, "Not enough gold")]
+    [InlineData("Vietnamese", 9, 1, 0, "Không đủ vàng")]
+    [InlineData("English", 99, 10, 2, "Locked: level 11")]
+    public void AToolOutOfReach_GreysTheBuyButton_AndSaysWhy_BeforeAndAfterAPress(string language, int gold, int level, int tool, string line)
+    {
+        using var shop = new MarketPlayer(language);
+        shop.Stats.numberGold = gold;
+        LevelManager.Instance!.numberLevel = level;
+        shop.OpenBuy();
+        shop.ShowTool(tool);
+        var buy = shop.Market.popupMarketBuy_BtnBuy!;
+        Assert.Equal("btn_gray", buy.Sprite);
+        Assert.Equal(line, shop.Label(shop.BuyPopup, "TxtLock"));
+        Assert.True(shop.Shown(shop.BuyPopup, "TxtLock"));
+
+        shop.Click(shop.BuyPopup, "BtnBuy");
+        Assert.Equal(gold, shop.Stats.numberGold);
+        Assert.Equal(line, shop.Label(shop.BuyPopup, "TxtLock"));
+
+        // With the gold and the level, the button is green again and the line gone.
+        shop.Stats.numberGold = 999;
+        LevelManager.Instance.numberLevel = 30;
+        shop.ShowTool(tool);
+        Assert.Equal("btn_green", buy.Sprite);
+        Assert.False(shop.Shown(shop.BuyPopup, "TxtLock"));
+    }
+
     [Fact]
     public void AVietnameseShop_ShowsItsOwnTexts()
     {

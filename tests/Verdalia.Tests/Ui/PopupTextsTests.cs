@@ -25,12 +25,14 @@ public sealed class PopupTextsTests
     static readonly Dictionary<string, Popup> Popups = new()
     {
         ["seed popup"] = new(language => new Farm(language: language), SeedPopup),
+        ["seed popup without gold, each seed refused"] = new(language => new Farm(level: 30, gold: 0, language: language), SeedPopup),
         ["stable popup at level 1"] = new(language => new Farm(language: language), StablePopup),
         ["stable popup without gold, each purchase refused"] = new(language => new Farm(gold: 0, language: language), StablePopup),
         ["stable popup at level 27"] = new(language => new Farm(level: 27, gold: 99999, language: language), StablePopup),
         ["sell popup, both pages, large stocks"] = new(language => new Farm(language: language), farm => SellPopup(farm, 9999)),
         ["sell popup, both pages, nothing in stock"] = new(language => new Farm(language: language), farm => SellPopup(farm, 0)),
         ["buy popup at level 1"] = new(language => new Farm(language: language), BuyPopup),
+        ["buy popup without gold"] = new(language => new Farm(level: 12, gold: 0, language: language), BuyPopup),
         ["buy popup at level 12"] = new(language => new Farm(level: 12, language: language), BuyPopup),
         ["market menu"] = new(language => new Farm(language: language), MarketMenu),
         ["level popup at level 1"] = new(language => new Farm(language: language), LevelPopup),
@@ -43,12 +45,15 @@ public sealed class PopupTextsTests
         ["away panel, ten crops ripe"] = new(language => new Farm(level: 17, language: language, save: TenCropsRipeWhileAway), AwayPanel),
         ["tutorial bubbles at each step"] = new(language => new Farm(step: 0, language: language), TutorialBubbles),
         ["factory picker, every type"] = new(language => new Farm(level: 10, gold: 99999, language: language), FactoryPicker),
+        ["factory picker without gold, every type"] = new(language => new Farm(level: 10, gold: 0, language: language), FactoryPicker),
         ["construction panel, every type, large stocks"] = new(language => new Farm(level: 10, wood: 99999, stone: 99999, water: 99999,
             language: language, save: FactoryLands(FactoryInfo.StageBuilding, 0)), ConstructionPanel),
         ["factory panel, every type, production and upgrade needs"] = new(language => new Farm(level: 21, gold: 99999, language: language,
             save: FactoryLands(FactoryInfo.StageLevel2, 999)), FactoryPanel),
         ["factory panel, every type, upgraded to the highest level"] = new(language => new Farm(level: 21, house: 3, gold: 99999,
             language: language, save: FactoryLands(FactoryInfo.StageLevel2, 999)), HighestLevelPanel),
+        ["factory panel, every type, each refusal line"] = new(language => new Farm(level: 21, gold: 0, wood: 500, stone: 500,
+            water: 500, oil: 500, language: language, save: FactoryLands(FactoryInfo.StageLevel1, 0)), FactoryPanelRefusals),
         ["level-10 card of the oil lands"] = new(language => new Farm(level: 9, language: language), OilLandCard),
         ["wheel popup, before, during and after a spin"] = new(language => new Farm(gold: 99999, language: language), WheelPopup),
         ["gift list and each gift's reward panel"] = new(language => new Farm(language: language), GiftDialog),
@@ -380,6 +385,20 @@ public sealed class PopupTextsTests
             farm.Tap(popup, "BtnUpdate2");
             Assert.True(farm.Shown("InforInforUp"));
             yield return ($"type {type}, needs of the third level", popup);
+            farm.Tap(popup, "BtnExit");
+            farm.Step(0.5f);
+        }
+    }
+
+    static IEnumerable<(string, GameObject)> FactoryPanelRefusals(Farm farm)
+    {
+        foreach (var (land, type) in FactoryLandsByType)
+        {
+            var popup = TapLand(farm, land, "PopupStatesBuild2");
+            farm.Tap(popup, "BtnHarvestStep2");
+            yield return ($"type {type}, nothing to harvest", popup);
+            farm.Tap(popup, "BtnSellStep2");
+            yield return ($"type {type}, short of gold", popup);
             farm.Tap(popup, "BtnExit");
             farm.Step(0.5f);
         }

@@ -24,6 +24,7 @@ static class UiArt
         s.Add("btn_arrow_right", 84, 84, c => ArrowButton(c, 1));
         s.Add("slot", 150, 150, c => Slot(c, false));
         s.Add("slot_locked", 150, 150, c => Slot(c, true));
+        s.Add("slot_grey", 150, 150, c => Slot(c, true, padlock: false));
         s.Add("lock", 64, 64, c => PropArt.Padlock(c, 32, 30, 1.1f, Pal.Gold, 3.5f));
         s.Add("tick", 56, 56, Tick);
         s.Add("cross", 56, 56, c => Cross(c, 28, 28, 19, Pal.Red));
@@ -109,7 +110,7 @@ static class UiArt
         c.Fill(arrow, Color4.White);
     }
 
-    static void Slot(Canvas c, bool locked)
+    static void Slot(Canvas c, bool locked, bool padlock = true)
     {
         var tint = locked ? Color4.Hex(0xB5AFA8) : Pal.WoodLight;
         var tile = Shape.RoundRect(6, 4, 138, 138, 26);
@@ -120,7 +121,7 @@ static class UiArt
         c.Fill(well, locked ? Color4.Hex(0xD6D2CC) : Pal.Cream);
         c.Fill(well.Minus(well.Translate(4, 6)), tint.Shade(-0.4f).WithAlpha(0.45f), 1f, 5f);
         c.Stroke(well, 2.5f, tint.Shade(-0.4f));
-        if (locked)
+        if (locked && padlock)
             PropArt.Padlock(c, 75, 70, 0.9f, Color4.Hex(0x9C968E), 3.5f);
     }
 
