@@ -359,11 +359,13 @@ public static class FactoriesBuilder
 public sealed class Bob : Component
 {
     float time;
+    long beat = -1;
     float? baseY;
 
     protected internal override void Update(float deltaTime)
     {
         time += deltaTime;
+        if (!AmbientBeat.Moved(Scene.Game, ref beat)) return;
         baseY ??= GameObject.LocalPosition.Y;
         var p = GameObject.LocalPosition;
         GameObject.LocalPosition = new Vector3(p.X, baseY.Value + 0.08f * MathF.Sin(time * 3), p.Z);

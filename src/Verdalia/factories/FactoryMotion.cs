@@ -12,6 +12,7 @@ public sealed class FactoryMotion : Component
 
     int type;
     float time;
+    long beat = -1;
 
     public int Type
     {
@@ -28,11 +29,12 @@ public sealed class FactoryMotion : Component
     protected internal override void Update(float deltaTime)
     {
         time += deltaTime;
+        if (!AmbientBeat.Moved(Scene.Game, ref beat)) return;
         var home = new Vector3(Places[type], 0);
         switch (type)
         {
             case 0:
-                GameObject.LocalRotation -= 300 * deltaTime;
+                GameObject.LocalRotation = -300 * time % 360;
                 break;
             case 1:
                 GameObject.LocalRotation = 25 * MathF.Sin(time * 5);
@@ -45,7 +47,7 @@ public sealed class FactoryMotion : Component
             case 3:
                 float glint = 0.75f + 0.35f * MathF.Sin(time * 4);
                 GameObject.LocalScale = new Vector3(glint, glint, 1);
-                GameObject.LocalRotation += 40 * deltaTime;
+                GameObject.LocalRotation = 40 * time % 360;
                 break;
             default:
                 float bubble = time * 0.7f % 1;

@@ -83,7 +83,7 @@ public static class StablesBuilder
         bubble.AddComponent(new SpriteRenderer { Sprite = "stable_bubble", SortingOrder = order + ProductOrder });
         product.AddComponent(new Animator
         {
-            Idle = new AnimClip("bob", 1.2f, true, (o, t) => o.LocalPosition = new Vector3(ProductAt.X, ProductAt.Y + 0.07f * MathF.Sin(t * MathF.Tau), 0)),
+            Idle = new AnimClip("bob", 1.2f, true, (o, t) => o.LocalPosition = new Vector3(ProductAt.X, ProductAt.Y + 0.07f * MathF.Sin(t * MathF.Tau), 0), Ambient: true),
         });
         product.SetActive(false);
 
@@ -117,7 +117,7 @@ public static class StablesBuilder
             bool left = o.GetComponent<SpriteRenderer>() is { FlipX: true };
             o.LocalRotation = (left ? 1 : -1) * dip * down;
             o.LocalScale = new Vector3(scale * (1 + 0.03f * down), scale * (1 - 0.05f * down + 0.015f * chew), 1);
-        });
+        }, Ambient: true);
         return new Animator().On(TimeStable.EatTrigger, clip);
     }
 

@@ -1,7 +1,9 @@
 namespace Verdalia.Platform;
 
 /// <summary>A short animation: samples its object at a time 0..1 of its length.</summary>
-public sealed record AnimClip(string Name, float Length, bool Loop, Action<GameObject, float> Sample);
+/// <param name="Ambient">A motion that goes on as long as the farm stands (an animal eating): it moves on the
+/// <see cref="AmbientBeat"/>, not every frame.</param>
+public sealed record AnimClip(string Name, float Length, bool Loop, Action<GameObject, float> Sample, bool Ambient = false);
 
 /// <summary>
 /// The animation player of a scene object. Named triggers ("sunset", "dawn", "in", "out", "isEat")
@@ -13,6 +15,7 @@ public sealed class Animator : Component
     readonly Dictionary<string, AnimClip> triggers = new();
     AnimClip? current;
     float time;
+    long lastStep = -1;
     bool playing = true;
 
     /// <summary>Looped while the player is on and no trigger clip runs.</summary>
@@ -54,6 +57,7 @@ public sealed class Animator : Component
         var clip = current ?? Idle;
         if (clip == null) return;
         time += deltaTime;
+        if (clip.Ambient && !AmbientBeat.Moved(Scene.Game, ref lastStep)) return;
         float t = clip.Length <= 0 ? 1 : time / clip.Length;
         if (clip.Loop) t -= MathF.Floor(t);
         else if (t > 1) t = 1;
