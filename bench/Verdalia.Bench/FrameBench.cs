@@ -183,7 +183,7 @@ static class FrameBench
                 var startScreen = game.Scene;
                 host.Frame(game, log);
                 // The start screen's own clock: its wait ends in the frame that takes it past the wait.
-                if (waitOver == 0 && startScreen != null && (startScreen.Time >= CsShowFullStartGame.WaitSeconds || game.Scene != startScreen)) waitOver = frameStart;
+                if (waitOver == 0 && startScreen != null && (startScreen.Time >= StartScreenWait.WaitSeconds || game.Scene != startScreen)) waitOver = frameStart;
             }
             double farmAfterWait = waitOver == 0 ? 0 : Stopwatch.GetElapsedTime(waitOver).TotalSeconds;
             host.Frame(game, log);

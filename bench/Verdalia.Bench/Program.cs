@@ -33,7 +33,7 @@ try
     var game = GameSetup.Create(services);
     var host = new HeadlessHost(game, clock);
     game.LoadScene(StartScene.BuildIndex);
-    host.Step(CsShowFullStartGame.WaitSeconds + 1);
+    host.Step(StartScreenWait.WaitSeconds + 1);
 
     var stats = StatsManager.Instance!;
     var inventory = StoreManager.Instance!;

@@ -93,13 +93,13 @@ public sealed class FarmScene
         var stats = state.AddComponent<StatsManager>();
         var store = state.AddComponent<StoreManager>();
         var ui = state.AddComponent<UIManager>();
-        level.cam = cam;
+        level.cameraObject = cam;
         var guide = Node("Guide", managers);
 
         var popups = WorldLayer("Popups", FarmParts.PopupLayer);
         // The popups are seen as the farm is at its normal zoom from where it starts, and stay so.
         var popupCamera = Node("PopupCamera", null, FarmLayout.CameraStart.X, FarmLayout.CameraStart.Y);
-        popups.GetRequired<Canvas>().View = popupCamera.AddComponent(new Camera { OrthographicSize = NormalViewSize, Aspect = 16f / 9f });
+        popups.GetRequired<DrawLayer>().View = popupCamera.AddComponent(new Camera { OrthographicSize = NormalViewSize, Aspect = 16f / 9f });
         var parts = new FarmParts
         {
             Scene = scene,

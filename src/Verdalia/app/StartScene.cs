@@ -15,7 +15,7 @@ public static class StartScene
         var s = scene.Services;
         var cam = new GameObject("MainCamera") { Tag = "MainCamera", LocalPosition = new Vector3(0, 0, -10) };
         cam.AddComponent<Camera>();
-        cam.AddComponent<CsShowFullStartGame>();
+        cam.AddComponent<StartScreenWait>();
         scene.Add(cam);
 
         var ads = new GameObject("Ads") { DontDestroyOnLoad = true };

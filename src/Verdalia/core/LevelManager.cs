@@ -47,7 +47,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     public Save? save;
     public int numberLevel = 1;
     public Prefab? effectLevelUp;
-    public GameObject? cam;
+    public GameObject? cameraObject;
     public List<GameObject> listPopupFieldSeed = new(), listPopupFieldSeedShadow = new();
     public List<GameObject> listPopupFactory = new(), listPopupFactoryShadow = new();
     public List<GameObject> listPopupStable = new(), listPopupStableShadow = new();
@@ -117,8 +117,8 @@ public sealed class LevelManager : Singleton<LevelManager>
         if (effectLevelUp == null) return;
         if (house?.LevelPopup is { ActiveInHierarchy: true } popup)
             PopupEffect.InMiddle(effectLevelUp, popup);
-        else if (cam != null)
-            Scene.Instantiate(effectLevelUp, new Vector3(cam.Position.X, cam.Position.Y, 0));
+        else if (cameraObject != null)
+            Scene.Instantiate(effectLevelUp, new Vector3(cameraObject.Position.X, cameraObject.Position.Y, 0));
     }
 
     public void LoadDataLevel(int value)

@@ -22,24 +22,24 @@ public sealed class AwayPanel : Component
     public static readonly PopupOpenStyle OpenStyle = new(0.001f, 0.6f, Ease.OutBack, 0.6f, Ease.OutBack);
 
     public readonly PopupGuard guard = new();
-    public GameObject? popup, shadowFloor, cam;
+    public GameObject? popup, shadowFloor, cameraObject;
     public Guide? guide;
     public Text? txtList;
 
     /// <summary>Seconds the game was closed, as found at start; 0 for a first start.</summary>
-    public int awaySeconds;
+    public int secondsAway;
 
     /// <summary>The panel's lines as last shown.</summary>
     public List<string> lines = new();
 
     protected internal override void Start()
     {
-        awaySeconds = SecondsSinceLastRun();
+        secondsAway = SecondsSinceLastRun();
         KeepLastRun();
         Scene.Game.Quitting += KeepLastRun;
         Scene.Game.Paused += OnPaused;
         StartCoroutine(delayKeep());
-        if (awaySeconds > AwaySeconds) StartCoroutine(delayShow());
+        if (secondsAway > AwaySeconds) StartCoroutine(delayShow());
     }
 
     protected internal override void OnDestroy()
@@ -77,7 +77,7 @@ public sealed class AwayPanel : Component
     {
         yield return new WaitForSeconds(LookAfter);
         // The time looked at runs up to now: what became ready since the game was closed.
-        lines = Collect(Scene, awaySeconds + (int)LookAfter + 1);
+        lines = Collect(Scene, secondsAway + (int)LookAfter + 1);
         if (lines.Count == 0) yield break;
         while (guide is { IsRunning: true } || PopupSequence.AnyPopupOpen(GameObject) || shadowFloor is { ActiveSelf: true })
         {
@@ -110,7 +110,7 @@ public sealed class AwayPanel : Component
         if (lines.Count > MaxLines)
             shown.Add(Localized.Pick(Services, $"và {lines.Count - MaxLines} việc nữa", $"and {lines.Count - MaxLines} more"));
         txtList.Value = string.Join("\n", shown.Select(l => "• " + l));
-        StartCoroutine(PopupSequence.Open(guard, popup, shadowFloor, cam, OpenStyle));
+        StartCoroutine(PopupSequence.Open(guard, popup, shadowFloor, cameraObject, OpenStyle));
     }
 
     public void BtnExit()
@@ -123,7 +123,7 @@ public sealed class AwayPanel : Component
     public static AwayPanel Build(FarmParts parts)
     {
         var holder = Node("AwayPanel", parts.Managers);
-        var away = holder.AddComponent(new AwayPanel { shadowFloor = parts.Overlay, cam = parts.PopupCamera });
+        var away = holder.AddComponent(new AwayPanel { shadowFloor = parts.Overlay, cameraObject = parts.PopupCamera });
         var popup = PopupPanel.Build("PopupAway", parts.Popups, FarmLayout.CameraStart, away.BtnExit,
             "Trong lúc bạn vắng nhà", "While you were away");
         away.txtList = Label("TxtAwayList", popup, 0, 0.1f, "", 0.34f, Looks.Ink, maxWidth: 8.6f);

@@ -25,14 +25,14 @@ public static class FactoriesBuilder
         var farm = farmObject.AddComponent<FarmManager>();
         for (int t = 0; t < FactoryInfo.Count; t++)
         {
-            farm.lstSprieFactory.Add(FactoryInfo.Site(t));
-            for (int level = 1; level <= FactoryInfo.Levels; level++) farm.lstSprieFactory.Add(FactoryInfo.Building(t, level));
+            farm.factorySprites.Add(FactoryInfo.Site(t));
+            for (int level = 1; level <= FactoryInfo.Levels; level++) farm.factorySprites.Add(FactoryInfo.Building(t, level));
         }
 
         var ctlObject = Node("FactoryPopup", parts.Managers);
         var ctl = ctlObject.AddComponent<PopupFactoryController>();
         ctl.farmManager = farm;
-        ctl.cam = parts.PopupCamera;
+        ctl.cameraObject = parts.PopupCamera;
         ctl.shadowFloor = parts.Overlay;
         FillSpriteLists(ctl);
 
@@ -107,7 +107,7 @@ public static class FactoriesBuilder
         var bubble = Node("Notification", land, 0.95f, 1.45f);
         bubble.AddComponent(new SpriteRenderer { Sprite = "factory_bubble", SortingOrder = 100 });
         bubble.AddComponent(new OrderStatic { x = 6, _checkBonus = true });
-        bubble.AddComponent(new Bob());
+        bubble.AddComponent(new Bobbing());
         var icon = Node("Icon", bubble, 0, 0.08f);
         icon.AddComponent(new SpriteRenderer { Sprite = FactoryInfo.ProductIcons[0], SortingOrder = 100 }).SetSize(0.56f, 0.56f);
         icon.AddComponent(new OrderStatic { x = 7, _checkBonus = true });
@@ -147,7 +147,7 @@ public static class FactoriesBuilder
         FixedLabel("Caption", buy.GameObject, 0, 0.02f, "Mua", "Buy", 0.38f, Rgba.White, outline: Looks.Outline);
         ctl.btnBuy = buy.GameObject;
 
-        ctl.txtInforStep0 = Label("TxtInfor", popup, 2.05f, 1.7f, "", 0.32f, Looks.Ink, TextAlign.Left, 5.3f);
+        ctl.txtInfoStep0 = Label("TxtInfor", popup, 2.05f, 1.7f, "", 0.32f, Looks.Ink, TextAlign.Left, 5.3f);
         var buttons = new List<GameObject>();
         var twins = new List<GameObject>();
         for (int t = 0; t < FactoryInfo.Count; t++)
@@ -183,7 +183,7 @@ public static class FactoriesBuilder
         FixedLabel("TxtHint", popup, PictureX, -1.45f, "Đủ vật liệu là xây xong", "Bring the materials to finish", 0.28f, Looks.Ink,
             maxWidth: 3.4f);
 
-        Column(popup, "TxtNeed", 2.05f, CaptionSize, Looks.Title).GameObject.AddComponent(new translateText { vni = "Vật liệu cần:", eng = "Materials needed:" });
+        Column(popup, "TxtNeed", 2.05f, CaptionSize, Looks.Title).GameObject.AddComponent(new TranslatedLabel { vietnamese = "Vật liệu cần:", english = "Materials needed:" });
         var rows = new (string Name, string Icon, float Y)[] { ("TxtNumberWood", "icon_wood", 1.1f), ("TxtNumberStone", "icon_stone", 0.3f), ("TxtNumberWater", "icon_water", -0.5f) };
         var labels = new List<Text>();
         foreach (var (name, icon, y) in rows)
@@ -197,7 +197,7 @@ public static class FactoriesBuilder
         ctl.txtNumberWater = labels[2];
         var build = Button("BtnBuildStep1", "btn_green", popup, 2.05f, -1.9f, ctl.BtnBuildStep1, 2.6f, 0.9f);
         FixedLabel("Caption", build.GameObject, 0, 0.02f, "Xây", "Build", 0.38f, Rgba.White, outline: Looks.Outline);
-        ctl.btnBuildStep1 = build.GameObject;
+        ctl.buildButton = build.GameObject;
         return popup;
     }
 
@@ -215,9 +215,9 @@ public static class FactoriesBuilder
             .GetRequired<SpriteRenderer>();
         ctl.imgFactoryStep2 = ctl.popup_iconhouse;
         BuildLevelButtons(ctl, popup);
-        ctl.inforTime = BuildProduction(ctl, popup);
-        ctl.inforInforUp = BuildUpgradeNeeds(ctl, popup);
-        ctl.inforInforUp.SetActive(false);
+        ctl.infoTime = BuildProduction(ctl, popup);
+        ctl.infoUpgrade = BuildUpgradeNeeds(ctl, popup);
+        ctl.infoUpgrade.SetActive(false);
         return popup;
     }
 
@@ -296,7 +296,7 @@ public static class FactoriesBuilder
         var needs = Node("Needs", panel);
         ctl.upgradeNeeds = needs;
         var highest = Column(panel, "TxtHighest", 1.1f, TextSize, Looks.Ink);
-        highest.GameObject.AddComponent(new translateText { vni = "Nhà máy đã ở cấp cao nhất.", eng = "This factory cannot be upgraded any further." });
+        highest.GameObject.AddComponent(new TranslatedLabel { vietnamese = "Nhà máy đã ở cấp cao nhất.", english = "This factory cannot be upgraded any further." });
         ctl.txtHighest = highest.GameObject;
         ctl.txtHighest.SetActive(false);
 
@@ -311,7 +311,7 @@ public static class FactoriesBuilder
 
         Picture("HouseIcon", "icon_house", needs, ColumnLeft + 0.25f, -0.5f, 0.5f, 0.5f, ui: false);
         // "+ Cấp độ nhà chính: 3" is the longest line of the section: a little smaller, it keeps to one line.
-        ctl.txtNumverLevelHouseUpdate = Column(needs, "TxtNumverLevelHouseUpdate", -0.5f, 0.31f, Looks.Ink, 3.75f, indent: 0.65f);
+        ctl.txtNumberLevelHouseUpdate = Column(needs, "TxtNumverLevelHouseUpdate", -0.5f, 0.31f, Looks.Ink, 3.75f, indent: 0.65f);
         ctl.tick2 = Tick(needs, "Tick2", -0.5f);
         return panel;
     }
@@ -356,7 +356,7 @@ public static class FactoriesBuilder
 }
 
 /// <summary>A gentle up-and-down float (the full-stock bubble over a land).</summary>
-public sealed class Bob : Component
+public sealed class Bobbing : Component
 {
     float time;
     long beat = -1;

@@ -12,7 +12,7 @@ public sealed class FarmManager : Singleton<FarmManager>
     public List<GameObject> listLand = new();
 
     /// <summary>Four pictures per type: index 4 × type + stage - 1 is the land at stages 1 (site) to 4 (level 3).</summary>
-    public List<string> lstSprieFactory = new();
+    public List<string> factorySprites = new();
 
     protected internal override void Start() => CheckActivedLand();
 
@@ -20,7 +20,7 @@ public sealed class FarmManager : Singleton<FarmManager>
     public void CheckActivedLand()
     {
         var services = new LandFactoryServices(Services.Store, Services.Assets);
-        foreach (int id in services.getIdFacetoryActive())
+        foreach (int id in services.getIdFactoryActive())
             if (id >= 0 && id < listLand.Count) ActiveFactory(id, services.getFactoryById(id));
     }
 
@@ -39,7 +39,7 @@ public sealed class FarmManager : Singleton<FarmManager>
     public string? PictureOf(int type, int stage)
     {
         int index = 4 * type + stage - 1;
-        return FactoryInfo.IsType(type) && stage >= 1 && stage <= 4 && index < lstSprieFactory.Count ? lstSprieFactory[index] : null;
+        return FactoryInfo.IsType(type) && stage >= 1 && stage <= 4 && index < factorySprites.Count ? factorySprites[index] : null;
     }
 
     public void SetPicture(int id, string? sprite)

@@ -18,7 +18,7 @@ public sealed class LandManager : Singleton<LandManager>, IPointerHandler
     public StatsManager? statsManager;
     public PopupFactoryController? popupFactoryController;
     public Factory factory = new();
-    public LandFactoryServices? factorySV;
+    public LandFactoryServices? factoryServices;
     public ControllerSound? controllerSound;
     TapRule mousePos;
 
@@ -38,7 +38,7 @@ public sealed class LandManager : Singleton<LandManager>, IPointerHandler
     public Text? txtPopupLockLevel;
     public List<string> listSpriteIconItem = new();
 
-    LandFactoryServices Lands => factorySV ??= new LandFactoryServices(Services.Store, Services.Assets);
+    LandFactoryServices Lands => factoryServices ??= new LandFactoryServices(Services.Store, Services.Assets);
 
     /// <summary>Whether a factory stands here and produces (built, any level).</summary>
     public bool IsBuilt => idStatesBuild >= FactoryInfo.StageLevel1 && FactoryInfo.IsType(idFactory);
@@ -108,17 +108,17 @@ public sealed class LandManager : Singleton<LandManager>, IPointerHandler
                     return;
                 }
                 // The oil lands take nothing but the oil rig, so their picker opens on it.
-                popup.LoadDataInforStep0(FactoryInfo.FirstChoice(idLand));
+                popup.LoadDataInfoStep0(FactoryInfo.FirstChoice(idLand));
                 Open(popup, popupStatesBuild0);
                 break;
             case FactoryInfo.StageBuilding:
                 controllerSound?.Sound1(FarmSounds.ConstructionTap);
-                popup.LoadDataInforStep1(idFactory);
+                popup.LoadDataInfoStep1(idFactory);
                 Open(popup, popupStatesBuild1);
                 break;
             case >= FactoryInfo.StageLevel1:
                 controllerSound?.Sound2(FarmSounds.FirstFactoryVoice + idFactory);
-                popup.LoadDataInforStep2(idFactory);
+                popup.LoadDataInfoStep2(idFactory);
                 Open(popup, popupStatesBuild2);
                 break;
         }

@@ -47,10 +47,10 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     public readonly PopupGuard guard = new();
     public bool checkClick => guard.checkClick;
 
-    public GameObject? cam;
+    public GameObject? cameraObject;
     public GameObject? shadowFloor;
     public GameObject? popupStatesBuild0, popupStatesBuild1, popupStatesBuild2;
-    public GameObject? btnBuildStep1, btnBuy;
+    public GameObject? buildButton, btnBuy;
 
     /// <summary>The picker's hint, and in its place the line that says the gold is short for the type shown.</summary>
     public GameObject? hintStep0;
@@ -61,7 +61,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     public SpriteRenderer? popup_iconhouse;
     public Text? txtNumberGold;
     public Text? txtNumberWood, txtNumberStone, txtNumberWater;
-    public Text? txtNameStep0, txtInforStep0, txtPriceStep0;
+    public Text? txtNameStep0, txtInfoStep0, txtPriceStep0;
     public Text? txtTimeStep2;
 
     /// <summary>One countdown label and one stock label per land, by land id; each land's timer writes its own.</summary>
@@ -83,8 +83,8 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     public List<string> listSprite = new();
     public List<string> listSpriteIcon = new();
     public List<string> listSpriteBtnBuy = new();
-    public bool checkUpdate;
-    public Text? txtTitleUpdate, txtLevelUpdate, txtNumberLevelUpdate, txtNumverLevelHouseUpdate;
+    public bool canUpgrade;
+    public Text? txtTitleUpdate, txtLevelUpdate, txtNumberLevelUpdate, txtNumberLevelHouseUpdate;
 
     /// <summary>The gold the next upgrade costs.</summary>
     public Text? txtGoldUpdate;
@@ -99,7 +99,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     public List<string> listSpriteFactoryUpdateLock = new();
     public List<string> listSpriteTick = new();
     public GameObject? popupLevel_effectUpdate1, popupLevel_effectUpdate2;
-    public GameObject? inforTime, inforInforUp;
+    public GameObject? infoTime, infoUpgrade;
     public Prefab? effectUpdate;
     public List<GameObject> popupStatesBuild2_BtnUpdate = new();
     public List<GameObject> popupStatesBuild2_BtnUpdateLock = new();
@@ -133,7 +133,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     // ---- The type picker and the gold step ----
 
     /// <summary>The type picker on type <paramref name="id"/>: its picture, price, name and lines, and whether it can be bought here.</summary>
-    public void LoadDataInforStep0(int id)
+    public void LoadDataInfoStep0(int id)
     {
         if (!FactoryInfo.IsType(id)) return;
         idFactory = id;
@@ -148,14 +148,14 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         hintStep0?.SetActive(!shortOfGold);
         if (txtNameStep0 != null) txtNameStep0.Value = FactoryInfo.Name(Services, id);
         if (txtPriceStep0 != null) txtPriceStep0.Value = Localized.Pick(Services, "Giá Tiền:", "Price:");
-        if (txtInforStep0 != null) txtInforStep0.Value = FactoryInfo.Info(Services, id);
+        if (txtInfoStep0 != null) txtInfoStep0.Value = FactoryInfo.Info(Services, id);
     }
 
     /// <summary>A type button of the picker; a type this land does not take says so at once.</summary>
     public void BtnFactoryStep0(int id)
     {
         controllerSound?.Sound1(FarmSounds.ButtonClick);
-        LoadDataInforStep0(id);
+        LoadDataInfoStep0(id);
         if (!FactoryInfo.IsType(id) || FactoryInfo.Allowed(idLand, id) || id >= listBtnFactoryStep0.Count) return;
         RefusalLine.Show(listBtnFactoryStep0[id], FactoryInfo.IsOilLand(idLand)
             ? Localized.Pick(Services, "Đất dầu chỉ nhận giàn khoan dầu", "Oil lands take only oil rigs")
@@ -202,7 +202,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     // ---- The construction panel and the materials step ----
 
     /// <summary>The construction panel: wood, stone and water held against what the type needs, each with its tick.</summary>
-    public void LoadDataInforStep1(int idFactory)
+    public void LoadDataInfoStep1(int idFactory)
     {
         if (!FactoryInfo.IsType(idFactory)) return;
         this.idFactory = idFactory;
@@ -225,7 +225,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
             all &= met;
             if (i < tickPopupStep1.Count) tickPopupStep1[i].Sprite = Pick(listSprite, met ? SpriteTickMet : SpriteTickMissing);
         }
-        SetButton(btnBuildStep1, Pick(listSprite, all ? SpriteBuildUsable : SpriteBuildRefused), all);
+        SetButton(buildButton, Pick(listSprite, all ? SpriteBuildUsable : SpriteBuildRefused), all);
     }
 
     bool HasMaterials(Factory costs, int type) => statsManager is { } s
@@ -328,15 +328,15 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         if (next == null) return;
         if (txtNumberLevelUpdate != null) txtNumberLevelUpdate.Value = N(next.Level);
         if (txtGoldUpdate != null) txtGoldUpdate.Value = "+ " + N(next.Gold);
-        if (txtNumverLevelHouseUpdate != null)
-            txtNumverLevelHouseUpdate.Value = Localized.Pick(Services, "+ Cấp độ nhà chính: ", "+ Main House Level: ") + N(next.House);
+        if (txtNumberLevelHouseUpdate != null)
+            txtNumberLevelHouseUpdate.Value = Localized.Pick(Services, "+ Cấp độ nhà chính: ", "+ Main House Level: ") + N(next.House);
         SetSprite(popup_iconhouse, Pick(listSpriteFactoryUpdate, icon));
         bool levelMet = level >= next.Level, goldMet = gold >= next.Gold, houseMet = house >= next.House;
         SetTick(tick0, levelMet);
         SetTick(tick1, goldMet);
         SetTick(tick2, houseMet);
-        checkUpdate = levelMet && goldMet && houseMet;
-        highlight?.SetActive(checkUpdate);
+        canUpgrade = levelMet && goldMet && houseMet;
+        highlight?.SetActive(canUpgrade);
     }
 
     /// <summary>
@@ -353,16 +353,16 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         SetSprite(popup_iconhouse, pressed);
         if (land.idStatesBuild >= idBtn)
         {
-            inforTime?.SetActive(true);
-            inforInforUp?.SetActive(false);
+            infoTime?.SetActive(true);
+            infoUpgrade?.SetActive(false);
             return;
         }
-        inforInforUp?.SetActive(true);
-        inforTime?.SetActive(false);
+        infoUpgrade?.SetActive(true);
+        infoTime?.SetActive(false);
         // Judged on the gold and levels of this moment, not of when the panel opened.
         CheckUpdate();
         SetSprite(popup_iconhouse, pressed);
-        if (!checkUpdate) return;
+        if (!canUpgrade) return;
 
         var (upgrade, highlight) = (idBtn, land.idStatesBuild) switch
         {
@@ -382,20 +382,20 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         land.idStatesBuild = stage;
         highlight?.SetActive(false);
         farmManager?.SetPicture(idLand, Pick(listSpriteFactoryUpdate, stage + 3 * t - 2));
-        checkUpdate = false;
+        canUpgrade = false;
         Lands.SaveFactoryActived(idLand, true, t, stage);
         CheckUpdate();
         land.LoadData();
         // A factory that had stopped full has room again: it goes on producing from now.
         if (Timer is { finishRun: true } timer && land.numberItem < land.numberItemMax) timer.Restart();
-        LoadDataInforStep2(t);
+        LoadDataInfoStep2(t);
         SetSprite(popup_iconhouse, pressed);
     }
 
     // ---- The production panel ----
 
     /// <summary>The production section of the land's factory: picture, name, time per item and this land's own counters.</summary>
-    public void LoadDataInforStep2(int id)
+    public void LoadDataInfoStep2(int id)
     {
         if (!FactoryInfo.IsType(id)) return;
         idFactory = id;
@@ -536,10 +536,10 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     }
 
     /// <summary>Opens a panel: production shown, upgrade needs hidden, highlights off, the upgrade section fresh.</summary>
-    public IEnumerator delayOnPopup(GameObject popup) => PopupSequence.Open(guard, popup, shadowFloor, cam, OpenStyle, () =>
+    public IEnumerator delayOnPopup(GameObject popup) => PopupSequence.Open(guard, popup, shadowFloor, cameraObject, OpenStyle, () =>
     {
-        inforTime?.SetActive(true);
-        inforInforUp?.SetActive(false);
+        infoTime?.SetActive(true);
+        infoUpgrade?.SetActive(false);
         popupLevel_effectUpdate1?.SetActive(false);
         popupLevel_effectUpdate2?.SetActive(false);
         CheckUpdate();

@@ -31,7 +31,7 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
     public int idField;
     public int idStatusField;
     public int idPlant;
-    public GameObject? cam;
+    public GameObject? cameraObject;
     public GameObject? shadowFloor;
     public GameObject? popupField;
 
@@ -40,7 +40,7 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
     public TimeField? timeField;
 
     /// <summary>The last harvest effect spawned; its first two children show the crop's icon.</summary>
-    public GameObject? eff;
+    public GameObject? effect;
     public Prefab? effectHarvest, effectHarvest1;
     public List<string> listSpriteIconEff = new();
 
@@ -121,7 +121,7 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
 
     public IEnumerator delayOnPopup() =>
         popupField == null ? Enumerable.Empty<object>().GetEnumerator()
-            : PopupSequence.Open(guard, popupField, shadowFloor, cam, OpenStyle);
+            : PopupSequence.Open(guard, popupField, shadowFloor, cameraObject, OpenStyle);
 
     /// <summary>A ripe plot: the crop goes into the inventory and the stars to the player.</summary>
     void BtnHarvest()
@@ -147,10 +147,10 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
         var at = GameObject.Position;
         if (effectHarvest != null)
         {
-            eff = Scene.Instantiate(effectHarvest, at);
+            effect = Scene.Instantiate(effectHarvest, at);
             string? icon = idPlant >= 0 && idPlant < listSpriteIconEff.Count ? listSpriteIconEff[idPlant] : null;
-            for (int i = 0; i < 2 && i < eff.ChildCount; i++)
-                if (eff.GetChild(i).GetComponent<SpriteRenderer>() is { } r && icon != null) r.Sprite = icon;
+            for (int i = 0; i < 2 && i < effect.ChildCount; i++)
+                if (effect.GetChild(i).GetComponent<SpriteRenderer>() is { } r && icon != null) r.Sprite = icon;
         }
         if (effectHarvest1 != null) Scene.Instantiate(effectHarvest1, at);
     }

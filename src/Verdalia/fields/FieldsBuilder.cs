@@ -47,7 +47,7 @@ public static class FieldsBuilder
         var manager = plot.AddComponent(new FieldManager
         {
             idField = i,
-            cam = parts.PopupCamera,
+            cameraObject = parts.PopupCamera,
             shadowFloor = parts.Overlay,
             plant = crop,
             effectHarvest = HarvestEffect,
@@ -55,14 +55,14 @@ public static class FieldsBuilder
         });
         manager.listSpriteIconEff.AddRange(Enumerable.Range(0, CropInfo.Count).Select(CropInfo.ItemSprite));
 
-        var timer = plot.AddComponent(new TimeField { idField = i, plant = crop, fieldManager = manager, listSpitePlant0 = "crop_sprout" });
+        var timer = plot.AddComponent(new TimeField { idField = i, plant = crop, fieldManager = manager, listSpritePlant0 = "crop_sprout" });
         manager.timeField = timer;
         for (int c = 0; c < CropInfo.Count; c++)
         {
-            timer.listSpitePlant1.Add(CropInfo.StageSprite(c, 1));
-            timer.listSpitePlant2.Add(CropInfo.StageSprite(c, 2));
-            timer.listSpitePlant3.Add(CropInfo.StageSprite(c, 3));
-            timer.listSpitePlant4.Add(CropInfo.RipeSprite(c));
+            timer.listSpritePlant1.Add(CropInfo.StageSprite(c, 1));
+            timer.listSpritePlant2.Add(CropInfo.StageSprite(c, 2));
+            timer.listSpritePlant3.Add(CropInfo.StageSprite(c, 3));
+            timer.listSpritePlant4.Add(CropInfo.RipeSprite(c));
         }
     }
 
@@ -111,8 +111,8 @@ public static class FieldsBuilder
 
         ctl.popupField = popup;
         ctl.shadowFloor = parts.Overlay;
-        ctl.effGrow = PlantingEffect;
-        ctl.listSpitePlant.AddRange(Enumerable.Range(0, CropInfo.Count).Select(CropInfo.RipeSprite));
+        ctl.effectGrow = PlantingEffect;
+        ctl.listSpritePlant.AddRange(Enumerable.Range(0, CropInfo.Count).Select(CropInfo.RipeSprite));
         ctl.plant.AddRange(plots);
         foreach (var plot in plots) plot.GetRequired<FieldManager>().popupField = popup;
         parts.AddPopups(popup);

@@ -27,7 +27,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
     public int idPlant;
     public GameObject? shadowFloor, popupField;
     public GameObject? popupField_Img;
-    public Prefab? effGrow;
+    public Prefab? effectGrow;
     public GameObject? btnBuy;
 
     /// <summary>The hint under the seeds, and in its place the reason the buy button is grey.</summary>
@@ -37,7 +37,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
     /// <summary>The plot objects by plot id.</summary>
     public List<GameObject> plant = new();
     public Text? popupField_txtName, popupField_txtPrice, popupField_txtNumberPrice, popupField_txtInfo;
-    public List<string> listSpitePlant = new();
+    public List<string> listSpritePlant = new();
     public List<string> listSpriteBtnBuy = new();
 
     protected internal override void Start()
@@ -63,9 +63,9 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
         field = Fields.getFieldById(idField);
         if (!CropInfo.IsCrop(id)) return;
 
-        if (popupField_Img?.GetComponent<SpriteRenderer>() is { } picture && id < listSpitePlant.Count)
+        if (popupField_Img?.GetComponent<SpriteRenderer>() is { } picture && id < listSpritePlant.Count)
         {
-            picture.Sprite = listSpitePlant[id];
+            picture.Sprite = listSpritePlant[id];
             picture.SetNativeSize();
         }
         int price = field.PricePlant(id);
@@ -163,7 +163,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
             timer.SaveTime();
             timer.LoadTime();
         }
-        if (effGrow != null) Scene.Instantiate(effGrow, plot.Position);
+        if (effectGrow != null) Scene.Instantiate(effectGrow, plot.Position);
         return true;
     }
 

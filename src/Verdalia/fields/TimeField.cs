@@ -14,10 +14,10 @@ public sealed class TimeField : StartedCountdown, ITellsTime
     public FieldManager? fieldManager;
 
     /// <summary>The first growth picture, shared by every crop.</summary>
-    public string listSpitePlant0 = "";
+    public string listSpritePlant0 = "";
 
     /// <summary>Growth pictures 2 to 4 and the ripe picture, by crop id.</summary>
-    public List<string> listSpitePlant1 = new(), listSpitePlant2 = new(), listSpitePlant3 = new(), listSpitePlant4 = new();
+    public List<string> listSpritePlant1 = new(), listSpritePlant2 = new(), listSpritePlant3 = new(), listSpritePlant4 = new();
 
     public string KeyIdPlant => Stored.KindKey;
 
@@ -60,15 +60,15 @@ public sealed class TimeField : StartedCountdown, ITellsTime
     public void ShowStage()
     {
         int t = timeEnd, r = timeRemaining;
-        if (r > t - t / 4) Show(listSpitePlant0);
-        if (r > t - 3 * t / 4 && r < t - t / 4) Show(Pick(listSpitePlant1));
-        if (t / 2 < t && r < t - 3 * t / 4) Show(Pick(listSpitePlant2));
-        if (r < t - t / 2 && r > 0) Show(Pick(listSpitePlant3));
+        if (r > t - t / 4) Show(listSpritePlant0);
+        if (r > t - 3 * t / 4 && r < t - t / 4) Show(Pick(listSpritePlant1));
+        if (t / 2 < t && r < t - 3 * t / 4) Show(Pick(listSpritePlant2));
+        if (r < t - t / 2 && r > 0) Show(Pick(listSpritePlant3));
     }
 
     void Ripen()
     {
-        Show(Pick(listSpitePlant4));
+        Show(Pick(listSpritePlant4));
         finishBuild = true;
         if (Plot is { } plot) plot.idStatusField = FieldManager.StatusRipe;
     }

@@ -7,7 +7,7 @@ public static class EventListener
 {
     public static void AddButtonEvent(Button button, Action callback) => button.Click += callback;
 
-    public static void AddInputSunmitEvent(InputField input, Action<string> callback) => input.Submitted += callback;
+    public static void AddInputSubmitEvent(InputField input, Action<string> callback) => input.Submitted += callback;
 
     public static void AddInputChangeEvent(InputField input, Action<string> callback) => input.Changed += callback;
 
@@ -16,7 +16,7 @@ public static class EventListener
     public static void AddToggleEvent(Toggle toggle, Action<bool> callback) => toggle.Switched += callback;
 
     public static void AddEvent(Button button, Action callback) => AddButtonEvent(button, callback);
-    public static void AddEvent(InputField input, Action<string> callback) => AddInputSunmitEvent(input, callback);
+    public static void AddEvent(InputField input, Action<string> callback) => AddInputSubmitEvent(input, callback);
     public static void AddEvent(Slider slider, Action<float> callback) => AddSliderEvent(slider, callback);
     public static void AddEvent(Toggle toggle, Action<bool> callback) => AddToggleEvent(toggle, callback);
 }

@@ -8,10 +8,10 @@ public static class MyAdvertisement
     public static void RateGoogle() => Activity.Call("rateInGooglePlay");
     public static void ShowFullWhenExit() => Activity.Call("showFullAdsWhenExit");
     public static void ShowFullNormal() => Activity.Call("showFullAdsNormal");
-    public static void ShowQuangCao() => Activity.Call("showQuangCao");
+    public static void ShowAdvert() => Activity.Call("showQuangCao");
     public static string GetNameEmail() => Activity.Text("getNameEmail");
     public static bool CheckConnection() => Activity.Answer("IsConnection");
-    public static bool isAd() => Activity.Answer("isAd");
+    public static bool IsAd() => Activity.Answer("isAd");
     public static void HideBanner() => Activity.Call("Hidde");
     public static void ShowBanner() => Activity.Call("Show");
     public static void ExitGame() => Activity.Call("showDialogGame");

@@ -21,7 +21,7 @@ public static class HomeBuilder
         var home = house.AddComponent<HomeManager>();
         home.house = house.GetComponent<SpriteRenderer>();
         home.listSpriteHouse.AddRange(["house_1", "house_2", "house_3"]);
-        home.cam = parts.PopupCamera;
+        home.cameraObject = parts.PopupCamera;
         home.shadowFloor = parts.Overlay;
         BuildHouseYard(house);
         home.listSpriteTick.AddRange(["tick", "cross"]);
@@ -36,9 +36,9 @@ public static class HomeBuilder
         home.popupLevel_iconHome = icon.GetRequired<SpriteRenderer>();
         BuildHouseButtons(home, popup);
 
-        home.inforLevel = BuildLevelPanel(home, popup);
-        home.inforUpHome = BuildHousePanel(home, popup);
-        home.inforUpHome.SetActive(false);
+        home.infoLevel = BuildLevelPanel(home, popup);
+        home.infoUpHome = BuildHousePanel(home, popup);
+        home.infoUpHome.SetActive(false);
         home.popupLevel = popup;
         parts.AddPopups(popup);
         return new HomeHandles(house, home, popup);

@@ -25,10 +25,10 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
     public LevelManager? levelManager;
     public Save? save;
     TapRule mousePos;
-    public bool checkUpdate;
+    public bool canUpgrade;
     public readonly PopupGuard guard = new();
     public int numberLevelHome = 1;
-    public GameObject? cam;
+    public GameObject? cameraObject;
 
     public Text? popupLevel_TxtName, popupLevel_TxtNewUpdate, popupLevel_TxtNumberLevelUpdate;
     public Text? popupLevel_TxtNewUpdate0, popupLevel_TxtNewUpdate1, popupLevel_TxtNewUpdate2;
@@ -42,7 +42,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
     /// <summary>The house at levels 1, 2 and 3.</summary>
     public List<string> listSpriteHome = new();
 
-    public GameObject? inforLevel, inforUpHome;
+    public GameObject? infoLevel, infoUpHome;
     public SpriteRenderer? popupLevel_iconHome;
     public GameObject? popupLevel;
     public GameObject? popupLevel_effectUpdate1, popupLevel_effectUpdate2;
@@ -125,7 +125,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
         set => numberLevelHome = value;
     }
 
-    bool IHouse.CanUpgrade => checkUpdate;
+    bool IHouse.CanUpgrade => canUpgrade;
 
     GameObject? IHouse.LevelPopup => popupLevel;
 
@@ -140,12 +140,12 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
 
     public IEnumerator delayOnPopup() =>
         popupLevel == null ? Enumerable.Empty<object>().GetEnumerator()
-            : PopupSequence.Open(guard, popupLevel, shadowFloor, cam, OpenStyle, PreparePopup);
+            : PopupSequence.Open(guard, popupLevel, shadowFloor, cameraObject, OpenStyle, PreparePopup);
 
     void PreparePopup()
     {
-        inforLevel?.SetActive(true);
-        inforUpHome?.SetActive(false);
+        infoLevel?.SetActive(true);
+        infoUpHome?.SetActive(false);
         CheckUpdate();
         UpdateDataPopup();
     }
@@ -203,13 +203,13 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
         SetTick(tick0, levelMet);
         SetTick(tick1, goldMet);
         SetTick(tick2, oilMet);
-        checkUpdate = levelMet && goldMet && oilMet;
-        highlight?.SetActive(checkUpdate);
+        canUpgrade = levelMet && goldMet && oilMet;
+        highlight?.SetActive(canUpgrade);
         ShowLevelButtonGlow();
     }
 
     // The HUD's level button glows while a new house can be built.
-    void ShowLevelButtonGlow() => Stats?.effectBtnLevel?.SetActive(checkUpdate);
+    void ShowLevelButtonGlow() => Stats?.effectBtnLevel?.SetActive(canUpgrade);
 
     void UpdateHouseButtons(int level)
     {
@@ -246,7 +246,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
             return;
         }
         ShowLevelPanel(false);
-        if (!checkUpdate || Stats is not { } s) return;
+        if (!canUpgrade || Stats is not { } s) return;
         if (idLevel == 1)
         {
             PlayUpgradeEffect();
@@ -269,15 +269,15 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
             popupLevel_effectUpdate2?.SetActive(false);
         }
         else return;
-        checkUpdate = false;
+        canUpgrade = false;
         CheckUpdate();
         (save ?? Save.Instance)?.SaveLevel();
     }
 
     void ShowLevelPanel(bool levelPanel)
     {
-        inforLevel?.SetActive(levelPanel);
-        inforUpHome?.SetActive(!levelPanel);
+        infoLevel?.SetActive(levelPanel);
+        infoUpHome?.SetActive(!levelPanel);
     }
 
     void PlayUpgradeEffect()

@@ -24,7 +24,7 @@ public static class MarketBuilder
 
         store.storeManager = parts.Store;
         parts.Store.SellableChanged += store.CheckNumberItemPopup;
-        store.cam = parts.PopupCamera;
+        store.cameraObject = parts.PopupCamera;
         store.shadowFloor = parts.Overlay;
         store.effectBuy = SaleEffect;
         store.marketAnimator = stall.GetComponent<Animator>();
@@ -64,7 +64,7 @@ public static class MarketBuilder
     {
         var popup = PopupPanel.Build("PopupMarketSell", parts.Popups, FarmLayout.CameraStart, store.BtnExitSell, out var title);
         title.Value = Localized.Pick(parts.Services, "Chợ Quê", "Market");
-        store.popupMatkerSell = popup;
+        store.popupMarketSell = popup;
 
         // Two pages of tiles: the ten crops, then the animal products and the fruits.
         var seeds = Node("ListSeeds", popup, TilesCentre.X, TilesCentre.Y);
@@ -76,8 +76,8 @@ public static class MarketBuilder
             var at = new Vector2((slot % TilesPerRow - 2) * TileStep, -(slot / TilesPerRow) * TileStep + TileStep / 2);
             SellTiles(store, crop ? seeds : foods, id, at);
         }
-        Button("BtnNextPage", "btn_arrow_right", seeds, 0, -1.9f, store.BtnChageSell, 0.8f, 0.8f);
-        Button("BtnPrevPage", "btn_arrow_left", foods, 0, -1.9f, store.BtnChageSell, 0.8f, 0.8f);
+        Button("BtnNextPage", "btn_arrow_right", seeds, 0, -1.9f, store.BtnSwitchSellPage, 0.8f, 0.8f);
+        Button("BtnPrevPage", "btn_arrow_left", foods, 0, -1.9f, store.BtnSwitchSellPage, 0.8f, 0.8f);
         foods.SetActive(false);
         store.listSeeds = seeds;
         store.listFoods = foods;
@@ -182,7 +182,7 @@ public static class MarketBuilder
         store.popupMarketBuy_txtNumberItem = count;
 
         store.popupMarketBuy_txtNameItem = Label("TxtNameItem", popup, 2.4f, 0.3f, "", 0.4f, Looks.Title);
-        store.popupMarketBuy_txtInforItem = Label("TxtInforItem", popup, 2.4f, -0.35f, "", 0.26f, Looks.Ink, maxWidth: 4.2f);
+        store.popupMarketBuy_txtInfoItem = Label("TxtInforItem", popup, 2.4f, -0.35f, "", 0.26f, Looks.Ink, maxWidth: 4.2f);
         store.popupMarketBuy_txtPrice = Label("TxtPrice", popup, 2.0f, -1.05f, "", 0.3f, Looks.Ink, TextAlign.Right, maxWidth: 2.0f);
         store.popupMarketBuy_txtNumberPrice = Label("TxtNumberPrice", popup, 3.55f, -1.05f, "", 0.3f, Looks.Title, TextAlign.Left, maxWidth: 1.1f);
         Picture("GoldIcon", "icon_gold", popup, 3.9f, -1.05f, ui: false).LocalScale = new Vector3(0.6f, 0.6f, 1);

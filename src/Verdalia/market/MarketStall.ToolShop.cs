@@ -19,7 +19,7 @@ public sealed partial class MarketStall
     public List<GameObject> listBtnItemBuy = new(), listBtnItemBuyLock = new();
 
     public Text? popupMarketBuy_txtNameShop, popupMarketBuy_txtNameItem, popupMarketBuy_txtPrice,
-        popupMarketBuy_txtNumberPrice, popupMarketBuy_txtInforItem, popupMarketBuy_txtLock, popupMarketBuy_txtNumberItem;
+        popupMarketBuy_txtNumberPrice, popupMarketBuy_txtInfoItem, popupMarketBuy_txtLock, popupMarketBuy_txtNumberItem;
 
     /// <summary>Tool pictures by tool index.</summary>
     public List<string> listSpriteIconMarket = new();
@@ -49,7 +49,7 @@ public sealed partial class MarketStall
         if (id < 0 || id >= ToolCount) return;
         controllerSound?.Sound1(FarmSounds.ButtonClick);
         SetText(popupMarketBuy_txtNameItem, Tool(id).ShopVi, Tool(id).ShopEn);
-        SetText(popupMarketBuy_txtInforItem, Tool(id).InfoVi, Tool(id).InfoEn);
+        SetText(popupMarketBuy_txtInfoItem, Tool(id).InfoVi, Tool(id).InfoEn);
         bool locked = PlayerLevel < Tool(id).Level, shortOfGold = Gold < Tool(id).Price;
         if (locked) SetText(popupMarketBuy_txtLock, "Khóa: Cấp độ " + Tool(id).Level, "Locked: level " + Tool(id).Level);
         else if (shortOfGold) SetText(popupMarketBuy_txtLock, "Không đủ vàng", "Not enough gold");

@@ -24,16 +24,16 @@ public sealed partial class MarketStall : Singleton<MarketStall>
     public readonly PopupGuard guard = new();
 
     /// <summary>True while the food page of the sell popup is shown.</summary>
-    public bool chageList;
+    public bool showsFoods;
 
     /// <summary>The item last shown in the sell popup or the tool last shown in the buy popup.</summary>
     public int idItem;
 
     TapRule marketTap;
 
-    public GameObject? cam;
+    public GameObject? cameraObject;
     public Prefab? effectBuy;
-    public GameObject? popupMarket, popupMatkerSell, shadowFloor;
+    public GameObject? popupMarket, popupMarketSell, shadowFloor;
 
     /// <summary>The stall's bounce.</summary>
     public Animator? marketAnimator;
@@ -120,7 +120,7 @@ public sealed partial class MarketStall : Singleton<MarketStall>
     public void BtnMarketSell()
     {
         StartCoroutine(delayOffPopupMarket());
-        if (popupMatkerSell != null) StartCoroutine(delayOnPopup(popupMatkerSell));
+        if (popupMarketSell != null) StartCoroutine(delayOnPopup(popupMarketSell));
     }
 
     public void BtnMarketOff() => StartCoroutine(delayOffPopupMarket());
@@ -128,7 +128,7 @@ public sealed partial class MarketStall : Singleton<MarketStall>
     public void BtnExitSell()
     {
         controllerSound?.Sound1(FarmSounds.ButtonClick);
-        if (popupMatkerSell != null) StartCoroutine(delayOffPopup(popupMatkerSell));
+        if (popupMarketSell != null) StartCoroutine(delayOffPopup(popupMarketSell));
     }
 
     // The menu pops up and away at once, with no overlay and no camera hold; the wait guards nothing.
@@ -144,7 +144,7 @@ public sealed partial class MarketStall : Singleton<MarketStall>
         yield return new WaitForSeconds(MenuWaitSeconds);
     }
 
-    public IEnumerator delayOnPopup(GameObject popup) => PopupSequence.Open(guard, popup, shadowFloor, cam, OpenStyle);
+    public IEnumerator delayOnPopup(GameObject popup) => PopupSequence.Open(guard, popup, shadowFloor, cameraObject, OpenStyle);
 
     public IEnumerator delayOffPopup(GameObject popup) => PopupSequence.Close(popup, shadowFloor, guard, hideFirst: true);
 
@@ -172,12 +172,12 @@ public sealed partial class MarketStall : Singleton<MarketStall>
     }
 
     /// <summary>Flips the sell popup between the crop page and the food page.</summary>
-    public void BtnChageSell()
+    public void BtnSwitchSellPage()
     {
         controllerSound?.Sound1(FarmSounds.ButtonClick);
-        chageList = !chageList;
-        listSeeds?.SetActive(!chageList);
-        listFoods?.SetActive(chageList);
+        showsFoods = !showsFoods;
+        listSeeds?.SetActive(!showsFoods);
+        listFoods?.SetActive(showsFoods);
     }
 
     public void CheckStorePopup()
@@ -209,7 +209,7 @@ public sealed partial class MarketStall : Singleton<MarketStall>
         // The tutorial's sale: rice or potatoes, the crops its first planting can give.
         if (id is 0 or 1 && Guide.Instance is { idStep: GuideSteps.Sell } guide)
         {
-            if (popupMatkerSell != null) StartCoroutine(delayOffPopup(popupMatkerSell));
+            if (popupMarketSell != null) StartCoroutine(delayOffPopup(popupMarketSell));
             guide.animInPopup(guide.popupGuide0);
             guide.AdvanceFrom(GuideSteps.Sell);
         }

@@ -42,7 +42,7 @@ public static class RewardNotice
         var c = cam?.Position ?? Vector3.Zero;
         var notice = scene.Instantiate(template, new Vector3(c.X, c.Y, 0));
         // Seen through the camera it stands before (the popups' own), so it is in the middle of the window.
-        if (notice.GetComponent<Canvas>() is { } layer) layer.View = cam?.GetComponent<Camera>();
+        if (notice.GetComponent<DrawLayer>() is { } layer) layer.View = cam?.GetComponent<Camera>();
         if (notice.ChildCount > 0 && notice.GetChild(0).GetComponent<Text>() is { } label) label.Value = text;
         scene.Destroy(notice, seconds);
     }

@@ -34,7 +34,7 @@ public sealed class SpinController : Component
     public int countSpin;
     public int idGift;
     public float angleGift;
-    public GameObject? shadowFloor, popupSpin, spin, imgGift, btnSpinner, cam;
+    public GameObject? shadowFloor, popupSpin, spin, imgGift, btnSpinner, cameraObject;
     public List<GameObject> listPopup = new();
     public List<Prefab> listGiftEffect = new();
     public Text? txtNameSpin, txtNumberGift;
@@ -198,7 +198,7 @@ public sealed class SpinController : Component
         }
         idGift = id;
         int amount = Pay(id, null);
-        RewardNotice.Show(Scene, notice, cam, Localized.Pick(Services, "Phần thưởng vòng quay: ", "Your spin's prize: ")
+        RewardNotice.Show(Scene, notice, cameraObject, Localized.Pick(Services, "Phần thưởng vòng quay: ", "Your spin's prize: ")
             + RewardNotice.Amount(Services, Segments[id].Resource, amount), RewardNotice.PaidAtStartSeconds);
     }
 
@@ -233,7 +233,7 @@ public sealed class SpinController : Component
         if (imgGift.GetComponent<Animator>() is { } animator) animator.Playing = animate;
     }
 
-    public IEnumerator delayOnPopup(GameObject popup) => PopupSequence.Open(guard, popup, shadowFloor, cam, OpenStyle);
+    public IEnumerator delayOnPopup(GameObject popup) => PopupSequence.Open(guard, popup, shadowFloor, cameraObject, OpenStyle);
 
     /// <summary>The wheel closes at once, even while it opens; during the tutorial the camera stays held.</summary>
     public IEnumerator delayOffPopup(GameObject popup) =>

@@ -14,7 +14,7 @@ public static class WheelBuilder
     public static WheelHandles Build(FarmParts parts, GameObject btnWheel)
     {
         var spin = Node("Spin", parts.Managers).AddComponent<SpinController>();
-        spin.cam = parts.PopupCamera;
+        spin.cameraObject = parts.PopupCamera;
         spin.shadowFloor = parts.Overlay;
         spin.btnSpinner = btnWheel;
         spin.notice = RewardNotice.Template;

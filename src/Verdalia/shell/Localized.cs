@@ -46,7 +46,7 @@ public static class Localized
         bool vietnamese = IsVietnamese(services);
         foreach (var label in scene.FindAll<Text>().ToList())
         {
-            if (label.GameObject.GetComponent<translateText>() is { } pair) label.Value = vietnamese ? pair.vni : pair.eng;
+            if (label.GameObject.GetComponent<TranslatedLabel>() is { } pair) label.Value = vietnamese ? pair.vietnamese : pair.english;
             else label.Value = Translate(label.Value, vietnamese);
         }
         foreach (var listener in scene.FindAll<ILanguageListener>().ToList()) listener.LanguageChanged();

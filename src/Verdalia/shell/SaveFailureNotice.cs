@@ -14,7 +14,7 @@ public static class SaveFailureNotice
         if (game.Scene is not { } scene) return;
         var services = game.Services;
         var root = scene.Add(SceneKit.ScreenLayer(ObjectName, Layer));
-        var shade = SceneKit.Picture("Shade", "white", root, 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var shade = SceneKit.Picture("Shade", "white", root, 0, 0, DrawLayer.ReferenceWidth, DrawLayer.ReferenceHeight);
         shade.GetRequired<Image>().Color = Rgba.Hex(0x0b0f08);
         shade.GetRequired<Image>().Alpha = 1f;
         SceneKit.Label("Title", root, 0, 170, Localized.Pick(services, "Không thể lưu tiến trình", "Your progress cannot be saved"),

@@ -31,12 +31,12 @@ public sealed class StableManager : Singleton<StableManager>, IPointerHandler
     /// <summary>Set while the stable popup is opening from this stable (half a second).</summary>
     public readonly PopupGuard guard = new();
 
-    public GameObject? eff;
+    public GameObject? effect;
     public int idStable;
     public int idStatusStable;
     public int idPet;
     public int numberPet;
-    public GameObject? cam;
+    public GameObject? cameraObject;
     public GameObject? popupStable;
     public GameObject? shadowFloor;
     public Prefab? effectHarvest;
@@ -177,7 +177,7 @@ public sealed class StableManager : Singleton<StableManager>, IPointerHandler
     // The count icons that BtnPet has just set are kept as they are.
     public IEnumerator delayOnPopup() =>
         popupStable == null ? Enumerable.Empty<object>().GetEnumerator()
-            : PopupSequence.Open(guard, popupStable, shadowFloor, cam, OpenStyle);
+            : PopupSequence.Open(guard, popupStable, shadowFloor, cameraObject, OpenStyle);
 
     /// <summary>A ready stable: two products per animal into the inventory, one star, and the stable empty again.</summary>
     void Collect()
@@ -203,12 +203,12 @@ public sealed class StableManager : Singleton<StableManager>, IPointerHandler
     {
         if (effectHarvest == null) return;
         var p = GameObject.Position;
-        eff = Scene.Instantiate(effectHarvest, new Vector3(p.X, p.Y + EffectRise, 0));
+        effect = Scene.Instantiate(effectHarvest, new Vector3(p.X, p.Y + EffectRise, 0));
         string? icon = idPet < listSpriteIconEff.Count ? listSpriteIconEff[idPet] : null;
         string count = numberPet.ToString(CultureInfo.InvariantCulture);
-        for (int i = 0; i < 2 && i < eff.ChildCount; i++)
+        for (int i = 0; i < 2 && i < effect.ChildCount; i++)
         {
-            var side = eff.GetChild(i);
+            var side = effect.GetChild(i);
             if (icon != null && side.GetComponent<SpriteRenderer>() is { } r) r.Sprite = icon;
             if (side.ChildCount > 0 && side.GetChild(0).ChildCount > 0 && side.GetChild(0).GetChild(0).GetComponent<Text>() is { } label)
                 label.Value = count;

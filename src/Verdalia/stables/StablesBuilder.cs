@@ -90,7 +90,7 @@ public static class StablesBuilder
         var manager = stable.AddComponent(new StableManager
         {
             idStable = id,
-            cam = parts.PopupCamera,
+            cameraObject = parts.PopupCamera,
             shadowFloor = parts.Overlay,
             effectHarvest = HarvestEffect,
             itemHarvest = product,

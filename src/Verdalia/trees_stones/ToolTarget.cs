@@ -20,7 +20,7 @@ public abstract class ToolTarget : Component, IPointerHandler
     public int idType;
 
     /// <summary>The harvest effect of the last use.</summary>
-    public GameObject? eff;
+    public GameObject? effect;
     public Prefab? effHarvest;
 
     /// <summary>What a use gives, by kind.</summary>
@@ -92,11 +92,11 @@ public abstract class ToolTarget : Component, IPointerHandler
     protected GameObject? ShowEffect()
     {
         if (effHarvest == null) return null;
-        eff = Scene.Instantiate(effHarvest, GameObject.Position);
+        effect = Scene.Instantiate(effHarvest, GameObject.Position);
         string? icon = idType >= 0 && idType < listIconHarvest.Count ? listIconHarvest[idType] : null;
-        for (int i = 0; i < 2 && i < eff.ChildCount; i++)
-            if (icon != null && eff.GetChild(i).GetComponent<SpriteRenderer>() is { } picture) picture.Sprite = icon;
-        return eff;
+        for (int i = 0; i < 2 && i < effect.ChildCount; i++)
+            if (icon != null && effect.GetChild(i).GetComponent<SpriteRenderer>() is { } picture) picture.Sprite = icon;
+        return effect;
     }
 
     /// <summary>Used: its stamp is now, it shows its first picture, counts down again and the popup goes.</summary>

@@ -189,9 +189,9 @@ public sealed partial class Guide
 
     IEnumerator delayStep4()
     {
-        if (cam != null && posField != null)
+        if (cameraObject != null && posField != null)
         {
-            var from = cam.Position;
+            var from = cameraObject.Position;
             var to = posField.Position;
             float distance = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
             MoveCamera(to, distance / FieldMoveSpeed);
@@ -243,9 +243,9 @@ public sealed partial class Guide
     /// <summary>Glides the camera to a point; the touch camera then rests there, so a drag starts from it.</summary>
     void MoveCamera(Vector3 to, float seconds)
     {
-        if (cam == null) return;
-        var touch = cam.GetComponent<TouchCamera>();
-        cam.TweenMove(new Vector3(to.X, to.Y, CameraDepth), seconds)
+        if (cameraObject == null) return;
+        var touch = cameraObject.GetComponent<TouchCamera>();
+        cameraObject.TweenMove(new Vector3(to.X, to.Y, CameraDepth), seconds)
             .SetEase(Ease.Linear)
             .OnComplete(() => touch?.Rest());
     }

@@ -19,7 +19,7 @@ public sealed partial class Guide : Singleton<Guide>
     public int idStep;
 
     /// <summary>The main camera, moved over the plots at step 5 and to the market at step 6.</summary>
-    public GameObject? cam;
+    public GameObject? cameraObject;
 
     /// <summary>Upper and lower speech bubbles (each with a named-trigger animation).</summary>
     public GameObject? popupGuide0, popupGuide1;

@@ -53,7 +53,7 @@ public static class GuideBuilder
         var storeView = GuideStoreView(camera);
         guide.posField = Node("posField", parts.World, fieldView.X, fieldView.Y);
         guide.posStore = Node("posStore", parts.World, storeView.X, storeView.Y);
-        guide.cam = parts.Camera;
+        guide.cameraObject = parts.Camera;
         guideLayer.AddComponent<GuideLayering>();
         parts.AddLayer(guideLayer);
         return new GuideHandles(guide, bubble0, bubble1, guideLayer);

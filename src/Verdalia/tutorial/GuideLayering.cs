@@ -10,9 +10,9 @@ public sealed class GuideLayering : Component
     /// <summary>The popups the tutorial's steps point into.</summary>
     public List<GameObject> ownPopups = new();
 
-    Canvas? canvas;
+    DrawLayer? canvas;
 
-    protected internal override void Awake() => canvas = GameObject.GetComponent<Canvas>();
+    protected internal override void Awake() => canvas = GameObject.GetComponent<DrawLayer>();
 
     protected internal override void Update(float deltaTime)
     {

@@ -44,7 +44,7 @@ public static class PopupPanel
     {
         var popup = Build(name, popups, at, onExit, out var title);
         title.Value = titleEn;
-        title.GameObject.AddComponent(new translateText { vni = titleVi, eng = titleEn });
+        title.GameObject.AddComponent(new TranslatedLabel { vietnamese = titleVi, english = titleEn });
         FitRibbon(popup, titleVi, titleEn);
         return popup;
     }

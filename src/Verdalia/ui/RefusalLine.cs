@@ -27,7 +27,7 @@ public sealed class RefusalLine : Component
     public static RefusalLine Show(GameObject near, string text)
     {
         var popup = near;
-        while (popup.Parent is { } parent && parent.GetComponent<Canvas>() == null) popup = parent;
+        while (popup.Parent is { } parent && parent.GetComponent<DrawLayer>() == null) popup = parent;
         for (int i = popup.ChildCount - 1; i >= 0; i--)
             if (popup.GetChild(i).GetComponent<RefusalLine>() is { } old) old.Scene.Destroy(old.GameObject);
 

@@ -42,7 +42,7 @@ public static class SceneKit
         float maxWidth = 0, Rgba? outline = null)
     {
         var label = Label(name, parent, x, y, en, size, color, maxWidth: maxWidth, outline: outline);
-        label.GameObject.AddComponent(new translateText { vni = vi, eng = en });
+        label.GameObject.AddComponent(new TranslatedLabel { vietnamese = vi, english = en });
         return label;
     }
 
@@ -57,15 +57,15 @@ public static class SceneKit
     public static GameObject ScreenLayer(string name, int layer)
     {
         var root = new GameObject(name);
-        root.AddComponent(new Canvas { ScreenSpace = true, Layer = layer });
-        root.AddComponent(new UiRect { Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight) });
+        root.AddComponent(new DrawLayer { ScreenSpace = true, Layer = layer });
+        root.AddComponent(new UiRect { Size = new Vector2(DrawLayer.ReferenceWidth, DrawLayer.ReferenceHeight) });
         return root;
     }
 
     public static GameObject WorldLayer(string name, int layer)
     {
         var root = new GameObject(name);
-        root.AddComponent(new Canvas { ScreenSpace = false, Layer = layer });
+        root.AddComponent(new DrawLayer { ScreenSpace = false, Layer = layer });
         return root;
     }
 

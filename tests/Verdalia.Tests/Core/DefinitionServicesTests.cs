@@ -146,7 +146,7 @@ public class DefinitionServicesTests
         Factory land = lands.getFactoryById(10);
 
         Assert.Equal((true, 4, 2, 7), (land.Actived, land.Typefactory, land.StatesBuild, land.NumberitemsFor(4)));
-        Assert.Equal(new[] { 10 }, lands.getIdFacetoryActive());
+        Assert.Equal(new[] { 10 }, lands.getIdFactoryActive());
     }
 
     [Fact]
@@ -273,7 +273,7 @@ public class DefinitionServicesTests
             Factory land = lands.getFactoryById(id);
             Assert.Equal((id, false, 0, 15), (land.Id, land.Actived, land.StatesBuild, land.TimeharvestmaxFor(4)));
         }
-        Assert.Empty(lands.getIdFacetoryActive());
+        Assert.Empty(lands.getIdFactoryActive());
         Assert.Equal(Enumerable.Range(0, 15), fields.getIDFieldActive());
     }
 

@@ -136,9 +136,9 @@ public sealed class BuildAndUpgradeTests
             Assert.Equal("/100", player.StockLabel(0)[1..]);
             return;
         }
-        Assert.True(popup.inforInforUp!.ActiveSelf);
-        Assert.False(popup.inforTime!.ActiveSelf);
-        Assert.Equal(("11", "+ 1000", "+ Main House Level: 2"), (popup.txtNumberLevelUpdate!.Value, popup.txtGoldUpdate!.Value, popup.txtNumverLevelHouseUpdate!.Value));
+        Assert.True(popup.infoUpgrade!.ActiveSelf);
+        Assert.False(popup.infoTime!.ActiveSelf);
+        Assert.Equal(("11", "+ 1000", "+ Main House Level: 2"), (popup.txtNumberLevelUpdate!.Value, popup.txtGoldUpdate!.Value, popup.txtNumberLevelHouseUpdate!.Value));
         Assert.Equal([levelTick, goldTick, houseTick], new[] { popup.tick0, popup.tick1, popup.tick2 }.Select(t => t!.Sprite));
         Assert.Equal((2, gold), (player.Store.GetInt("statesbuild0"), player.Stats.numberGold));
     }
@@ -153,7 +153,7 @@ public sealed class BuildAndUpgradeTests
         Assert.Equal((2, 5999), (player.Store.GetInt("statesbuild1"), player.Stats.numberGold));
         player.Click(player.Panel, "BtnUpdate1");
         Assert.Equal(("21", "+ 5000"), (player.Popup.txtNumberLevelUpdate!.Value, player.Popup.txtGoldUpdate!.Value));
-        Assert.False(player.Popup.checkUpdate);
+        Assert.False(player.Popup.canUpgrade);
         Assert.Equal(4999, player.Stats.numberGold);
         player.Click(player.Panel, "BtnUpdate2");
         Assert.Equal(3, player.Store.GetInt("statesbuild1"));
@@ -164,7 +164,7 @@ public sealed class BuildAndUpgradeTests
 
         // A level reached shows production again.
         player.Click(player.Panel, "BtnUpdate0");
-        Assert.True(player.Popup.inforTime!.ActiveSelf);
+        Assert.True(player.Popup.infoTime!.ActiveSelf);
         Assert.Equal("factory_water_1", player.Popup.popup_iconhouse!.Sprite);
     }
 
@@ -173,7 +173,7 @@ public sealed class BuildAndUpgradeTests
     {
         using var player = new FactoryPlayer(level: 11, house: 2, gold: 1004, lands: [Built(0, 0, FactoryInfo.StageLevel1)]);
         player.TapLand(0);
-        Assert.True(player.Popup.checkUpdate);
+        Assert.True(player.Popup.canUpgrade);
         player.Click(player.Panel, "BtnSellStep2");
         Assert.Equal(754, player.Stats.numberGold);
         player.Click(player.Panel, "BtnUpdate1");

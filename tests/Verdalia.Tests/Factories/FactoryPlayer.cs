@@ -42,7 +42,7 @@ public sealed class FactoryPlayer : IDisposable
 
     /// <summary>A stamp this many seconds before the farm opens (after the start screen's wait).</summary>
     public static string StampBeforeTheFarm(int seconds) =>
-        TimeStamp.Format(TestGame.Noon.AddSeconds(CsShowFullStartGame.WaitSeconds - seconds));
+        TimeStamp.Format(TestGame.Noon.AddSeconds(StartScreenWait.WaitSeconds - seconds));
 
     /// <summary>Writes a land's record as the game stores it: built flag, type, stage, the stock in its type's slot, the stamp.</summary>
     public static void Save(IStoredSettings store, SavedLand land)

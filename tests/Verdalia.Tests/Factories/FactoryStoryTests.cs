@@ -58,7 +58,7 @@ public sealed class FactoryStoryTests
             store.SetInt("statsManagernumberGold", 7000);
         });
         player.TapLand(0);
-        Assert.True(player.Popup.checkUpdate);
+        Assert.True(player.Popup.canUpgrade);
         player.Click(player.Panel, "BtnUpdate1");
         Assert.Equal((3, 100, 6000), (player.Store.GetInt("statesbuild0"), player.Manager(0).numberItemMax, player.Stats.numberGold));
         Assert.Equal("factory_wood_2", player.Picture(0));

@@ -48,7 +48,7 @@ public sealed class UpgradeOutcomeTests
 
         // The section that showed the third level's needs now tells there is no fourth.
         var popup = player.Popup;
-        Assert.True(popup.inforInforUp!.ActiveSelf);
+        Assert.True(popup.infoUpgrade!.ActiveSelf);
         Assert.Equal(title, popup.txtTitleUpdate!.Value);
         Assert.False(popup.upgradeNeeds!.ActiveSelf);
         Assert.True(popup.txtHighest!.ActiveInHierarchy);

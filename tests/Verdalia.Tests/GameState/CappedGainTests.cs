@@ -149,11 +149,11 @@ public sealed class CappedGainTests : IDisposable
 
     static Outcome CollectGift(Farm f, int id)
     {
-        var gift = btnQuaTang.Instance!;
+        var gift = GiftBox.Instance!;
         f.Tap("BtnGift");
         var watch = f.Find("BtnXem" + id);
         // The gift's tile promises what its store takes now.
-        Assert.Equal(Math.Min(btnQuaTang.Gifts[id].Amount, Stats.Room(btnQuaTang.Gifts[id].Resource)).ToString(), f.Text("Amount" + id));
+        Assert.Equal(Math.Min(GiftBox.Gifts[id].Amount, Stats.Room(GiftBox.Gifts[id].Resource)).ToString(), f.Text("Amount" + id));
         if (!watch.GetRequired<Button>().Interactable)
         {
             // Nothing would fit: the button is greyed with the store's line, and a press starts no video.

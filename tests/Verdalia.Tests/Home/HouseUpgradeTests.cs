@@ -51,7 +51,7 @@ public sealed class HouseUpgradeTests : IDisposable
         var game = Farm(level, house, gold, oil);
         OpenPopup(game);
         Assert.Equal((levelMark, goldMark, oilMark), (Mark(Home.tick0), Mark(Home.tick1), Mark(Home.tick2)));
-        Assert.False(Home.checkUpdate);
+        Assert.False(Home.canUpgrade);
         Assert.False(game.Find("EffectUpdate" + house).ActiveSelf);
         Assert.False(game.Find("EffectBtnLevel").ActiveSelf);
 
@@ -78,7 +78,7 @@ public sealed class HouseUpgradeTests : IDisposable
         Assert.Equal(("met", "met", "met"), (Mark(Home.tick0), Mark(Home.tick1), Mark(Home.tick2)));
         Assert.Equal(levelShown, Home.txtNumberLevel!.Value);
         Assert.Equal(oilShown, Home.txtNumberOil!.Value);
-        Assert.True(Home.checkUpdate);
+        Assert.True(Home.canUpgrade);
         Assert.True(game.Find("EffectUpdate" + house).ActiveSelf);
         Assert.True(game.Find("EffectBtnLevel").ActiveSelf);
 
@@ -100,7 +100,7 @@ public sealed class HouseUpgradeTests : IDisposable
             // The panel now shows what the third house needs.
             Assert.Equal(nextLevelShown, Home.txtNumberLevel.Value);
             Assert.Equal(nextOilShown, Home.txtNumberOil.Value);
-            Assert.False(Home.checkUpdate);
+            Assert.False(Home.canUpgrade);
         }
 
         // A second press on the same button builds nothing more.
@@ -139,7 +139,7 @@ public sealed class HouseUpgradeTests : IDisposable
         var game = Farm(25, 3, 50000, 5000);
         OpenPopup(game);
         Assert.Equal("house_3", Home.popupLevel_iconHome!.Sprite);
-        Assert.False(Home.checkUpdate);
+        Assert.False(Home.canUpgrade);
         foreach (var button in Home.popupLevel_btnUpdateHome)
         {
             Assert.True(button.ActiveSelf);

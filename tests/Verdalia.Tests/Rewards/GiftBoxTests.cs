@@ -12,7 +12,7 @@ public sealed class GiftBoxTests : IDisposable
 
     public void Dispose() => farm?.Dispose();
 
-    static btnQuaTang Gift => btnQuaTang.Instance!;
+    static GiftBox Gift => GiftBox.Instance!;
     static StatsManager Stats => StatsManager.Instance!;
 
     Farm Open(bool online = true, string language = Farm.English, Action<IStoredSettings>? save = null)
@@ -130,7 +130,7 @@ public sealed class GiftBoxTests : IDisposable
         OpenGifts(farm);
         Watch(farm, 2);
         // Stored with its view used in the frame the card's countdown ended.
-        Assert.Equal(2, farm.Save.GetInt(btnQuaTang.PendingKey, -1));
+        Assert.Equal(2, farm.Save.GetInt(GiftBox.PendingKey, -1));
         Assert.Equal(4, farm.Save.GetInt("xem2"));
         switch (closer)
         {
@@ -156,22 +156,22 @@ public sealed class GiftBoxTests : IDisposable
             Assert.False(farm.Shown("DialogQuaTang"));
         }
         farm.Reopen();
-        farm.Step(btnQuaTang.PayPendingDelay + 0.1f);
+        farm.Step(GiftBox.PayPendingDelay + 0.1f);
         Assert.Equal(120, Stats.numberWater);
         Assert.Equal(4, Gift.ViewsLeft(2));
-        Assert.False(farm.Save.HasKey(btnQuaTang.PendingKey));
+        Assert.False(farm.Save.HasKey(GiftBox.PendingKey));
         // Paid at start, a notice says what came; otherwise nothing more is said.
         Assert.Equal(closer == "kill" ? "Your gift: +20 water" : null, Notice(farm));
         farm.Reopen();
-        farm.Step(btnQuaTang.PayPendingDelay + 0.1f);
+        farm.Step(GiftBox.PayPendingDelay + 0.1f);
         Assert.Equal(120, Stats.numberWater);
     }
 
     [Fact]
     public void AGiftLeftUnpaid_IsPaidAtStart_WithANoticeInVietnamese()
     {
-        var farm = Open(language: Farm.Vietnamese, save: s => s.SetInt(btnQuaTang.PendingKey, 3));
-        farm.Step(btnQuaTang.PayPendingDelay + 0.1f);
+        var farm = Open(language: Farm.Vietnamese, save: s => s.SetInt(GiftBox.PendingKey, 3));
+        farm.Step(GiftBox.PayPendingDelay + 0.1f);
         Assert.Equal(470, Stats.numberWood);
         Assert.Equal("Quà của bạn: +20 gỗ", Notice(farm));
     }
@@ -185,7 +185,7 @@ public sealed class GiftBoxTests : IDisposable
     {
         Open(save: s =>
         {
-            if (day > 0) s.SetInt(btnQuaTang.DayKey, day);
+            if (day > 0) s.SetInt(GiftBox.DayKey, day);
             s.SetInt("xem1", stored);
         });
         Assert.Equal(views, Gift.ViewsLeft(1));
@@ -212,7 +212,7 @@ public sealed class GiftBoxTests : IDisposable
         farm.Tap("BtnXem0");
         Assert.Null(farm.TryFind("AdCard"));
         Assert.Equal("No views left today!", Notice(farm));
-        Assert.Equal(today.ToString("yyyy-MM-dd"), farm.Save.GetString(btnQuaTang.DateKey));
+        Assert.Equal(today.ToString("yyyy-MM-dd"), farm.Save.GetString(GiftBox.DateKey));
         // Forward again to the same real day: still none.
         farm.Clock.UtcNow = today.AddHours(1);
         farm.Step(1.1f);
@@ -235,7 +235,7 @@ public sealed class GiftBoxTests : IDisposable
     {
         Open(save: s =>
         {
-            s.SetString(btnQuaTang.DateKey, "2026-12-23");
+            s.SetString(GiftBox.DateKey, "2026-12-23");
             s.SetInt("xem3", stored);
         });
         Assert.Equal(0, Gift.ViewsLeft(3));
@@ -248,7 +248,7 @@ public sealed class GiftBoxTests : IDisposable
         farm.Tap("BtnWheel");
         farm.Step(0.8f);
         // The dim overlay keeps the HUD's gift button out of reach: the dialog opens as the scene would.
-        Gift.opendialog();
+        Gift.OpenDialog();
         farm.Tap(farm.Find("GiftList"), "BtnClose");
         Assert.False(farm.Shown("DialogQuaTang"));
         Assert.Equal(0, TouchCamera.FollowFactor);

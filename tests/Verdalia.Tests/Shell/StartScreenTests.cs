@@ -17,10 +17,10 @@ public sealed class StartScreenTests
     public static TheoryData<string, bool, float> Cases => new()
     {
         // what the player does, whether the pictures are ready by then, when the farm opens (seconds after the start)
-        { "nothing", true, CsShowFullStartGame.WaitSeconds },
+        { "nothing", true, StartScreenWait.WaitSeconds },
         { "click", true, 0.5f },
         { "key", true, 0.5f },
-        { "Escape", true, CsShowFullStartGame.WaitSeconds },
+        { "Escape", true, StartScreenWait.WaitSeconds },
         // Asked early, the farm opens as soon as its pictures are ready (at 1.5 s here).
         { "click", false, 1.5f },
     };

@@ -74,7 +74,7 @@ public sealed class TestGame : IDisposable
     public TestGame StartFarm(float settle = 0.5f)
     {
         Game.LoadScene(StartScreen);
-        Host.Step(CsShowFullStartGame.WaitSeconds + 0.1f);
+        Host.Step(StartScreenWait.WaitSeconds + 0.1f);
         if (Game.Scene?.BuildIndex != FarmScreen) throw new InvalidOperationException("the farm did not load");
         Host.Step(settle);
         return this;

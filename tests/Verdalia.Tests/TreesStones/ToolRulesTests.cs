@@ -59,7 +59,7 @@ public sealed class ToolRulesTests
     {
         using var player = new TreesPlayer(12, saws: 1);
         player.UseOnTree(tree, "BtnSaw");
-        var eff = player.TreeOf(tree).eff!;
+        var eff = player.TreeOf(tree).effect!;
         Assert.Equal(new[] { half, half }, eff.GetComponentsInChildren<Text>().Select(t => t.Value));
         Assert.Equal(new[] { "icon_wood", "icon_wood" }, new[] { 0, 1 }.Select(i => eff.GetChild(i).GetRequired<SpriteRenderer>().Sprite));
         Assert.Equal("item_saw", eff.Find("Tool")!.GetRequired<SpriteRenderer>().Sprite);
@@ -70,7 +70,7 @@ public sealed class ToolRulesTests
     {
         using var player = new TreesPlayer(11, baskets: 1);
         player.UseOnTree(4, "BtnBasket");
-        var eff = player.TreeOf(4).eff!;
+        var eff = player.TreeOf(4).effect!;
         Assert.Equal("item_orange", eff.GetChild(0).GetRequired<SpriteRenderer>().Sprite);
         Assert.NotNull(player.Game.Scene.Find("FruitSparkle"));
     }

@@ -47,7 +47,7 @@ public sealed class GuideLayerTests : IDisposable
         else
         {
             // Over the seed popup's dim the HUD takes no press: the gift box opens as the scene would open it.
-            btnQuaTang.Instance!.opendialog();
+            GiftBox.Instance!.OpenDialog();
             farm.Step(0.1f);
             front = farm.Find("BtnXem0");
         }
@@ -66,7 +66,7 @@ public sealed class GuideLayerTests : IDisposable
     public void ANoticeOfTheGiftBox_DrawsOverTheBubble()
     {
         var bubble = AtPlanting();
-        btnQuaTang.Instance!.hienThongBao("x", "x");
+        GiftBox.Instance!.ShowNotice("x", "x");
         var notice = farm.Find("ThongBao");
         Assert.True(DrawnAt(bubble) < DrawnAt(notice.GetChild(0)));
     }

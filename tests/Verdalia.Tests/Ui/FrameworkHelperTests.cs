@@ -25,7 +25,7 @@ public sealed class FrameworkHelperTests : IDisposable
     GameObject Panel(params Component[] components)
     {
         var root = new GameObject("Screen");
-        root.AddComponent(new Canvas { ScreenSpace = true });
+        root.AddComponent(new DrawLayer { ScreenSpace = true });
         var panel = new GameObject("Panel");
         panel.AddComponent(new UiRect());
         panel.AddComponent(new Image { Sprite = "white" });
@@ -104,7 +104,7 @@ public sealed class FrameworkHelperTests : IDisposable
         var holder = new GameObject("Network");
         var network = holder.AddComponent<NetworkManager>();
         var watcher = new Watcher();
-        network.RegisterObsever(watcher);
+        network.RegisterObserver(watcher);
         game.Scene.Add(holder);
         // The answer comes a few frames later, off the main thread; the frames go on meanwhile.
         FramesUntil(() => watcher.Heard.Count > 0);
@@ -114,8 +114,8 @@ public sealed class FrameworkHelperTests : IDisposable
         game.Step(61);
         FramesUntil(() => watcher.Heard.Count > 1);
         Assert.Equal(2, watcher.Heard.Count);
-        network.UnRegisterObsever(watcher);
-        network.NotifyObsever(true);
+        network.UnregisterObserver(watcher);
+        network.NotifyObservers(true);
         Assert.Equal(2, watcher.Heard.Count);
     }
 
@@ -131,7 +131,7 @@ public sealed class FrameworkHelperTests : IDisposable
     {
         MyAdvertisement.ShowBanner();
         MyAdvertisement.ExitGame();
-        Assert.False(MyAdvertisement.isAd());
+        Assert.False(MyAdvertisement.IsAd());
         Assert.False(MyAdvertisement.CheckConnection());
         Assert.Equal("", MyAdvertisement.GetNameEmail());
     }

@@ -225,7 +225,7 @@ public sealed class PopupTextsTests
         yield return ("just opened", popup);
         for (int id = 0; id < StoreManager.SellableCount; id++)
         {
-            if (id >= 10 && !MarketStall.Instance!.chageList) farm.Tap(popup, "BtnNextPage");
+            if (id >= 10 && !MarketStall.Instance!.showsFoods) farm.Tap(popup, "BtnNextPage");
             farm.Tap(popup, store.GetCount(id) >= 1 ? "BtnItemSell" + id : "BtnItemSellLock" + id);
             yield return ($"item {id}", popup);
         }
@@ -442,12 +442,12 @@ public sealed class PopupTextsTests
         farm.Tap("BtnGift");
         var dialog = farm.Find("DialogQuaTang");
         yield return ("gift list", dialog);
-        var gift = btnQuaTang.Instance!;
-        for (int id = 0; id < btnQuaTang.GiftCount; id++)
+        var gift = GiftBox.Instance!;
+        for (int id = 0; id < GiftBox.GiftCount; id++)
         {
             // The video's end is what shows the reward panel.
-            gift.ma = id;
-            gift.hiendialog();
+            gift.giftId = id;
+            gift.ShowRewardPanel();
             yield return ($"reward of gift {id}", dialog);
         }
     }
@@ -460,7 +460,7 @@ public sealed class PopupTextsTests
         farm.Tap(farm.Find("GiftList"), "BtnXem0");
         yield return ("no video", farm.Find("ThongBao"));
         farm.Step(1.1f);
-        farm.Save.SetInt(btnQuaTang.ViewsKey + 1, 0);
+        farm.Save.SetInt(GiftBox.ViewsKey + 1, 0);
         farm.Tap(farm.Find("GiftList"), "BtnXem1");
         yield return ("no views left", farm.Find("ThongBao"));
     }

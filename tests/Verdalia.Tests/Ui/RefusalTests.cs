@@ -98,8 +98,8 @@ public sealed class RefusalTests : IDisposable
                 {
                     var farm = Keep(new Farm(language: language, save: s =>
                     {
-                        s.SetString(btnQuaTang.DateKey, "2026-12-23");
-                        for (int id = 0; id < btnQuaTang.GiftCount; id++) s.SetInt("xem" + id, id == 2 ? 0 : 5);
+                        s.SetString(GiftBox.DateKey, "2026-12-23");
+                        for (int id = 0; id < GiftBox.GiftCount; id++) s.SetInt("xem" + id, id == 2 ? 0 : 5);
                     }));
                     Mute(farm);
                     farm.Tap("BtnGift");

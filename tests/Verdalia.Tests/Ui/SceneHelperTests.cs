@@ -32,7 +32,7 @@ public sealed class SceneHelperTests
         Assert.True(effect.IsDestroyed);
     }
 
-    sealed class Lazy : Core.Model.Singleton<Lazy> { }
+    sealed class Lazy : Core.Model.LockedSingleton<Lazy> { }
 
     [Fact]
     public void TheLazySingleton_MakesOneHolderWhenNoneExists_AndReturnsItAfterwards()

@@ -7,5 +7,5 @@ public abstract class LandFactoryLocal
 {
     public abstract Factory getFactoryById(int id);
 
-    public abstract List<int> getIdFacetoryActive();
+    public abstract List<int> getIdFactoryActive();
 }

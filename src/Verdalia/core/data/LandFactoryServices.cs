@@ -41,7 +41,7 @@ public sealed class LandFactoryServices(IStoredSettings settings, ITextAssets as
             ReadDefinition(factory, entry);
         });
 
-    public override List<int> getIdFacetoryActive() =>
+    public override List<int> getIdFactoryActive() =>
         DefinitionAsset.ActiveIds(assets, settings, AssetName, ArrayMember, FactoryVariables.actived);
 
     /// <summary>Stores whether a factory stands on the land, its type and its build stage; nothing for an unknown id.</summary>

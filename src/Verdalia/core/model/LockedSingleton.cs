@@ -6,7 +6,7 @@ namespace Core.Model;
 /// The framework's lazy single instance: the accessor finds the component in the scene, or makes
 /// one on an object of its own that survives scene loads. Lookups are serialised by a lock.
 /// </summary>
-public abstract class Singleton<T> : Component where T : Singleton<T>, new()
+public abstract class LockedSingleton<T> : Component where T : LockedSingleton<T>, new()
 {
     static T? _instance;
     static readonly object _lock = new();

@@ -11,7 +11,7 @@ public sealed class Camera : Component
     public float Aspect { get; set; } = 16f / 9f;
 
     /// <summary>World units per reference-canvas pixel.</summary>
-    public float UnitsPerCanvasPixel => OrthographicSize * 2 / Canvas.ReferenceHeight;
+    public float UnitsPerCanvasPixel => OrthographicSize * 2 / DrawLayer.ReferenceHeight;
 
     public Vector2 CanvasToWorld(Vector2 canvas)
     {

@@ -1244,7 +1244,7 @@ public sealed class WindowHost : IPreparation
         // The picture may have more pixels than the window has points (a high-density display).
         float density = image.Width / viewport.WindowWidth;
         var view = new Rectangle(MathF.Round(viewport.OffsetX * density), MathF.Round(viewport.OffsetY * density),
-            MathF.Round(Canvas.ReferenceWidth * viewport.Scale * density), MathF.Round(Canvas.ReferenceHeight * viewport.Scale * density));
+            MathF.Round(DrawLayer.ReferenceWidth * viewport.Scale * density), MathF.Round(DrawLayer.ReferenceHeight * viewport.Scale * density));
         if (view.Width >= image.Width && view.Height >= image.Height) return;
         ImageCrop(ref image, view);
     }

@@ -120,7 +120,7 @@ public sealed class PointerDispatcher
     static IEnumerable<IPointerHandler> Handlers(GameObject obj) =>
         obj.Components.OfType<IPointerHandler>().Where(c => ((Component)c).Enabled).ToArray();
 
-    Vector2 PointIn(Canvas canvas, Vector2 screen)
+    Vector2 PointIn(DrawLayer canvas, Vector2 screen)
     {
         var canvasPoint = game.Viewport.ScreenToCanvas(screen);
         if (canvas.ScreenSpace) return canvasPoint;

@@ -6,7 +6,7 @@ namespace Verdalia.Platform;
 /// </summary>
 public static class DrawOrder
 {
-    public readonly record struct Entry(Visual Visual, Canvas? Canvas, int Layer, int Order, int Index);
+    public readonly record struct Entry(Visual Visual, DrawLayer? Canvas, int Layer, int Order, int Index);
 
     static readonly Comparison<Entry> ByOrder = (a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
         : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
@@ -28,13 +28,13 @@ public static class DrawOrder
         {
             var root = roots[i];
             if (!root.ActiveSelf || root.IsDestroyed) continue;
-            var canvas = root.GetComponent<Canvas>();
+            var canvas = root.GetComponent<DrawLayer>();
             Walk(root, canvas, canvas?.Layer ?? 0, list, ref index);
         }
         list.Sort(ByOrder);
     }
 
-    static void Walk(GameObject obj, Canvas? canvas, int layer, List<Entry> list, ref int index)
+    static void Walk(GameObject obj, DrawLayer? canvas, int layer, List<Entry> list, ref int index)
     {
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)

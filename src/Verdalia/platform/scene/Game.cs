@@ -29,7 +29,7 @@ public sealed class Game
     public GameServices Services { get; }
     public PointerDispatcher Pointer { get; }
     public Scene? Scene { get; private set; }
-    public Viewport Viewport { get; set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    public Viewport Viewport { get; set; } = new(DrawLayer.ReferenceWidth, DrawLayer.ReferenceHeight);
     public bool QuitRequested { get; private set; }
 
     /// <summary>Play time since the game started, in seconds; waiting for the pictures to be painted is loading, not play.</summary>

@@ -82,13 +82,13 @@ public sealed class GameObject
     public float WorldRotation => localRotation + (Parent?.WorldRotation ?? 0);
 
     /// <summary>The root's canvas, when this object lives on one (HUD or popup layer).</summary>
-    public Canvas? Canvas
+    public DrawLayer? Canvas
     {
         get
         {
             var root = this;
             while (root.Parent != null) root = root.Parent;
-            return root.GetComponent<Canvas>();
+            return root.GetComponent<DrawLayer>();
         }
     }
 

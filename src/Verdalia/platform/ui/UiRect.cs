@@ -24,7 +24,7 @@ public sealed class UiRect : Component
         if (!IsAttached) return;
         var parent = GameObject.Parent;
         Vector2 parentSize = parent?.GetComponent<UiRect>()?.Size
-            ?? new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+            ?? new Vector2(DrawLayer.ReferenceWidth, DrawLayer.ReferenceHeight);
         var p = (anchor - new Vector2(0.5f)) * parentSize + anchoredPosition;
         GameObject.LocalPosition = new Vector3(p, GameObject.LocalPosition.Z);
     }

@@ -29,7 +29,7 @@ public sealed class AdCard : Component
     {
         // An advert stays up across a scene change, until the player closes it.
         var root = new GameObject("AdCard") { DontDestroyOnLoad = true };
-        root.AddComponent(new Canvas { ScreenSpace = true, Layer = Layer });
+        root.AddComponent(new DrawLayer { ScreenSpace = true, Layer = Layer });
         var card = root.AddComponent(new AdCard { remaining = rewardSeconds, onClosed = onClosed, onRewarded = onRewarded });
         // Every part of the card answers a click with its close, its close button too.
         root.AddComponent<Button>().Click += card.Close;

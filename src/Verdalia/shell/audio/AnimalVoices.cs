@@ -10,7 +10,7 @@ internal static class AnimalVoices
     public static short[] Chicken()
     {
         var buffer = SoundBuffer.Create(0.75);
-        var noise = new Noise(0xC41C_0004);
+        var noise = new WhiteNoise(0xC41C_0004);
         foreach (double at in new[] { 0.0, 0.13, 0.26 }) AddCluck(buffer, ref noise, at, 0.065, 520, 560, 380);
         AddCluck(buffer, ref noise, 0.42, 0.24, 450, 720, 500);
         return SoundBuffer.ToPcm(buffer, 0.7);
@@ -21,7 +21,7 @@ internal static class AnimalVoices
     {
         const double length = 1.6;
         var buffer = SoundBuffer.Create(length);
-        var noise = new Noise(0xC0C0_0005);
+        var noise = new WhiteNoise(0xC0C0_0005);
         var throat = new Oscillator();
         var mouth = new Formants();
         var chest = new OnePole(260);
@@ -43,7 +43,7 @@ internal static class AnimalVoices
     public static short[] Rabbit()
     {
         var buffer = SoundBuffer.Create(0.45);
-        var noise = new Noise(0x4AB8_0006);
+        var noise = new WhiteNoise(0x4AB8_0006);
         foreach (double at in new[] { 0.0, 0.07, 0.14 }) SoundBuffer.AddNoise(buffer, ref noise, Biquad.BandPass(4000, 2), at, 0.008, 0.018, 0.9);
         var squeak = new Oscillator();
         var overtone = new Oscillator();
@@ -64,7 +64,7 @@ internal static class AnimalVoices
     {
         const double length = 0.95;
         var buffer = SoundBuffer.Create(length);
-        var noise = new Noise(0x54EE_0007);
+        var noise = new WhiteNoise(0x54EE_0007);
         var throat = new Oscillator();
         var mouth = new Formants();
         for (int i = 0; i < buffer.Length; i++)
@@ -84,14 +84,14 @@ internal static class AnimalVoices
     public static short[] Pig()
     {
         var buffer = SoundBuffer.Create(0.62);
-        var noise = new Noise(0x9169_0008);
+        var noise = new WhiteNoise(0x9169_0008);
         AddOink(buffer, ref noise, 0, 0.22, 1);
         AddOink(buffer, ref noise, 0.3, 0.19, 0.88);
         return SoundBuffer.ToPcm(buffer, 0.7);
     }
 
     // One cluck: a raspy, hurried sound whose pitch goes from start to top and down to end.
-    private static void AddCluck(float[] buffer, ref Noise noise, double at, double length,
+    private static void AddCluck(float[] buffer, ref WhiteNoise noise, double at, double length,
         double startHz, double topHz, double endHz)
     {
         var throat = new Oscillator();
@@ -112,7 +112,7 @@ internal static class AnimalVoices
     }
 
     // One oink: narrow pulse (nasal) with a jittering pitch and a grunt's growl.
-    private static void AddOink(float[] buffer, ref Noise noise, double at, double length, double pitchScale)
+    private static void AddOink(float[] buffer, ref WhiteNoise noise, double at, double length, double pitchScale)
     {
         var throat = new Oscillator();
         var nose = new Formants();

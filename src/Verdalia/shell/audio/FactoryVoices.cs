@@ -11,7 +11,7 @@ internal static class FactoryVoices
     {
         const double length = 1.3;
         var buffer = SoundBuffer.Create(length);
-        var noise = new Noise(0x5A33_0009);
+        var noise = new WhiteNoise(0x5A33_0009);
         var blade = new Oscillator();
         var teeth = new Oscillator(0.3);
         var whine = Biquad.BandPass(1800, 1.5);
@@ -36,7 +36,7 @@ internal static class FactoryVoices
     {
         const double length = 1.3;
         var buffer = SoundBuffer.Create(length);
-        var noise = new Noise(0x0A44_0010);
+        var noise = new WhiteNoise(0x0A44_0010);
         foreach (double at in new[] { 0.0, 0.28, 0.56 })
         {
             SoundBuffer.AddSweep(buffer, at, 0.05, 140, 70, 0.06, 0.8);
@@ -60,7 +60,7 @@ internal static class FactoryVoices
     {
         const double length = 1.3;
         var buffer = SoundBuffer.Create(length);
-        var noise = new Noise(0x3A7E_0011);
+        var noise = new WhiteNoise(0x3A7E_0011);
         SoundBuffer.AddNoise(buffer, ref noise, Biquad.HighPass(1500, 0.7), 0, 0.005, 0.07, 0.6);
         SoundBuffer.AddSweep(buffer, 0, 0.06, 300, 800, 0.04, 0.5);
         for (int k = 0; k < 26; k++)
@@ -83,7 +83,7 @@ internal static class FactoryVoices
     public static short[] GoldMine()
     {
         var buffer = SoundBuffer.Create(1.3);
-        var noise = new Noise(0x601D_0012);
+        var noise = new WhiteNoise(0x601D_0012);
         foreach (double at in new[] { 0.0, 0.32 })
         {
             SoundBuffer.AddStrike(buffer, at, 2200, GoldPartials, 0.12, 0.5);
@@ -104,7 +104,7 @@ internal static class FactoryVoices
     {
         const double length = 1.6;
         var buffer = SoundBuffer.Create(length);
-        var noise = new Noise(0x0111_0013);
+        var noise = new WhiteNoise(0x0111_0013);
         foreach (double at in new[] { 0.0, 0.8 })
         {
             SoundBuffer.AddSweep(buffer, at, 0.06, 90, 45, 0.09, 0.9);
@@ -123,7 +123,7 @@ internal static class FactoryVoices
     }
 
     // Steam escaping: swells for 0.1 s, holds, dies away.
-    private static void AddHiss(float[] buffer, ref Noise noise, double at)
+    private static void AddHiss(float[] buffer, ref WhiteNoise noise, double at)
     {
         var steam = Biquad.BandPass(4000, 0.7);
         int start = SoundBuffer.Samples(at);

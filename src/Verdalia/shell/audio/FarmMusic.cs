@@ -31,7 +31,7 @@ internal static class FarmMusic
     public static short[] Render()
     {
         var buffer = SoundBuffer.Create(Chords.Length * Bar);
-        var noise = new Noise(0xFA4A0001);
+        var noise = new WhiteNoise(0xFA4A0001);
         for (int bar = 0; bar < Chords.Length; bar++)
         {
             var (root, third) = Chord(Chords[bar]);
@@ -46,7 +46,7 @@ internal static class FarmMusic
     }
 
     // Root on beat 1 and fifth on beat 3, low and round.
-    private static void AddBass(float[] buffer, double start, int root, ref Noise noise)
+    private static void AddBass(float[] buffer, double start, int root, ref WhiteNoise noise)
     {
         int low = InRange(root, 40);
         int fifth = InRange(root + 7, 40);
@@ -55,7 +55,7 @@ internal static class FarmMusic
     }
 
     // A light down-strum of the triad on the off-beats.
-    private static void AddStrums(float[] buffer, double start, int root, int third, ref Noise noise)
+    private static void AddStrums(float[] buffer, double start, int root, int third, ref WhiteNoise noise)
     {
         foreach (int beat in new[] { 1, 3 })
         {
@@ -91,7 +91,7 @@ internal static class FarmMusic
     }
 
     // Soft shaker on every eighth, leaning on the off-beats.
-    private static void AddShaker(float[] buffer, double start, ref Noise noise)
+    private static void AddShaker(float[] buffer, double start, ref WhiteNoise noise)
     {
         for (int k = 0; k < EighthsPerBar; k++)
         {

@@ -4,7 +4,7 @@ namespace Verdalia.Shell.Audio;
 internal static class Foley
 {
     /// <summary>Leaves: bright noise whose loudness flutters at random, swelling in and out over <paramref name="length"/>.</summary>
-    public static void AddRustle(float[] buffer, ref Noise noise, double at, double length, double gain)
+    public static void AddRustle(float[] buffer, ref WhiteNoise noise, double at, double length, double gain)
     {
         var leaves = Biquad.BandPass(4200, 0.7);
         var flutter = new OnePole(35);
@@ -24,7 +24,7 @@ internal static class Foley
     }
 
     /// <summary>Crackle: <paramref name="count"/> tiny bursts at random times, each quieter than the one before on average.</summary>
-    public static void AddCrackle(float[] buffer, ref Noise noise, double at, double length, int count,
+    public static void AddCrackle(float[] buffer, ref WhiteNoise noise, double at, double length, int count,
         double lowHz, double highHz, double gain)
     {
         for (int k = 0; k < count; k++)

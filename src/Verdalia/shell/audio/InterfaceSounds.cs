@@ -7,7 +7,7 @@ internal static class InterfaceSounds
     public static short[] Click()
     {
         var buffer = SoundBuffer.Create(0.12);
-        var noise = new Noise(0xC11C0001);
+        var noise = new WhiteNoise(0xC11C0001);
         SoundBuffer.AddSweep(buffer, 0, 0.03, 1150, 780, 0.014, 0.8);
         SoundBuffer.AddPing(buffer, 0, 2350, 0.006, 0.2);
         SoundBuffer.AddNoise(buffer, ref noise, Biquad.BandPass(1800, 2), 0, 0.0005, 0.004, 0.5);

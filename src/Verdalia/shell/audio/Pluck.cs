@@ -16,7 +16,7 @@ internal static class Pluck
     /// cut-off in Hz of the plucking noise and of the string's tone (low = soft finger, high = pick).
     /// </summary>
     public static void Add(float[] buffer, double at, double hz, double length, double decay,
-        double brightness, double gain, ref Noise noise)
+        double brightness, double gain, ref WhiteNoise noise)
     {
         // The averaging filter delays by half a sample; an all-pass supplies the fractional rest.
         double period = FarmSounds.SampleRate / hz;
@@ -49,7 +49,7 @@ internal static class Pluck
     }
 
     // Low-passed noise with its average removed, scaled to a peak of 1.
-    private static float[] Excitation(int size, double brightness, ref Noise noise)
+    private static float[] Excitation(int size, double brightness, ref WhiteNoise noise)
     {
         var line = new float[size];
         var soften = new OnePole(brightness);

@@ -10,7 +10,7 @@ internal static class RewardSounds
     public static short[] Coins()
     {
         var buffer = SoundBuffer.Create(0.75);
-        var noise = new Noise(0xC014_0002);
+        var noise = new WhiteNoise(0xC014_0002);
         SoundBuffer.AddNoise(buffer, ref noise, Biquad.HighPass(4000, 0.7), 0, 0.001, 0.03, 0.35);
         SoundBuffer.AddStrike(buffer, 0, 1850, CoinPartials, 0.08, 0.5);
         SoundBuffer.AddNoise(buffer, ref noise, Biquad.HighPass(5000, 0.7), 0.11, 0.001, 0.05, 0.25);
@@ -35,7 +35,7 @@ internal static class RewardSounds
     public static short[] Harvest()
     {
         var buffer = SoundBuffer.Create(0.8);
-        var noise = new Noise(0x4A27_0015);
+        var noise = new WhiteNoise(0x4A27_0015);
         double[] notes = [523.25, 659.26, 783.99, 1046.5];
         for (int k = 0; k < notes.Length; k++) Pluck.Add(buffer, 0.07 * k, notes[k], 0.8 - 0.07 * k, 0.3, 3000, 0.5, ref noise);
         Foley.AddRustle(buffer, ref noise, 0.02, 0.4, 0.15);
@@ -48,7 +48,7 @@ internal static class RewardSounds
         const double stop = 2.4;
         const int clicks = 28;
         var buffer = SoundBuffer.Create(2.1);
-        var noise = new Noise(0x5719_0019);
+        var noise = new WhiteNoise(0x5719_0019);
         for (int k = 0; k < clicks; k++)
         {
             // Constant deceleration: after time t the wheel has passed clicks*(2t/stop - (t/stop)^2) teeth.

@@ -60,7 +60,7 @@ internal static class SoundBuffer
     }
 
     /// <summary>Burst of filtered noise: scrapes, cracks, hisses, splashes.</summary>
-    public static void AddNoise(float[] buffer, ref Noise noise, Biquad filter, double at,
+    public static void AddNoise(float[] buffer, ref WhiteNoise noise, Biquad filter, double at,
         double attack, double decay, double gain)
     {
         int start = Samples(at);

@@ -10,7 +10,7 @@ internal static class WorkSounds
     public static short[] Blast()
     {
         var buffer = SoundBuffer.Create(1.9);
-        var noise = new Noise(0xB1A5_0016);
+        var noise = new WhiteNoise(0xB1A5_0016);
         foreach (double at in new[] { 0.0, 0.22 })
         {
             SoundBuffer.AddStrike(buffer, at, 950, HammerPartials, 0.06, 0.35);
@@ -29,7 +29,7 @@ internal static class WorkSounds
     public static short[] Chopping()
     {
         var buffer = SoundBuffer.Create(1.3);
-        var noise = new Noise(0x7AEE_0017);
+        var noise = new WhiteNoise(0x7AEE_0017);
         foreach (double at in new[] { 0.0, 0.3 })
         {
             SoundBuffer.AddSweep(buffer, at, 0.05, 200, 110, 0.03, 0.7);
@@ -44,7 +44,7 @@ internal static class WorkSounds
     public static short[] HammerTicks()
     {
         var buffer = SoundBuffer.Create(0.45);
-        var noise = new Noise(0x7100_0018);
+        var noise = new WhiteNoise(0x7100_0018);
         double[] gains = [1, 0.9, 0.7];
         for (int k = 0; k < gains.Length; k++)
         {

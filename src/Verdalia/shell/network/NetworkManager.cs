@@ -36,7 +36,7 @@ public sealed class NetworkManager : Singleton<NetworkManager>
         {
             asking = null;
             IsConnected = answered.IsCompletedSuccessfully && answered.Result;
-            NotifyObsever(IsConnected);
+            NotifyObservers(IsConnected);
         }
         long minutes = (long)(Services.Clock.UtcNow - DateTime.UnixEpoch).TotalMinutes;
         if (asking != null || minutes - lastCheck < MinutesBetweenChecks) return;
@@ -45,14 +45,14 @@ public sealed class NetworkManager : Singleton<NetworkManager>
         asking = Task.Run(() => device.NetworkReachable);
     }
 
-    public void RegisterObsever(INetworkObserver observer)
+    public void RegisterObserver(INetworkObserver observer)
     {
         if (!observers.Contains(observer)) observers.Add(observer);
     }
 
-    public void UnRegisterObsever(INetworkObserver observer) => observers.Remove(observer);
+    public void UnregisterObserver(INetworkObserver observer) => observers.Remove(observer);
 
-    public void NotifyObsever(bool isConnected)
+    public void NotifyObservers(bool isConnected)
     {
         foreach (var o in observers.ToArray()) o.Notify(isConnected);
     }

@@ -18,7 +18,7 @@ public sealed class SettingController : Singleton<SettingController>
 
     public ControllerSound? controllerSound;
     public bool checkSetting, checkSound, checkClick;
-    public GameObject? shadowGame, shadowFloor, shadowSetting, btnSetting, btnSound, btnExit, popupExit, cam;
+    public GameObject? shadowGame, shadowFloor, shadowSetting, gearButton, soundButton, exitButton, popupExit, cameraObject;
     public List<GameObject> listPopup = new();
     public Vector2 posBtnSound, posBtnExit;
 
@@ -56,17 +56,17 @@ public sealed class SettingController : Singleton<SettingController>
         {
             checkSetting = false;
             shadowSetting?.SetActive(false);
-            btnSound?.TweenAnchorPos(home, 0.5f);
+            soundButton?.TweenAnchorPos(home, 0.5f);
             btnPanel?.TweenAnchorPos(home, 0.55f);
-            Fold(btnExit, home, 0.6f, Ease.Default);
+            Fold(exitButton, home, 0.6f, Ease.Default);
         }
         else
         {
             checkSetting = true;
             shadowSetting?.SetActive(true);
-            btnSound?.TweenAnchorPos(posBtnSound, 0.7f).SetEase(Ease.OutBounce);
+            soundButton?.TweenAnchorPos(posBtnSound, 0.7f).SetEase(Ease.OutBounce);
             btnPanel?.TweenAnchorPos(posBtnPanel, 0.75f).SetEase(Ease.OutBounce);
-            Fold(btnExit, posBtnExit, 0.8f, Ease.OutBounce);
+            Fold(exitButton, posBtnExit, 0.8f, Ease.OutBounce);
         }
     }
 
@@ -81,13 +81,13 @@ public sealed class SettingController : Singleton<SettingController>
     {
         get
         {
-            if (btnSetting == null || popupExit == null || Camera.Through(popupExit) is not { } camera) return Vector3.Zero;
-            var p = btnSetting.Position;
+            if (gearButton == null || popupExit == null || Camera.Through(popupExit) is not { } camera) return Vector3.Zero;
+            var p = gearButton.Position;
             return new Vector3(camera.CanvasToWorld(new Vector2(p.X, p.Y)), 0);
         }
     }
 
-    Vector2 GearPosition => btnSetting?.GetComponent<UiRect>()?.AnchoredPosition ?? Vector2.Zero;
+    Vector2 GearPosition => gearButton?.GetComponent<UiRect>()?.AnchoredPosition ?? Vector2.Zero;
 
     public void BtnSound()
     {
@@ -102,7 +102,7 @@ public sealed class SettingController : Singleton<SettingController>
     void ShowSoundPicture()
     {
         int look = checkSound ? Muted : SoundOn;
-        if (btnSound?.GetComponent<SpriteRenderer>() is { } picture && look < listSpriteSound.Count)
+        if (soundButton?.GetComponent<SpriteRenderer>() is { } picture && look < listSpriteSound.Count)
             picture.Sprite = listSpriteSound[look];
     }
 
@@ -126,7 +126,7 @@ public sealed class SettingController : Singleton<SettingController>
         checkClick = true;
         PopupSequence.ShowOverlay(shadowFloor);
         popupExit.TweenScale(1, 0.6f);
-        var c = cam?.Position ?? Vector3.Zero;
+        var c = cameraObject?.Position ?? Vector3.Zero;
         popupExit.TweenMove(new Vector3(c.X, c.Y, 0), 0.7f).SetEase(Ease.OutBack).OnComplete(() => checkClick = false);
     }
 

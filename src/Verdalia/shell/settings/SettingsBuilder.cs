@@ -19,9 +19,9 @@ public static class SettingsBuilder
     {
         var panel = SettingsPanelBuilder.Build(parts);
         var settings = Node("Settings", parts.Managers).AddComponent<SettingController>();
-        settings.cam = parts.PopupCamera;
+        settings.cameraObject = parts.PopupCamera;
         settings.shadowFloor = parts.Overlay;
-        settings.btnSetting = btnSetting;
+        settings.gearButton = btnSetting;
         btnSetting.GetRequired<Button>().Click += settings.BtnSetting;
         var gear = btnSetting.GetRequired<UiRect>();
 
@@ -32,8 +32,8 @@ public static class SettingsBuilder
         settings.shadowSetting = plank;
 
         settings.listSpriteSound.AddRange(["icon_sound_on", "icon_sound_off"]);
-        settings.btnSound = MenuButton(parts, "BtnSound", "icon_sound_on", gear, settings.BtnSound);
-        settings.btnExit = MenuButton(parts, "BtnExitGame", "icon_exit", gear, settings.BtnExit);
+        settings.soundButton = MenuButton(parts, "BtnSound", "icon_sound_on", gear, settings.BtnSound);
+        settings.exitButton = MenuButton(parts, "BtnExitGame", "icon_exit", gear, settings.BtnExit);
         settings.posBtnSound = gear.AnchoredPosition + SoundOffset;
         settings.posBtnExit = gear.AnchoredPosition + ExitOffset;
         settings.btnPanel = MenuButton(parts, "BtnSettings", "icon_settings", gear, panel.BtnOpen);
@@ -44,7 +44,7 @@ public static class SettingsBuilder
         // The exit question is not one of the added popups: it stands over all of them, and none puts it away.
         settings.popupExit = BuildExitQuestion(parts, settings);
         settings.shadowGame = BuildFade(parts);
-        return new SettingsHandles(settings, settings.btnSound, settings.btnExit, settings.popupExit) { Panel = panel };
+        return new SettingsHandles(settings, settings.soundButton, settings.exitButton, settings.popupExit) { Panel = panel };
     }
 
     static GameObject MenuButton(FarmParts parts, string name, string sprite, UiRect gear, Action onClick)
@@ -76,7 +76,7 @@ public static class SettingsBuilder
     static GameObject BuildFade(FarmParts parts)
     {
         var layer = ScreenLayer("ShadowGame", FadeLayer);
-        var fade = Picture("Fade", "white", layer, 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var fade = Picture("Fade", "white", layer, 0, 0, DrawLayer.ReferenceWidth, DrawLayer.ReferenceHeight);
         var image = fade.GetRequired<Image>();
         image.Color = Rgba.Hex(0x000000);
         image.Alpha = 0;

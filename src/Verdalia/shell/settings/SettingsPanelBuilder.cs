@@ -28,7 +28,7 @@ public static class SettingsPanelBuilder
     /// <summary>What both panels have: the dimmed farm behind (it also keeps presses off the farm), the board, the title and the close button.</summary>
     static void Frame(GameObject panel, string vi, string en, SettingsPanel settings)
     {
-        var backdrop = Picture("Backdrop", "white", panel, 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var backdrop = Picture("Backdrop", "white", panel, 0, 0, DrawLayer.ReferenceWidth, DrawLayer.ReferenceHeight);
         backdrop.GetRequired<Image>().Color = Rgba.Hex(0x0b0f08);
         backdrop.GetRequired<Image>().Alpha = 0.5f;
         Picture("Board", "panel", panel, 0, 0, 1040, 640);

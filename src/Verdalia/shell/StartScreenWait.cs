@@ -6,7 +6,7 @@ using Verdalia.Platform;
 /// when online, then loads the farm. A click or a key asks to play: once the pictures are ready it cuts
 /// the rest of the wait short.
 /// </summary>
-public sealed class CsShowFullStartGame : Component
+public sealed class StartScreenWait : Component
 {
     public const float WaitSeconds = 3f;
 

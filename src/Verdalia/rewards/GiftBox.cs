@@ -10,7 +10,7 @@ using Verdalia.Platform;
 /// at once, in that frame; the stored gift is paid once, by the collect button or Escape, when the
 /// dialog is put away by anything else, or at the next start, with a notice, if the game ended first.
 /// </summary>
-public sealed class btnQuaTang : Singleton<btnQuaTang>
+public sealed class GiftBox : Singleton<GiftBox>
 {
     public const int GiftCount = 5, ViewsPerDay = 5;
     public const string DayKey = "ngay", DateKey = "ngayDate", ViewsKey = "xem";
@@ -39,20 +39,20 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     public static readonly (string Vi, string En) NoViewsLeft = ("Lượt xem trong ngày của bạn đã hết!", "No views left today!");
     public static readonly (string Vi, string En) NoVideo = ("Kiểm tra kết nối internet của bạn!", "Check your internet connection!");
 
-    public static btnQuaTang? instance;
+    public static GiftBox? instance;
     public StatsManager? statsManager;
-    public GameObject? dialogquatang;
-    public GameObject? cam;
+    public GameObject? dialog;
+    public GameObject? cameraObject;
 
     /// <summary>The dim layer behind the dialog, which also keeps presses off the farm.</summary>
     public GameObject? shadowFloor;
-    public int ma;
-    public Text? tb;
+    public int giftId;
+    public Text? rewardMessage;
 
     /// <summary>The reward panel's picture of the gift being paid.</summary>
-    public SpriteRenderer? imgQua;
-    public Prefab? ThongBao;
-    public List<Prefab> mangEFx = new();
+    public SpriteRenderer? giftPicture;
+    public Prefab? noticePrefab;
+    public List<Prefab> rewardEffects = new();
 
     /// <summary>The "views left" label of each gift.</summary>
     public List<Text> listTxtViews = new();
@@ -72,7 +72,7 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     {
         instance = this;
         statsManager = StatsManager.Instance;
-        MobileRewardAd.Rewarded = hiendialog;
+        MobileRewardAd.Rewarded = ShowRewardPanel;
         CheckDay();
         if (Store.HasKey(PendingKey)) StartCoroutine(delayPayPending());
     }
@@ -83,15 +83,15 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         if (rewardWaiting && !RewardPanelShown) PayPending(EffectAtView, tell: false);
     }
 
-    bool RewardPanelShown => dialogquatang is { ActiveInHierarchy: true } && dialogquatang.ChildCount > 2
-        && dialogquatang.GetChild(2).ActiveSelf;
+    bool RewardPanelShown => dialog is { ActiveInHierarchy: true } && dialog.ChildCount > 2
+        && dialog.GetChild(2).ActiveSelf;
 
-    Vector3 EffectAtView => cam == null ? Vector3.Zero : new Vector3(cam.Position.X, cam.Position.Y, 0);
+    Vector3 EffectAtView => cameraObject == null ? Vector3.Zero : new Vector3(cameraObject.Position.X, cameraObject.Position.Y, 0);
 
     protected internal override void OnDestroy()
     {
         if (instance == this) instance = null;
-        if (MobileRewardAd.Rewarded == hiendialog) MobileRewardAd.Rewarded = null;
+        if (MobileRewardAd.Rewarded == ShowRewardPanel) MobileRewardAd.Rewarded = null;
     }
 
     /// <summary>
@@ -158,24 +158,24 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         }
     }
 
-    public void opendialog()
+    public void OpenDialog()
     {
-        if (dialogquatang == null) return;
+        if (dialog == null) return;
         CheckDay();
-        if (cam != null) dialogquatang.Position = new Vector3(cam.Position.X, cam.Position.Y, 0);
+        if (cameraObject != null) dialog.Position = new Vector3(cameraObject.Position.X, cameraObject.Position.Y, 0);
         ShowPanel(list: true);
         PopupSequence.ShowOverlay(shadowFloor);
-        dialogquatang.SetActive(true);
-        PopupSequence.MarkOpen(dialogquatang);
+        dialog.SetActive(true);
+        PopupSequence.MarkOpen(dialog);
         TouchCamera.FollowFactor = 0;
     }
 
-    public void closedialog()
+    public void CloseDialog()
     {
-        if (dialogquatang == null) return;
-        dialogquatang.SetActive(false);
+        if (dialog == null) return;
+        dialog.SetActive(false);
         // Another popup still up keeps the camera held and the dim layer.
-        if (PopupSequence.OtherPopupOpen(dialogquatang)) return;
+        if (PopupSequence.OtherPopupOpen(dialog)) return;
         TouchCamera.FollowFactor = TouchCamera.NormalFollow;
         shadowFloor?.GetComponent<Animator>()?.SetTrigger(PopupSequence.Dawn);
         shadowFloor?.SetActive(false);
@@ -183,63 +183,63 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
 
 
     /// <summary>The watch button of gift <paramref name="id"/>.</summary>
-    public void btnxem(int id)
+    public void BtnWatch(int id)
     {
         if (id < 0 || id >= GiftCount) return;
         CheckDay();
-        ma = id;
+        giftId = id;
         if (ViewsLeft(id) <= 0)
         {
-            hienThongBao(NoViewsLeft.Vi, NoViewsLeft.En);
+            ShowNotice(NoViewsLeft.Vi, NoViewsLeft.En);
             return;
         }
         if (Fits(id) <= 0)
         {
             ShowWatch(id);
-            RewardNotice.Show(Scene, ThongBao, cam, StoreFullTexts.Line(Services, Gifts[id].Resource), NoticeSeconds);
+            RewardNotice.Show(Scene, noticePrefab, cameraObject, StoreFullTexts.Line(Services, Gifts[id].Resource), NoticeSeconds);
             return;
         }
         var video = MobileRewardAd.instance?.rewardBasedVideoAd;
         if (video != null && video.IsLoaded()) video.Show(Scene);
-        else hienThongBao(NoVideo.Vi, NoVideo.En);
+        else ShowNotice(NoVideo.Vi, NoVideo.En);
     }
 
     /// <summary>
     /// A rewarded video ran to its end: the gift last asked for is stored and its view used, in the
     /// frame the card's countdown ends, and its reward panel shows.
     /// </summary>
-    public void hiendialog()
+    public void ShowRewardPanel()
     {
-        if (dialogquatang == null || !IsAlive) return;
+        if (dialog == null || !IsAlive) return;
         if (rewardWaiting) PayPending(EffectAtView, tell: false);
         ShowPanel(list: false);
-        if (ma is < 0 or >= GiftCount) return;
+        if (giftId is < 0 or >= GiftCount) return;
         using (Store.Group())
         {
-            Store.SetInt(PendingKey, ma);
-            Store.SetInt(ViewsKey + ma, Math.Max(0, ViewsLeft(ma) - 1));
+            Store.SetInt(PendingKey, giftId);
+            Store.SetInt(ViewsKey + giftId, Math.Max(0, ViewsLeft(giftId) - 1));
         }
         rewardWaiting = true;
         ShowViews();
         // The message tells what reaches the store: a gift that only partly fits says the part.
-        int fits = Fits(ma);
-        if (tb != null) tb.Value = fits > 0 ? Message(Services, ma, fits) : StoreFullTexts.Line(Services, Gifts[ma].Resource);
-        if (imgQua != null)
+        int fits = Fits(giftId);
+        if (rewardMessage != null) rewardMessage.Value = fits > 0 ? Message(Services, giftId, fits) : StoreFullTexts.Line(Services, Gifts[giftId].Resource);
+        if (giftPicture != null)
         {
             // The gift pops up on its rays.
-            imgQua.Sprite = RewardArt.GiftBox(ma);
-            imgQua.GameObject.LocalScale = new Vector3(0.6f);
-            Core.Dialog.EffectUI.EFFSpriteManager.ScaleAndFade(imgQua, 1, 0.35f, 1, 0.2f, null);
+            giftPicture.Sprite = RewardArt.GiftBox(giftId);
+            giftPicture.GameObject.LocalScale = new Vector3(0.6f);
+            Core.Dialog.EffectUI.EFFSpriteManager.ScaleAndFade(giftPicture, 1, 0.35f, 1, 0.2f, null);
         }
     }
 
     /// <summary>The collect button (and Escape on the reward panel): what of the stored gift fits is paid and the dialog closes.</summary>
-    public void btnNhanqua()
+    public void BtnCollect()
     {
-        if (dialogquatang is not { ActiveInHierarchy: true }) return;
+        if (dialog is not { ActiveInHierarchy: true }) return;
         var pointer = Scene.MainCamera?.ScreenToWorld(Services.Input.PointerPosition) ?? Vector2.Zero;
         PayPending(new Vector3(pointer, 0), tell: false);
-        closedialog();
+        CloseDialog();
     }
 
     /// <summary>
@@ -259,8 +259,8 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         }
         var gift = Gifts[id];
         int paid = Fits(id);
-        if (id < mangEFx.Count)
-            SpinController.WritePaid(Scene.Instantiate(mangEFx[id], effectAt), paid, paid < gift.Amount ? StoreFullTexts.Short(Services) : null);
+        if (id < rewardEffects.Count)
+            SpinController.WritePaid(Scene.Instantiate(rewardEffects[id], effectAt), paid, paid < gift.Amount ? StoreFullTexts.Short(Services) : null);
         using (Store.Group())
         {
             Store.DeleteKey(PendingKey);
@@ -269,7 +269,7 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
         }
         ShowViews();
         if (tell)
-            RewardNotice.Show(Scene, ThongBao, cam, Localized.Pick(Services, "Quà của bạn: ", "Your gift: ")
+            RewardNotice.Show(Scene, noticePrefab, cameraObject, Localized.Pick(Services, "Quà của bạn: ", "Your gift: ")
                 + RewardNotice.Amount(Services, gift.Resource, paid), RewardNotice.PaidAtStartSeconds);
     }
 
@@ -281,13 +281,13 @@ public sealed class btnQuaTang : Singleton<btnQuaTang>
     }
 
     /// <summary>A short notice over the middle of the view, gone a second later, in the player's language.</summary>
-    public void hienThongBao(string vni, string eng) =>
-        RewardNotice.Show(Scene, ThongBao, cam, Localized.Pick(Services, vni, eng), NoticeSeconds);
+    public void ShowNotice(string vni, string eng) =>
+        RewardNotice.Show(Scene, noticePrefab, cameraObject, Localized.Pick(Services, vni, eng), NoticeSeconds);
 
     void ShowPanel(bool list)
     {
-        if (dialogquatang == null || dialogquatang.ChildCount < 3) return;
-        dialogquatang.GetChild(1).SetActive(list);
-        dialogquatang.GetChild(2).SetActive(!list);
+        if (dialog == null || dialog.ChildCount < 3) return;
+        dialog.GetChild(1).SetActive(list);
+        dialog.GetChild(2).SetActive(!list);
     }
 }

@@ -4,11 +4,11 @@ namespace Verdalia.Shell.Audio;
 /// Seeded white noise (xorshift). Every sound owns one with a fixed seed, so the
 /// same clip comes out bit for bit on every launch.
 /// </summary>
-internal struct Noise
+internal struct WhiteNoise
 {
     private uint state;
 
-    public Noise(uint seed) => state = seed == 0 ? 0x9E3779B9u : seed;
+    public WhiteNoise(uint seed) => state = seed == 0 ? 0x9E3779B9u : seed;
 
     /// <summary>Next noise sample in -1..1.</summary>
     public float Next() => (float)(Uniform() * 2 - 1);

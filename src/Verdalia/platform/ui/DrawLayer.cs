@@ -7,7 +7,7 @@ namespace Verdalia.Platform;
 /// own (<see cref="View"/>): the popups' camera never pans or zooms, so they stay whole on the screen.
 /// Higher layers draw above lower ones; the farm itself is layer 0.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class DrawLayer : Component
 {
     public const float ReferenceWidth = 1280, ReferenceHeight = 720;
 

@@ -1,0 +1,13 @@
+using Verdalia.Platform;
+
+/// <summary>A fixed label's two texts; it shows the one of the device language when it wakes.</summary>
+public sealed class TranslatedLabel : Component
+{
+    public string vietnamese = "";
+    public string english = "";
+
+    protected internal override void Awake()
+    {
+        if (GameObject.GetComponent<Text>() is { } label) label.Value = Localized.Pick(Services, vietnamese, english);
+    }
+}
