@@ -1,4 +1,5 @@
 using System.Diagnostics.Tracing;
+
 /// <summary>Counts the runtime's allocation samples (one every 100 KB or so) by type, to find what a frame allocates.</summary>
 sealed class AllocSpy : EventListener
 {

@@ -1,9 +1,20 @@
-using Verdalia.Support;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Verdalia.Platform;
+using Verdalia.App;
+using Verdalia.Desktop;
+using Verdalia.Fields;
+using Verdalia.Platform.Assets;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Device;
+using Verdalia.Platform.Host;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Store;
+using Verdalia.Shell;
+using Verdalia.Support;
+using Verdalia.Tutorial;
 
 /// <summary>
 /// The frame benchmark: the real window host, uncapped, on a generated late-game farm (still, with a popup
@@ -166,8 +177,14 @@ static class FrameBench
             var watched = new CountingSettings(zoomWrites);
             var services = new GameServices
             {
-                Store = watched, Clock = screenshot != null ? still : new SystemClock(), Device = new FixedDevice(), Audio = audio,
-                Assets = assets, Log = log, SpriteSizes = FarmArt.Sizes, Preparation = host,
+                Store = watched,
+                Clock = screenshot != null ? still : new SystemClock(),
+                Device = new FixedDevice(),
+                Audio = audio,
+                Assets = assets,
+                Log = log,
+                SpriteSizes = FarmArt.Sizes,
+                Preparation = host,
             };
             var game = GameSetup.Create(services, name == "popup" ? ScreenshotStage.Stages["sell"].ToArray() : null);
             game.LoadScene(StartScene.BuildIndex);
@@ -287,17 +304,17 @@ static class FrameBench
                     camera.ZoomTo(close + (whole - close) * (t <= 1 ? t : 2 - t));
                 };
             case "harvest":
-            {
-                var plots = game.Scene!.FindAll<FieldManager>().ToList();
-                // Every plot's harvest effects, again every second (each lasts three).
-                var sinceSpawn = Stopwatch.StartNew();
-                return frame =>
                 {
-                    if (frame > 0 && sinceSpawn.Elapsed.TotalSeconds < 1) return;
-                    sinceSpawn.Restart();
-                    foreach (var plot in plots) SpawnHarvestEffects(game.Scene!, plot);
-                };
-            }
+                    var plots = game.Scene!.FindAll<FieldManager>().ToList();
+                    // Every plot's harvest effects, again every second (each lasts three).
+                    var sinceSpawn = Stopwatch.StartNew();
+                    return frame =>
+                    {
+                        if (frame > 0 && sinceSpawn.Elapsed.TotalSeconds < 1) return;
+                        sinceSpawn.Restart();
+                        foreach (var plot in plots) SpawnHarvestEffects(game.Scene!, plot);
+                    };
+                }
             default: return null;
         }
     }

@@ -1,7 +1,9 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Globalization;
-using Verdalia.Platform;
+using Verdalia.Platform.Assets;
+using Verdalia.Platform.Device;
+using Verdalia.Platform.Store;
 
 /// <summary>
 /// The game as a player starts it, measured from outside: a release's binary beside <c>dotnet Verdalia.dll</c>,

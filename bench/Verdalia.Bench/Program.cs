@@ -1,9 +1,17 @@
-using System.Diagnostics;
-using Verdalia.Platform;
-
 // Measures what must stay cheap: a group save, a farm frame, painting the pictures, and the window's frames.
 // Run: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Verdalia.Bench
 // A child process of the frame benchmark: --frame-case <case> <blocks> <frames> <save folder> [screenshot]
+using System.Diagnostics;
+using Verdalia.App;
+using Verdalia.Core;
+using Verdalia.Platform.Assets;
+using Verdalia.Platform.Audio;
+using Verdalia.Platform.Device;
+using Verdalia.Platform.Host;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Store;
+using Verdalia.Shell;
+
 if (args.Length >= 5 && args[0] == FrameBench.CaseFlag)
     return FrameBench.RunCase(args[1], int.Parse(args[2]), int.Parse(args[3]), args[4], args.Length > 5 ? args[5] : null);
 // A release's binary beside dotnet Verdalia.dll, from outside: --launch <binary>
@@ -27,8 +35,13 @@ try
     var clock = new ManualClock(DateTime.UtcNow);
     var services = new GameServices
     {
-        Store = store, Clock = clock, Device = new FixedDevice(), Audio = new SilentAudio(),
-        Assets = FileTextAssets.BesideGame(), Log = new SilentLog(), SpriteSizes = FarmArt.Sizes,
+        Store = store,
+        Clock = clock,
+        Device = new FixedDevice(),
+        Audio = new SilentAudio(),
+        Assets = FileTextAssets.BesideGame(),
+        Log = new SilentLog(),
+        SpriteSizes = FarmArt.Sizes,
     };
     var game = GameSetup.Create(services);
     var host = new HeadlessHost(game, clock);

@@ -1,6 +1,10 @@
-using Core.Sercives;
-using Core.Services;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Core.Data;
+using Verdalia.Fields;
+using Verdalia.Platform.Assets;
+using Verdalia.Platform.Device;
+using Verdalia.Platform.Store;
+using Verdalia.Stables;
 
 namespace Verdalia.Support;
 

@@ -1,5 +1,9 @@
 using System.Globalization;
-using Verdalia.Platform;
+using Verdalia.Platform.Device;
+using Verdalia.Platform.Store;
+using Verdalia.Shell;
+
+namespace Verdalia.App;
 
 /// <summary>--restore-backup: the save's backups listed with their date, level and gold, or one put back.</summary>
 public static class BackupCommand

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Verdalia.App;
+
 /// <summary>The options Verdalia takes on its command line.</summary>
 /// <param name="RestoreBackup">--restore-backup: list the save's backups, or with <paramref name="RestoreNumber"/> put that one back.</param>
 public sealed record CommandLine(string? DataDir, string? Lang, string? Screenshot, double? QuitAfter, bool Help, string? Open = null, string? Play = null,

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 
+namespace Verdalia.App;
+
 /// <summary>
 /// What an unhandled error leaves behind: a crash-DATE.log in the data folder (the version, the error, the
 /// last lines of the log), one line telling the player where it is, and an exit code of its own. The save

@@ -1,4 +1,17 @@
+using Verdalia.App.Art;
+using Verdalia.Desktop;
+using Verdalia.Factories;
+using Verdalia.Fields;
+using Verdalia.Home;
 using Verdalia.Platform.Paint;
+using Verdalia.Rewards;
+using Verdalia.Shell.Settings;
+using Verdalia.Stables;
+using Verdalia.TreesStones;
+using Verdalia.Tutorial;
+using Verdalia.Ui.Art;
+
+namespace Verdalia.App;
 
 /// <summary>
 /// Every picture of the game, painted by code at start-up and packed into one atlas. World sprites are

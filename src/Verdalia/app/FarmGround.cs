@@ -1,6 +1,10 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.App;
 
 /// <summary>The ground under everything: grass, paths, fences, ponds, bushes and flowers.</summary>
 public static class FarmGround

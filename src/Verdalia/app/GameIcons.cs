@@ -1,6 +1,9 @@
 using System.Buffers.Binary;
 using System.Text;
+using Verdalia.App.Art;
 using Verdalia.Platform.Paint;
+
+namespace Verdalia.App;
 
 /// <summary>
 /// The game's icon in the sizes desktops ask for (--write-icons): a PNG of each size, a Windows .ico and a

@@ -1,4 +1,11 @@
-using Verdalia.Platform;
+using Verdalia.Core.Model;
+using Verdalia.Platform.Host;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Shell.Audio;
+using Verdalia.Shell.Settings;
+
+namespace Verdalia.App;
 
 /// <summary>Puts the game together over a set of services: which scene each build index is.</summary>
 public static class GameSetup
@@ -23,7 +30,7 @@ public static class GameSetup
 
     static Scene BuildScene(int index, Scene scene, string[]? openOnFarm)
     {
-        Core.Model.LoadedScene.Current = scene;
+        LoadedScene.Current = scene;
         // The language the player chose in the settings holds from the first text set.
         PlayerSettings.ApplyLanguage(scene.Services);
         if (index == FarmScene.BuildIndex)

@@ -1,5 +1,7 @@
 using System.Reflection;
 
+namespace Verdalia.App;
+
 /// <summary>The game's version, set in one place (Directory.Build.props, or by tools/release.sh).</summary>
 public static class GameVersion
 {

@@ -1,6 +1,10 @@
-using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.App;
 
 /// <summary>The HUD's round buttons; the features behind the wheel, gift and settings buttons wire them.</summary>
 public sealed record HudHandles(GameObject BtnLevel, GameObject BtnWheel, GameObject BtnGift, GameObject BtnSetting);

@@ -1,4 +1,14 @@
+using Verdalia.App.Art;
+using Verdalia.Core.Data;
+using Verdalia.Desktop;
 using Verdalia.Platform;
+using Verdalia.Platform.Assets;
+using Verdalia.Platform.Device;
+using Verdalia.Platform.Host;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Store;
+
+namespace Verdalia.App;
 
 /// <summary>Starts Verdalia in a desktop window.</summary>
 public static class Program
@@ -158,7 +168,7 @@ public static class Program
     static (ITextAssets? Assets, SqliteSettings? Store, Refusal? Refusal) OpenSave(string path, IGameLog log)
     {
         var assets = FileTextAssets.BesideGame();
-        if (Core.ServiceLocal.DefinitionCheck.Problem(assets) is { } broken) return (null, null, new Refusal(broken, null, ""));
+        if (DefinitionCheck.Problem(assets) is { } broken) return (null, null, new Refusal(broken, null, ""));
         SqliteSettings store;
         try { store = SqliteSettings.Open(path, exclusive: true); }
         catch (StoreException e) { return (assets, null, new Refusal(e.Message, e.Kind, e.Report)); }

@@ -1,6 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Desktop;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell.Ads;
+
+namespace Verdalia.App;
 
 /// <summary>
 /// For screenshots of the game's popups: once the farm has settled, taps the named objects in turn

@@ -1,6 +1,13 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Shell.Ads;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.App;
 
 /// <summary>Scene 0, the start screen: the game's name over the countryside and a progress bar.</summary>
 public static class StartScene
@@ -19,7 +26,7 @@ public static class StartScene
         scene.Add(cam);
 
         var ads = new GameObject("Ads") { DontDestroyOnLoad = true };
-        ads.AddComponent<Core.Model.ApplicationManager>();
+        ads.AddComponent<ApplicationManager>();
         ads.AddComponent<MobileFullVideo>();
         scene.Add(ads);
         var rewarded = new GameObject("RewardedVideo") { DontDestroyOnLoad = true };

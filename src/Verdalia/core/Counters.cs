@@ -1,3 +1,5 @@
+namespace Verdalia.Core;
+
 /// <summary>
 /// Every stored count (resources, items) lives in 0..2147483647: gains stop at the top instead of
 /// wrapping to a negative number, and a stored value below 0 reads as 0.

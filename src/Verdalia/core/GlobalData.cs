@@ -1,3 +1,5 @@
+namespace Verdalia.Core;
+
 /// <summary>
 /// Key prefixes of the saved state of crop plots, stables and factory lands; a key is a prefix followed by
 /// the entity's id in decimal ("idplant" + 12). Plots and stables share the "active" keys.

@@ -1,4 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Core;
 
 /// <summary>
 /// What the player's resources and level need of the main house, which lives in its own feature:

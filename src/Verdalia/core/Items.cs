@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+
+namespace Verdalia.Core;
 
 /// <summary>What a tool costs at the market, the level it waits for, and its shop name and line.</summary>
 public sealed record ToolInfo(int Price, int Level, string ShopVi, string ShopEn, string InfoVi, string InfoEn);

@@ -1,5 +1,11 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Shell.Ads;
+using Verdalia.Shell.Audio;
+using Verdalia.Ui;
+
+namespace Verdalia.Core;
 
 /// <summary>
 /// The player level: stars reaching the threshold raise it by one, spend the threshold, raise the

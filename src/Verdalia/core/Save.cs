@@ -1,4 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Store;
+
+namespace Verdalia.Core;
 
 /// <summary>
 /// Writes and reads the player's resources, inventory and the two levels under their fixed keys.

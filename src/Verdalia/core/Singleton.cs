@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Core.Model;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Core;
 
 /// <summary>
 /// A component that exists once: it registers itself when it wakes, unless a live one of its type
@@ -11,7 +14,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     public static T? Instance
     {
         // A component of a scene that is no longer the loaded one is gone, as if destroyed.
-        get => IsEmpty(instance) || instance!.GameObject.Scene != Core.Model.LoadedScene.Current ? null : instance;
+        get => IsEmpty(instance) || instance!.GameObject.Scene != LoadedScene.Current ? null : instance;
         set => instance = value;
     }
 

@@ -1,4 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Core;
 
 /// <summary>
 /// The player's resources: stars toward the next level, gold, wood, stone, water and oil, with the

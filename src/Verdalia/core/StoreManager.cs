@@ -1,4 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Core;
 
 /// <summary>
 /// The player's inventory: one count per item (crops, animal products, fruits, tools), changed only

@@ -1,6 +1,8 @@
 using System.Globalization;
-using Core.Util;
-using Verdalia.Platform;
+using Verdalia.Platform.Device;
+using Verdalia.Ui;
+
+namespace Verdalia.Core;
 
 /// <summary>
 /// The start time that every timer of the farm stores (crops, animals, factories, trees, stones),

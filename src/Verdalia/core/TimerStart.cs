@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Device;
+using Verdalia.Platform.Store;
+
+namespace Verdalia.Core;
 
 /// <summary>
 /// Where the timer of a plot or a building keeps its start: the stamp, the kind it works on and the

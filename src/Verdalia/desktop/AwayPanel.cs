@@ -1,8 +1,15 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Tweens;
+using Verdalia.Shell;
+using Verdalia.Shell.Audio;
+using Verdalia.Tutorial;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Desktop;
 
 /// <summary>
 /// "While you were away": when the farm opens after the game was closed for more than a minute, a

@@ -1,5 +1,9 @@
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Scenes;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Desktop;
 
 /// <summary>What the desktop adds to the farm: the hover tip, the away panel, the notice line and the keys (and the desktop's own notices).</summary>
 public sealed record DesktopHandles(HoverTip Tip, AwayPanel Away, GameObject AwayPopup, Notice Notice, DesktopKeys Keys);

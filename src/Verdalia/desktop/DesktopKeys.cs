@@ -1,5 +1,12 @@
 using System.Globalization;
-using Verdalia.Platform;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
+using Verdalia.Shell;
+using Verdalia.Shell.Model;
+using Verdalia.Ui;
+
+namespace Verdalia.Desktop;
 
 /// <summary>
 /// The desktop's keys over the farm: Escape goes back one step for what is in front, by the
@@ -61,7 +68,7 @@ public sealed class DesktopKeys : Component
         var sound = ControllerSound.Instance;
         if (sound == null) return;
         sound.Mute();
-        Core.Model.SoundManager.isSound = sound.checkMute == 0;
+        SoundManager.isSound = sound.checkMute == 0;
     }
 
     /// <summary>The close button of the panel in front, if one is open.</summary>

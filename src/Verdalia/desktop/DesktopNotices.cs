@@ -1,5 +1,11 @@
-using Verdalia.Platform;
 using Verdalia.Platform.Paint;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Shell.Settings;
+using Verdalia.Ui;
+using Verdalia.Ui.Art;
+
+namespace Verdalia.Desktop;
 
 /// <summary>
 /// While the window is in the background (behind another or minimised), tells the player through the

@@ -1,4 +1,9 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell.Ads;
+using Verdalia.Shell.Settings;
+using Verdalia.Ui;
+
+namespace Verdalia.Desktop;
 
 /// <summary>
 /// What Escape does, by what is in front: one row a thing, front first. Escape takes the first row

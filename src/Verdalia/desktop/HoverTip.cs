@@ -1,6 +1,10 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Desktop;
 
 /// <summary>
 /// The small tip that tells how long a timer of the farm has left while the pointer rests on it:

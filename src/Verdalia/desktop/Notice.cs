@@ -1,6 +1,10 @@
 using System.Collections;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Desktop;
 
 /// <summary>A short line at the bottom of the screen that goes by itself (where a screenshot went, what a signpost means).</summary>
 public sealed class Notice : Component

@@ -1,6 +1,15 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Core;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Inputs;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Shell.Audio;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Desktop;
 
 /// <summary>
 /// Signposts on the bare grass of a young farm: where a stable, a land or three more plots will come,

@@ -1,7 +1,13 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static PanelColumn;
-using static SceneKit;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Ui;
+using static Verdalia.Ui.PanelColumn;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Factories;
 
 /// <summary>What the factory lands put on the farm.</summary>
 /// <param name="Lands">The lands by land id, hidden until the level that brings each.</param>

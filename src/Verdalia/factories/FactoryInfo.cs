@@ -1,4 +1,8 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+
+namespace Verdalia.Factories;
 
 /// <summary>
 /// The five factory types (0 wood factory, 1 quarry, 2 water factory, 3 gold mine, 4 oil rig), the build

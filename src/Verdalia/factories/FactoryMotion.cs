@@ -1,5 +1,9 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Factories;
 
 /// <summary>
 /// A running factory's motion over its picture: the sawmill's blade turns, the quarry's pick swings,

@@ -1,6 +1,9 @@
-using Core.DataObject;
-using Core.Services;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Core.Data;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Factories;
 
 /// <summary>
 /// All the factory lands of the farm. When the farm starts it draws every land that carries a factory:

@@ -1,8 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using Core.DataObject;
-using Core.Services;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Core.Data;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Inputs;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Shell.Audio;
+using Verdalia.Tutorial;
+using Verdalia.Ui;
+
+namespace Verdalia.Factories;
 
 /// <summary>
 /// One factory land: its factory type, build stage and stock. A tap opens the panel of its stage: the

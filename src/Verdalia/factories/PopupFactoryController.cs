@@ -1,9 +1,18 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Core.DataObject;
-using Core.Services;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Core.Data;
+using Verdalia.Home;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Tweens;
+using Verdalia.Platform.Ui;
+using Verdalia.Shell;
+using Verdalia.Shell.Audio;
+using Verdalia.Ui;
+
+namespace Verdalia.Factories;
 
 /// <summary>
 /// Every panel of the factory popup, for whichever land was tapped: the type picker of an empty land and

@@ -1,9 +1,13 @@
 using System.Collections;
 using System.Globalization;
-using Core.DataObject;
-using Core.Services;
-using Core.Util;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Core.Data;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Ui;
+
+namespace Verdalia.Factories;
 
 /// <summary>
 /// The production timer of one land. A built factory makes one item every "timeharvestmax" seconds of its

@@ -1,4 +1,8 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+
+namespace Verdalia.Fields;
 
 /// <summary>
 /// The ten crops by crop id (which is also their inventory item id): picture names, names and the

@@ -1,9 +1,12 @@
-using System.Numerics;
-using Verdalia.Platform.Paint;
-using static ArtKit;
-
 // The crop plot: the soil bed and the crop overlays that stand on its three furrows. An overlay is
 // 40 pixels taller than the soil; with both bottoms level, furrow row r is at overlay y = RowY[r].
+using System.Numerics;
+using Verdalia.Platform.Paint;
+using Verdalia.Ui.Art;
+using static Verdalia.Ui.Art.ArtKit;
+
+namespace Verdalia.Fields;
+
 static class FieldArt
 {
     const int CropWidth = 260, CropHeight = 210, SoilHeight = 170, CropLift = CropHeight - SoilHeight;

@@ -1,8 +1,18 @@
 using System.Collections;
 using System.Numerics;
-using Core.DataObject;
-using Core.Services;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Core.Data;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Inputs;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Tweens;
+using Verdalia.Shell;
+using Verdalia.Shell.Audio;
+using Verdalia.Tutorial;
+using Verdalia.Ui;
+
+namespace Verdalia.Fields;
 
 /// <summary>
 /// One crop plot of the farm. A tap on an empty plot opens the seed popup, a tap on a ripe plot

@@ -1,5 +1,13 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Desktop;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Tutorial;
+using Verdalia.Ui;
+
+namespace Verdalia.Fields;
 
 /// <summary>
 /// Sweeping a row of plots with the pointer held down. Pressed on a ripe plot and moved, it harvests

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Fields;
 
 /// <summary>What the fields put on the farm.</summary>
 /// <param name="ExtraPlots">The plots that levels 13, 15 and 17 add, three at a time, hidden until then.</param>

@@ -1,7 +1,10 @@
-using Verdalia.Platform.Paint;
-using static ArtKit;
-
 // Tall grass-like crops: rice, corn and sugar cane. Stage 1..3 grow, stage 4 is ripe.
+using Verdalia.Platform.Paint;
+using Verdalia.Ui.Art;
+using static Verdalia.Ui.Art.ArtKit;
+
+namespace Verdalia.Fields;
+
 static class GrainCropArt
 {
     internal static readonly Color4 StrawGreen = Color4.Hex(0xB9C24A);

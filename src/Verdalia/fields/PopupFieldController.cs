@@ -1,8 +1,16 @@
 using System.Collections;
 using System.Globalization;
-using Core.DataObject;
-using Core.Services;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Core.Data;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
+using Verdalia.Shell;
+using Verdalia.Shell.Audio;
+using Verdalia.Tutorial;
+using Verdalia.Ui;
+
+namespace Verdalia.Fields;
 
 /// <summary>
 /// The seed popup: one crop at a time with its picture, name, price and info, a seed button per

@@ -1,4 +1,11 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Tutorial;
+using Verdalia.Ui;
+
+namespace Verdalia.Fields;
 
 /// <summary>
 /// The growth timer of one crop plot. Planting stores the start stamp; whenever the plot becomes

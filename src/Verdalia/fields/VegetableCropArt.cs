@@ -1,7 +1,10 @@
-using Verdalia.Platform.Paint;
-using static ArtKit;
-
 // Bushy crops: potato, tomato, pea and eggplant. Stage 1..3 grow, stage 4 is ripe.
+using Verdalia.Platform.Paint;
+using Verdalia.Ui.Art;
+using static Verdalia.Ui.Art.ArtKit;
+
+namespace Verdalia.Fields;
+
 static class VegetableCropArt
 {
     /// <summary>A dome of overlapping pointed leaves rising from (x, y).</summary>

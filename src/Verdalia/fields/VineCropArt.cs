@@ -1,7 +1,10 @@
-using Verdalia.Platform.Paint;
-using static ArtKit;
-
 // Low, spreading crops: pumpkin, strawberry and watermelon. Stage 1..3 grow, stage 4 is ripe.
+using Verdalia.Platform.Paint;
+using Verdalia.Ui.Art;
+using static Verdalia.Ui.Art.ArtKit;
+
+namespace Verdalia.Fields;
+
 static class VineCropArt
 {
     /// <summary>A broad leaf of three to five round lobes, as pumpkin and melon vines have.</summary>

@@ -1,6 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Cameras;
+using Verdalia.Ui;
 
-namespace Core.Model;
+namespace Verdalia.Framework;
 
 /// <summary>The framework's version text and the camera's shape.</summary>
 public static class Config
@@ -30,7 +31,7 @@ public static class MoreGameInfo
     public static readonly List<string> listName = new();
     public static int index;
 
-    public static void Init() => index = listLink.Count == 0 ? 0 : Core.Util.Utils.Random(0, listLink.Count - 1);
+    public static void Init() => index = listLink.Count == 0 ? 0 : Utils.Random(0, listLink.Count - 1);
 
     /// <summary>The picked game's name, or the empty text when there is none.</summary>
     public static string GetName() => index >= 0 && index < listName.Count ? listName[index] : "";

@@ -1,6 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Ui;
 
-namespace Core.Model;
+namespace Verdalia.Framework;
 
 /// <summary>The framework's way to hang a callback on a widget's event: a button's press, a text field, a slider, a switch.</summary>
 public static class EventListener

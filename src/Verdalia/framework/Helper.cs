@@ -1,7 +1,9 @@
 using System.Text.Json.Nodes;
-using Verdalia.Platform;
+using Verdalia.Platform.Device;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell.Model;
 
-namespace Core.Model;
+namespace Verdalia.Framework;
 
 /// <summary>The device locale's language codes.</summary>
 public static class Lang
@@ -15,13 +17,45 @@ public static class Lang
     // The three-letter codes of the languages the framework knows (the culture data is not shipped).
     static readonly Dictionary<string, string> Iso3 = new()
     {
-        ["en"] = "eng", ["vi"] = "vie", ["de"] = "deu", ["zh"] = "zho", ["cs"] = "ces", ["nl"] = "nld",
-        ["fr"] = "fra", ["it"] = "ita", ["ja"] = "jpn", ["ko"] = "kor", ["pl"] = "pol", ["ru"] = "rus",
-        ["es"] = "spa", ["ar"] = "ara", ["bg"] = "bul", ["ca"] = "cat", ["hr"] = "hrv", ["da"] = "dan",
-        ["fi"] = "fin", ["el"] = "ell", ["iw"] = "heb", ["he"] = "heb", ["hi"] = "hin", ["hu"] = "hun",
-        ["in"] = "ind", ["id"] = "ind", ["lv"] = "lav", ["lt"] = "lit", ["nb"] = "nob", ["pt"] = "por",
-        ["ro"] = "ron", ["sr"] = "srp", ["sk"] = "slk", ["sl"] = "slv", ["sv"] = "swe", ["tl"] = "tgl",
-        ["th"] = "tha", ["tr"] = "tur", ["uk"] = "ukr",
+        ["en"] = "eng",
+        ["vi"] = "vie",
+        ["de"] = "deu",
+        ["zh"] = "zho",
+        ["cs"] = "ces",
+        ["nl"] = "nld",
+        ["fr"] = "fra",
+        ["it"] = "ita",
+        ["ja"] = "jpn",
+        ["ko"] = "kor",
+        ["pl"] = "pol",
+        ["ru"] = "rus",
+        ["es"] = "spa",
+        ["ar"] = "ara",
+        ["bg"] = "bul",
+        ["ca"] = "cat",
+        ["hr"] = "hrv",
+        ["da"] = "dan",
+        ["fi"] = "fin",
+        ["el"] = "ell",
+        ["iw"] = "heb",
+        ["he"] = "heb",
+        ["hi"] = "hin",
+        ["hu"] = "hun",
+        ["in"] = "ind",
+        ["id"] = "ind",
+        ["lv"] = "lav",
+        ["lt"] = "lit",
+        ["nb"] = "nob",
+        ["pt"] = "por",
+        ["ro"] = "ron",
+        ["sr"] = "srp",
+        ["sk"] = "slk",
+        ["sl"] = "slv",
+        ["sv"] = "swe",
+        ["tl"] = "tgl",
+        ["th"] = "tha",
+        ["tr"] = "tur",
+        ["uk"] = "ukr",
     };
 
     public static string GetISO3Language(IDevice device)

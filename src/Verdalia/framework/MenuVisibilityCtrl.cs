@@ -1,4 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Framework;
 
 /// <summary>Marks a menu whose showing is decided elsewhere; it does nothing itself.</summary>
 public sealed class MenuVisibilityCtrl : Component

@@ -1,6 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Render;
 
-namespace Core.Adapter;
+namespace Verdalia.Framework;
 
 /// <summary>The framework's exit box texts.</summary>
 public static class MoreGame

@@ -1,3 +1,5 @@
+namespace Verdalia.Framework;
+
 /// <summary>
 /// Bridges to the phone's own activity, called by method name. The desktop has no such activity:
 /// every call does nothing, the questions answer false, and the e-mail name is the empty text.

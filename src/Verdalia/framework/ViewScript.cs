@@ -1,6 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell.Model;
 
-namespace Core.View;
+namespace Verdalia.Framework;
 
 /// <summary>Update handlers of a view by command name: a command with its values goes to the handler of that name.</summary>
 public class ViewScript : Component
@@ -35,12 +36,12 @@ public abstract class SceneBase : Component
     {
         Instance = this;
         ResizeCamera();
-        Core.Model.SoundManager.isSound = !string.Equals(Services.Store.GetString(SoundKey, "").Trim(), "false", StringComparison.OrdinalIgnoreCase);
+        SoundManager.isSound = !string.Equals(Services.Store.GetString(SoundKey, "").Trim(), "false", StringComparison.OrdinalIgnoreCase);
     }
 
     public virtual void ExitEvent() { }
 
-    public virtual void LoadScene() => Core.Model.SoundManager.isSound = false;
+    public virtual void LoadScene() => SoundManager.isSound = false;
 
     public virtual void ResizeCamera() { }
 }

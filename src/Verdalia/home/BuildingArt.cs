@@ -1,7 +1,10 @@
-using Verdalia.Platform.Paint;
-using static ArtKit;
-
 // The market stall and the three stages of the main house.
+using Verdalia.Platform.Paint;
+using Verdalia.Ui.Art;
+using static Verdalia.Ui.Art.ArtKit;
+
+namespace Verdalia.Home;
+
 static class BuildingArt
 {
     static readonly Color4 Plaster = Color4.Hex(0xF4E0B4);

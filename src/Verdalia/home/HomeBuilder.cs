@@ -1,7 +1,11 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static PanelColumn;
-using static SceneKit;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Ui;
+using static Verdalia.Ui.PanelColumn;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Home;
 
 /// <summary>What the main house puts on the farm: the house, its manager and the level popup.</summary>
 public sealed record HomeHandles(GameObject House, HomeManager Home, GameObject PopupLevel);

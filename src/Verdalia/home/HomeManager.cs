@@ -1,6 +1,19 @@
 using System.Collections;
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Inputs;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Tweens;
+using Verdalia.Shell;
+using Verdalia.Shell.Ads;
+using Verdalia.Shell.Audio;
+using Verdalia.Tutorial;
+using Verdalia.Ui;
+
+namespace Verdalia.Home;
 
 /// <summary>
 /// The main house: its look by house level, the tap that opens the level popup, and the popup's two

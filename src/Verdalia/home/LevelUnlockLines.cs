@@ -1,3 +1,5 @@
+namespace Verdalia.Home;
+
 /// <summary>
 /// What each player level brings, as the level panel lists it: three lines per level, each in
 /// Vietnamese and English. An empty pair clears its line; level 31 writes only its first line.

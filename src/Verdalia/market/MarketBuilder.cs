@@ -1,6 +1,14 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Core;
+using Verdalia.Fields;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Market;
 
 /// <summary>What the market puts on the farm: the stall, its menu and its two popups.</summary>
 public sealed record MarketHandles(MarketStall Market, GameObject Stall, GameObject Menu, GameObject SellPopup, GameObject BuyPopup);

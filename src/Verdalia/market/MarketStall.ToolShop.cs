@@ -1,4 +1,9 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell.Audio;
+
+namespace Verdalia.Market;
 
 /// <summary>
 /// The market's tool shop: axe, explosives, basket and saw, one piece per press for gold. The basket

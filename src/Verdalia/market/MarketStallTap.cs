@@ -1,5 +1,8 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Inputs;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Market;
 
 /// <summary>Passes the presses and releases on the market stall to the market (<see cref="MarketStall"/>).</summary>
 public sealed class MarketStallTap : Component, IPointerHandler

@@ -1,7 +1,19 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Store;
+using Verdalia.Platform.Ui;
+using Verdalia.Shell;
+using Verdalia.Shell.Ads;
+using Verdalia.Ui;
+using Verdalia.Ui.Dialog;
+
+namespace Verdalia.Rewards;
 
 /// <summary>
 /// The gift box: five gifts, each earned by watching a rewarded video to its end, five times a
@@ -229,7 +241,7 @@ public sealed class GiftBox : Singleton<GiftBox>
             // The gift pops up on its rays.
             giftPicture.Sprite = RewardArt.GiftBox(giftId);
             giftPicture.GameObject.LocalScale = new Vector3(0.6f);
-            Core.Dialog.EffectUI.EFFSpriteManager.ScaleAndFade(giftPicture, 1, 0.35f, 1, 0.2f, null);
+            EffectUI.EFFSpriteManager.ScaleAndFade(giftPicture, 1, 0.35f, 1, 0.2f, null);
         }
     }
 

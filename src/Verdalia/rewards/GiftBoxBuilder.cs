@@ -1,6 +1,10 @@
-using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Rewards;
 
 /// <summary>What the gift box puts on the farm: its controller and its dialog.</summary>
 public sealed record GiftBoxHandles(GiftBox Gift, GameObject Dialog);

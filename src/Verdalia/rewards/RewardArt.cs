@@ -1,5 +1,8 @@
 using Verdalia.Platform.Paint;
-using static ArtKit;
+using Verdalia.Ui.Art;
+using static Verdalia.Ui.Art.ArtKit;
+
+namespace Verdalia.Rewards;
 
 /// <summary>
 /// The rewards' pictures: the lucky wheel with its pointer and its prizes, the gift boxes and the reward

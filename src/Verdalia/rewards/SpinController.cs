@@ -1,6 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Tweens;
+using Verdalia.Shell;
+using Verdalia.Shell.Audio;
+using Verdalia.Tutorial;
+using Verdalia.Ui;
+
+namespace Verdalia.Rewards;
 
 /// <summary>
 /// The lucky wheel: 100 gold for a spin, the prize drawn at once, then the wheel turns one full
@@ -96,7 +106,7 @@ public sealed class SpinController : Component
         }
         controllerSound?.Sound3(FarmSounds.WheelSpin);
         controllerSound?.Sound1(FarmSounds.Coins);
-        idGift = Core.Util.Utils.Random(0, Segments.Length - 1);
+        idGift = Utils.Random(0, Segments.Length - 1);
         angleGift = Segments[idGift].Angle;
         // The gold and the drawn prize are stored together: a spin never costs without paying.
         using (Services.Store.Group())
@@ -153,7 +163,7 @@ public sealed class SpinController : Component
     /// </summary>
     int Pay(int id, GameObject? wheel)
     {
-        int a = Core.Util.Utils.Random(MinAmount, MaxAmount);
+        int a = Utils.Random(MinAmount, MaxAmount);
         var (resource, _) = Segments[id];
         int amount = resource == StatsManager.IdGold ? GoldFactor * a : a;
         // A full store takes what fits; the prize shows what was paid.

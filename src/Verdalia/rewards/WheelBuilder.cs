@@ -1,6 +1,12 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Rewards;
 
 /// <summary>What the lucky wheel puts on the farm: its controller and its popup.</summary>
 public sealed record WheelHandles(SpinController Spin, GameObject PopupSpin, GameObject Wheel);

@@ -1,6 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
 
-namespace Core.Model;
+namespace Verdalia.Shell;
 
 /// <summary>Writes the application's lifecycle lines to the log.</summary>
 public sealed class ApplicationManager : Component

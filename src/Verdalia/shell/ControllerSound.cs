@@ -1,4 +1,8 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Audio;
+using Verdalia.Shell.Audio;
+
+namespace Verdalia.Shell;
 
 /// <summary>
 /// All sound of the farm: four channels (0 music, 1 interface, 2 object voices, 3 outcomes) and

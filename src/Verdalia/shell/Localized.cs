@@ -1,4 +1,8 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Device;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Shell;
 
 /// <summary>
 /// The language rule: a text is Vietnamese exactly when the device's system language is

@@ -1,4 +1,10 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Store;
+using Verdalia.Platform.Ui;
+using Verdalia.Ui;
+
+namespace Verdalia.Shell;
 
 /// <summary>
 /// What the player sees when the save stops taking writes: the farm stops under a dark panel that says why and

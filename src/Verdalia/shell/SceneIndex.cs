@@ -1,3 +1,5 @@
+namespace Verdalia.Shell;
+
 /// <summary>The game's two scenes by build index: the start screen loads the farm.</summary>
 public static class SceneIndex
 {

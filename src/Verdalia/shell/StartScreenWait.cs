@@ -1,5 +1,9 @@
 using System.Collections;
-using Verdalia.Platform;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell.Ads;
+
+namespace Verdalia.Shell;
 
 /// <summary>
 /// The start screen: sets the 16:9 view, waits 3 seconds (and for the pictures), shows a full-screen advert

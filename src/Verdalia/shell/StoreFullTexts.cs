@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Shell;
 
 /// <summary>What the game says when a gain meets a full store: the store by name, or the short line under a tile.</summary>
 public static class StoreFullTexts

@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Shell;
 
 /// <summary>A fixed label's two texts; it shows the one of the device language when it wakes.</summary>
 public sealed class TranslatedLabel : Component

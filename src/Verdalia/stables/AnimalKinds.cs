@@ -1,5 +1,10 @@
 using System.Globalization;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Shell.Audio;
+
+namespace Verdalia.Stables;
 
 /// <summary>
 /// The five animals a stable can hold (0 chicken, 1 cow, 2 rabbit, 3 sheep, 4 pig): their names and

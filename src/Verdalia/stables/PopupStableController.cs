@@ -1,8 +1,15 @@
 using System.Collections;
 using System.Globalization;
-using Core.DataObject;
-using Core.Sercives;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Core.Data;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Shell.Audio;
+using Verdalia.Tutorial;
+using Verdalia.Ui;
+
+namespace Verdalia.Stables;
 
 /// <summary>
 /// The stable popup: one animal kind at a time with its stable's picture, name, price and info, a

@@ -1,9 +1,19 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Core.DataObject;
-using Core.Sercives;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Core.Data;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Inputs;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Tweens;
+using Verdalia.Shell;
+using Verdalia.Shell.Audio;
+using Verdalia.Tutorial;
+using Verdalia.Ui;
+
+namespace Verdalia.Stables;
 
 /// <summary>
 /// One stable of the farm. A tap on an empty stable opens the stable popup (after the tutorial), a tap

@@ -1,6 +1,12 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Tweens;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Stables;
 
 /// <summary>What the stables put on the farm.</summary>
 /// <param name="Stables">The five stables by stable id, each hidden until the level that brings it.</param>
@@ -66,7 +72,9 @@ public static class StablesBuilder
                 animal.LocalScale = new Vector3(AnimalScale, AnimalScale, 1);
                 animal.AddComponent(new SpriteRenderer
                 {
-                    Sprite = AnimalKinds.AnimalSprite(k, i), FlipX = left, SortingOrder = order + AnimalOrder + (i == 2 ? 1 : 0),
+                    Sprite = AnimalKinds.AnimalSprite(k, i),
+                    FlipX = left,
+                    SortingOrder = order + AnimalOrder + (i == 2 ? 1 : 0),
                 });
                 animal.AddComponent(EatingAnimator(k, i, AnimalScale));
                 animal.SetActive(false);

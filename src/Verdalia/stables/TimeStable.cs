@@ -1,4 +1,9 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Ui;
+
+namespace Verdalia.Stables;
 
 /// <summary>
 /// The production timer of one stable. A purchase stores its start stamp, the kind and the production

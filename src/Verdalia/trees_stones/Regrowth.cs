@@ -1,5 +1,8 @@
-using Core.Util;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Device;
+using Verdalia.Ui;
+
+namespace Verdalia.TreesStones;
 
 /// <summary>
 /// What trees and stones share about growing back: the stamp they start from, how much of the

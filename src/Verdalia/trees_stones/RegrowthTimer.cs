@@ -1,4 +1,10 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Inputs;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Ui;
+
+namespace Verdalia.TreesStones;
 
 /// <summary>
 /// What the timers of trees and stones share: a tool stores the time it was used under

@@ -1,4 +1,10 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Shell.Audio;
+
+namespace Verdalia.TreesStones;
 
 /// <summary>
 /// One stone of the farm. A tap on a stone that is there opens its popup; one explosive blasts it

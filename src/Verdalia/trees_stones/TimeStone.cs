@@ -1,4 +1,8 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Ui;
+
+namespace Verdalia.TreesStones;
 
 /// <summary>
 /// The regrowth timer of one stone: a blast stores its time; whenever the stone becomes active (and

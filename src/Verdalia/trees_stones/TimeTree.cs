@@ -1,4 +1,9 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Ui;
+
+namespace Verdalia.TreesStones;
 
 /// <summary>
 /// The regrowth timer of one tree. A tool action stores the time it was cut; whenever the tree

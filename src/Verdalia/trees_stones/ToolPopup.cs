@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.TreesStones;
 
 /// <summary>
 /// The little tool popups over trees and stones: what a press hits, and one tool's button with its

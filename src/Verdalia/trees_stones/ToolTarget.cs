@@ -1,6 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Inputs;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using Verdalia.Shell.Audio;
+using Verdalia.Ui;
+
+namespace Verdalia.TreesStones;
 
 /// <summary>
 /// What a tree and a stone do alike. A tap on one that is ready opens its tool popup, a tap on one

@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+
+namespace Verdalia.TreesStones;
 
 /// <summary>The short line under a tool that a tree or stone popup refuses, saying why, in both languages.</summary>
 public static class ToolTexts

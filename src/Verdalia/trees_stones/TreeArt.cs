@@ -1,7 +1,10 @@
-using Verdalia.Platform.Paint;
-using static ArtKit;
-
 // Trees and stones: timber trees and the stump they grow back from, fruit trees in blossom and in fruit, and boulders.
+using Verdalia.Platform.Paint;
+using Verdalia.Ui.Art;
+using static Verdalia.Ui.Art.ArtKit;
+
+namespace Verdalia.TreesStones;
+
 static class TreeArt
 {
     static readonly Color4 Pine = Color4.Hex(0x3E9A3E);

@@ -1,4 +1,9 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell.Audio;
+
+namespace Verdalia.TreesStones;
 
 /// <summary>
 /// One tree of the farm. A tap on a grown tree opens its tool popup; the axe or the saw cuts it for

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Core;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.TreesStones;
 
 /// <summary>What the trees and stones put on the farm.</summary>
 public sealed record TreesStonesHandles(IReadOnlyList<TreeController> Trees, IReadOnlyList<StoneController> Stones);

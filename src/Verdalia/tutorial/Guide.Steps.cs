@@ -1,6 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Home;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Tweens;
+using Verdalia.Shell;
+using Verdalia.Shell.Audio;
+using Verdalia.Shell.Settings;
+
+namespace Verdalia.Tutorial;
 
 /// <summary>
 /// What each tutorial step does when it begins: the bubble texts, the hands, the camera moves,

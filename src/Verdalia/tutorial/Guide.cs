@@ -1,4 +1,9 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+
+namespace Verdalia.Tutorial;
 
 /// <summary>
 /// The guided tutorial's step machine. Steps 0 to 9 lead a new player through one crop cycle;

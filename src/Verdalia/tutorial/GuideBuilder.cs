@@ -1,6 +1,11 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Tutorial;
 
 /// <summary>What the tutorial puts on the farm: its guide, its two speech bubbles and their layer.</summary>
 public sealed record GuideHandles(Guide Guide, GameObject PopupGuide0, GameObject PopupGuide1, GameObject Layer);

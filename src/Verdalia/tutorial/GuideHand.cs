@@ -1,5 +1,7 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Tutorial;
 
 /// <summary>
 /// A tutorial hand that points at something on the farm. Its picture points up and to the left;

@@ -1,4 +1,8 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
+using Verdalia.Ui;
+
+namespace Verdalia.Tutorial;
 
 /// <summary>
 /// Keeps the tutorial's bubbles with what they point at: over the farm and over the popups the steps

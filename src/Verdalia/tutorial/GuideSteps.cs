@@ -1,3 +1,5 @@
+namespace Verdalia.Tutorial;
+
 /// <summary>
 /// The tutorial's steps by name. Features that the player uses during the tutorial move it on only
 /// through <see cref="Guide.AdvanceFrom"/>, so the step numbers live here and nowhere else.

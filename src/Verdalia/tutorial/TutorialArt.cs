@@ -1,7 +1,10 @@
-using Verdalia.Platform.Paint;
-using static ArtKit;
-
 // The tutorial's pointing hand, speech bubble and the young farmer who guides the player.
+using Verdalia.Platform.Paint;
+using Verdalia.Ui.Art;
+using static Verdalia.Ui.Art.ArtKit;
+
+namespace Verdalia.Tutorial;
+
 static class TutorialArt
 {
     public static void Add(SpriteList s)

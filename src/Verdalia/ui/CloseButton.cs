@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
+
+namespace Verdalia.Ui;
 
 /// <summary>
 /// Marks the button that closes its panel (the round cross in the corner), so the back key finds the

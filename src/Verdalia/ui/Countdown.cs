@@ -1,5 +1,7 @@
 using System.Collections;
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Ui;
 
 /// <summary>
 /// A timer of the farm that counts whole seconds down once a second: a crop, a stable, a tree, a

@@ -1,4 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Ui;
 
 /// <summary>An effect that removes itself 3 seconds after it starts.</summary>
 public sealed class EffectDestroy : Component

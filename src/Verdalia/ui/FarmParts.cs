@@ -1,6 +1,11 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Core;
+using Verdalia.Platform.Inputs;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Ui;
 
 /// <summary>
 /// What every feature's builder gets to put its part of the farm together: the scene, its layers,

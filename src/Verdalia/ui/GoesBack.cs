@@ -1,4 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Ui;
 
 /// <summary>The things a feature marks for Escape, besides the popups' close buttons.</summary>
 public enum BackMark { RewardPanel, ToolPopup }

@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+
+namespace Verdalia.Ui;
 
 /// <summary>
 /// A timer of the farm that can say how long it has left: the hover tip asks it while the pointer

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Tweens;
+
+namespace Verdalia.Ui;
 
 /// <summary>The game's shared animations and colours: overlay fades, bubble pops, the tap bounce.</summary>
 public static class Looks

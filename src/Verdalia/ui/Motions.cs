@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Tweens;
+
+namespace Verdalia.Ui;
 
 /// <summary>Turns its object steadily (a glow behind a button that wants attention).</summary>
 public sealed class Spin : Component

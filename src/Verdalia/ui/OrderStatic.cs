@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Ui;
 
 /// <summary>
 /// Gives a world picture its drawing order from its height on the map, once, when it starts:

@@ -1,5 +1,8 @@
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Ui;
 
 /// <summary>
 /// The right-hand column of the big panels that list needs (the house panel, a factory's upgrade):

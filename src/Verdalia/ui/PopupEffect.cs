@@ -1,4 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Ui;
 
 /// <summary>
 /// Effects that belong to a popup (a prize over the wheel, coins over the sold crop): a copy lives in

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Ui;
 
 /// <summary>The chosen item's column of a shop popup, for its controller to fill in.</summary>
 public sealed record BuyColumn(GameObject Picture, Text Name, Text Price, Text NumberPrice, GameObject Buy);

@@ -1,7 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Verdalia.Platform;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Tweens;
+
+namespace Verdalia.Ui;
 
 /// <summary>How one controller's popup opens: its start scale and its two tweens.</summary>
 public sealed record PopupOpenStyle(float StartScale, float ScaleSeconds, Ease ScaleEase, float MoveSeconds, Ease MoveEase, float MoveZ = 0, bool Moves = true);

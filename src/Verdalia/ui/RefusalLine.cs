@@ -1,6 +1,11 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
+using Verdalia.Shell;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Ui;
 
 /// <summary>
 /// A refused press answered on screen, whatever the sound does: a short line in a dark pill just

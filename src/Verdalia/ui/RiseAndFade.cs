@@ -1,5 +1,9 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Tweens;
+
+namespace Verdalia.Ui;
 
 /// <summary>
 /// The motion of the farm's harvest effects: each child picture floats up and fades away with its labels, after a short pop

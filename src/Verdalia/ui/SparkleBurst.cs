@@ -1,6 +1,8 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Scenes;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Ui;
 
 /// <summary>
 /// The burst of sparkles around a building's picture when it reaches a new level (the house, a factory), and

@@ -1,3 +1,7 @@
+using Verdalia.Core;
+
+namespace Verdalia.Ui;
+
 /// <summary>
 /// A countdown the player sets off (a crop planted, animals bought) whose start is kept in the store:
 /// the stamp, the kind it works on and the whole time, so it goes on while the game is closed.

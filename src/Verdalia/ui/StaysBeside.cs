@@ -1,5 +1,9 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Ui;
 
 /// <summary>
 /// A little popup of the popup layer that hangs beside an object of the farm (a tree's tools, the

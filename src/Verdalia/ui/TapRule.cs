@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Verdalia.Ui;
+
 /// <summary>
 /// When a release on a world object counts as a tap: not over the user interface, and less than
 /// 15 pixels from where the press was, on each axis. Anything more is a drag of the camera.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Core.Util;
+namespace Verdalia.Ui;
 
 /// <summary>
 /// The framework's small helpers: lenient text parsers (every failure gives the fallback, never an error),

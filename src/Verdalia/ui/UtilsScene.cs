@@ -1,7 +1,10 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Device;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
 
-namespace Core.Util;
+namespace Verdalia.Ui;
 
 /// <summary>The framework's scene helpers: the online question, pictures by path, labels, parents, copies and sizes for the screen.</summary>
 public static partial class Utils

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Ui;
 
 /// <summary>
 /// A volume slider from 0 to 100 % on a screen panel: pressing on its track (or its knob) and dragging moves it.

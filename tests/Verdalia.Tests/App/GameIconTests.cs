@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
+using Verdalia.App;
+using Verdalia.App.Art;
 using Verdalia.Platform.Paint;
 using Verdalia.Tests.Support;
 using Xunit;

@@ -1,9 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
-using Core.DataObject;
-using Core.Sercives;
-using Core.Services;
-using Verdalia.Platform;
+using Verdalia.Core.Data;
+using Verdalia.Platform.Assets;
 using Verdalia.Tests.Support;
 using Xunit;
 
@@ -52,7 +50,10 @@ public class DefinitionServicesTests
         Assert.Equal(20, plot.TimeHarvest(0));
         Assert.Equal(new Dictionary<string, object>
         {
-            ["active4"] = "True", ["idplant4"] = " 3 ", ["idstatusfield4"] = "2", ["activeplant4"] = "True",
+            ["active4"] = "True",
+            ["idplant4"] = " 3 ",
+            ["idstatusfield4"] = "2",
+            ["activeplant4"] = "True",
         }, store.Values);
     }
 

@@ -1,5 +1,5 @@
-using Core.Util;
 using Verdalia.Tests.Support;
+using Verdalia.Ui;
 using Xunit;
 
 namespace Verdalia.Tests.GameState;

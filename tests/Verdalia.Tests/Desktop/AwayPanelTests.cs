@@ -1,5 +1,8 @@
+using Verdalia.Desktop;
+using Verdalia.Platform.Cameras;
 using Verdalia.Tests.Fields;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
 using Xunit;
 
 namespace Verdalia.Tests.Desktop;
@@ -27,7 +30,7 @@ public sealed class AwayPanelTests
         later.Game.Host.PressBackKey();
         later.Game.Step(0.5f);
         Assert.False(later.Farm.Shown("PopupAway"));
-        Assert.Equal(Verdalia.Platform.TouchCamera.NormalFollow, Verdalia.Platform.TouchCamera.FollowFactor);
+        Assert.Equal(TouchCamera.NormalFollow, TouchCamera.FollowFactor);
     }
 
     [Fact]

@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.App;
+using Verdalia.Core;
+using Verdalia.Platform.Device;
+using Verdalia.Platform.Store;
 using Verdalia.Tests.Support;
 using Xunit;
 

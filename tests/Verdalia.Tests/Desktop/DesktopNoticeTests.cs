@@ -1,4 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Desktop;
+using Verdalia.Platform.Device;
+using Verdalia.Shell.Settings;
 using Verdalia.Tests.Fields;
 using Verdalia.Tests.Stables;
 using Verdalia.Tests.Support;

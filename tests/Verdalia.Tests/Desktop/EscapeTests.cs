@@ -1,4 +1,8 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Desktop;
+using Verdalia.Platform.Inputs;
+using Verdalia.Shell.Ads;
+using Verdalia.Shell.Settings;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Desktop;
+using Verdalia.Platform.Render;
 using Verdalia.Tests.Fields;
 using Verdalia.Tests.Support;
 using Xunit;

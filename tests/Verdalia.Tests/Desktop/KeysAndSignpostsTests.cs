@@ -1,7 +1,9 @@
-using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Desktop;
+using Verdalia.Platform.Cameras;
+using Verdalia.Shell.Model;
 using Verdalia.Tests.Fields;
 using Verdalia.Tests.Support;
+using Verdalia.Ui;
 using Xunit;
 
 namespace Verdalia.Tests.Desktop;
@@ -59,11 +61,11 @@ public sealed class KeysAndSignpostsTests
         input.MuteKey = true;
         player.Game.Host.Frame();
         Assert.True(player.Farm.Audio.Paused);
-        Assert.False(Core.Model.SoundManager.isSound);
+        Assert.False(SoundManager.isSound);
         input.MuteKey = true;
         player.Game.Host.Frame();
         Assert.False(player.Farm.Audio.Paused);
-        Assert.True(Core.Model.SoundManager.isSound);
+        Assert.True(SoundManager.isSound);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
-using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Desktop;
 using Verdalia.Tests.Stables;
 using Verdalia.Tests.Support;
 using Xunit;

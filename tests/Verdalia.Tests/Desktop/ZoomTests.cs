@@ -1,5 +1,7 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Desktop;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Store;
 using Verdalia.Tests.Fields;
 using Verdalia.Tests.Support;
 using Xunit;

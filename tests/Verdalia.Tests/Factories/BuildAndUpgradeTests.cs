@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Factories;
+using Verdalia.Platform.Render;
+using Verdalia.Shell.Audio;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,5 +1,12 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Factories;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Store;
+using Verdalia.Platform.Ui;
+using Verdalia.Shell;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
 
 namespace Verdalia.Tests.Factories;
 

@@ -1,4 +1,5 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Factories;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,5 +1,10 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Desktop;
+using Verdalia.Factories;
+using Verdalia.Platform.Render;
+using Verdalia.Shell.Audio;
 using Verdalia.Tests.Support;
+using Verdalia.Ui;
 using Xunit;
 
 namespace Verdalia.Tests.Factories;

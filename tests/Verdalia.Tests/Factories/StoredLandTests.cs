@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
-using Core.ServiceLocal;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Core.Data;
+using Verdalia.Platform.Assets;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,4 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Factories;
+using Verdalia.Platform.Render;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,4 +1,5 @@
-using Core.Services;
+using Verdalia.Core;
+using Verdalia.Fields;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Fields;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Render;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,6 +1,9 @@
-using Core.Services;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Core.Data;
+using Verdalia.Fields;
+using Verdalia.Platform.Assets;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
 using Xunit;
 
 namespace Verdalia.Tests.Fields;

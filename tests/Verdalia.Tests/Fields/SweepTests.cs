@@ -1,6 +1,8 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Desktop;
+using Verdalia.Fields;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
 using Xunit;
 
 namespace Verdalia.Tests.Fields;

@@ -1,4 +1,5 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Device;
 using Verdalia.Tests.Support;
 using Xunit;
 

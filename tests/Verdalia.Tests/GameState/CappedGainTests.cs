@@ -1,6 +1,13 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Factories;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
+using Verdalia.Rewards;
+using Verdalia.Shell.Ads;
+using Verdalia.Shell.Audio;
 using Verdalia.Tests.Factories;
 using Verdalia.Tests.Support;
+using Verdalia.Ui;
 using Xunit;
 
 namespace Verdalia.Tests.GameState;
@@ -21,7 +28,7 @@ public sealed class CappedGainTests : IDisposable
     public void Dispose()
     {
         farm?.Dispose();
-        Core.Util.Utils.Source = Random.Shared;
+        Utils.Source = Random.Shared;
     }
 
     static StatsManager Stats => StatsManager.Instance!;
@@ -92,7 +99,7 @@ public sealed class CappedGainTests : IDisposable
     /// <summary>A farm at level 12 with one of each tool, a wood factory holding 30, the gifts' videos ready, and <paramref name="room"/> left in one store.</summary>
     Farm Open(int resource, int room)
     {
-        Core.Util.Utils.Source = new FixedDraw(WheelDraw);
+        Utils.Source = new FixedDraw(WheelDraw);
         int? Stored(int id) => id == resource ? Cap - room : null;
         farm = new Farm(level: 12, gold: 1000, wood: Stored(StatsManager.IdWood), stone: Stored(StatsManager.IdStone),
             water: Stored(StatsManager.IdWater), online: true, save: store =>
@@ -172,7 +179,7 @@ public sealed class CappedGainTests : IDisposable
 
     static Outcome SpinFor(Farm f, int segment)
     {
-        ((FixedDraw)Core.Util.Utils.Source).Segment = segment;
+        ((FixedDraw)Utils.Source).Segment = segment;
         f.Tap("BtnWheel");
         f.Step(0.8f);
         f.Tap("BtnSpin");

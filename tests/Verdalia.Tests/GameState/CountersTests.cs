@@ -1,5 +1,9 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Store;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
+using Verdalia.Ui;
 using Xunit;
 
 namespace Verdalia.Tests.GameState;
@@ -115,7 +119,7 @@ public sealed class CountersTests : IDisposable
         game = new TestGame();
         game.Store.Log = game.Log;
         game.Store.SetInt(Guide.StepKey, Guide.Finished);
-        using (var raw = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(game.Folder, Verdalia.Platform.DataFolder.FileName)};Pooling=False"))
+        using (var raw = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(game.Folder, DataFolder.FileName)};Pooling=False"))
         {
             raw.Open();
             using var command = raw.CreateCommand();

@@ -1,4 +1,7 @@
+using Verdalia.Core;
+using Verdalia.Platform.Scenes;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
 using Xunit;
 
 namespace Verdalia.Tests.GameState;
@@ -12,7 +15,7 @@ public sealed class LevelTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static bool Shown(IEnumerable<Verdalia.Platform.GameObject> list, int i) => list.ElementAt(i).ActiveSelf;
+    static bool Shown(IEnumerable<GameObject> list, int i) => list.ElementAt(i).ActiveSelf;
 
     [Fact]
     public void LevelUpFromOne_SpendsStarsRaisesCapsAndUnlocksLevelTwo()

@@ -1,3 +1,4 @@
+using Verdalia.Core;
 using Verdalia.Tests.Support;
 using Xunit;
 

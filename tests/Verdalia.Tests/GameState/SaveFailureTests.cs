@@ -1,4 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Store;
+using Verdalia.Shell;
 using Verdalia.Tests.Fields;
 using Verdalia.Tests.Support;
 using Xunit;

@@ -1,3 +1,7 @@
+using Verdalia.Core;
+using Verdalia.Core.Data;
+using Verdalia.Home;
+using Verdalia.Platform.Assets;
 using Verdalia.Tests.Support;
 using Xunit;
 
@@ -80,7 +84,7 @@ public sealed class StartupTests
 [Collection(InProcess.Name)]
 public sealed class DefinitionCheckTests
 {
-    sealed class Assets(Dictionary<string, string> texts) : Verdalia.Platform.ITextAssets
+    sealed class Assets(Dictionary<string, string> texts) : ITextAssets
     {
         public string? Load(string name) => texts.TryGetValue(name, out var t) ? t : null;
     }
@@ -89,7 +93,7 @@ public sealed class DefinitionCheckTests
         new[] { "fielddata", "cattledata", "landfactory" }.ToDictionary(n => n, n => File.ReadAllText(Path.Combine(TestGame.AssetsFolder, n + ".json")));
 
     [Fact]
-    public void TheShippedAssets_AreWhole() => Assert.Null(Core.ServiceLocal.DefinitionCheck.Problem(new Assets(RealAssets())));
+    public void TheShippedAssets_AreWhole() => Assert.Null(DefinitionCheck.Problem(new Assets(RealAssets())));
 
     [Theory]
     [InlineData("cattledata", null, "\"cattledata\" is missing")]
@@ -101,7 +105,7 @@ public sealed class DefinitionCheckTests
         var texts = RealAssets();
         if (text == null) texts.Remove(asset);
         else texts[asset] = text;
-        var problem = Core.ServiceLocal.DefinitionCheck.Problem(new Assets(texts));
+        var problem = DefinitionCheck.Problem(new Assets(texts));
         Assert.NotNull(problem);
         Assert.Contains(expected, problem);
     }
@@ -124,7 +128,7 @@ public sealed class DefinitionCheckTests
         int at = texts[asset].IndexOf(shipped, StringComparison.Ordinal);
         Assert.True(at >= 0, shipped);
         texts[asset] = texts[asset][..at] + wrong + texts[asset][(at + shipped.Length)..];
-        var problem = Core.ServiceLocal.DefinitionCheck.Problem(new Assets(texts));
+        var problem = DefinitionCheck.Problem(new Assets(texts));
         Assert.NotNull(problem);
         Assert.Contains($"\"{asset}\"", problem);
         Assert.Contains(expected, problem);
@@ -144,7 +148,7 @@ public sealed class DefinitionCheckTests
             if (how == "folder") { File.Delete(cattle); Directory.CreateDirectory(cattle); }
             else if (OperatingSystem.IsLinux() && Environment.UserName != "root") File.SetUnixFileMode(cattle, UnixFileMode.None);
             else return;
-            var problem = Core.ServiceLocal.DefinitionCheck.Problem(new Verdalia.Platform.FileTextAssets(folder));
+            var problem = DefinitionCheck.Problem(new FileTextAssets(folder));
             Assert.NotNull(problem);
             Assert.Contains("\"cattledata\" cannot be read", problem);
         }

@@ -1,6 +1,13 @@
+using Verdalia.Core.Data;
+using Verdalia.Desktop;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Assets;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Store;
+using Verdalia.Stables;
 using Verdalia.Support;
-using Verdalia.Platform;
 using Verdalia.Tests.Support;
+using Verdalia.Ui;
 using Xunit;
 
 namespace Verdalia.Tests.GameState;
@@ -101,7 +108,7 @@ public sealed class SteadyFrameTests
     static void LateGameWithAnEmptyStable(IStoredSettings store)
     {
         LateGame(store);
-        new Core.Sercives.StableServices(store, new FileTextAssets(TestGame.AssetsFolder)).SaveStableActived(0, true, false, 0, 0, 0);
+        new StableServices(store, new FileTextAssets(TestGame.AssetsFolder)).SaveStableActived(0, true, false, 0, 0, 0);
         store.DeleteKey("timestable0product");
     }
 

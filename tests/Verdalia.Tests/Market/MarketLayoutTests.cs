@@ -1,4 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Host;
+using Verdalia.Platform.Render;
 using Verdalia.Tests.Support;
 using Xunit;
 

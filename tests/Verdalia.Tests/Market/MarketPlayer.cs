@@ -1,6 +1,9 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Market;
+using Verdalia.Platform.Scenes;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
 
 namespace Verdalia.Tests.Market;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Render;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,3 +1,5 @@
+using Verdalia.Core;
+using Verdalia.Market;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,4 +1,4 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Host;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Tweens;
 using Verdalia.Tests.Support;
 using Xunit;
 

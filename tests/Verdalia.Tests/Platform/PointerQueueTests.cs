@@ -1,7 +1,9 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Inputs;
 using Verdalia.Tests.Fields;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
 using Xunit;
 
 namespace Verdalia.Tests.Platform;

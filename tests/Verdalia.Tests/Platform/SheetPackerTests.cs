@@ -1,3 +1,4 @@
+using Verdalia.App;
 using Verdalia.Platform.Paint;
 using Verdalia.Tests.Support;
 using Xunit;

@@ -1,5 +1,5 @@
 using Microsoft.Data.Sqlite;
-using Verdalia.Platform;
+using Verdalia.Platform.Store;
 using Verdalia.Tests.Support;
 using Xunit;
 

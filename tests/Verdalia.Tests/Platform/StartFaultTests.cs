@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
-using Verdalia.Platform;
+using Verdalia.Platform.Store;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,4 +1,9 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Store;
+using Verdalia.Rewards;
+using Verdalia.Shell.Ads;
+using Verdalia.Shell.Settings;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Store;
+using Verdalia.Rewards;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
+using Verdalia.Ui;
 using Xunit;
 
 namespace Verdalia.Tests.Rewards;
@@ -14,7 +20,7 @@ public sealed class WheelTests : IDisposable
     public void Dispose()
     {
         farm?.Dispose();
-        Core.Util.Utils.Source = Random.Shared;
+        Utils.Source = Random.Shared;
     }
 
     static SpinController Spin(Farm farm) => farm.Scene.FindAll<SpinController>().Single();
@@ -22,7 +28,7 @@ public sealed class WheelTests : IDisposable
 
     Farm Open(int gold, int step = Guide.Finished, int? seed = null, Action<IStoredSettings>? save = null)
     {
-        if (seed is { } s) Core.Util.Utils.Source = new Random(s);
+        if (seed is { } s) Utils.Source = new Random(s);
         farm = new Farm(gold: gold, step: step, save: save);
         return farm;
     }

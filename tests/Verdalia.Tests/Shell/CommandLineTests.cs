@@ -1,3 +1,4 @@
+using Verdalia.App;
 using Verdalia.Tests.Support;
 using Xunit;
 

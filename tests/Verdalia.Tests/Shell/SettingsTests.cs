@@ -1,6 +1,12 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Ui;
+using Verdalia.Shell;
+using Verdalia.Shell.Model;
+using Verdalia.Shell.Settings;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
 using Xunit;
 
 namespace Verdalia.Tests.Shell;
@@ -55,7 +61,7 @@ public sealed class SettingsTests : IDisposable
         Assert.True(Settings.checkSound);
         Assert.Equal(1, ControllerSound.Instance!.checkMute);
         Assert.Equal("icon_sound_off", next.Find("BtnSound").GetRequired<Image>().Sprite);
-        Assert.False(Core.Model.SoundManager.isSound);
+        Assert.False(SoundManager.isSound);
 
         // Switched on again, the next start has sound too.
         next.Tap(next.Find("BtnSetting"));
@@ -65,7 +71,7 @@ public sealed class SettingsTests : IDisposable
         var third = next.Reopen();
         Assert.False(third.Audio.Paused);
         Assert.Equal("icon_sound_on", third.Find("BtnSound").GetRequired<Image>().Sprite);
-        Assert.True(Core.Model.SoundManager.isSound);
+        Assert.True(SoundManager.isSound);
     }
 
     [Fact]

@@ -1,4 +1,9 @@
-using Verdalia.Platform;
+using Verdalia.Framework;
+using Verdalia.Platform.Device;
+using Verdalia.Platform.Render;
+using Verdalia.Shell;
+using Verdalia.Shell.Audio;
+using Verdalia.Shell.Model;
 using Verdalia.Tests.Support;
 using Xunit;
 
@@ -61,11 +66,11 @@ public sealed class SoundAndLanguageTests : IDisposable
     public void TheFrameworkSoundSwitch_KeepsSourcesQuietWhileOff()
     {
         var source = Sound.audio2!;
-        Core.Model.SoundManager.isSound = false;
-        Core.Model.SoundManager.PlaySoundNew(source, Sound.listSound[7]);
+        SoundManager.isSound = false;
+        SoundManager.PlaySoundNew(source, Sound.listSound[7]);
         Assert.DoesNotContain((2, "sound7"), game.Audio.Played);
-        Core.Model.SoundManager.isSound = true;
-        Core.Model.SoundManager.PlaySoundNew(source, Sound.listSound[7]);
+        SoundManager.isSound = true;
+        SoundManager.PlaySoundNew(source, Sound.listSound[7]);
         Assert.Contains((2, "sound7"), game.Audio.Played);
         source.Mute = true;
         Assert.Equal(0, game.Audio.Volumes[2]);
@@ -88,17 +93,17 @@ public sealed class SoundAndLanguageTests : IDisposable
     public void TheKeyedTextTable_KeepsVietnameseAndFallsBackToEnglish(string locale, string expected)
     {
         var device = new FixedDevice { LocaleLanguage = locale };
-        Core.Model.Helper.SetLang(device);
-        Assert.Equal(expected, Core.Model.Helper.lang);
+        Helper.SetLang(device);
+        Assert.Equal(expected, Helper.lang);
     }
 
     [Fact]
     public void TheKeyedTextTable_GivesNothingForAMissingKey()
     {
-        Core.Model.Helper.isCreated = false;
-        Core.Model.Helper.Init(game.Services);
-        Assert.Equal("Do you want to exit the game?", Core.Model.Helper.GetText("en", "exit_question"));
-        Assert.Null(Core.Model.Helper.GetText("en", "no_such_key"));
-        Assert.Null(Core.Model.Helper.GetText("xx", "exit_question"));
+        Helper.isCreated = false;
+        Helper.Init(game.Services);
+        Assert.Equal("Do you want to exit the game?", Helper.GetText("en", "exit_question"));
+        Assert.Null(Helper.GetText("en", "no_such_key"));
+        Assert.Null(Helper.GetText("xx", "exit_question"));
     }
 }

@@ -1,4 +1,5 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell;
 using Verdalia.Tests.Support;
 using Xunit;
 

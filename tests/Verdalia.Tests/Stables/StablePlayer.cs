@@ -1,7 +1,12 @@
 using System.Numerics;
-using Core.Sercives;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Core.Data;
+using Verdalia.Platform.Assets;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Store;
+using Verdalia.Stables;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
 
 namespace Verdalia.Tests.Stables;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Render;
+using Verdalia.Stables;
 using Verdalia.Tests.Support;
 using Xunit;
 

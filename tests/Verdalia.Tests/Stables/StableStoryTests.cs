@@ -1,5 +1,8 @@
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Render;
+using Verdalia.Shell.Audio;
+using Verdalia.Stables;
 using Verdalia.Tests.Support;
-using Verdalia.Platform;
 using Xunit;
 
 namespace Verdalia.Tests.Stables;

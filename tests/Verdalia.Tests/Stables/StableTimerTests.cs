@@ -1,3 +1,6 @@
+using Verdalia.Core;
+using Verdalia.Platform.Render;
+using Verdalia.Stables;
 using Verdalia.Tests.Support;
 using Xunit;
 
@@ -38,7 +41,7 @@ public sealed class StableTimerTests
         player.Reopen(60);
         Assert.Equal(StableManager.StatusReady, player.Manager(1).idStatusStable);
         Assert.True(player.Product(1).ActiveSelf);
-        Assert.Equal("item_pork", player.Product(1).GetRequired<Verdalia.Platform.SpriteRenderer>().Sprite);
+        Assert.Equal("item_pork", player.Product(1).GetRequired<SpriteRenderer>().Sprite);
         player.TapStable(1);
         Assert.Equal(6, player.Store.GetCount(14));
         player.Reopen(10);

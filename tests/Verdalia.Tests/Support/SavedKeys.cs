@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Verdalia.Platform;
+using Verdalia.Platform.Store;
 
 namespace Verdalia.Tests.Support;
 

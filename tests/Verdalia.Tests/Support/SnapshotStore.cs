@@ -1,4 +1,4 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Store;
 
 namespace Verdalia.Tests.Support;
 

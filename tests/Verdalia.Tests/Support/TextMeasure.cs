@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Host;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Ui;
 
 namespace Verdalia.Tests.Support;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.App;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Render;
 using Verdalia.Tests.Support;
 using Verdalia.Tests.Ui;
+using Verdalia.Ui;
 using Xunit;
 
 namespace Verdalia.Tests.TreesStones;

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Render;
+using Verdalia.Shell.Audio;
 using Verdalia.Tests.Support;
+using Verdalia.TreesStones;
 using Xunit;
 
 namespace Verdalia.Tests.TreesStones;

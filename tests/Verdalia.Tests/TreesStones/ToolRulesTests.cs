@@ -1,4 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Render;
+using Verdalia.Shell.Audio;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,5 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Core;
 using Verdalia.Tests.Support;
+using Verdalia.TreesStones;
+using Verdalia.Ui;
 using Xunit;
 
 namespace Verdalia.Tests.TreesStones;

@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Rewards;
+using Verdalia.Shell.Settings;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,5 +1,8 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
 using Xunit;
 
 namespace Verdalia.Tests.Tutorial;

@@ -1,8 +1,14 @@
 using System.Numerics;
-using Core.Dialog;
-using Core.Network;
-using Verdalia.Platform;
+using Verdalia.Framework;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
+using Verdalia.Shell.Model;
+using Verdalia.Shell.Network;
 using Verdalia.Tests.Support;
+using Verdalia.Ui;
+using Verdalia.Ui.Dialog;
 using Xunit;
 
 namespace Verdalia.Tests.Ui;
@@ -17,8 +23,8 @@ public sealed class FrameworkHelperTests : IDisposable
 
     public void Dispose()
     {
-        Core.Model.MoreGameInfo.listLink.Clear();
-        Core.Model.MoreGameInfo.listName.Clear();
+        MoreGameInfo.listLink.Clear();
+        MoreGameInfo.listName.Clear();
         game.Dispose();
     }
 
@@ -139,33 +145,33 @@ public sealed class FrameworkHelperTests : IDisposable
     [Fact]
     public void WithNoOtherGames_TheMoreGamesPickIsEmpty()
     {
-        Core.Model.MoreGameInfo.Init();
-        Assert.Equal("", Core.Model.MoreGameInfo.GetName());
-        Assert.Equal("", Core.Model.MoreGameInfo.GetLink());
-        Core.Model.MoreGameInfo.listLink.Add("link");
-        Core.Model.MoreGameInfo.listName.Add("Orchard");
-        Core.Model.MoreGameInfo.Init();
-        Assert.Equal("Orchard", Core.Model.MoreGameInfo.GetName());
+        MoreGameInfo.Init();
+        Assert.Equal("", MoreGameInfo.GetName());
+        Assert.Equal("", MoreGameInfo.GetLink());
+        MoreGameInfo.listLink.Add("link");
+        MoreGameInfo.listName.Add("Orchard");
+        MoreGameInfo.Init();
+        Assert.Equal("Orchard", MoreGameInfo.GetName());
     }
 
     [Fact]
     public void SmallHelpers_IgnoreAZeroHeight_KeepAVersion_AndNeverSizeAFontBelowOne()
     {
         var camera = new GameObject("Cam").AddComponent(new Camera { Aspect = 1.5f });
-        Core.Model.Config.SetSolution(camera, 1280, 0);
+        Config.SetSolution(camera, 1280, 0);
         Assert.Equal(1.5f, camera.Aspect);
-        Core.Model.Config.SetSolution(camera, 1280, 720);
+        Config.SetSolution(camera, 1280, 720);
         Assert.Equal(16f / 9f, camera.Aspect, 0.0001f);
-        Core.Model.Config.version = "";
-        Assert.Equal("1.0", Core.Model.Config.version);
+        Config.version = "";
+        Assert.Equal("1.0", Config.version);
 
         var label = new Text { FontSize = 30 };
-        Core.Util.Utils.SetReSizeFont(label, new Viewport(1280, 720));
+        Utils.SetReSizeFont(label, new Viewport(1280, 720));
         Assert.Equal(1, label.FontSize);
         label.FontSize = 30;
-        Core.Util.Utils.SetReSizeFont(label, new Viewport(3200, 1800));
+        Utils.SetReSizeFont(label, new Viewport(3200, 1800));
         Assert.Equal(60, label.FontSize);
-        Assert.Equal(160, Core.Util.Utils.ResizeWidth(new Viewport(1600, 960), 80));
+        Assert.Equal(160, Utils.ResizeWidth(new Viewport(1600, 960), 80));
     }
 
     [Theory]
@@ -180,10 +186,10 @@ public sealed class FrameworkHelperTests : IDisposable
         var root = new GameObject("Base");
         root.AddComponent(new PlainScene());
         game.Scene.Add(root);
-        Assert.Equal(isSound, Core.Model.SoundManager.isSound);
-        Assert.IsType<PlainScene>(Core.View.SceneBase.Instance);
-        Core.Model.SoundManager.isSound = true;
+        Assert.Equal(isSound, SoundManager.isSound);
+        Assert.IsType<PlainScene>(SceneBase.Instance);
+        SoundManager.isSound = true;
     }
 
-    sealed class PlainScene : Core.View.SceneBase { }
+    sealed class PlainScene : SceneBase { }
 }

@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
 using Verdalia.Tests.Fields;
 using Verdalia.Tests.Support;
 using Xunit;

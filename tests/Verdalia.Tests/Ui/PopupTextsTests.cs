@@ -1,6 +1,20 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Factories;
+using Verdalia.Fields;
+using Verdalia.Home;
+using Verdalia.Market;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Host;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Store;
+using Verdalia.Rewards;
+using Verdalia.Shell.Ads;
+using Verdalia.Stables;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
+using Verdalia.Ui;
 using Xunit;
 
 namespace Verdalia.Tests.Ui;
@@ -268,12 +282,12 @@ public sealed class PopupTextsTests
             store.SetInt("timefield" + plot + "idPlant", crop);
             store.SetInt("timefield" + plot + "timeEnd", 200);
         }
-        store.SetString(global::AwayPanel.LastRunKey, new DateTimeOffset(TestGame.Noon.AddSeconds(-600)).ToUnixTimeSeconds().ToString());
+        store.SetString(Verdalia.Desktop.AwayPanel.LastRunKey, new DateTimeOffset(TestGame.Noon.AddSeconds(-600)).ToUnixTimeSeconds().ToString());
     }
 
     static IEnumerable<(string, GameObject)> AwayPanel(Farm farm)
     {
-        farm.Step(global::AwayPanel.LookAfter + 1);
+        farm.Step(Verdalia.Desktop.AwayPanel.LookAfter + 1);
         yield return ("ten lines, seven shown", farm.Find("PopupAway"));
     }
 

@@ -1,5 +1,8 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Core.Model;
+using Verdalia.Platform.Scenes;
 using Verdalia.Tests.Support;
+using Verdalia.Ui;
 using Xunit;
 
 namespace Verdalia.Tests.Ui;
@@ -32,14 +35,14 @@ public sealed class SceneHelperTests
         Assert.True(effect.IsDestroyed);
     }
 
-    sealed class Lazy : Core.Model.LockedSingleton<Lazy> { }
+    sealed class Lazy : LockedSingleton<Lazy> { }
 
     [Fact]
     public void TheLazySingleton_MakesOneHolderWhenNoneExists_AndReturnsItAfterwards()
     {
         using var game = new TestGame();
         game.Game.LoadScene(99);
-        Core.Model.LoadedScene.Current = game.Scene;
+        LoadedScene.Current = game.Scene;
         var first = Lazy.Instance;
         Assert.NotNull(first);
         Assert.Same(first, Lazy.Instance);
@@ -55,7 +58,7 @@ public sealed class SceneHelperTests
     {
         using var game = new TestGame();
         game.Game.LoadScene(99);
-        Core.Model.LoadedScene.Current = game.Scene;
+        LoadedScene.Current = game.Scene;
         Assert.Null(Once.Instance);
         var a = game.Scene.Add(new GameObject("A")).AddComponent<Once>();
         var b = game.Scene.Add(new GameObject("B")).AddComponent<Once>();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Cameras;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,4 +1,4 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Store;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,5 +1,8 @@
-using Verdalia.Platform;
+using Verdalia.Desktop;
+using Verdalia.Platform.Host;
+using Verdalia.Platform.Store;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
 using Xunit;
 
 namespace Verdalia.Tests.Window;

@@ -1,5 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Store;
+using Verdalia.Shell.Ads;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
 using Xunit;
 
 namespace Verdalia.Tests.Window;

@@ -1,5 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Store;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
+using Verdalia.Ui;
 using Xunit;
 
 namespace Verdalia.Tests.Window;

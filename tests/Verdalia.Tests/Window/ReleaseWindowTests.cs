@@ -1,6 +1,8 @@
 using System.Diagnostics;
-using Verdalia.Platform;
+using Verdalia.App;
+using Verdalia.Platform.Store;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
 using Xunit;
 
 namespace Verdalia.Tests.Window;

@@ -1,5 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Store;
 using Verdalia.Tests.Support;
+using Verdalia.Tutorial;
 using Xunit;
 
 namespace Verdalia.Tests.Window;

@@ -1,4 +1,3 @@
-using Verdalia.Platform;
 using Verdalia.Tests.Support;
 using Xunit;
 

@@ -1,8 +1,10 @@
-using System.Numerics;
-using Verdalia.Platform.Paint;
-using static ArtKit;
-
 // Ground tiles and small scenery: grass, dirt path, fence, bush, flowers, cloud, pond.
+using Verdalia.Platform.Paint;
+using Verdalia.Ui.Art;
+using static Verdalia.Ui.Art.ArtKit;
+
+namespace Verdalia.App.Art;
+
 static class GroundArt
 {
     public static void Add(SpriteList s)

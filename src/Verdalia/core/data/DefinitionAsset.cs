@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Text.Json;
-using Core.Util;
-using Verdalia.Platform;
+using Verdalia.Platform.Assets;
+using Verdalia.Platform.Store;
+using Verdalia.Ui;
 
-namespace Core.ServiceLocal;
+namespace Verdalia.Core.Data;
 
 /// <summary>
 /// One definition asset opened for a single operation: the entries of its array member, in asset order.

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Verdalia.Platform;
+using Verdalia.Platform.Assets;
 
-namespace Core.ServiceLocal;
+namespace Verdalia.Core.Data;
 
 /// <summary>
 /// Checks at start-up that the three definition assets are whole: each is JSON with its array of

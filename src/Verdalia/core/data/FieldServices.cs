@@ -1,10 +1,9 @@
 using System.Text.Json;
-using Core.DataObject;
-using Core.ServiceLocal;
-using Verdalia.Platform;
-using static GlobalData;
+using Verdalia.Platform.Assets;
+using Verdalia.Platform.Store;
+using static Verdalia.Core.GlobalData;
 
-namespace Core.Services;
+namespace Verdalia.Core.Data;
 
 /// <summary>
 /// Crop plots: the "fielddata" definitions merged with each plot's saved state. Holds nothing between calls;

@@ -1,6 +1,4 @@
-using Core.DataObject;
-
-namespace Core.ServiceLocal;
+namespace Verdalia.Core.Data;
 
 /// <summary>Reads factory-land records.</summary>
 public abstract class LandFactoryLocal

@@ -1,4 +1,4 @@
-namespace Core.DataObject;
+namespace Verdalia.Core.Data;
 
 /// <summary>One stable: its definition merged with its saved state (a fresh copy on every read).</summary>
 public sealed class Stable

@@ -1,6 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
 
-namespace Core.Model;
+namespace Verdalia.Core.Model;
 
 /// <summary>
 /// The framework's lazy single instance: the accessor finds the component in the scene, or makes

@@ -1,4 +1,6 @@
-namespace Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Platform.Anim;
 
 /// <summary>
 /// The beat of the farm's endless motions (animals eating, machines turning, a bubble bobbing): they

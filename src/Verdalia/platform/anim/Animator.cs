@@ -1,4 +1,6 @@
-namespace Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Platform.Anim;
 
 /// <summary>A short animation: samples its object at a time 0..1 of its length.</summary>
 /// <param name="Ambient">A motion that goes on as long as the farm stands (an animal eating): it moves on the

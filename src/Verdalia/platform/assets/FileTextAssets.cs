@@ -1,4 +1,4 @@
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Assets;
 
 /// <summary>The game's packaged texts: files "name.json" (or "name.txt") in the assets folder beside the game.</summary>
 public sealed class FileTextAssets(string folder) : ITextAssets

@@ -1,4 +1,4 @@
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Assets;
 
 /// <summary>Packaged read-only texts of the game, loaded by name (e.g. "fielddata").</summary>
 public interface ITextAssets

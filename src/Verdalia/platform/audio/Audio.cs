@@ -1,4 +1,6 @@
-namespace Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Platform.Audio;
 
 /// <summary>A sound the game made, registered with the sound backend.</summary>
 public sealed record AudioClip(string Name, int Handle, float Seconds);

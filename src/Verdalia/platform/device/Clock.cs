@@ -1,4 +1,4 @@
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Device;
 
 /// <summary>The wall clock, as the farm's timers read it.</summary>
 public interface IClock

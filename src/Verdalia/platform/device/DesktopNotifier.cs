@@ -1,6 +1,6 @@
 using Verdalia.Platform.Paint;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Device;
 
 /// <summary>The desktop's own notices, shown by the system outside the game's window.</summary>
 public interface IDesktopNotifier

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Net.NetworkInformation;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Device;
 
 /// <summary>What the game asks of the device: its language and whether it is online.</summary>
 public interface IDevice

@@ -1,7 +1,8 @@
 using Tmds.DBus.Protocol;
 using Verdalia.Platform.Paint;
+using Verdalia.Platform.Scenes;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Device;
 
 /// <summary>
 /// Notices through the freedesktop notification service on the session bus (Linux desktops). The bus

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Host;
 
 /// <summary>
 /// Hears when the desktop asks the window to draw itself again (uncovered, restored): the window host

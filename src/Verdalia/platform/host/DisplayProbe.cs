@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Host;
 
 /// <summary>
 /// Whether a window can be made at all, asked before the window library tries: on Linux without a

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Host;
 
 /// <summary>
 /// The function symbols of a 64-bit little-endian ELF library, from its full symbol table

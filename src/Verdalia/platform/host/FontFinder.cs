@@ -1,4 +1,4 @@
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Host;
 
 /// <summary>Finds a system font that has the Vietnamese letters the game's texts need.</summary>
 public static class FontFinder

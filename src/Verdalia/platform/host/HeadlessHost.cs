@@ -1,6 +1,10 @@
 using System.Numerics;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Device;
+using Verdalia.Platform.Inputs;
+using Verdalia.Platform.Scenes;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Host;
 
 /// <summary>
 /// Runs the game without a window, for tests: frames are stepped by hand, the clock moves with

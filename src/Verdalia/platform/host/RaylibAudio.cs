@@ -1,7 +1,8 @@
 using Raylib_cs;
+using Verdalia.Platform.Audio;
 using static Raylib_cs.Raylib;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Host;
 
 /// <summary>Sound through the machine's audio device. Each channel plays its own copy of a clip.</summary>
 public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Host;
 
 /// <summary>
 /// A message in a small window of the system's own, for Windows, where the game started from its icon has

@@ -4,10 +4,16 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
+using Verdalia.Platform.Audio;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Inputs;
 using Verdalia.Platform.Paint;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
 using static Raylib_cs.Raylib;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Host;
 
 /// <summary>What the window host needs from the game's painter.</summary>
 /// <param name="FirstPictures">The start screen's pictures, painted before the window's first frame.</param>
@@ -528,8 +534,12 @@ public sealed class WindowHost : IPreparation
         {
             font = new Font
             {
-                BaseSize = size, GlyphCount = parts.Count, GlyphPadding = FontSheetPadding,
-                Glyphs = parts.Glyphs, Recs = parts.Recs, Texture = LoadTextureFromImage(parts.Sheet),
+                BaseSize = size,
+                GlyphCount = parts.Count,
+                GlyphPadding = FontSheetPadding,
+                Glyphs = parts.Glyphs,
+                Recs = parts.Recs,
+                Texture = LoadTextureFromImage(parts.Sheet),
             };
             UnloadImage(parts.Sheet);
         }
@@ -779,8 +789,12 @@ public sealed class WindowHost : IPreparation
         }
         return new Font
         {
-            BaseSize = font.BaseSize, GlyphCount = font.GlyphCount, GlyphPadding = padding,
-            Texture = atlasTexture, Recs = recs, Glyphs = font.Glyphs,
+            BaseSize = font.BaseSize,
+            GlyphCount = font.GlyphCount,
+            GlyphPadding = padding,
+            Texture = atlasTexture,
+            Recs = recs,
+            Glyphs = font.Glyphs,
         };
     }
 
@@ -828,7 +842,10 @@ public sealed class WindowHost : IPreparation
         {
             var image = new Raylib_cs.Image
             {
-                Data = data, Width = picture.Width, Height = picture.Height, Mipmaps = 1,
+                Data = data,
+                Width = picture.Width,
+                Height = picture.Height,
+                Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = LoadTextureFromImage(image);
@@ -1179,7 +1196,9 @@ public sealed class WindowHost : IPreparation
         var lines = Wrap(font, text, wrapPerSize);
         var layout = new LabelLayout
         {
-            Text = text, Large = large, WrapPerSize = wrapPerSize,
+            Text = text,
+            Large = large,
+            WrapPerSize = wrapPerSize,
             Lines = lines.Select(l => Encoding.UTF8.GetBytes(l + "\0")).ToArray(),
             WidthPerSize = lines.Select(l => UnitWidth(font, l)).ToArray(),
             LastFrame = frameNumber,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Host;
 
 /// <summary>
 /// The window's size and whether it was full screen, kept in a small text file beside the save

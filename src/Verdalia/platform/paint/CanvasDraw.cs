@@ -1,8 +1,8 @@
+// Drawing finished pictures and other canvases onto a canvas.
 using System.Runtime.CompilerServices;
 
 namespace Verdalia.Platform.Paint;
 
-// Drawing finished pictures and other canvases onto a canvas.
 public sealed partial class Canvas
 {
     // A picture placed on whole pixels at its own size needs no filtering: each pixel is blended as it is.

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Scenes;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Render;
 
 /// <summary>One thing to draw, already in window pixels (centre, size, clockwise rotation).</summary>
 public readonly record struct DrawItem(
@@ -51,23 +53,23 @@ public static class DrawList
             switch (v)
             {
                 case SpriteRenderer s when s.Sprite != null:
-                {
-                    var size = s.Size * lossy * scale;
-                    if (!OnScreen(centre, size, viewport)) continue;
-                    var tile = s.Tiled ? s.NativeSize * lossy * scale : default;
-                    items.Add(new DrawItem(v, centre, size, rotation, tint, s.Sprite, s.Tiled, s.FlipX, tile));
-                    break;
-                }
+                    {
+                        var size = s.Size * lossy * scale;
+                        if (!OnScreen(centre, size, viewport)) continue;
+                        var tile = s.Tiled ? s.NativeSize * lossy * scale : default;
+                        items.Add(new DrawItem(v, centre, size, rotation, tint, s.Sprite, s.Tiled, s.FlipX, tile));
+                        break;
+                    }
                 case Text t when t.Value.Length > 0:
-                {
-                    float fontSize = t.FontSize * MathF.Abs(lossy.Y) * scale;
-                    if (fontSize < 1) continue;
-                    var size = t.Size * lossy * scale;
-                    if (!OnScreen(centre, size * 2, viewport)) continue;
-                    items.Add(new DrawItem(v, centre, size, rotation, tint, Text: t.Value, FontSize: fontSize,
-                        Align: t.Align, MaxWidth: t.MaxWidth * MathF.Abs(lossy.X) * scale, Outline: t.Outline));
-                    break;
-                }
+                    {
+                        float fontSize = t.FontSize * MathF.Abs(lossy.Y) * scale;
+                        if (fontSize < 1) continue;
+                        var size = t.Size * lossy * scale;
+                        if (!OnScreen(centre, size * 2, viewport)) continue;
+                        items.Add(new DrawItem(v, centre, size, rotation, tint, Text: t.Value, FontSize: fontSize,
+                            Align: t.Align, MaxWidth: t.MaxWidth * MathF.Abs(lossy.X) * scale, Outline: t.Outline));
+                        break;
+                    }
             }
         }
     }

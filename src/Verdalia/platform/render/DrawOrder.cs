@@ -1,4 +1,7 @@
-namespace Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
+
+namespace Verdalia.Platform.Render;
 
 /// <summary>
 /// The order in which the scene is drawn: by layer (the farm is 0, canvases carry their own),

@@ -1,4 +1,4 @@
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Render;
 
 /// <summary>A colour with straight alpha, 0-255 per channel.</summary>
 public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)

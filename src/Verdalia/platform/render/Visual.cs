@@ -1,6 +1,7 @@
 using System.Numerics;
+using Verdalia.Platform.Scenes;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Render;
 
 /// <summary>Something drawn for a scene object: a picture or a text.</summary>
 public abstract class Visual : Component

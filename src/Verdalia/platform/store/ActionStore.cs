@@ -1,4 +1,4 @@
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Store;
 
 /// <summary>
 /// The save as the game writes it: every write made while an action runs joins that action's one

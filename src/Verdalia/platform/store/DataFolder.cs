@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Store;
 
 /// <summary>Where the player's save lives on this machine.</summary>
 public static class DataFolder

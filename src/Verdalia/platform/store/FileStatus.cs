@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Store;
 
 /// <summary>What a path is on disk and its permission bits, read without opening it (opening a FIFO would block).</summary>
 internal readonly record struct FileStatus(FileStatus.Kinds Kind, int Mode)

@@ -1,4 +1,4 @@
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Store;
 
 /// <summary>
 /// The player's saved state: a durable key-value store of integers and texts.

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Verdalia.Platform.Device;
+using Verdalia.Platform.Scenes;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Store;
 
 /// <summary>
 /// Copies of the save in a "backups" folder beside it, made with SQLite's online backup: one a day of

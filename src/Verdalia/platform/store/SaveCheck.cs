@@ -1,4 +1,4 @@
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Store;
 
 /// <summary>The checks a save passes before the game writes a byte to it.</summary>
 internal static class SaveCheck

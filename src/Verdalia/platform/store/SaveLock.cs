@@ -1,4 +1,4 @@
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Store;
 
 /// <summary>
 /// Keeps a second copy of the game off a save that is in use: an exclusive lock on the save file itself

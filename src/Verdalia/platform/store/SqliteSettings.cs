@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
+using Verdalia.Platform.Scenes;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Store;
 
 /// <summary>
 /// The player's saved state in one SQLite file, table prefs(key, int_value, text_value), exactly one value column set per key.

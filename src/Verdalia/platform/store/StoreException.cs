@@ -1,4 +1,4 @@
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Store;
 
 /// <summary>The save file could not be opened, read or written. The message names the file and the problem.</summary>
 public sealed class StoreException : Exception
@@ -29,7 +29,8 @@ public sealed class StoreException : Exception
     /// <summary>The file exists but is not a save this game can use; nothing was written to it.</summary>
     internal static StoreException Damaged(string path, string reason, Exception? inner = null, string? report = null) =>
         new(path, $"The save file {path} is damaged or is not a Verdalia save ({OneLine(reason)}). It was left untouched."
-            + Shown(report), inner) { Reason = reason, Kind = Kinds.Damaged, Report = report?.TrimEnd() ?? "" };
+            + Shown(report), inner)
+        { Reason = reason, Kind = Kinds.Damaged, Report = report?.TrimEnd() ?? "" };
 
     /// <summary>A save with nothing in it where backups show there was a farm: refused like a damaged one.</summary>
     internal static StoreException EmptyBesideBackups(string path, string what) =>

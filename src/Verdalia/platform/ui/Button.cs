@@ -1,4 +1,6 @@
-namespace Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Platform.Ui;
 
 /// <summary>
 /// A UI button: pressed and released over the same button, it clicks. Its hit area is the

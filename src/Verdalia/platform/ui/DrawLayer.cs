@@ -1,4 +1,7 @@
-namespace Verdalia.Platform;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Platform.Ui;
 
 /// <summary>
 /// Marks a root object as a drawing layer. A screen canvas is laid out in pixels of a

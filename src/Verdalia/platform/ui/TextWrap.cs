@@ -1,4 +1,4 @@
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Ui;
 
 /// <summary>How a label breaks into lines: at its line breaks, and between words where a line would pass its wrap width.</summary>
 public static class TextWrap

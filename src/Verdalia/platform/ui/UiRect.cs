@@ -1,6 +1,7 @@
 using System.Numerics;
+using Verdalia.Platform.Scenes;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Ui;
 
 /// <summary>
 /// Places a screen widget relative to an anchor point of its parent's rectangle

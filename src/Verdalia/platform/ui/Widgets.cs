@@ -1,4 +1,6 @@
-namespace Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Platform.Ui;
 
 /// <summary>A text field: its text, changed as the player types and submitted with Enter.</summary>
 public sealed class InputField : Component

@@ -1,6 +1,10 @@
-using System.Collections;
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
+using Verdalia.Ui;
+
+namespace Verdalia.Shell.Ads;
 
 /// <summary>
 /// The card that stands in for an advert on the desktop: a farming tip, titled as one, alone or with a

@@ -1,6 +1,7 @@
 using System.Collections;
-using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Shell.Ads;
 
 /// <summary>
 /// The desktop stand-in for the mobile ads service: it sends nothing anywhere. A full-screen

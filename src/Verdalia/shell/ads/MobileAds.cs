@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Shell.Ads;
 
 /// <summary>The ads service of this build, one per running game, and the unit identifiers it is asked for (settings).</summary>
 public static class MobileAds

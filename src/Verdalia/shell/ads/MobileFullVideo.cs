@@ -1,4 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Shell.Ads;
 
 /// <summary>Full-screen adverts: one is loaded when this wakes and each time the level popup closes.</summary>
 public sealed class MobileFullVideo : Component

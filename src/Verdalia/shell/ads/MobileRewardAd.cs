@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Core.Model;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Shell.Ads;
 
 /// <summary>Rewarded videos for the gift box: watched to the end, they deliver the gift's reward.</summary>
 public sealed class MobileRewardAd : Component
@@ -13,7 +16,7 @@ public sealed class MobileRewardAd : Component
     protected internal override void Awake()
     {
         // One from a game that is no longer running (a test's) does not count.
-        if (instance == null || !instance.IsAlive || instance.GameObject.Scene != Core.Model.LoadedScene.Current) instance = this;
+        if (instance == null || !instance.IsAlive || instance.GameObject.Scene != LoadedScene.Current) instance = this;
         else if (instance != this) Scene.Destroy(GameObject);
         GameObject.DontDestroyOnLoad = true;
     }

@@ -1,4 +1,4 @@
-using Verdalia.Shell.Audio;
+namespace Verdalia.Shell.Audio;
 
 /// <summary>
 /// Every sound of the farm, synthesised from oscillators, noise and filters; the game

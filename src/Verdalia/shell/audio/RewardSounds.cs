@@ -15,7 +15,7 @@ internal static class RewardSounds
         SoundBuffer.AddStrike(buffer, 0, 1850, CoinPartials, 0.08, 0.5);
         SoundBuffer.AddNoise(buffer, ref noise, Biquad.HighPass(5000, 0.7), 0.11, 0.001, 0.05, 0.25);
         SoundBuffer.AddStrike(buffer, 0.11, 2640, BellPartials, 0.22, 0.6);
-        SoundBuffer.AddStrike(buffer, 0.125, 3960, BellPartials[..2], 0.12, 0.2);
+        SoundBuffer.AddStrike(buffer, 0.125, 3960, BellPartials.AsSpan()[..2], 0.12, 0.2);
         return SoundBuffer.ToPcm(buffer, 0.6);
     }
 
@@ -27,7 +27,7 @@ internal static class RewardSounds
         for (int k = 0; k < run.Length; k++) AddBrass(buffer, 0.12 * k, run[k], 0.15, 0.5);
         AddBrass(buffer, 0.36, 1046.5, 0.9, 0.55);
         foreach (double hz in new[] { 261.63, 329.63, 392.0 }) AddBrass(buffer, 0.36, hz, 0.9, 0.25);
-        for (int k = 0; k < 4; k++) SoundBuffer.AddStrike(buffer, 0.36 + 0.07 * k, 2093 * (1 + 0.25 * k), BellPartials[..2], 0.15, 0.08);
+        for (int k = 0; k < 4; k++) SoundBuffer.AddStrike(buffer, 0.36 + 0.07 * k, 2093 * (1 + 0.25 * k), BellPartials.AsSpan()[..2], 0.15, 0.08);
         return SoundBuffer.ToPcm(buffer, 0.7);
     }
 

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
-using Verdalia.Platform;
+using Verdalia.Platform.Audio;
+
+namespace Verdalia.Shell.Audio;
 
 /// <summary>The game's 21 clips, synthesised once per run and registered once per sound backend.</summary>
 public static class SoundBank

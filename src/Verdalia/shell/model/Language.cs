@@ -1,4 +1,4 @@
-namespace Core.Model;
+namespace Verdalia.Shell.Model;
 
 /// <summary>The language codes the framework knows.</summary>
 public static class Language

@@ -1,6 +1,8 @@
-using Verdalia.Platform;
+using Verdalia.Core.Model;
+using Verdalia.Platform.Audio;
+using Verdalia.Platform.Scenes;
 
-namespace Core.Model;
+namespace Verdalia.Shell.Model;
 
 /// <summary>The framework's sound switch and two ways to start a source.</summary>
 public static class SoundManager

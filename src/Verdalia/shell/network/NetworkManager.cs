@@ -1,6 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Scenes;
 
-namespace Core.Network;
+namespace Verdalia.Shell.Network;
 
 /// <summary>Told whether the device is online, each time the network manager has looked.</summary>
 public interface INetworkObserver

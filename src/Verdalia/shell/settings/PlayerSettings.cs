@@ -1,4 +1,7 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Store;
+
+namespace Verdalia.Shell.Settings;
 
 /// <summary>
 /// What the settings panel keeps for the next start, each under a key of its own: the language chosen,

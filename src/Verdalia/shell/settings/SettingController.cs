@@ -1,6 +1,18 @@
 using System.Collections;
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Core;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Store;
+using Verdalia.Platform.Tweens;
+using Verdalia.Platform.Ui;
+using Verdalia.Shell.Audio;
+using Verdalia.Shell.Model;
+using Verdalia.Ui;
+
+namespace Verdalia.Shell.Settings;
 
 /// <summary>
 /// The gear in the corner: it folds out the sound switch and the exit button. The sound switch
@@ -38,7 +50,7 @@ public sealed class SettingController : Singleton<SettingController>
             if (controllerSound != null) controllerSound.checkMute = 1;
             checkSound = true;
         }
-        Core.Model.SoundManager.isSound = !checkSound;
+        SoundManager.isSound = !checkSound;
         ShowSoundPicture();
     }
 
@@ -94,7 +106,7 @@ public sealed class SettingController : Singleton<SettingController>
         controllerSound?.Sound1(FarmSounds.ButtonClick);
         controllerSound?.Mute();
         checkSound = !checkSound;
-        Core.Model.SoundManager.isSound = !checkSound;
+        SoundManager.isSound = !checkSound;
         Services.Store.SetString(SoundKey, checkSound ? "False" : "True");
         ShowSoundPicture();
     }

@@ -1,5 +1,8 @@
 using Verdalia.Platform.Paint;
-using static ArtKit;
+using Verdalia.Ui.Art;
+using static Verdalia.Ui.Art.ArtKit;
+
+namespace Verdalia.Shell.Settings;
 
 /// <summary>The settings' pictures: the plank the menu folds out onto, and the exit question's board.</summary>
 public static class SettingsArt

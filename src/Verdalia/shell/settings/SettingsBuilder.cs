@@ -1,6 +1,12 @@
 using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Anim;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Shell.Settings;
 
 /// <summary>What the settings put on the farm: the controller, the menu's two buttons and the exit question.</summary>
 public sealed record SettingsHandles(SettingController Settings, GameObject BtnSound, GameObject BtnExit, GameObject PopupExit)

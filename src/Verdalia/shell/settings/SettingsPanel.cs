@@ -1,4 +1,10 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Shell.Audio;
+using Verdalia.Ui;
+
+namespace Verdalia.Shell.Settings;
 
 /// <summary>
 /// The settings panel, opened from the gear's fold-out: the language (switched at once, kept), the
@@ -81,7 +87,7 @@ public sealed class SettingsPanel : Component, ILanguageListener
     {
         controllerSound?.Sound1(FarmSounds.ButtonClick);
         which.SetActive(false);
-        if (PopupSequence.OtherPopupOpen(which) || Guide.Instance is { IsRunning: true }) return;
+        if (PopupSequence.OtherPopupOpen(which) || SettingController.Instance?.TutorialRunning() == true) return;
         TouchCamera.FollowFactor = TouchCamera.NormalFollow;
     }
 

@@ -1,6 +1,10 @@
-using System.Numerics;
-using Verdalia.Platform;
-using static SceneKit;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
+using Verdalia.Ui;
+using static Verdalia.Ui.SceneKit;
+
+namespace Verdalia.Shell.Settings;
 
 /// <summary>The settings panel and its table of keys, on a screen layer of their own over the farm and its popups.</summary>
 public static class SettingsPanelBuilder

@@ -1,4 +1,6 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+
+namespace Verdalia.Shell.Settings;
 
 /// <summary>
 /// The volumes the player set: the music's channel at the music volume, the other three at the effects

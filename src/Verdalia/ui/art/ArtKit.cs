@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Verdalia.Platform.Paint;
 
+namespace Verdalia.Ui.Art;
+
 /// <summary>
 /// The shared look every family of pictures paints with: one palette, bold dark-brown outlines, light from the
 /// top-left, soft shadows on the ground. Families bring it in with <c>using static ArtKit;</c>.

@@ -1,7 +1,9 @@
-using Verdalia.Platform.Paint;
-using static ArtKit;
-
 // Inventory and market icons, one per item id: crops, animal products, tree fruit and tools.
+using Verdalia.Platform.Paint;
+using static Verdalia.Ui.Art.ArtKit;
+
+namespace Verdalia.Ui.Art;
+
 static class ItemArt
 {
     public static void Add(SpriteList s)

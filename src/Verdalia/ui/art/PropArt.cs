@@ -1,9 +1,10 @@
-using System.Numerics;
-using Verdalia.Platform.Paint;
-using static ArtKit;
-
 // Small props that pictures of several parts of the farm draw: bark and steel, log ends, grass tufts, fences,
 // padlocks, blossoms and brick walls.
+using Verdalia.Platform.Paint;
+using static Verdalia.Ui.Art.ArtKit;
+
+namespace Verdalia.Ui.Art;
+
 static class PropArt
 {
     internal static readonly Color4 Bark = Color4.Hex(0x8A5330);

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using Verdalia.Platform.Paint;
 
+namespace Verdalia.Ui.Art;
+
 /// <summary>
 /// Every sprite and piece by name, filled once by the game from all its families of pictures. It paints them,
 /// and while <see cref="PaintAll"/> runs it paints each picture once, so a sprite that shows others (the splash

@@ -1,5 +1,7 @@
 using Verdalia.Platform.Paint;
 
+namespace Verdalia.Ui.Art;
+
 /// <summary>One picture the game paints: its name, its size in pixels and the code that paints it.</summary>
 public readonly record struct Sprite(string Name, int Width, int Height, Action<Canvas> Draw);
 

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Verdalia.Platform;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Tweens;
+using Verdalia.Platform.Ui;
 
-namespace Core.Dialog;
+namespace Verdalia.Ui.Dialog;
 
 /// <summary>
 /// Slides or stretches a panel of the interface and, when the motion ends, calls a given callback

@@ -1,6 +1,8 @@
-using Verdalia.Platform;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Tweens;
 
-namespace Core.Dialog;
+namespace Verdalia.Ui.Dialog;
 
 /// <summary>
 /// Scale-and-fade effects for a picture or a text of the interface and for a sprite of the farm.

@@ -1,7 +1,9 @@
 using System.Buffers;
 using System.Numerics;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Tweens;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Scenes;
 
 /// <summary>Builds a fresh copy of a template object (an effect, a popup row...).</summary>
 public delegate GameObject Prefab();

@@ -1,6 +1,6 @@
-using System.Numerics;
+using Verdalia.Platform.Scenes;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Tweens;
 
 /// <summary>
 /// A timed change of one value of a scene object. Yield it from a routine to wait for its end.

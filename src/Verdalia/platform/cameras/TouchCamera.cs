@@ -1,6 +1,7 @@
 using System.Numerics;
+using Verdalia.Platform.Scenes;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Cameras;
 
 /// <summary>
 /// Dragging the farm pans the camera, which follows the finger with <see cref="FollowFactor"/>

@@ -1,4 +1,4 @@
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Inputs;
 
 /// <summary>The keyboard's keys the game knows, by the codes the window reports them with.</summary>
 public enum Key

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Inputs;
 
 /// <summary>
 /// The primary button's presses and releases in the order the window received them, each with

@@ -1,4 +1,4 @@
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Scenes;
 
 /// <summary>How far the start-up preparation of pictures and sounds has come.</summary>
 public interface IPreparation

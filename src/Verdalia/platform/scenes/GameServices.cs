@@ -1,4 +1,10 @@
-namespace Verdalia.Platform;
+using Verdalia.Platform.Assets;
+using Verdalia.Platform.Audio;
+using Verdalia.Platform.Device;
+using Verdalia.Platform.Inputs;
+using Verdalia.Platform.Store;
+
+namespace Verdalia.Platform.Scenes;
 
 /// <summary>What the game reaches of the machine: the save, the clock, the device, sound, assets and the log.</summary>
 public sealed class GameServices

@@ -1,3 +1,5 @@
+namespace Verdalia.Shell.Settings;
+
 /// <summary>
 /// What each desktop key does, in both languages, as the README's key table tells it. The settings
 /// panel shows these rows (and F1 opens them).

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Cameras;
 
 /// <summary>The orthographic camera of the farm: its object's position is the centre of the view.</summary>
 public sealed class Camera : Component

@@ -1,4 +1,9 @@
-namespace Verdalia.Platform;
+using Verdalia.Platform.Cameras;
+using Verdalia.Platform.Inputs;
+using Verdalia.Platform.Store;
+using Verdalia.Platform.Ui;
+
+namespace Verdalia.Platform.Scenes;
 
 /// <summary>
 /// The running game: its services, the loaded scene and scene changes by build index.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Verdalia.Platform.Ui;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Scenes;
 
 /// <summary>
 /// A scene object: a node of the scene tree with a transform, components, and a shown/hidden flag.

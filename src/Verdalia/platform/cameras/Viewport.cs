@@ -1,6 +1,7 @@
 using System.Numerics;
+using Verdalia.Platform.Ui;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Cameras;
 
 /// <summary>
 /// Where the 16:9 view sits in the window: scaled to fit, centred, with bars on the spare sides

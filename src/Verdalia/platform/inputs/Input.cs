@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Inputs;
 
 /// <summary>The pointer and keys as the host saw them this frame (the mouse is the finger).</summary>
 public sealed class Input

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Inputs;
 
 /// <summary>
 /// Turns the frame's pointer into presses and releases: on UI buttons first (topmost picture

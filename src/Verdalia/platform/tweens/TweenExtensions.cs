@@ -1,6 +1,9 @@
 using System.Numerics;
+using Verdalia.Platform.Render;
+using Verdalia.Platform.Scenes;
+using Verdalia.Platform.Ui;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Tweens;
 
 /// <summary>Tweens of a scene object's scale, position, anchored position, rotation and alpha.</summary>
 public static class TweenExtensions

@@ -1,4 +1,4 @@
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Tweens;
 
 /// <summary>An easing curve: maps 0..1 to 0..1 (overshoot allowed in between).</summary>
 public delegate float EaseFunction(float t);

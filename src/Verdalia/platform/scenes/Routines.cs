@@ -1,6 +1,7 @@
 using System.Collections;
+using Verdalia.Platform.Tweens;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Scenes;
 
 /// <summary>
 /// Yield this from a routine to resume after the given seconds of play time. It holds only its time,

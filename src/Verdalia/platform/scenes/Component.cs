@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Scenes;
 
 /// <summary>
 /// A behaviour attached to a scene object. The scene calls the hooks in this order:

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Verdalia.Platform.Scenes;
 
-namespace Verdalia.Platform;
+namespace Verdalia.Platform.Inputs;
 
 /// <summary>A box a pointer or a ray can hit, in the object's own units, centred on it.</summary>
 public sealed class BoxCollider : Component
