@@ -22,7 +22,7 @@ public static class Program
     {
         // An error on another thread ends the game the same way as one on the game's own.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
-            Environment.Exit(Crash(e.ExceptionObject as Exception ?? new Exception($"{e.ExceptionObject}")));
+            Environment.Exit(Crash(e.ExceptionObject as Exception ?? new InvalidOperationException($"{e.ExceptionObject}")));
         try { return Play(args); }
         catch (Exception e) { return Crash(e); }
     }

@@ -34,7 +34,7 @@ static class GrainCropArt
         }
     }
 
-    internal static void CornPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
+    internal static void CornPlant(Canvas c, float x, float y, float k, int stage, Random _)
     {
         float h = stage switch { 1 => 30, 2 => 52, 3 => 76, _ => 80 } * k;
         var leaf = stage == 4 ? Color4.Lerp(Pal.Leaf, StrawGreen, 0.55f) : Pal.Leaf;

@@ -19,7 +19,7 @@ static class VegetableCropArt
         }
     }
 
-    internal static void PotatoPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
+    internal static void PotatoPlant(Canvas c, float x, float y, float k, int stage, Random _)
     {
         float r = stage switch { 1 => 15, 2 => 19, 3 => 23, _ => 17 } * k;
         var green = stage == 4 ? Color4.Lerp(Pal.Leaf, GrainCropArt.StrawGreen, 0.7f) : Pal.Leaf;
@@ -44,7 +44,7 @@ static class VegetableCropArt
             Leaf(c, V(x + dx * spread * 0.4f * k, y - h * at + 4 * k), V(x + dx * spread * 1.2f * k, y - h * at - 6 * k), 4f * k, color.Shade(0.12f), 0, 1.8f);
     }
 
-    internal static void TomatoPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
+    internal static void TomatoPlant(Canvas c, float x, float y, float k, int stage, Random _)
     {
         float h = stage switch { 1 => 20, 2 => 36, 3 => 52, _ => 54 } * k;
         if (stage == 1)
@@ -66,7 +66,7 @@ static class VegetableCropArt
                 ProduceArt.Tomato(c, new Frame(x + dx * k, y - h * at, 0.25f * k));
     }
 
-    internal static void PeaPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
+    internal static void PeaPlant(Canvas c, float x, float y, float k, int stage, Random _)
     {
         float h = stage switch { 1 => 18, 2 => 38, 3 => 56, _ => 58 } * k;
         if (stage >= 2)
@@ -96,7 +96,7 @@ static class VegetableCropArt
                 ProduceArt.PeaPod(c, new Frame(x + dx * k, y - h * at, 0.3f * k, deg), open: false);
     }
 
-    internal static void EggplantPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
+    internal static void EggplantPlant(Canvas c, float x, float y, float k, int stage, Random _)
     {
         float h = stage switch { 1 => 20, 2 => 34, 3 => 46, _ => 48 } * k;
         var stem = Color4.Hex(0x6B4A7A);

@@ -35,7 +35,7 @@ static class VineCropArt
         c.Fill(Shape.Circle(x, y, 2.4f * k), Pal.Orange);
     }
 
-    internal static void PumpkinPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
+    internal static void PumpkinPlant(Canvas c, float x, float y, float k, int stage, Random _)
     {
         float r = stage switch { 1 => 9, 2 => 13, 3 => 15, _ => 14 } * k;
         var green = stage == 4 ? Color4.Lerp(Pal.Leaf, GrainCropArt.StrawGreen, 0.35f) : Pal.Leaf;
@@ -60,7 +60,7 @@ static class VineCropArt
             ProduceArt.Pumpkin(c, new Frame(x + 2 * k, y - 12 * k, 0.5f * k));
     }
 
-    internal static void StrawberryPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
+    internal static void StrawberryPlant(Canvas c, float x, float y, float k, int stage, Random _)
     {
         float r = stage switch { 1 => 10, 2 => 15, 3 => 19, _ => 19 } * k;
         int count = stage == 1 ? 3 : 5;
@@ -89,7 +89,7 @@ static class VineCropArt
                 ProduceArt.Strawberry(c, new Frame(x + dx * k, y + dy * k, 0.3f * k, deg));
     }
 
-    internal static void WatermelonPlant(Canvas c, float x, float y, float k, int stage, Random rnd)
+    internal static void WatermelonPlant(Canvas c, float x, float y, float k, int stage, Random _)
     {
         float r = stage switch { 1 => 9, 2 => 12, 3 => 14, _ => 13 } * k;
         if (stage >= 2)

@@ -23,9 +23,9 @@ public static class MyAdvertisement
 /// <summary>The phone's activity as the desktop sees it: there is none, so nothing answers a method.</summary>
 static class Activity
 {
-    public static void Call(string method) { }
+    public static void Call(string _) { }
 
-    public static bool Answer(string method) => false;
+    public static bool Answer(string _) => false;
 
-    public static string Text(string method) => "";
+    public static string Text(string _) => "";
 }

@@ -89,7 +89,7 @@ public sealed partial class MarketStall
     }
 
     /// <summary>Shows the tool's tile while the player can pay for it, its locked twin otherwise.</summary>
-    public void CheckNumberItemPopupBuy(int number, int item)
+    public void CheckNumberItemPopupBuy(int _, int item)
     {
         if (item < 0 || item >= ToolCount) return;
         bool affordable = Gold >= Tool(item).Price;

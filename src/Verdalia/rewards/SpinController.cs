@@ -54,7 +54,7 @@ public sealed class SpinController : Component
     public Prefab? notice;
 
     /// <summary>The spin button, greyed while a press would be refused; its pictures usable, then greyed.</summary>
-    public GameObject? btnSpin;
+    public GameObject? spinButton;
     public List<string> listSpriteBtnSpin = new();
     bool? spinShownUsable;
 
@@ -99,8 +99,8 @@ public sealed class SpinController : Component
         if (stats == null || stats.numberGold < Price || checkSpin)
         {
             controllerSound?.Sound1(FarmSounds.Tap);
-            if (btnSpin != null)
-                RefusalLine.Show(btnSpin, checkSpin ? Localized.Pick(Services, "Chờ vòng quay dừng lại", "Wait for the wheel to stop")
+            if (spinButton != null)
+                RefusalLine.Show(spinButton, checkSpin ? Localized.Pick(Services, "Chờ vòng quay dừng lại", "Wait for the wheel to stop")
                     : Localized.Pick(Services, "Cần " + Price + " vàng", "Needs " + Price + " gold"));
             return;
         }
@@ -227,7 +227,7 @@ public sealed class SpinController : Component
     void ShowSpinButton()
     {
         bool usable = !checkSpin && (Stats?.numberGold ?? 0) >= Price;
-        if (usable == spinShownUsable || btnSpin?.GetComponent<SpriteRenderer>() is not { } picture || listSpriteBtnSpin.Count < 2) return;
+        if (usable == spinShownUsable || spinButton?.GetComponent<SpriteRenderer>() is not { } picture || listSpriteBtnSpin.Count < 2) return;
         spinShownUsable = usable;
         picture.Sprite = listSpriteBtnSpin[usable ? 0 : 1];
     }

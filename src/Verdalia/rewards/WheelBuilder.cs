@@ -53,7 +53,7 @@ public static class WheelBuilder
         spin.txtNumberGift = Label("TxtNumberGift", popup, PrizeAt.X, PrizeAt.Y - 1.35f, "?", 0.5f, Looks.Title);
 
         var button = Button("BtnSpin", "btn_green", popup, PrizeAt.X, -1.85f, spin.BtnSpin, 2.7f, 0.94f).GameObject;
-        spin.btnSpin = button;
+        spin.spinButton = button;
         spin.listSpriteBtnSpin.AddRange(PopupPanel.BuySprites);
         FixedLabel("Caption", button, -0.55f, 0.02f, "Quay", "Spin", 0.38f, Rgba.White, outline: Looks.Outline);
         Picture("GoldIcon", "icon_gold", button, 0.3f, 0.02f, 0.42f, 0.42f, ui: false);

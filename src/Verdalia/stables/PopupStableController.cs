@@ -32,7 +32,7 @@ public sealed class PopupStableController : Singleton<PopupStableController>
     public GameObject? popupStable;
     public GameObject? shadowFloor;
     public GameObject? btnBuy;
-    public GameObject? btnPlus;
+    public GameObject? plusButton;
     public GameObject? popupStable_ImgStable;
     public Text? popupStable_txtName, popupStable_txtPrice, popupStable_txtNumberPrice, popupStable_txtInfo;
 
@@ -140,7 +140,7 @@ public sealed class PopupStableController : Singleton<PopupStableController>
         string line = next > 0
             ? Localized.Pick(Services, "Thêm vật nuôi ở cấp " + next, "More animals at level " + next)
             : Localized.Pick(Services, "Mỗi chuồng tối đa " + AnimalKinds.MostPerStable + " con", "A stable holds " + AnimalKinds.MostPerStable + " animals");
-        if (btnPlus != null) RefusalLine.Show(btnPlus, line);
+        if (plusButton != null) RefusalLine.Show(plusButton, line);
     }
 
     /// <summary>A kind still locked: what level it opens at.</summary>

@@ -220,7 +220,7 @@ static class StableArt
 
     // The fences: the sides of the yard and its front, drawn in front of the animals.
 
-    static void Sides(Canvas c, Action<float, float, float, float> run)
+    static void Sides(Canvas _, Action<float, float, float, float> run)
     {
         run(44, 158, 24, 282);
         run(336, 158, 356, 282);

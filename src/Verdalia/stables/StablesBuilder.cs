@@ -166,7 +166,7 @@ public static class StablesBuilder
         // The number of animals: minus, the three count icons, plus.
         FixedLabel("TxtNumber", popup, 1.95f, -0.55f, "Số lượng", "How many", 0.3f, Looks.Ink, maxWidth: 5.3f);
         Button("BtnMinus", "btn_minus", popup, -0.3f, -1.3f, () => ctl.BtnNumberPet(-1), 0.8f, 0.8f);
-        ctl.btnPlus = Button("BtnPlus", "btn_plus", popup, 4.2f, -1.3f, ctl.BtnPlus, 0.8f, 0.8f).GameObject;
+        ctl.plusButton = Button("BtnPlus", "btn_plus", popup, 4.2f, -1.3f, ctl.BtnPlus, 0.8f, 0.8f).GameObject;
         for (int i = 0; i < AnimalKinds.MostPerStable; i++)
         {
             float x = 0.85f + i * 1.1f;

@@ -112,7 +112,7 @@ public static class TreesStonesBuilder
     }
 
     /// <summary>A tool's button: the tile with the tool's icon, its count on a badge, and the line that says why it is refused.</summary>
-    static ToolSlot Slot(FarmParts parts, GameObject popup, string name, int item, float x, Action onPress)
+    static ToolSlot Slot(FarmParts _, GameObject popup, string name, int item, float x, Action onPress)
     {
         var button = Button(name, ToolSlot.Tile, popup, x, 0.2f, onPress, SlotSize, SlotSize).GameObject;
         var icon = Picture("Icon", Items.Of(item)!.Sprite, button, 0, 0.04f, 0.8f, 0.8f, ui: false).GetRequired<SpriteRenderer>();

@@ -22,6 +22,9 @@ public static class GameProcess
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Verdalia.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["VERDALIA_NETWORK"] = "off";
+        // Software OpenGL draws on as many threads as the machine has cores; the window tests run several games
+        // at once, so each draws on two (the picture is the same on any number).
+        if (!start.Environment.ContainsKey("LP_NUM_THREADS")) start.Environment["LP_NUM_THREADS"] = "2";
         return start;
     }
 

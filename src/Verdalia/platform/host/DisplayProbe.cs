@@ -18,7 +18,7 @@ internal static class DisplayProbe
         {
             nint connection = XOpenDisplay(null);
             if (connection == 0) return $"the display {display} does not answer";
-            XCloseDisplay(connection);
+            _ = XCloseDisplay(connection);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

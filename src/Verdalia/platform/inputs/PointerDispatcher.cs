@@ -120,7 +120,7 @@ public sealed class PointerDispatcher
         return null;
     }
 
-    static IEnumerable<IPointerHandler> Handlers(GameObject obj) =>
+    static IPointerHandler[] Handlers(GameObject obj) =>
         obj.Components.OfType<IPointerHandler>().Where(c => ((Component)c).Enabled).ToArray();
 
     Vector2 PointIn(DrawLayer canvas, Vector2 screen)

@@ -100,7 +100,7 @@ public abstract class Shape
     /// </summary>
     internal virtual Shape Transformed(Motion m) => new TransformShape(this, m);
 
-    static Shape Curve(IReadOnlyList<Vector2> pts, float w0, float w1)
+    static PolylineShape Curve(IReadOnlyList<Vector2> pts, float w0, float w1)
     {
         var radii = new float[pts.Count];
         for (int i = 0; i < radii.Length; i++)

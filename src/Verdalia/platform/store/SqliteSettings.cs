@@ -10,7 +10,6 @@ namespace Verdalia.Platform.Store;
 public sealed class SqliteSettings : IStoredSettings, IDisposable
 {
     const string Table = "prefs";
-    static readonly byte[] Header = "SQLite format 3\0"u8.ToArray();
 
     // The shape of prefs, as pragma table_info reports it: name, declared type, not null, primary key position.
     static readonly (string Name, string Type, bool NotNull, int Pk)[] Columns =

@@ -85,7 +85,7 @@ public sealed class RewardedVideoAd
 
     public bool IsLoaded() => Loaded;
 
-    public void LoadAd(Component owner, string unitId)
+    public void LoadAd(Component _, string unitId)
     {
         if (string.IsNullOrWhiteSpace(unitId))
         {
