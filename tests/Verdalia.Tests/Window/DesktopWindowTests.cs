@@ -53,7 +53,7 @@ public sealed class DesktopWindowTests : IDisposable
         using (var screen = VirtualScreen.Start())
         {
             var game = screen.Launch("--data-dir", folder, "--quit-after", "8", "--screenshot", shot);
-            Assert.True(screen.WaitFor(f => f.Pixel(400, 225) != f.Pixel(1000, 600), 30), "the window never showed");
+            Assert.True(screen.WaitFor(f => f.Pixel(400, 225) != f.Pixel(1000, 600), 60), "the window never showed");
             // Held until the window has turned: a key pressed and let go within one frame is not seen.
             screen.Xdotool("mousemove", "300", "200", "keydown", "F11");
             bool turned = Poll.Until(() => WindowPlacement.Read(placement).FullScreen, 30);

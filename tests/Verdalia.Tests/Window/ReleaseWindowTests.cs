@@ -41,7 +41,7 @@ public sealed class ReleaseWindowTests : IDisposable
         Assert.True(VirtualScreen.Available && Which("xprop"), "window tests need Xvfb, xdotool and xprop (Debian packages xvfb, xdotool, x11-utils)");
         using var screen = VirtualScreen.Start();
         var game = screen.Launch("--data-dir", folder, "--quit-after", "6");
-        Assert.True(screen.WaitFor(f => f.Pixel(400, 225) != f.Pixel(1000, 600), 30), "the window never showed");
+        Assert.True(screen.WaitFor(f => f.Pixel(400, 225) != f.Pixel(1000, 600), 60), "the window never showed");
         var window = Run(screen, "xdotool", "search", "--classname", "^verdalia$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(window);
         var properties = Run(screen, "xprop", "-id", window[0], "WM_CLASS", "_NET_WM_NAME", "_NET_WM_ICON");

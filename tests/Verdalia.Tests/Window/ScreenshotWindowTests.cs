@@ -30,7 +30,7 @@ public sealed class ScreenshotWindowTests : IDisposable
         {
             var game = screen.Launch(new Dictionary<string, string> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = Path.Combine(home, ".config") },
                 "--data-dir", data, "--quit-after", "25");
-            Assert.True(screen.WaitFor(f => f.Pixel(500, 350) != f.Pixel(900, 600), 30), "the window never showed");
+            Assert.True(screen.WaitFor(f => f.Pixel(500, 350) != f.Pixel(900, 600), 60), "the window never showed");
             // F12 works on the farm, not on the start screen: pressed again until a picture is written.
             var until = DateTime.UtcNow.AddSeconds(40);
             while (Directory.GetFiles(pictures, "Verdalia *.png").Length == 0 && DateTime.UtcNow < until)

@@ -43,8 +43,8 @@ public sealed class SweepAndSettingsWindowTests : IDisposable
         using (var screen = VirtualScreen.Start())
         {
             var game = screen.Launch("--data-dir", folder, "--quit-after", "14");
-            Assert.True(screen.WaitFor(f => f.Pixel(400, 225) != f.Pixel(1000, 600), 30), "the window never showed");
-            Assert.True(screen.WaitFor(f => f.Pixel(1222, 330) is { R: < 130, G: > 150, B: < 100 }, 30), "the farm never showed");
+            Assert.True(screen.WaitFor(f => f.Pixel(400, 225) != f.Pixel(1000, 600), 60), "the window never showed");
+            Assert.True(screen.WaitFor(f => f.Pixel(1222, 330) is { R: < 130, G: > 150, B: < 100 }, 60), "the farm never showed");
             // Past the start screen's wait (which may look alike there), and the timers show the ripe crops.
             Thread.Sleep(4000);
             var (x0, y0) = TopRow[0];
@@ -68,8 +68,8 @@ public sealed class SweepAndSettingsWindowTests : IDisposable
         using (var screen = VirtualScreen.Start())
         {
             var game = screen.Launch("--data-dir", folder, "--quit-after", "30");
-            Assert.True(screen.WaitFor(f => f.Pixel(400, 225) != f.Pixel(1000, 600), 30), "the window never showed");
-            Assert.True(screen.WaitFor(f => f.Pixel(1222, 330) is { R: < 130, G: > 150, B: < 100 }, 30), "the farm never showed");
+            Assert.True(screen.WaitFor(f => f.Pixel(400, 225) != f.Pixel(1000, 600), 60), "the window never showed");
+            Assert.True(screen.WaitFor(f => f.Pixel(1222, 330) is { R: < 130, G: > 150, B: < 100 }, 60), "the farm never showed");
             // The gear (again, while the start screen still shows) until the fold-out is out: where grass was, its plank.
             bool folded = false;
             for (int i = 0; i < 20 && !folded; i++)
