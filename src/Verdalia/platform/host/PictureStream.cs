@@ -126,7 +126,6 @@ sealed class PictureStream : IDisposable
             atlas = new PictureAtlas(packer!, grown =>
             {
                 fonts!.PointAt(grown);
-                // What the kept picture holds was drawn from the old texture: the same pixels, but draw it all again.
                 AtlasGrown?.Invoke();
             });
         }

@@ -37,6 +37,7 @@ sealed class SceneDrawer : IDisposable
         this.pictures = pictures;
         labels = new LabelDrawer(fonts);
         drawClipped = clip => DrawItems(drawingViewport, drawingCount, clip);
+        // What the kept picture holds was drawn from the old atlas texture: the same pixels, but it is drawn all again.
         pictures.AtlasGrown = () => kept.Valid = false;
     }
 
