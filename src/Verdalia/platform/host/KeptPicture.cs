@@ -1,0 +1,67 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Verdalia.Platform.Host;
+
+/// <summary>
+/// The picture of the window kept on the card: what changed is drawn into it, and it is copied to the
+/// window whole, so a farm at rest costs one copy a frame.
+/// </summary>
+sealed class KeptPicture : IDisposable
+{
+    RenderTexture2D picture;
+    (int Width, int Height, bool Far) madeFor;
+
+    /// <summary>Whether the picture holds what the window showed last, drawn from the textures there are now.</summary>
+    public bool Valid { get; set; }
+
+    /// <summary>Whether it was drawn for a window of this size, with or without the half-size copy.</summary>
+    public bool MadeFor((int Width, int Height, bool Far) size) => size == madeFor;
+
+    /// <summary>
+    /// Draws what changed into the picture (all of it when <paramref name="whole"/>, else each of
+    /// <paramref name="dirty"/> apart) with <paramref name="drawItems"/>, and copies it to the window.
+    /// </summary>
+    public void Redraw((int Width, int Height, bool Far) size, bool whole, DirtyBoxes dirty, Color background, Action<Rectangle?> drawItems)
+    {
+        if (whole || dirty.Count > 0)
+        {
+            if (picture.Id == 0 || picture.Texture.Width != size.Width || picture.Texture.Height != size.Height)
+            {
+                if (picture.Id != 0) UnloadRenderTexture(picture);
+                picture = Framebuffers.ColourOnlyTarget(size.Width, size.Height);
+            }
+            BeginTextureMode(picture);
+            if (whole)
+            {
+                ClearBackground(background);
+                drawItems(null);
+            }
+            else
+                // Each box apart: a few small things moving far from each other redraw only where they are.
+                foreach (var box in dirty)
+                {
+                    int x0 = (int)MathF.Floor(MathF.Max(0, box.X)), y0 = (int)MathF.Floor(MathF.Max(0, box.Y));
+                    int x1 = (int)MathF.Ceiling(MathF.Min(size.Width, box.X + box.Width)), y1 = (int)MathF.Ceiling(MathF.Min(size.Height, box.Y + box.Height));
+                    if (x1 <= x0 || y1 <= y0) continue;
+                    var clip = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+                    BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+                    ClearBackground(background);
+                    EndScissorMode();
+                    drawItems(clip);
+                }
+            EndTextureMode();
+            Valid = true;
+            madeFor = size;
+        }
+        // A straight copy of the whole window, with no clearing first: the kept picture covers it all.
+        Framebuffers.CopyToWindow(picture);
+    }
+
+    public void Dispose()
+    {
+        if (picture.Id == 0) return;
+        UnloadRenderTexture(picture);
+        picture = default;
+    }
+}
