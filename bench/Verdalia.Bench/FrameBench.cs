@@ -173,7 +173,7 @@ static class FrameBench
         var audio = host.Show(log);
         using (store)
         {
-            var zoomWrites = new ZoomWrites(store);
+            var zoomWrites = new CountingSettings(store, DesktopKeys.ZoomKey);
             var watched = new CountingSettings(zoomWrites);
             var services = new GameServices
             {
@@ -267,11 +267,11 @@ static class FrameBench
             if (name == "zoom")
             {
                 // Zooming every frame at the cap, then a second's rest: how often the kept zoom reaches the save.
-                int before = zoomWrites.Count;
+                int before = zoomWrites.Writes;
                 var zooming = Stopwatch.StartNew();
                 while (zooming.Elapsed.TotalSeconds < ZoomingSeconds) { move!(frame++); host.Frame(game, log); }
                 while (zooming.Elapsed.TotalSeconds < ZoomingSeconds + 1) host.Frame(game, log);
-                zoomed = zoomWrites.Count - before;
+                zoomed = zoomWrites.Writes - before;
             }
 
             double peak = PeakRssMiB();
@@ -394,20 +394,6 @@ static class FrameBench
         return null;
     }
 
-    /// <summary>Counts the writes of the kept zoom on their way to the save.</summary>
-    sealed class ZoomWrites(IStoredSettings inner) : IStoredSettings
-    {
-        public int Count { get; private set; }
-        public bool HasKey(string key) => inner.HasKey(key);
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-        public void SetInt(string key, int value) { if (key == DesktopKeys.ZoomKey) Count++; inner.SetInt(key, value); }
-        public void SetString(string key, string value) => inner.SetString(key, value);
-        public void DeleteKey(string key) => inner.DeleteKey(key);
-        public void DeleteAll() => inner.DeleteAll();
-        public IDisposable Group() => inner.Group();
-        public void RollBack() => inner.RollBack();
-    }
 
     sealed class BenchLog : IGameLog
     {

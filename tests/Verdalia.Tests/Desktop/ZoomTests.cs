@@ -1,7 +1,7 @@
 using System.Numerics;
 using Verdalia.Desktop;
 using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Store;
+using Verdalia.Support;
 using Verdalia.Tests.Fields;
 using Verdalia.Tests.Support;
 using Xunit;
@@ -103,14 +103,14 @@ public sealed class ZoomTests
     [Fact]
     public void TheZoom_IsKeptAcrossRestarts_WrittenOnceItSettles_NotForEveryNotch()
     {
-        ZoomWrites? writes = null;
-        using var farm = new Farm(storeAround: store => writes = new ZoomWrites(store));
+        CountingSettings? writes = null;
+        using var farm = new Farm(storeAround: store => writes = new CountingSettings(store, DesktopKeys.ZoomKey));
         // Eight seconds of a zoom that changes every frame, out and in by turns.
         for (int i = 0; i < 480; i++) Wheel(farm, new Vector2(640, 360), i % 2 == 0 ? -0.3f : 0.2f);
-        Assert.Equal(0, writes!.Count);
+        Assert.Equal(0, writes!.Writes);
         float size = farm.Camera.Size;
         farm.Step(TouchCamera.ZoomSettleSeconds + 0.1f);
-        Assert.Equal(1, writes.Count);
+        Assert.Equal(1, writes.Writes);
         farm.Reopen(5);
         Assert.Equal(size, farm.Camera.Size, 2);
     }
@@ -139,20 +139,5 @@ public sealed class ZoomTests
         float size = farm.Camera.Size;
         farm.Game.Game.NotifyQuitting();
         Assert.Equal((int)MathF.Round(size * 100), farm.Save.GetInt(DesktopKeys.ZoomKey));
-    }
-
-    /// <summary>Counts the writes of the kept zoom.</summary>
-    sealed class ZoomWrites(IStoredSettings inner) : IStoredSettings
-    {
-        public int Count { get; private set; }
-        public bool HasKey(string key) => inner.HasKey(key);
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-        public void SetInt(string key, int value) { if (key == DesktopKeys.ZoomKey) Count++; inner.SetInt(key, value); }
-        public void SetString(string key, string value) => inner.SetString(key, value);
-        public void DeleteKey(string key) => inner.DeleteKey(key);
-        public void DeleteAll() => inner.DeleteAll();
-        public IDisposable Group() => inner.Group();
-        public void RollBack() => inner.RollBack();
     }
 }
