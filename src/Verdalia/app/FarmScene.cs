@@ -172,7 +172,7 @@ public sealed class FarmScene
         // The player's state keeps the house's level and lights the level button; the house is a feature of its own.
         parts.Save.house = level.house = parts.Stats.house = Home.Home;
         // The away panel and the exit question wait for the tutorial, which the tutorial's folder owns.
-        Desktop.Away.guide = Guide.Guide;
+        Desktop.Away.Guide = Guide.Guide;
         Settings.Settings.TutorialRunning = () => Guide.Guide.IsRunning;
         // The level pass reveals what each level brings: plots, stables, lands, and the seeds of the seed popup.
         level.listFieldUpdate.AddRange(Fields.ExtraPlots);
@@ -200,13 +200,13 @@ public sealed class FarmScene
         // The settings panel: Escape closes it, the exit question puts it away, and it sets the sound's levels.
         if (Settings.Panel is { } panel)
         {
-            Desktop.Keys.layers.Add(panel.GameObject);
+            Desktop.Keys.Layers.Add(panel.GameObject);
             Settings.Settings.listPopup.AddRange([panel.panel!, panel.keysPanel!]);
             panel.levels = parts.Sound.GameObject.AddComponent(new SoundLevels { sound = parts.Sound });
         }
 
         // M is the settings' sound switch, so its picture and the kept choice follow the key.
-        Desktop.Keys.mute = Settings.Settings.BtnSound;
+        Desktop.Keys.MuteHandler = Settings.Settings.BtnSound;
 
         // Signposts stand where the level pass will show a stable, a land or more plots.
         SignpostsBuilder.Build(parts, Stables.Stables, Factories.Lands, Fields.ExtraPlots);
