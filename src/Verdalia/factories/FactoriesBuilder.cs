@@ -106,17 +106,17 @@ public static class FactoriesBuilder
         {
             var motion = Node("Production" + child, land);
             motion.AddComponent(new SpriteRenderer { Sprite = FactoryInfo.Motion(child), SortingOrder = 100 });
-            motion.AddComponent(new OrderStatic { x = 2, _checkBonus = true });
+            motion.AddComponent(new OrderStatic { Bonus = 2, AddsBonus = true });
             motion.AddComponent<FactoryMotion>().Type = child;
             motion.SetActive(false);
         }
         var bubble = Node("Notification", land, 0.95f, 1.45f);
         bubble.AddComponent(new SpriteRenderer { Sprite = "factory_bubble", SortingOrder = 100 });
-        bubble.AddComponent(new OrderStatic { x = 6, _checkBonus = true });
+        bubble.AddComponent(new OrderStatic { Bonus = 6, AddsBonus = true });
         bubble.AddComponent(new Bobbing());
         var icon = Node("Icon", bubble, 0, 0.08f);
         icon.AddComponent(new SpriteRenderer { Sprite = FactoryInfo.ProductIcons[0], SortingOrder = 100 }).SetSize(0.56f, 0.56f);
-        icon.AddComponent(new OrderStatic { x = 7, _checkBonus = true });
+        icon.AddComponent(new OrderStatic { Bonus = 7, AddsBonus = true });
         bubble.SetActive(false);
 
         var manager = land.AddComponent(new LandManager { idLand = i, notification = bubble, popupFactoryController = ctl });

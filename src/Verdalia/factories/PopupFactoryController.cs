@@ -54,7 +54,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
 
     /// <summary>Set while a panel is opening (half a second); the close buttons wait for it.</summary>
     public readonly PopupGuard guard = new();
-    public bool checkClick => guard.checkClick;
+    public bool checkClick => guard.IsOpening;
 
     public GameObject? cameraObject;
     public GameObject? shadowFloor;
@@ -534,7 +534,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
 
     void Exit(GameObject? panel)
     {
-        if (guard.checkClick) return;
+        if (guard.IsOpening) return;
         controllerSound?.Sound1(FarmSounds.ButtonClick);
         Close(panel);
     }

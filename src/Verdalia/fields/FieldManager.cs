@@ -56,7 +56,7 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
 
     TapRule tap;
 
-    public bool checkClick => guard.checkClick;
+    public bool checkClick => guard.IsOpening;
 
     protected internal override void Start()
     {
@@ -145,7 +145,7 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
         SpawnHarvestEffects();
         storeManager?.AddStore(idPlant, HarvestItems);
         idStatusField = StatusEmpty;
-        if (timeField != null) timeField.finishBuild = false;
+        if (timeField != null) timeField.IsFinished = false;
         fieldServices?.SaveFieldActived(idField, true, idPlant, StatusEmpty, false);
         Services.Store.DeleteKey("timefield" + idField + "product");
         statsManager?.AddStats(StatsManager.IdStar, idPlant + 1);

@@ -32,7 +32,7 @@ public static class FieldsBuilder
             plot.Tag = "Field";
             var crop = Node("Plant", plot, 0, 0.2f);
             crop.AddComponent(new SpriteRenderer { Sprite = "crop_sprout", SortingOrder = 100 });
-            crop.AddComponent(new OrderStatic { x = 1, _checkBonus = true });
+            crop.AddComponent(new OrderStatic { Bonus = 1, AddsBonus = true });
             crop.SetActive(false);
             plots.Add(plot);
             BuildCrop(parts, plot, crop, i);

@@ -166,7 +166,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
         Fields.SaveFieldActived(idField, true, crop, FieldManager.StatusGrowing, true);
         if (plot.GetComponent<TimeField>() is { } timer)
         {
-            timer.timeEnd = field.TimeHarvest(crop);
+            timer.Duration = field.TimeHarvest(crop);
             timer.idPlant = crop;
             timer.SaveTime();
             timer.LoadTime();

@@ -41,12 +41,12 @@ public sealed class TimeField : StartedCountdown, ITellsTime
         if (Plot is { idStatusField: FieldManager.StatusEmpty }) return;
 
         int elapsed = Elapsed(stamp);
-        if (elapsed >= timeEnd)
+        if (elapsed >= Duration)
         {
             Ripen();
             return;
         }
-        timeRemaining = timeEnd - elapsed;
+        SecondsLeft = Duration - elapsed;
         ShowStage();
         StartCountdown();
     }
@@ -66,7 +66,7 @@ public sealed class TimeField : StartedCountdown, ITellsTime
     /// </summary>
     public void ShowStage()
     {
-        int t = timeEnd, r = timeRemaining;
+        int t = Duration, r = SecondsLeft;
         if (r > t - t / 4) Show(listSpritePlant0);
         if (r > t - 3 * t / 4 && r < t - t / 4) Show(Pick(listSpritePlant1));
         if (t / 2 < t && r < t - 3 * t / 4) Show(Pick(listSpritePlant2));
@@ -76,7 +76,7 @@ public sealed class TimeField : StartedCountdown, ITellsTime
     void Ripen()
     {
         Show(Pick(listSpritePlant4));
-        finishBuild = true;
+        IsFinished = true;
         if (Plot is { } plot) plot.idStatusField = FieldManager.StatusRipe;
     }
 

@@ -74,7 +74,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
     /// <summary>The scene's name for <see cref="listSpriteHome"/>.</summary>
     public List<string> listSpriteHouse => listSpriteHome;
 
-    public bool checkClick => guard.checkClick;
+    public bool checkClick => guard.IsOpening;
 
     int PlayerLevel => (levelManager ?? LevelManager.Instance)?.numberLevel ?? 1;
     StatsManager? Stats => statsManager ?? StatsManager.Instance;

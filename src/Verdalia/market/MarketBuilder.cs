@@ -53,7 +53,7 @@ public static class MarketBuilder
         var menu = Node("PopupMarket", parts.Popups);
         var size = new Vector2(2.7f, 3.1f);
         menu.AddComponent(new Image { Sprite = "panel_small" }).SetSize(size);
-        menu.AddComponent(new StaysBeside { target = stall, hud = parts.Hud, size = size });
+        menu.AddComponent(new StaysBeside { Target = stall, Hud = parts.Hud, Size = size });
         MenuButton(menu, "BtnMarketSell", "btn_green", 0.95f, "Bán", "Sell", store.BtnMarketSell);
         MenuButton(menu, "BtnMarketBuy", "btn_orange", 0, "Mua", "Buy", store.BtnMarketBuy);
         MenuButton(menu, "BtnMarketOff", "btn_gray", -0.95f, "Đóng", "Close", store.BtnMarketOff);

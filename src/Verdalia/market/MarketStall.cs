@@ -65,7 +65,7 @@ public sealed partial class MarketStall : Singleton<MarketStall>
     /// <summary>Item pictures by item id.</summary>
     public List<string> listSpriteIcon = new();
 
-    public bool checkClick => guard.checkClick;
+    public bool checkClick => guard.IsOpening;
 
     StoreManager Inventory => storeManager ??= StoreManager.Instance!;
 

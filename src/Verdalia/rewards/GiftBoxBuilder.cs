@@ -71,7 +71,7 @@ public static class GiftBoxBuilder
     {
         var reward = Node("RewardPanel", dialog);
         // Escape on the reward panel collects: a watched gift is never put away unpaid.
-        reward.AddComponent(new GoesBack { mark = BackMark.RewardPanel, back = gift.BtnCollect });
+        reward.AddComponent(new GoesBack { Mark = BackMark.RewardPanel, Back = gift.BtnCollect });
         Picture("Rays", RewardArt.RewardPanel, reward, 0, 0.35f, 6.4f, 4.2f, ui: false);
         gift.giftPicture = Picture("ImgQua", RewardArt.GiftBox(0), reward, 0, 0.45f, 1.6f, 1.6f, ui: false).GetRequired<SpriteRenderer>();
         FixedLabel("TxtWell", reward, 0, 2.25f, "Tuyệt vời!", "Well done!", 0.46f, Looks.Title);

@@ -61,7 +61,7 @@ public sealed class SpinController : Component
     /// <summary>Degrees turned in the first phase of this spin.</summary>
     float turned;
 
-    public bool checkClick => guard.checkClick;
+    public bool checkClick => guard.IsOpening;
     static bool TutorialRuns => Guide.Instance is { IsRunning: true };
     StatsManager? Stats => statsManager ?? StatsManager.Instance;
 

@@ -197,7 +197,7 @@ public sealed class PopupStableController : Singleton<PopupStableController>
 
             if ((manager.timeStable ?? listStable[s].GetComponent<TimeStable>()) is { } timer)
             {
-                timer.timeEnd = time;
+                timer.Duration = time;
                 timer.idPet = k;
                 timer.SaveTime();
                 timer.LoadTime();

@@ -67,7 +67,7 @@ public sealed class StableManager : Singleton<StableManager>, IPointerHandler
 
     TapRule tap;
 
-    public bool checkClick => guard.checkClick;
+    public bool checkClick => guard.IsOpening;
 
     public string KeyProduct => "timestable" + idStable + "product";
 
@@ -178,7 +178,7 @@ public sealed class StableManager : Singleton<StableManager>, IPointerHandler
     {
         if (Guide.Instance is { IsRunning: true }) return;
         var popup = popupStableController ?? PopupStableController.Instance;
-        if (popup == null || popupStable == null || guard.checkClick || popupStable.ActiveSelf) return;
+        if (popup == null || popupStable == null || guard.IsOpening || popupStable.ActiveSelf) return;
         popup.idStable = idStable;
         popup.BtnPet(popup.idPet);
         StartCoroutine(delayOnPopup());
@@ -204,7 +204,7 @@ public sealed class StableManager : Singleton<StableManager>, IPointerHandler
         storeManager?.AddStore(AnimalKinds.ProductItem(idPet), ProductsPerAnimal * numberPet);
         idStatusStable = StatusEmpty;
         numberPet = 0;
-        if (timeStable != null) timeStable.finishBuild = false;
+        if (timeStable != null) timeStable.IsFinished = false;
         Services.Store.DeleteKey(KeyProduct);
         Stables.SaveStableActived(idStable, true, false, StatusEmpty, 0, 0);
     }

@@ -35,12 +35,12 @@ public sealed class TimeStable : StartedCountdown, ITellsTime
         idPet = stable.idPet;
         // Never longer than the kind's own production time, never below none.
         int longest = stable.stable.TimeHarvest(idPet);
-        timeEnd = Math.Clamp(timeEnd, 0, Math.Max(longest, 0));
+        Duration = Math.Clamp(Duration, 0, Math.Max(longest, 0));
 
         int elapsed = Elapsed(stamp);
-        if (elapsed < timeEnd)
+        if (elapsed < Duration)
         {
-            timeRemaining = timeEnd - elapsed;
+            SecondsLeft = Duration - elapsed;
             stable.Eat();
             StartCountdown();
             return;
@@ -74,8 +74,8 @@ public sealed class TimeStable : StartedCountdown, ITellsTime
     void Finish()
     {
         StopCountdown();
-        timeRemaining = 0;
-        finishBuild = true;
+        SecondsLeft = 0;
+        IsFinished = true;
         if (Manager is not { } stable) return;
         stable.idStatusStable = StableManager.StatusReady;
         stable.ShowReady();

@@ -59,7 +59,7 @@ public abstract class RegrowthTimer : Countdown, ITellsTime
     /// <summary>Brings the pictures up to date from the stamp: grown, or growing back with a countdown.</summary>
     public override void LoadTime()
     {
-        timeRemaining = finishBuild ? 0 : Regrowth.Remaining(Services.Store.GetString(Key), timeEnd, Services.Clock);
+        SecondsLeft = IsFinished ? 0 : Regrowth.Remaining(Services.Store.GetString(Key), Duration, Services.Clock);
         ShowStage();
         StartCountdown();
     }
@@ -85,7 +85,7 @@ public abstract class RegrowthTimer : Countdown, ITellsTime
     /// <summary>Whether the time is up, and so whether the tree or stone takes a tool again.</summary>
     protected void MarkGrown(bool grown)
     {
-        finishBuild = grown;
+        IsFinished = grown;
         if (Target is { } t) t.checkAdult = grown;
     }
 
@@ -94,7 +94,7 @@ public abstract class RegrowthTimer : Countdown, ITellsTime
     // A tree or stone gives when a tool is used on it, not when it is back.
     public string Gives() => "";
 
-    public int TimeLeft() => Math.Max(0, timeRemaining);
+    public int TimeLeft() => Math.Max(0, SecondsLeft);
 
     public abstract string TimeLine(GameServices services, int secondsLeft);
 
@@ -105,7 +105,7 @@ public abstract class RegrowthTimer : Countdown, ITellsTime
     {
         string stamp = Services.Store.GetString(Key);
         if (stamp == Regrowth.NeverUsed || !Regrowth.IsReadable(stamp)) return false;
-        int over = TimeStamp.Elapsed(stamp, Services.Clock) - timeEnd;
+        int over = TimeStamp.Elapsed(stamp, Services.Clock) - Duration;
         return over >= 0 && over < seconds;
     }
 }

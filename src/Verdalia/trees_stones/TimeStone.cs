@@ -29,13 +29,13 @@ public sealed class TimeStone : RegrowthTimer
 
     protected override void ShowStage()
     {
-        Picture = timeRemaining > 0 ? PictureGone : PicturePresent;
+        Picture = SecondsLeft > 0 ? PictureGone : PicturePresent;
         ShowPicture(Picture);
         MarkGrown(Picture == PicturePresent);
     }
 
     // A stone in its place has nothing to wait for: the tip tells only of one coming back.
-    public override string? What() => timeRemaining > 0 ? Localized.Pick(Services, "Đá", "Stone") : null;
+    public override string? What() => SecondsLeft > 0 ? Localized.Pick(Services, "Đá", "Stone") : null;
 
     public override string TimeLine(GameServices services, int secondsLeft) =>
         Localized.Pick(services, "trở lại sau ", "back in ") + TimeTexts.Clock(secondsLeft);

@@ -35,7 +35,7 @@ public sealed class TimeTree : RegrowthTimer
     string Name => idType >= 0 && idType < Names.Length ? Localized.Pick(Services, Names[idType].Vi, Names[idType].En) : "";
 
     // A grown tree has nothing to wait for: the tip tells only of one growing back.
-    public override string? What() => timeRemaining > 0 && Name.Length > 0 ? Name : null;
+    public override string? What() => SecondsLeft > 0 && Name.Length > 0 ? Name : null;
 
     // A picked fruit tree stands all along: what comes back is its fruit.
     bool IsFruitTree => Items.FruitOf(idType) != null;
@@ -53,7 +53,7 @@ public sealed class TimeTree : RegrowthTimer
     /// <summary>The picture for the time left; at 0 the tree is grown and can be used again.</summary>
     protected override void ShowStage()
     {
-        Stage = Regrowth.Stage(timeEnd, timeRemaining);
+        Stage = Regrowth.Stage(Duration, SecondsLeft);
         ShowPicture(Stage);
         MarkGrown(Stage == StageGrown);
     }

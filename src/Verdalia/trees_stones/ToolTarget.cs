@@ -113,7 +113,7 @@ public abstract class ToolTarget : Component, IPointerHandler
         checkAdult = false;
         if (GameObject.GetComponent<RegrowthTimer>() is { } timer)
         {
-            timer.finishBuild = false;
+            timer.IsFinished = false;
             timer.SaveTime();
             timer.LoadTime();
         }

@@ -62,7 +62,7 @@ public static class TreesStonesBuilder
         var tree = o.AddComponent(new TreeController { idTree = id, idType = kind, effHarvest = HarvestEffect, effectHarvest2 = FruitFall });
         tree.listIconHarvest.Add("icon_wood");
         for (int k = 1; k < TreeStages.Count; k++) tree.listIconHarvest.Add(Items.FruitOf(k)!.Sprite);
-        var timer = o.AddComponent(new TimeTree { timeEnd = seconds });
+        var timer = o.AddComponent(new TimeTree { Duration = seconds });
         timer.listSpriteStates.AddRange(stages);
         timer.listHitShares.AddRange(Items.FruitOf(kind) != null && !TreeController.BigTrees.Contains(id) ? FruitTreeHitShares : TreeHitShares);
 
@@ -85,7 +85,7 @@ public static class TreesStonesBuilder
         o.Tag = StoneController.Tag;
         var stone = o.AddComponent(new StoneController { idStone = id, idType = kind, effHarvest = StoneEffect });
         stone.listIconHarvest.AddRange(["icon_stone", "icon_stone"]);
-        var timer = o.AddComponent(new TimeStone { timeEnd = seconds });
+        var timer = o.AddComponent(new TimeStone { Duration = seconds });
         timer.listSpriteStates.AddRange(stages);
 
         var popup = PopupBeside(parts, "PopupExplosives" + id, o, 1, StoneController.Tag);
@@ -104,9 +104,9 @@ public static class TreesStonesBuilder
         var size = new Vector2(slots * SlotStep + 0.4f, 1.95f);
         var popup = Node(name, parts.Popups);
         popup.Tag = tag;
-        popup.AddComponent(new GoesBack { mark = BackMark.ToolPopup, back = () => popup.SetActive(false) });
+        popup.AddComponent(new GoesBack { Mark = BackMark.ToolPopup, Back = () => popup.SetActive(false) });
         popup.AddComponent(new Image { Sprite = "panel_small" }).SetSize(size.X, size.Y);
-        popup.AddComponent(new StaysBeside { target = target, hud = parts.Hud, size = size });
+        popup.AddComponent(new StaysBeside { Target = target, Hud = parts.Hud, Size = size });
         popup.SetActive(false);
         return popup;
     }

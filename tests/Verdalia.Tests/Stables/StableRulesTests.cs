@@ -103,7 +103,7 @@ public sealed class StableRulesTests
     public void AStoredProductionTimeBeyondTheKinds_IsHeldToIt()
     {
         using var player = new StablePlayer(save: store => StablePlayer.Stock(store, 0, 0, 1, timeEnd: int.MaxValue, startedSecondsAgo: 30));
-        Assert.InRange(player.Timer(0).timeRemaining, 20, 30);
+        Assert.InRange(player.Timer(0).SecondsLeft, 20, 30);
         player.Farm.Step(31);
         Assert.Equal(StableManager.StatusReady, player.Manager(0).idStatusStable);
     }

@@ -18,11 +18,11 @@ public sealed class StableTimerTests
         player.Reopen(27);
         var timer = player.Timer(0);
         // 27 s closed and about three on the start screen.
-        Assert.InRange(timer.timeRemaining, 29, 31);
+        Assert.InRange(timer.SecondsLeft, 29, 31);
         Assert.Equal(StableManager.StatusProducing, player.Manager(0).idStatusStable);
         Assert.Equal(["Animal0_0", "Animal0_1"], player.ShownAnimals(0));
         Assert.True(player.Manager(0).listPet[0].ActiveSelf);
-        player.Farm.Step(timer.timeRemaining + 0.5f);
+        player.Farm.Step(timer.SecondsLeft + 0.5f);
         Assert.Equal(StableManager.StatusReady, player.Manager(0).idStatusStable);
         player.TapStable(0);
         Assert.Equal(4, player.Store.GetCount(10));
@@ -71,7 +71,7 @@ public sealed class StableTimerTests
         });
         int elapsed = TimeStamp.Elapsed("31:23:59:40", player.Farm.Clock);
         Assert.InRange(elapsed, 20, 26);
-        Assert.InRange(player.Timer(0).timeRemaining, 60 - elapsed, 61 - elapsed);
+        Assert.InRange(player.Timer(0).SecondsLeft, 60 - elapsed, 61 - elapsed);
         Assert.Equal(StableManager.StatusProducing, player.Manager(0).idStatusStable);
     }
 
@@ -81,7 +81,7 @@ public sealed class StableTimerTests
         using var player = new StablePlayer();
         player.Buy(0, 1, 1);
         player.Reopen(-3600);
-        Assert.Equal(90, player.Timer(0).timeRemaining);
+        Assert.Equal(90, player.Timer(0).SecondsLeft);
         player.Farm.Step(90.5f);
         Assert.Equal(StableManager.StatusReady, player.Manager(0).idStatusStable);
     }

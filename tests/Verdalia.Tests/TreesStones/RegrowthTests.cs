@@ -131,7 +131,7 @@ public sealed class RegrowthTests
         var now = new DateTime(2027, 1, 1, 0, 1, 0, DateTimeKind.Utc);
         using var player = new TreesPlayer(utc: now, save: store => store.SetString(TimeTree.KeyOf(0, Timber), "31:23:59:0"));
         // The farm opens a few seconds after the game starts.
-        Assert.InRange(player.TimerOf(Timber).timeRemaining, TimberSeconds - 125, TimberSeconds - 120);
+        Assert.InRange(player.TimerOf(Timber).SecondsLeft, TimberSeconds - 125, TimberSeconds - 120);
         Assert.Equal(2, player.StageOf(Timber));
     }
 
@@ -140,6 +140,6 @@ public sealed class RegrowthTests
     {
         var later = TestGame.Noon.AddHours(2);
         using var player = new TreesPlayer(save: store => store.SetString(TimeTree.KeyOf(0, Timber), TimeStamp.Format(later)));
-        Assert.InRange(player.TimerOf(Timber).timeRemaining, TimberSeconds - 1, TimberSeconds);
+        Assert.InRange(player.TimerOf(Timber).SecondsLeft, TimberSeconds - 1, TimberSeconds);
     }
 }

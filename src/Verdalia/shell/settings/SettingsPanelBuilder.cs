@@ -92,10 +92,10 @@ public static class SettingsPanelBuilder
         var value = Label(name + "Value", panel, ValueX, y, "", TextSize, Looks.Ink, maxWidth: 90);
         return track.AddComponent(new VolumeSlider
         {
-            track = track.GetRequired<Image>(),
-            fill = fill.GetRequired<Image>(),
-            knob = knob,
-            valueLabel = value,
+            Track = track.GetRequired<Image>(),
+            Fill = fill.GetRequired<Image>(),
+            Knob = knob,
+            ValueLabel = value,
         });
     }
 
