@@ -289,8 +289,8 @@ public sealed class KillPointTests
         foreach (var land in game.Scene.FindAll<LandManager>())
             text.Append($"land {land.idLand}: type {land.idFactory} stage {land.idStatesBuild} stock {land.numberItem}/{land.numberItemMax}\n");
         foreach (var stable in game.Scene.FindAll<StableManager>())
-            text.Append($"stable {stable.idStable}: status {stable.idStatusStable} kind {stable.idPet} animals {stable.numberPet} "
-                + $"shown {stable.Animals(stable.numberPet).Count(a => a.ActiveSelf)} products {stable.itemHarvest?.ActiveSelf}\n");
+            text.Append($"stable {stable.StableId}: status {stable.Status} kind {stable.AnimalKind} animals {stable.AnimalCount} "
+                + $"shown {stable.Animals(stable.AnimalCount).Count(a => a.ActiveSelf)} products {stable.ProductIcon?.ActiveSelf}\n");
         foreach (var tree in game.Scene.FindAll<TimeTree>())
             text.Append($"tree {tree.idTree}: stage {tree.Stage}\n");
         foreach (var stone in game.Scene.FindAll<TimeStone>())
