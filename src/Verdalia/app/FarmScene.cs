@@ -187,7 +187,7 @@ public sealed class FarmScene
 
         // Every other popup of the farm steps aside when the level popup or the wheel opens, and every one for the exit question.
         Home.Home.listPopup.AddRange(parts.PopupsBesides(Home.PopupLevel));
-        Wheel.Spin.listPopup.AddRange(parts.PopupsBesides(Wheel.PopupSpin));
+        Wheel.Spin.OtherPopups.AddRange(parts.PopupsBesides(Wheel.PopupSpin));
         Settings.Settings.listPopup.AddRange(parts.FeaturePopups);
 
         // The tutorial points into the seed popup and the market menu, and its bubbles stay over them.

@@ -184,9 +184,9 @@ public sealed class CappedGainTests : IDisposable
         f.Step(0.8f);
         f.Tap("BtnSpin");
         var spin = f.Scene.FindAll<SpinController>().Single();
-        Assert.Equal(segment, spin.idGift);
-        for (int frame = 0; frame < 1200 && spin.checkSpin; frame++) f.Host.Frame();
-        Assert.False(spin.checkSpin);
+        Assert.Equal(segment, spin.PrizeId);
+        for (int frame = 0; frame < 1200 && spin.IsSpinning; frame++) f.Host.Frame();
+        Assert.False(spin.IsSpinning);
         string paid = f.Text("TxtNumberGift");
         string shown = Shown(f.Find("PrizeEffect"));
         Assert.StartsWith("+" + paid, shown);

@@ -64,21 +64,21 @@ public sealed class WheelTests : IDisposable
         OpenWheel(farm);
         farm.Tap("BtnSpin");
         var spin = Spin(farm);
-        Assert.True(spin.checkSpin);
+        Assert.True(spin.IsSpinning);
         Assert.Equal(200, Stats.numberGold);
         Assert.Equal("...", farm.Text("TxtNumberGift"));
         Assert.Equal(RewardArt.HiddenPrize, farm.Find("ImgGift").GetRequired<SpriteRenderer>().Sprite);
-        int id = spin.idGift;
+        int id = spin.PrizeId;
         var (resource, angle) = SpinController.Segments[id];
         int before = Resource(resource);
 
         float seconds = 0;
-        while (spin.checkSpin && seconds < 12)
+        while (spin.IsSpinning && seconds < 12)
         {
             farm.Host.Frame(frameTime);
             seconds += frameTime;
         }
-        Assert.False(spin.checkSpin, $"the wheel still turns after {seconds} s at {frameTime} s a frame");
+        Assert.False(spin.IsSpinning, $"the wheel still turns after {seconds} s at {frameTime} s a frame");
         // One full pass at 100 degrees a second, then at most one more at 70.
         Assert.InRange(seconds, 3.6f, 9.5f);
         Assert.Equal(angle, spin.Angle, 0.01f);
@@ -121,7 +121,7 @@ public sealed class WheelTests : IDisposable
         var farm = Open(gold);
         OpenWheel(farm);
         farm.Tap("BtnSpin");
-        Assert.Equal(spins, Spin(farm).checkSpin);
+        Assert.Equal(spins, Spin(farm).IsSpinning);
         Assert.Equal(spins ? 0 : 99, Stats.numberGold);
         farm.Step(0.5f);
         Assert.Equal(spins, Spin(farm).Angle != 0);
@@ -133,11 +133,11 @@ public sealed class WheelTests : IDisposable
         var farm = Open(gold: 500);
         OpenWheel(farm);
         farm.Tap("BtnSpin");
-        int drawn = Spin(farm).idGift;
+        int drawn = Spin(farm).PrizeId;
         farm.Step(1);
         farm.Tap("BtnSpin");
         Assert.Equal(400, Stats.numberGold);
-        Assert.Equal(drawn, Spin(farm).idGift);
+        Assert.Equal(drawn, Spin(farm).PrizeId);
     }
 
     [Fact]
@@ -147,14 +147,14 @@ public sealed class WheelTests : IDisposable
         OpenWheel(farm);
         farm.Tap("BtnSpin");
         var spin = Spin(farm);
-        var (resource, _) = SpinController.Segments[spin.idGift];
+        var (resource, _) = SpinController.Segments[spin.PrizeId];
         int before = Resource(resource);
         farm.Tap(farm.Find("PopupSpin"), "BtnExit");
         farm.Step(0.5f);
         Assert.False(farm.Shown("PopupSpin"));
         Assert.Equal(TouchCamera.NormalFollow, TouchCamera.FollowFactor);
-        for (int frame = 0; frame < 400 && spin.checkSpin; frame++) farm.Host.Frame();
-        Assert.False(spin.checkSpin);
+        for (int frame = 0; frame < 400 && spin.IsSpinning; frame++) farm.Host.Frame();
+        Assert.False(spin.IsSpinning);
         Assert.True(Resource(resource) > before);
         var button = farm.Find("BtnWheel").Position;
         var underButton = farm.Scene.MainCamera!.CanvasToWorld(new Vector2(button.X, button.Y));
@@ -169,7 +169,7 @@ public sealed class WheelTests : IDisposable
         var farm = Open(gold: 300, seed: 5);
         OpenWheel(farm);
         farm.Tap("BtnSpin");
-        int id = Spin(farm).idGift;
+        int id = Spin(farm).PrizeId;
         var (resource, _) = SpinController.Segments[id];
         farm.Step(1.5f);
         int before = Resource(resource);

@@ -41,7 +41,7 @@ public sealed class PopupRegistryTests : IDisposable
         var putAway = putter switch
         {
             "PopupLevel" => farm.Find("House").GetRequired<HomeManager>().listPopup,
-            "PopupSpin" => farm.Scene.FindAll<SpinController>().Single().listPopup,
+            "PopupSpin" => farm.Scene.FindAll<SpinController>().Single().OtherPopups,
             _ => farm.Scene.FindAll<SettingController>().Single().listPopup,
         };
         Assert.Equal(panels.Order(), putAway.Select(p => p.Name).Order());

@@ -447,8 +447,8 @@ public sealed class PopupTextsTests
         farm.Tap(popup, "BtnSpin");
         farm.Step(1);
         yield return ("turning", popup);
-        for (int i = 0; i < 600 && spin.checkSpin; i++) farm.Host.Frame();
-        yield return ($"stopped on segment {spin.idGift}", popup);
+        for (int i = 0; i < 600 && spin.IsSpinning; i++) farm.Host.Frame();
+        yield return ($"stopped on segment {spin.PrizeId}", popup);
     }
 
     static IEnumerable<(string, GameObject)> GiftDialog(Farm farm)
@@ -460,7 +460,7 @@ public sealed class PopupTextsTests
         for (int id = 0; id < GiftBox.GiftCount; id++)
         {
             // The video's end is what shows the reward panel.
-            gift.giftId = id;
+            gift.GiftId = id;
             gift.ShowRewardPanel();
             yield return ($"reward of gift {id}", dialog);
         }
