@@ -146,11 +146,11 @@ public sealed class FarmScene
     {
         var o = Node("Sound", managers);
         var sound = o.AddComponent<ControllerSound>();
-        sound.audio0 = o.AddComponent(new AudioSource { Channel = 0, Loop = true, Volume = 0.55f });
-        sound.audio1 = o.AddComponent(new AudioSource { Channel = 1, Volume = 0.8f });
-        sound.audio2 = o.AddComponent(new AudioSource { Channel = 2, Volume = 0.8f });
-        sound.audio3 = o.AddComponent(new AudioSource { Channel = 3, Volume = 0.85f });
-        sound.listSound.AddRange(SoundBank.Clips(services.Audio));
+        sound.Source0 = o.AddComponent(new AudioSource { Channel = 0, Loop = true, Volume = 0.55f });
+        sound.Source1 = o.AddComponent(new AudioSource { Channel = 1, Volume = 0.8f });
+        sound.Source2 = o.AddComponent(new AudioSource { Channel = 2, Volume = 0.8f });
+        sound.Source3 = o.AddComponent(new AudioSource { Channel = 3, Volume = 0.85f });
+        sound.Clips.AddRange(SoundBank.Clips(services.Audio));
         return sound;
     }
 
@@ -188,7 +188,7 @@ public sealed class FarmScene
         // Every other popup of the farm steps aside when the level popup or the wheel opens, and every one for the exit question.
         Home.Home.listPopup.AddRange(parts.PopupsBesides(Home.PopupLevel));
         Wheel.Spin.OtherPopups.AddRange(parts.PopupsBesides(Wheel.PopupSpin));
-        Settings.Settings.listPopup.AddRange(parts.FeaturePopups);
+        Settings.Settings.OtherPopups.AddRange(parts.FeaturePopups);
 
         // The tutorial points into the seed popup and the market menu, and its bubbles stay over them.
         GuideBuilder.PointInto(Guide.Guide, Guide, Fields.PopupField.Find("BtnBuy")!, Market.Menu.Find("BtnMarketSell")!,
@@ -201,8 +201,8 @@ public sealed class FarmScene
         if (Settings.Panel is { } panel)
         {
             Desktop.Keys.Layers.Add(panel.GameObject);
-            Settings.Settings.listPopup.AddRange([panel.panel!, panel.keysPanel!]);
-            panel.levels = parts.Sound.GameObject.AddComponent(new SoundLevels { sound = parts.Sound });
+            Settings.Settings.OtherPopups.AddRange([panel.Panel!, panel.KeysPanel!]);
+            panel.Levels = parts.Sound.GameObject.AddComponent(new SoundLevels { ControllerSound = parts.Sound });
         }
 
         // M is the settings' sound switch, so its picture and the kept choice follow the key.

@@ -68,7 +68,7 @@ public sealed class DesktopKeys : Component
         var sound = ControllerSound.Instance;
         if (sound == null) return;
         sound.Mute();
-        SoundManager.isSound = sound.checkMute == 0;
+        SoundManager.isSound = sound.MuteState == 0;
     }
 
     /// <summary>The close button of the panel in front, if one is open.</summary>

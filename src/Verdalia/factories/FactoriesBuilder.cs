@@ -189,7 +189,7 @@ public static class FactoriesBuilder
         FixedLabel("TxtHint", popup, PictureX, -1.45f, "Đủ vật liệu là xây xong", "Bring the materials to finish", 0.28f, Looks.Ink,
             maxWidth: 3.4f);
 
-        Column(popup, "TxtNeed", 2.05f, CaptionSize, Looks.Title).GameObject.AddComponent(new TranslatedLabel { vietnamese = "Vật liệu cần:", english = "Materials needed:" });
+        Column(popup, "TxtNeed", 2.05f, CaptionSize, Looks.Title).GameObject.AddComponent(new TranslatedLabel { Vietnamese = "Vật liệu cần:", English = "Materials needed:" });
         var rows = new (string Name, string Icon, float Y)[] { ("TxtNumberWood", "icon_wood", 1.1f), ("TxtNumberStone", "icon_stone", 0.3f), ("TxtNumberWater", "icon_water", -0.5f) };
         var labels = new List<Text>();
         foreach (var (name, icon, y) in rows)
@@ -302,7 +302,7 @@ public static class FactoriesBuilder
         var needs = Node("Needs", panel);
         ctl.upgradeNeeds = needs;
         var highest = Column(panel, "TxtHighest", 1.1f, TextSize, Looks.Ink);
-        highest.GameObject.AddComponent(new TranslatedLabel { vietnamese = "Nhà máy đã ở cấp cao nhất.", english = "This factory cannot be upgraded any further." });
+        highest.GameObject.AddComponent(new TranslatedLabel { Vietnamese = "Nhà máy đã ở cấp cao nhất.", English = "This factory cannot be upgraded any further." });
         ctl.txtHighest = highest.GameObject;
         ctl.txtHighest.SetActive(false);
 

@@ -211,7 +211,7 @@ public sealed class GiftBox : Singleton<GiftBox>
             RewardNotice.Show(Scene, NoticePrefab, PopupCamera, StoreFullTexts.Line(Services, Gifts[id].Resource), NoticeSeconds);
             return;
         }
-        var video = MobileRewardAd.instance?.rewardBasedVideoAd;
+        var video = MobileRewardAd.instance?.RewardedVideo;
         if (video != null && video.IsLoaded()) video.Show(Scene);
         else ShowNotice(NoVideo.Vi, NoVideo.En);
     }

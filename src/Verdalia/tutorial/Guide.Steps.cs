@@ -226,7 +226,7 @@ public sealed partial class Guide
 
     static void SetSettingsHeld(bool held)
     {
-        if (SettingController.Instance is { } settings) settings.checkClick = held;
+        if (SettingController.Instance is { } settings) settings.IsBusy = held;
     }
 
     IEnumerator delayStep6()

@@ -47,7 +47,7 @@ public static class SceneKit
         float maxWidth = 0, Rgba? outline = null)
     {
         var label = Label(name, parent, x, y, en, size, color, maxWidth: maxWidth, outline: outline);
-        label.GameObject.AddComponent(new TranslatedLabel { vietnamese = vi, english = en });
+        label.GameObject.AddComponent(new TranslatedLabel { Vietnamese = vi, English = en });
         return label;
     }
 

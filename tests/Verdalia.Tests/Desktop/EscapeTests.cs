@@ -100,11 +100,11 @@ public sealed class EscapeTests : IDisposable
             case "the gift's reward panel": Assert.Equal(120, StatsManager.Instance!.numberWater); break;
             case "any other popup with a close button": Assert.False(farm.Shown("PopupSpin")); break;
             case "a tree's or a stone's tool popup": Assert.False(farm.Shown("PopupAxe0")); break;
-            case "the gear's fold-out menu": Assert.False(settings.checkSetting); break;
+            case "the gear's fold-out menu": Assert.False(settings.IsFoldedOut); break;
         }
         // One step back: only with nothing in front does the question whether to leave come.
         Assert.Equal(thing == "nothing", settings.ExitShown);
-        Assert.False(settings.checkSetting);
+        Assert.False(settings.IsFoldedOut);
         farm.Step(1);
         Assert.Equal(thing == "nothing" ? "the question whether to leave" : "nothing", Front(farm));
     }

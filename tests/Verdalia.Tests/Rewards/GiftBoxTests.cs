@@ -117,7 +117,7 @@ public sealed class GiftBoxTests : IDisposable
     {
         var farm = Open(language: language);
         // A rewarded video that never loaded (no unit to show it from).
-        MobileRewardAd.instance!.rewardBasedVideoAd = new RewardedVideoAd();
+        MobileRewardAd.instance!.RewardedVideo = new RewardedVideoAd();
         OpenGifts(farm);
         farm.Tap("BtnXem4");
         Assert.Null(farm.TryFind("AdCard"));

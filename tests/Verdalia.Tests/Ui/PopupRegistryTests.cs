@@ -42,7 +42,7 @@ public sealed class PopupRegistryTests : IDisposable
         {
             "PopupLevel" => farm.Find("House").GetRequired<HomeManager>().listPopup,
             "PopupSpin" => farm.Scene.FindAll<SpinController>().Single().OtherPopups,
-            _ => farm.Scene.FindAll<SettingController>().Single().listPopup,
+            _ => farm.Scene.FindAll<SettingController>().Single().OtherPopups,
         };
         Assert.Equal(panels.Order(), putAway.Select(p => p.Name).Order());
     }

@@ -470,7 +470,7 @@ public sealed class PopupTextsTests
     {
         farm.Tap("BtnGift");
         // A rewarded card that cannot be shown.
-        MobileRewardAd.instance!.rewardBasedVideoAd = new RewardedVideoAd();
+        MobileRewardAd.instance!.RewardedVideo = new RewardedVideoAd();
         farm.Tap(farm.Find("GiftList"), "BtnXem0");
         yield return ("no video", farm.Find("ThongBao"));
         farm.Step(1.1f);
