@@ -119,14 +119,14 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
     void BtnOpenSeeds()
     {
         var guide = Guide.Instance;
-        if (guide is { IsRunning: true } && guide.idStep != GuideSteps.Plant) return;
+        if (guide is { IsRunning: true } && guide.Step != GuideSteps.Plant) return;
         if (popupFieldController is { } popup)
         {
             popup.idField = idField;
             popup.BtnPlant(popup.idPlant);
         }
         StartCoroutine(delayOnPopup());
-        if (guide is { idStep: GuideSteps.Plant }) guide.animOutPopup(guide.popupGuide1);
+        if (guide is { Step: GuideSteps.Plant }) guide.animOutPopup(guide.Bubble1);
     }
 
     public IEnumerator delayOnPopup() =>

@@ -144,7 +144,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
 
     void IHouse.OpenLevelPopup()
     {
-        if (Guide.Instance is { } guide && guide.idStep > Guide.LastStep) StartCoroutine(delayOnPopup());
+        if (Guide.Instance is { } guide && guide.Step > Guide.LastStep) StartCoroutine(delayOnPopup());
     }
 
     void IHouse.ShowLevelUp() => OnPopupLevel();

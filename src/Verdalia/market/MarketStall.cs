@@ -114,15 +114,15 @@ public sealed partial class MarketStall : Singleton<MarketStall>
         if (!marketTap.IsTap(at, Scene.Game.Pointer.IsPointerOverUI())) return;
         TapBounce.PlayOnce(this, marketAnimator);
         var guide = Guide.Instance;
-        if (guide != null && guide.idStep < GuideSteps.Market) return;
+        if (guide != null && guide.Step < GuideSteps.Market) return;
         BtnItemSell(0);
         BtnItemBuy(0);
         CheckStorePopup();
         CheckStorePopupBuy();
         StartCoroutine(delayOnPopupMarket());
-        if (guide is { idStep: GuideSteps.Market })
+        if (guide is { Step: GuideSteps.Market })
         {
-            guide.animOutPopup(guide.popupGuide0);
+            guide.animOutPopup(guide.Bubble0);
             guide.AdvanceFrom(GuideSteps.Market);
         }
     }
@@ -217,10 +217,10 @@ public sealed partial class MarketStall : Singleton<MarketStall>
         BtnItemSell(id);
         controllerSound?.Sound3(FarmSounds.Coins);
         // The tutorial's sale: rice or potatoes, the crops its first planting can give.
-        if (id is 0 or 1 && Guide.Instance is { idStep: GuideSteps.Sell } guide)
+        if (id is 0 or 1 && Guide.Instance is { Step: GuideSteps.Sell } guide)
         {
             if (popupMarketSell != null) StartCoroutine(delayOffPopup(popupMarketSell));
-            guide.animInPopup(guide.popupGuide0);
+            guide.animInPopup(guide.Bubble0);
             guide.AdvanceFrom(GuideSteps.Sell);
         }
     }

@@ -80,7 +80,7 @@ public sealed class FieldPlotTests : IDisposable
     [InlineData(11, true)]
     public void DuringTheTutorial_OnlyStepThreeOpensTheSeedPopup(int step, bool opens)
     {
-        player.Guide.idStep = step;
+        player.Guide.Step = step;
         player.TapPlot(4);
         Assert.Equal(opens, player.Popup.ActiveSelf);
         Assert.True(player.Plot(4).GetRequired<Animator>().Playing);
@@ -127,9 +127,9 @@ public sealed class FieldPlotTests : IDisposable
     {
         player.Plant(4, 0);
         player.Game.Step(21);
-        player.Guide.idStep = 5;
+        player.Guide.Step = 5;
         player.TapPlot(4);
-        Assert.Equal(6, player.Guide.idStep);
+        Assert.Equal(6, player.Guide.Step);
         Assert.Equal(2, player.Store.GetCount(0));
         Assert.Equal(1, player.Stats.numberStar);
     }

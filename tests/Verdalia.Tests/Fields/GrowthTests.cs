@@ -45,11 +45,11 @@ public sealed class GrowthTests : IDisposable
     public void TheFirstCropRipening_MovesTheTutorialFromFourToFive()
     {
         player.Plant(4, 0);
-        player.Guide.idStep = 4;
+        player.Guide.Step = 4;
         player.Game.Step(19.5f);
-        Assert.Equal(4, player.Guide.idStep);
+        Assert.Equal(4, player.Guide.Step);
         player.Game.Step(1);
-        Assert.Equal(5, player.Guide.idStep);
+        Assert.Equal(5, player.Guide.Step);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class GrowthTests : IDisposable
         Assert.Equal(FieldManager.StatusRipe, later.Manager(4).idStatusField);
         Assert.True(later.Crop(4).ActiveSelf);
         Assert.Equal("crop_rice_ripe", later.CropPicture(4));
-        Assert.Equal(Guide.Finished, later.Guide.idStep);
+        Assert.Equal(Guide.Finished, later.Guide.Step);
 
         later.TapPlot(4);
         Assert.Equal(2, later.Store.GetCount(0));

@@ -33,7 +33,7 @@ public sealed class SeedPopupTests : IDisposable
     [InlineData(0, -1, 3, "btn_green", true)]
     public void BuyButton_FollowsTheGoldHeld_ExceptRiceDuringTheTutorial(int crop, int goldOverPrice, int step, string look, bool clickable)
     {
-        player.Guide.idStep = step;
+        player.Guide.Step = step;
         player.OpenSeeds(4);
         Assert.Equal("btn_green", BuyLook.Sprite);
         player.Stats.numberGold = Prices[crop] + goldOverPrice;
@@ -45,7 +45,7 @@ public sealed class SeedPopupTests : IDisposable
     [Fact]
     public void RiceDuringTheTutorial_KeepsAGrayButtonGray()
     {
-        player.Guide.idStep = 3;
+        player.Guide.Step = 3;
         player.OpenSeeds(4);
         player.Stats.numberGold = 4;
         player.Seeds.BtnPlant(2);
@@ -120,11 +120,11 @@ public sealed class SeedPopupTests : IDisposable
     [InlineData(2, false)]
     public void BuyAtTutorialStepThree_MovesTheTutorialToFour_OnlyWhenTheCropWasPlanted(int gold, bool plants)
     {
-        player.Guide.idStep = 3;
+        player.Guide.Step = 3;
         player.Stats.numberGold = gold;
         player.OpenSeeds(4);
         player.Click(player.BuyButton);
-        Assert.Equal(plants ? 4 : 3, player.Guide.idStep);
+        Assert.Equal(plants ? 4 : 3, player.Guide.Step);
         Assert.Equal(!plants, player.Popup.ActiveSelf);
         Assert.Equal(plants, player.Manager(4).idStatusField == FieldManager.StatusGrowing);
         Assert.Equal(plants ? gold - 5 : gold, player.Stats.numberGold);
@@ -135,7 +135,7 @@ public sealed class SeedPopupTests : IDisposable
         player.Game.Step(0.3f);
         player.Stats.numberGold = 5;
         player.Plant(4, 0);
-        Assert.Equal(4, player.Guide.idStep);
+        Assert.Equal(4, player.Guide.Step);
         Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).idStatusField);
     }
 

@@ -113,14 +113,14 @@ public sealed class SweepTests : IDisposable
     public void DuringTheTutorial_ASweepHarvestsNothing_ButATapStillDoes()
     {
         RipeRiceOn(3, 4);
-        player.Guide.idStep = GuideSteps.Harvest;
+        player.Guide.Step = GuideSteps.Harvest;
 
         Sweep(3, 4);
         Assert.Equal(0, Rice);
 
         player.TapPlot(3);
         Assert.Equal(2, Rice);
-        Assert.Equal(GuideSteps.ToMarket, player.Guide.idStep);
+        Assert.Equal(GuideSteps.ToMarket, player.Guide.Step);
     }
 
     /// <summary>The seed popup opened from <paramref name="plot"/>, with the view moved right so the popup stands beside the plots.</summary>

@@ -282,7 +282,7 @@ public sealed class KillPointTests
         var text = new StringBuilder();
         text.Append($"stars {s.numberStar}/{s.numberStarUp} gold {s.numberGold} oil {s.numberOil} ");
         text.Append($"caps {s.numberWoodMax} {s.numberStoneMax} {s.numberWaterMax} ");
-        text.Append($"level {LevelManager.Instance!.numberLevel} house {HomeManager.Instance!.numberLevelHome} step {Guide.Instance!.idStep}\n");
+        text.Append($"level {LevelManager.Instance!.numberLevel} house {HomeManager.Instance!.numberLevelHome} step {Guide.Instance!.Step}\n");
         text.Append("items ").AppendJoin(' ', Enumerable.Range(0, 22).Select(i => StoreManager.Instance!.GetCount(i))).Append('\n');
         foreach (var plot in game.Scene.FindAll<FieldManager>())
             text.Append($"plot {plot.idField}: status {plot.idStatusField} crop {plot.idPlant} shown {plot.plant?.ActiveSelf}\n");

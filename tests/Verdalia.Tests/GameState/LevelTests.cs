@@ -105,7 +105,7 @@ public sealed class LevelTests : IDisposable
     [Fact]
     public void LevelButton_AfterTheTutorial_OpensTheLevelPopup()
     {
-        Guide.Instance!.idStep = Guide.Finished;
+        Guide.Instance!.Step = Guide.Finished;
         game.Host.Click(game.Find("BtnLevel"));
         game.Step(1);
         Assert.True(game.Find("PopupLevel").ActiveSelf);

@@ -138,14 +138,14 @@ public sealed class SettingsTests : IDisposable
     {
         var game = Open(step: 0);
         var guide = Guide.Instance!;
-        guide.idStep = 6;
+        guide.Step = 6;
         guide.StepGuide();
         game.Step(3.2f);
         Assert.True(Settings.IsBusy);
         game.Tap(game.Find("BtnSetting"));
         Assert.False(Settings.IsFoldedOut);
         game.Step(2.2f);
-        Assert.Equal(7, guide.idStep);
+        Assert.Equal(7, guide.Step);
         Assert.False(Settings.IsBusy);
         game.Tap(game.Find("BtnSetting"));
         Assert.True(Settings.IsFoldedOut);

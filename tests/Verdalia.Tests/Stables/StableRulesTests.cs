@@ -162,7 +162,7 @@ public sealed class StableRulesTests
     public void AnEmptyStable_OpensThePopupOnlyAfterTheTutorial(int step, bool opens)
     {
         using var player = new StablePlayer();
-        player.Guide.idStep = step;
+        player.Guide.Step = step;
         player.TapStable(0);
         Assert.Equal(opens, player.PopupPanel.ActiveSelf);
         Assert.True(player.Stable(0).GetRequired<Animator>().Playing);

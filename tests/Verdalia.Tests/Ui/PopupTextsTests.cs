@@ -341,7 +341,7 @@ public sealed class PopupTextsTests
         var guide = Guide.Instance!;
         for (int step = 0; step <= Guide.LastStep; step++)
         {
-            guide.idStep = step;
+            guide.Step = step;
             guide.StepGuide();
             farm.Step(2.5f);
             foreach (var name in new[] { "popupGuide0", "popupGuide1" })
