@@ -12,16 +12,16 @@ namespace Verdalia.TreesStones;
 /// </summary>
 public abstract class RegrowthTimer : Countdown, ITellsTime
 {
-    public int idType;
+    public int Kind { get; set; }
 
     /// <summary>Regrowth pictures in order, the first just used, the last grown.</summary>
-    public List<string> listSpriteStates = new();
+    public List<string> StageSprites { get; } = new();
 
     /// <summary>
     /// Per picture, the part of it that shows the tree (a stump, a sapling), as shares of the picture's
     /// width and height standing on its bottom edge: the tap and the hover tip find it there. None keeps the collider.
     /// </summary>
-    public List<System.Numerics.Vector2> listHitShares = new();
+    public List<System.Numerics.Vector2> HitShares { get; } = new();
 
     ToolTarget? target;
 
@@ -37,7 +37,7 @@ public abstract class RegrowthTimer : Countdown, ITellsTime
         if (Target is { } t)
         {
             TakePlace(t);
-            idType = t.idType;
+            Kind = t.Kind;
         }
         base.OnEnable();
     }
@@ -71,12 +71,12 @@ public abstract class RegrowthTimer : Countdown, ITellsTime
 
     protected void ShowPicture(int index)
     {
-        if (index >= listSpriteStates.Count || GameObject.GetComponent<SpriteRenderer>() is not { } picture) return;
-        picture.Sprite = listSpriteStates[index];
-        if (index < listHitShares.Count && GameObject.GetComponent<BoxCollider>() is { } collider)
+        if (index >= StageSprites.Count || GameObject.GetComponent<SpriteRenderer>() is not { } picture) return;
+        picture.Sprite = StageSprites[index];
+        if (index < HitShares.Count && GameObject.GetComponent<BoxCollider>() is { } collider)
         {
             var size = picture.Size;
-            var share = listHitShares[index];
+            var share = HitShares[index];
             collider.Size = size * share;
             collider.Offset = new System.Numerics.Vector2(0, (share.Y - 1) * size.Y / 2);
         }
@@ -86,7 +86,7 @@ public abstract class RegrowthTimer : Countdown, ITellsTime
     protected void MarkGrown(bool grown)
     {
         IsFinished = grown;
-        if (Target is { } t) t.checkAdult = grown;
+        if (Target is { } t) t.IsGrown = grown;
     }
 
     public abstract string? What();

@@ -13,18 +13,18 @@ public sealed class TimeStone : RegrowthTimer
 {
     public const int PictureGone = 0, PicturePresent = 1;
 
-    public int idStone;
+    public int StoneId { get; set; }
 
     /// <summary>The picture shown now: 0 the empty spot, 1 the stone.</summary>
     public int Picture { get; private set; } = PicturePresent;
 
-    public override string Key => KeyOf(idType, idStone);
+    public override string Key => KeyOf(Kind, StoneId);
 
     public static string KeyOf(int kind, int id) => "timestone" + kind + "starttime" + id;
 
     protected override void TakePlace(ToolTarget target)
     {
-        if (target is StoneController stone) idStone = stone.idStone;
+        if (target is StoneController stone) StoneId = stone.StoneId;
     }
 
     protected override void ShowStage()

@@ -292,9 +292,9 @@ public sealed class KillPointTests
             text.Append($"stable {stable.StableId}: status {stable.Status} kind {stable.AnimalKind} animals {stable.AnimalCount} "
                 + $"shown {stable.Animals(stable.AnimalCount).Count(a => a.ActiveSelf)} products {stable.ProductIcon?.ActiveSelf}\n");
         foreach (var tree in game.Scene.FindAll<TimeTree>())
-            text.Append($"tree {tree.idTree}: stage {tree.Stage}\n");
+            text.Append($"tree {tree.TreeId}: stage {tree.Stage}\n");
         foreach (var stone in game.Scene.FindAll<TimeStone>())
-            text.Append($"stone {stone.idStone}: picture {stone.Picture}\n");
+            text.Append($"stone {stone.StoneId}: picture {stone.Picture}\n");
         return text.ToString();
     }
 }

@@ -51,7 +51,7 @@ public sealed class ToolRulesTests
         // A refused tool leaves the popup open and the tree grown; a used one sends the tree back to its stump.
         Assert.Equal(!used, popup.ActiveSelf);
         Assert.Equal(used ? 0 : 3, player.StageOf(tree));
-        Assert.Equal(!used, player.TreeOf(tree).checkAdult);
+        Assert.Equal(!used, player.TreeOf(tree).IsGrown);
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public sealed class ToolRulesTests
     {
         using var player = new TreesPlayer(12, saws: 1);
         player.UseOnTree(tree, "BtnSaw");
-        var eff = player.TreeOf(tree).effect!;
+        var eff = player.TreeOf(tree).Effect!;
         Assert.Equal(new[] { half, half }, eff.GetComponentsInChildren<Text>().Select(t => t.Value));
         Assert.Equal(new[] { "icon_wood", "icon_wood" }, new[] { 0, 1 }.Select(i => eff.GetChild(i).GetRequired<SpriteRenderer>().Sprite));
         Assert.Equal("item_saw", eff.Find("Tool")!.GetRequired<SpriteRenderer>().Sprite);
@@ -72,7 +72,7 @@ public sealed class ToolRulesTests
     {
         using var player = new TreesPlayer(11, baskets: 1);
         player.UseOnTree(4, "BtnBasket");
-        var eff = player.TreeOf(4).effect!;
+        var eff = player.TreeOf(4).Effect!;
         Assert.Equal("item_orange", eff.GetChild(0).GetRequired<SpriteRenderer>().Sprite);
         Assert.NotNull(player.Game.Scene.Find("FruitSparkle"));
     }
