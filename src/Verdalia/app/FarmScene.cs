@@ -186,7 +186,7 @@ public sealed class FarmScene
         level.listPopupStableShadow.AddRange(Stables.KindTwins);
 
         // Every other popup of the farm steps aside when the level popup or the wheel opens, and every one for the exit question.
-        Home.Home.listPopup.AddRange(parts.PopupsBesides(Home.PopupLevel));
+        Home.Home.OtherPopups.AddRange(parts.PopupsBesides(Home.PopupLevel));
         Wheel.Spin.OtherPopups.AddRange(parts.PopupsBesides(Wheel.PopupSpin));
         Settings.Settings.OtherPopups.AddRange(parts.FeaturePopups);
 

@@ -132,7 +132,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     TimeFactory? Timer => LandObject?.GetComponent<TimeFactory>();
     int Gold => statsManager?.numberGold ?? 0;
     int PlayerLevel => levelManager?.numberLevel ?? 1;
-    int HouseLevel => homeManager?.numberLevelHome ?? 1;
+    int HouseLevel => homeManager?.HouseLevel ?? 1;
 
     /// <summary>The build costs, shared by every land.</summary>
     Factory Costs => factory = Lands.getFactoryById(CostLand);

@@ -70,7 +70,7 @@ public sealed class KillPointTests
                 g.Host.Click(g.Find("BtnLevel"));
                 g.Step(1);
             },
-            g => g.Host.Click(HomeManager.Instance!.popupLevel_btnUpdateHome[0])),
+            g => g.Host.Click(HomeManager.Instance!.HouseButtons[0])),
         new("factory gold step", PastTheTutorial, g => TapLand(g, 0), g => g.Host.Click(g.Find("PopupStatesBuild0").Find("BtnBuy")!)),
         new("factory materials step", PastTheTutorial, g =>
         {
@@ -282,7 +282,7 @@ public sealed class KillPointTests
         var text = new StringBuilder();
         text.Append($"stars {s.numberStar}/{s.numberStarUp} gold {s.numberGold} oil {s.numberOil} ");
         text.Append($"caps {s.numberWoodMax} {s.numberStoneMax} {s.numberWaterMax} ");
-        text.Append($"level {LevelManager.Instance!.numberLevel} house {HomeManager.Instance!.numberLevelHome} step {Guide.Instance!.Step}\n");
+        text.Append($"level {LevelManager.Instance!.numberLevel} house {HomeManager.Instance!.HouseLevel} step {Guide.Instance!.Step}\n");
         text.Append("items ").AppendJoin(' ', Enumerable.Range(0, 22).Select(i => StoreManager.Instance!.GetCount(i))).Append('\n');
         foreach (var plot in game.Scene.FindAll<FieldManager>())
             text.Append($"plot {plot.idField}: status {plot.idStatusField} crop {plot.idPlant} shown {plot.plant?.ActiveSelf}\n");

@@ -33,7 +33,7 @@ public sealed class StartupTests
         game.Store.DeleteAll();
         using var again = game.Reopen();
         Assert.Equal(1, LevelManager.Instance!.numberLevel);
-        Assert.Equal(1, HomeManager.Instance!.numberLevelHome);
+        Assert.Equal(1, HomeManager.Instance!.HouseLevel);
         Assert.Equal(350, StatsManager.Instance!.numberGold);
         Assert.Equal(0, StoreManager.Instance!.GetCount(0));
     }

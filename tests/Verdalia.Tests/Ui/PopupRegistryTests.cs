@@ -40,7 +40,7 @@ public sealed class PopupRegistryTests : IDisposable
         if (putter == "PopupExit") panels = panels.Concat(["PanelKeys", "PanelSettings"]);
         var putAway = putter switch
         {
-            "PopupLevel" => farm.Find("House").GetRequired<HomeManager>().listPopup,
+            "PopupLevel" => farm.Find("House").GetRequired<HomeManager>().OtherPopups,
             "PopupSpin" => farm.Scene.FindAll<SpinController>().Single().OtherPopups,
             _ => farm.Scene.FindAll<SettingController>().Single().OtherPopups,
         };

@@ -299,7 +299,7 @@ public sealed class PopupTextsTests
     static IEnumerable<(string, GameObject)> HousePanel(Farm farm)
     {
         var popup = OpenLevelPopup(farm);
-        int house = HomeManager.Instance!.numberLevelHome;
+        int house = HomeManager.Instance!.HouseLevel;
         farm.Tap(popup, "BtnUpdateHome" + house);
         Assert.True(farm.Shown("InforUpHome"));
         yield return ($"house {house}", popup);
