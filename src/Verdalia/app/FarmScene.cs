@@ -195,7 +195,7 @@ public sealed class FarmScene
             Fields.PopupField, Market.Menu, Market.SellPopup);
 
         // A planting sweep that runs out of gold says so on the notice line.
-        if (Fields.Sweep != null) Fields.Sweep.notice = Desktop.Notice;
+        if (Fields.Sweep != null) Fields.Sweep.Notice = Desktop.Notice;
 
         // The settings panel: Escape closes it, the exit question puts it away, and it sets the sound's levels.
         if (Settings.Panel is { } panel)

@@ -51,7 +51,7 @@ public sealed class FieldPlotTests : IDisposable
         player.Click(player.BuyButton);
         Assert.True(player.Popup.ActiveSelf);
         Assert.Equal(350, player.Stats.numberGold);
-        Assert.Equal(FieldManager.StatusEmpty, player.Manager(0).idStatusField);
+        Assert.Equal(FieldManager.StatusEmpty, player.Manager(0).Status);
 
         player.Game.Step(0.3f);
         player.Click(player.ExitButton);
@@ -67,7 +67,7 @@ public sealed class FieldPlotTests : IDisposable
         var bounce = player.Plot(4).GetRequired<Animator>();
         Assert.True(bounce.Playing);
         Assert.False(player.Popup.ActiveSelf);
-        Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).idStatusField);
+        Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).Status);
         player.Game.Step(0.65f);
         Assert.False(bounce.Playing);
     }
@@ -92,12 +92,12 @@ public sealed class FieldPlotTests : IDisposable
         player.Plant(5, 8);
         Assert.Equal(350 - 60, player.Stats.numberGold);
         player.Game.Step(61);
-        Assert.Equal(FieldManager.StatusRipe, player.Manager(5).idStatusField);
+        Assert.Equal(FieldManager.StatusRipe, player.Manager(5).Status);
 
         player.TapPlot(5);
         Assert.Equal(2, player.Store.GetCount(8));
         Assert.Equal(9, player.Stats.numberStar);
-        Assert.Equal(FieldManager.StatusEmpty, player.Manager(5).idStatusField);
+        Assert.Equal(FieldManager.StatusEmpty, player.Manager(5).Status);
         Assert.False(player.Crop(5).ActiveSelf);
         Assert.False(player.Game.Store.HasKey("timefield5product"));
         Assert.Equal(2, player.Game.Store.GetInt("storeManagernumberWatermelon"));
@@ -116,7 +116,7 @@ public sealed class FieldPlotTests : IDisposable
 
         // After a restart the plot is still empty, and a tap offers seeds again.
         using var later = player.Reopen(5);
-        Assert.Equal(FieldManager.StatusEmpty, later.Manager(5).idStatusField);
+        Assert.Equal(FieldManager.StatusEmpty, later.Manager(5).Status);
         Assert.False(later.Crop(5).ActiveSelf);
         later.TapPlot(5);
         Assert.True(later.Popup.ActiveSelf);

@@ -63,7 +63,7 @@ public sealed class SeedPopupTests : IDisposable
         player.Click(player.BuyButton);
         Assert.True(player.Popup.ActiveSelf);
         Assert.Equal(14, player.Stats.numberGold);
-        Assert.Equal(FieldManager.StatusEmpty, player.Manager(4).idStatusField);
+        Assert.Equal(FieldManager.StatusEmpty, player.Manager(4).Status);
     }
 
     [Theory]
@@ -95,7 +95,7 @@ public sealed class SeedPopupTests : IDisposable
         Assert.Equal(0, player.Stats.numberGold);
         Assert.Equal("0", UIManager.Instance!.txtStats[1].Value);
         Assert.Equal(0, player.Game.Store.GetInt("statsManagernumberGold", -1));
-        Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).idStatusField);
+        Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).Status);
         Assert.True(player.Crop(4).ActiveSelf);
         Assert.Equal("crop_sprout", player.CropPicture(4));
         Assert.NotNull(player.Game.Scene.Find("PlantingEffect"));
@@ -126,7 +126,7 @@ public sealed class SeedPopupTests : IDisposable
         player.Click(player.BuyButton);
         Assert.Equal(plants ? 4 : 3, player.Guide.Step);
         Assert.Equal(!plants, player.Popup.ActiveSelf);
-        Assert.Equal(plants, player.Manager(4).idStatusField == FieldManager.StatusGrowing);
+        Assert.Equal(plants, player.Manager(4).Status == FieldManager.StatusGrowing);
         Assert.Equal(plants ? gold - 5 : gold, player.Stats.numberGold);
 
         if (plants) return;
@@ -136,7 +136,7 @@ public sealed class SeedPopupTests : IDisposable
         player.Stats.numberGold = 5;
         player.Plant(4, 0);
         Assert.Equal(4, player.Guide.Step);
-        Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).idStatusField);
+        Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).Status);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class SweepTests : IDisposable
 
     Farm Farm => player.Farm;
     int Rice => player.Store.GetCount(0);
-    int Status(int plot) => player.Manager(plot).idStatusField;
+    int Status(int plot) => player.Manager(plot).Status;
     Vector2 At(int plot) => Farm.ScreenOf(player.Plot(plot));
 
     void Sweep(params int[] plots) => FarmPlayer.Sweep(Farm.Game, plots.Select(At).ToArray());
@@ -167,7 +167,7 @@ public sealed class SweepTests : IDisposable
         FarmPlayer.Sweep(vi.Game, seed, vi.Farm.ScreenOf(vi.Plot(1)));
         var notice = vi.Farm.Find("NoticeLayer").GetRequired<Notice>();
         Assert.Equal(language == Farm.English ? "Not enough gold" : "Không đủ vàng", notice.Value);
-        Assert.Equal(FieldManager.StatusEmpty, vi.Manager(1).idStatusField);
+        Assert.Equal(FieldManager.StatusEmpty, vi.Manager(1).Status);
     }
 
     [Fact]
@@ -181,7 +181,7 @@ public sealed class SweepTests : IDisposable
         Sweep(0, 1, 2);
 
         Assert.Equal(gold - 2 * 15, player.Stats.numberGold);
-        Assert.All(new[] { 1, 2 }, p => Assert.Equal((FieldManager.StatusGrowing, 2), (Status(p), player.Manager(p).idPlant)));
+        Assert.All(new[] { 1, 2 }, p => Assert.Equal((FieldManager.StatusGrowing, 2), (Status(p), player.Manager(p).CropId)));
         Assert.True(player.Crop(2).ActiveSelf);
     }
 

@@ -285,7 +285,7 @@ public sealed class KillPointTests
         text.Append($"level {LevelManager.Instance!.numberLevel} house {HomeManager.Instance!.HouseLevel} step {Guide.Instance!.Step}\n");
         text.Append("items ").AppendJoin(' ', Enumerable.Range(0, 22).Select(i => StoreManager.Instance!.GetCount(i))).Append('\n');
         foreach (var plot in game.Scene.FindAll<FieldManager>())
-            text.Append($"plot {plot.idField}: status {plot.idStatusField} crop {plot.idPlant} shown {plot.plant?.ActiveSelf}\n");
+            text.Append($"plot {plot.PlotId}: status {plot.Status} crop {plot.CropId} shown {plot.Crop?.ActiveSelf}\n");
         foreach (var land in game.Scene.FindAll<LandManager>())
             text.Append($"land {land.idLand}: type {land.idFactory} stage {land.idStatesBuild} stock {land.numberItem}/{land.numberItemMax}\n");
         foreach (var stable in game.Scene.FindAll<StableManager>())
