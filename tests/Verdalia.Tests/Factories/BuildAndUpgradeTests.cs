@@ -64,8 +64,8 @@ public sealed class BuildAndUpgradeTests
     {
         using var player = new FactoryPlayer(level: 10, gold: 5000);
         player.TapLand(9);
-        Assert.Equal(FactoryInfo.OilRig, player.Popup.idFactory);
-        Assert.Equal("Oil Rig", player.Popup.txtNameStep0!.Value);
+        Assert.Equal(FactoryInfo.OilRig, player.Popup.FactoryType);
+        Assert.Equal("Oil Rig", player.Popup.PickerNameLabel!.Value);
         Assert.True(player.Usable(player.Picker, "BtnBuy"));
         player.Click(player.Picker, "Factory0");
         Assert.False(player.Usable(player.Picker, "BtnBuy"));
@@ -98,8 +98,8 @@ public sealed class BuildAndUpgradeTests
         });
         player.TapLand(0);
         Assert.Contains((1, "sound" + FarmSounds.ConstructionTap), player.Sounds);
-        Assert.Equal(wood + "/100", player.Popup.txtNumberWood!.Value);
-        Assert.Equal([woodTick, stoneTick, waterTick], player.Popup.tickPopupStep1.Select(t => t.Sprite));
+        Assert.Equal(wood + "/100", player.Popup.WoodCostLabel!.Value);
+        Assert.Equal([woodTick, stoneTick, waterTick], player.Popup.MaterialTicks.Select(t => t.Sprite));
         Assert.Equal(usable, player.Usable(player.Site, "BtnBuildStep1"));
     }
 
@@ -134,15 +134,15 @@ public sealed class BuildAndUpgradeTests
         var popup = player.Popup;
         if (upgrades)
         {
-            Assert.Equal((3, gold - 1000, 100), (player.Store.GetInt("statesbuild0"), player.Stats.numberGold, player.Manager(0).numberItemMax));
+            Assert.Equal((3, gold - 1000, 100), (player.Store.GetInt("statesbuild0"), player.Stats.numberGold, player.Manager(0).Capacity));
             Assert.Contains((3, "sound" + FarmSounds.Success), player.Sounds);
             Assert.Equal("/100", player.StockLabel(0)[1..]);
             return;
         }
-        Assert.True(popup.infoUpgrade!.ActiveSelf);
-        Assert.False(popup.infoTime!.ActiveSelf);
-        Assert.Equal(("11", "+ 1000", "+ Main House Level: 2"), (popup.txtNumberLevelUpdate!.Value, popup.txtGoldUpdate!.Value, popup.txtNumberLevelHouseUpdate!.Value));
-        Assert.Equal([levelTick, goldTick, houseTick], new[] { popup.tick0, popup.tick1, popup.tick2 }.Select(t => t!.Sprite));
+        Assert.True(popup.UpgradeSection!.ActiveSelf);
+        Assert.False(popup.ProductionSection!.ActiveSelf);
+        Assert.Equal(("11", "+ 1000", "+ Main House Level: 2"), (popup.UpgradeLevelNeededLabel!.Value, popup.UpgradeGoldLabel!.Value, popup.UpgradeHouseNeededLabel!.Value));
+        Assert.Equal([levelTick, goldTick, houseTick], new[] { popup.LevelTick, popup.GoldTick, popup.HouseTick }.Select(t => t!.Sprite));
         Assert.Equal((2, gold), (player.Store.GetInt("statesbuild0"), player.Stats.numberGold));
     }
 
@@ -155,20 +155,20 @@ public sealed class BuildAndUpgradeTests
         player.Click(player.Panel, "BtnUpdate2");
         Assert.Equal((2, 5999), (player.Store.GetInt("statesbuild1"), player.Stats.numberGold));
         player.Click(player.Panel, "BtnUpdate1");
-        Assert.Equal(("21", "+ 5000"), (player.Popup.txtNumberLevelUpdate!.Value, player.Popup.txtGoldUpdate!.Value));
-        Assert.False(player.Popup.canUpgrade);
+        Assert.Equal(("21", "+ 5000"), (player.Popup.UpgradeLevelNeededLabel!.Value, player.Popup.UpgradeGoldLabel!.Value));
+        Assert.False(player.Popup.CanUpgrade);
         Assert.Equal(4999, player.Stats.numberGold);
         player.Click(player.Panel, "BtnUpdate2");
         Assert.Equal(3, player.Store.GetInt("statesbuild1"));
         player.Stats.AddStats(StatsManager.IdGold, 1);
         player.Click(player.Panel, "BtnUpdate2");
-        Assert.Equal((4, 0, 150), (player.Store.GetInt("statesbuild1"), player.Stats.numberGold, player.Manager(1).numberItemMax));
+        Assert.Equal((4, 0, 150), (player.Store.GetInt("statesbuild1"), player.Stats.numberGold, player.Manager(1).Capacity));
         Assert.Equal("factory_water_3", player.Picture(1));
 
         // A level reached shows production again.
         player.Click(player.Panel, "BtnUpdate0");
-        Assert.True(player.Popup.infoTime!.ActiveSelf);
-        Assert.Equal("factory_water_1", player.Popup.popup_iconhouse!.Sprite);
+        Assert.True(player.Popup.ProductionSection!.ActiveSelf);
+        Assert.Equal("factory_water_1", player.Popup.BuildingPicture!.Sprite);
     }
 
     [Fact]
@@ -176,12 +176,12 @@ public sealed class BuildAndUpgradeTests
     {
         using var player = new FactoryPlayer(level: 11, house: 2, gold: 1004, lands: [Built(0, 0, FactoryInfo.StageLevel1)]);
         player.TapLand(0);
-        Assert.True(player.Popup.canUpgrade);
+        Assert.True(player.Popup.CanUpgrade);
         player.Click(player.Panel, "BtnSellStep2");
         Assert.Equal(754, player.Stats.numberGold);
         player.Click(player.Panel, "BtnUpdate1");
         Assert.Equal((2, 754), (player.Store.GetInt("statesbuild0"), player.Stats.numberGold));
-        Assert.Equal("cross", player.Popup.tick1!.Sprite);
+        Assert.Equal("cross", player.Popup.GoldTick!.Sprite);
     }
 
     [Theory]
@@ -193,9 +193,9 @@ public sealed class BuildAndUpgradeTests
     {
         using var player = new FactoryPlayer(level: level, lands: [Built(0, 1, FactoryInfo.StageLevel1)]);
         player.TapLand(0);
-        Assert.Equal(buttons, player.Popup.popupStatesBuild2_BtnUpdate.Select(b => b.ActiveSelf));
-        Assert.Equal(twins, player.Popup.popupStatesBuild2_BtnUpdateLock.Select(b => b.ActiveSelf));
-        if (level == 15) Assert.Equal("factory_quarry_3_locked", player.Popup.popupStatesBuild2_BtnUpdateLock[2].GetChild(0).GetRequired<SpriteRenderer>().Sprite);
+        Assert.Equal(buttons, player.Popup.UpgradeButtons.Select(b => b.ActiveSelf));
+        Assert.Equal(twins, player.Popup.UpgradeButtonTwins.Select(b => b.ActiveSelf));
+        if (level == 15) Assert.Equal("factory_quarry_3_locked", player.Popup.UpgradeButtonTwins[2].GetChild(0).GetRequired<SpriteRenderer>().Sprite);
     }
 
     [Theory]
@@ -228,15 +228,15 @@ public sealed class BuildAndUpgradeTests
         // The wood factory's finishing price is 5 gold an item; land 0 lacks 46 items, land 1 all 50.
         using var player = new FactoryPlayer(gold: 240, lands: [Built(0, 0, FactoryInfo.StageLevel1, stock: 4), Built(1, 0, FactoryInfo.StageLevel1)]);
         player.TapLand(0);
-        Assert.Equal("230", player.Popup.txtGoldSellStep2!.Value);
+        Assert.Equal("230", player.Popup.FinishPriceLabel!.Value);
         // The price follows the stock as items are made.
         player.Game.Step(15.2f);
         Assert.Equal("5/50", player.StockLabel(0));
-        Assert.Equal("225", player.Popup.txtGoldSellStep2.Value);
+        Assert.Equal("225", player.Popup.FinishPriceLabel.Value);
         player.Click(player.Panel, "BtnSellStep2");
-        Assert.Equal((15, 50), (player.Stats.numberGold, player.Manager(0).numberItem));
+        Assert.Equal((15, 50), (player.Stats.numberGold, player.Manager(0).Stock));
         Assert.Equal(50, player.Store.GetInt("numberitems0"));
-        Assert.Equal("0", player.Popup.txtGoldSellStep2.Value);
+        Assert.Equal("0", player.Popup.FinishPriceLabel.Value);
         Assert.True(player.Bubble(0).ActiveSelf);
         Assert.False(player.Timer(0).IsCounting);
 
@@ -255,12 +255,12 @@ public sealed class BuildAndUpgradeTests
         // The harvest filled the wood store to 500: the next panel opens saying so. Land 1 has made one item meanwhile.
         Assert.Equal(500, player.Stats.numberWood);
         player.TapLand(1);
-        Assert.Equal("245", player.Popup.txtGoldSellStep2.Value);
+        Assert.Equal("245", player.Popup.FinishPriceLabel.Value);
         Assert.Equal("Wood store full", Farm.Text(player.Panel, "TxtLineStep2"));
 
         // Short of gold: refused, nothing taken.
         player.Click(player.Panel, "BtnSellStep2");
-        Assert.Equal((15, 1), (player.Stats.numberGold, player.Manager(1).numberItem));
+        Assert.Equal((15, 1), (player.Stats.numberGold, player.Manager(1).Stock));
         Assert.Equal((1, Refused), player.Sounds[^1]);
         Assert.Equal("Not enough gold", Farm.Text(player.Panel, "TxtLineStep2"));
     }
@@ -312,12 +312,12 @@ public sealed class BuildAndUpgradeTests
         int land = type == FactoryInfo.OilRig ? FactoryInfo.FirstOilLand : 2;
         using var player = new FactoryPlayer(level: 30, gold: Gold, materials: 0, lands: [Built(land, type, stage, stock: Stock)]);
         var manager = player.Manager(land);
-        int missing = manager.numberItemMax - Stock, price = manager.goldSell;
+        int missing = manager.Capacity - Stock, price = manager.FinishPricePerItem;
         Assert.True(price >= 1, "a factory sells its fill for gold");
         player.TapLand(land);
         player.Click(player.Panel, "BtnSellStep2");
         int paid = Gold - player.Stats.numberGold;
-        Assert.Equal(manager.numberItemMax, manager.numberItem);
+        Assert.Equal(manager.Capacity, manager.Stock);
         Assert.True(paid >= price * missing, $"{missing} items for {paid} gold, less than {price} an item");
 
         player.Click(player.Panel, "BtnHarvestStep2");

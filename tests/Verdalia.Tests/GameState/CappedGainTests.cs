@@ -133,12 +133,12 @@ public sealed class CappedGainTests : IDisposable
         var panel = f.Find("PopupStatesBuild2");
         f.Tap(panel, "BtnHarvestStep2");
         var manager = land.GetRequired<LandManager>();
-        Assert.Equal(manager.numberItem, f.Save.GetInt(FactoryPlayer.StockKey(WoodLand, 0)));
+        Assert.Equal(manager.Stock, f.Save.GetInt(FactoryPlayer.StockKey(WoodLand, 0)));
         var effect = f.TryFind("EffectHarvest");
         // The star comes with a harvest that moved something, the refusal sound with one that moved nothing.
         Assert.Equal(effect != null ? stars + 1 : stars, Stats.numberStar);
         if (effect == null) Assert.Equal((1, "sound" + FarmSounds.NotReady), f.Audio.Played[^1]);
-        return new(manager.numberItem, effect != null ? Shown(effect) : Farm.Text(panel, "TxtLineStep2"));
+        return new(manager.Stock, effect != null ? Shown(effect) : Farm.Text(panel, "TxtLineStep2"));
     }
 
     static Outcome UseTool(Farm f, string target, string popupName, string button, int tool)

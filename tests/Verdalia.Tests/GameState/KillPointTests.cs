@@ -287,7 +287,7 @@ public sealed class KillPointTests
         foreach (var plot in game.Scene.FindAll<FieldManager>())
             text.Append($"plot {plot.PlotId}: status {plot.Status} crop {plot.CropId} shown {plot.Crop?.ActiveSelf}\n");
         foreach (var land in game.Scene.FindAll<LandManager>())
-            text.Append($"land {land.idLand}: type {land.idFactory} stage {land.idStatesBuild} stock {land.numberItem}/{land.numberItemMax}\n");
+            text.Append($"land {land.LandId}: type {land.FactoryType} stage {land.Stage} stock {land.Stock}/{land.Capacity}\n");
         foreach (var stable in game.Scene.FindAll<StableManager>())
             text.Append($"stable {stable.StableId}: status {stable.Status} kind {stable.AnimalKind} animals {stable.AnimalCount} "
                 + $"shown {stable.Animals(stable.AnimalCount).Count(a => a.ActiveSelf)} products {stable.ProductIcon?.ActiveSelf}\n");

@@ -424,7 +424,7 @@ public sealed class PopupTextsTests
         {
             var popup = TapLand(farm, land, "PopupStatesBuild2");
             farm.Tap(popup, "BtnUpdate2");
-            Assert.Equal(FactoryInfo.StageLevel3, farm.Find("Land" + land).GetRequired<LandManager>().idStatesBuild);
+            Assert.Equal(FactoryInfo.StageLevel3, farm.Find("Land" + land).GetRequired<LandManager>().Stage);
             Assert.True(farm.Shown("InforInforUp"));
             yield return ($"type {type}, highest level", popup);
             farm.Tap(popup, "BtnExit");
