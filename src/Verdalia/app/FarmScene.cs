@@ -113,7 +113,7 @@ public sealed class FarmScene
         var stats = state.AddComponent<StatsManager>();
         var store = state.AddComponent<StoreManager>();
         var ui = state.AddComponent<UIManager>();
-        level.cameraObject = cam;
+        level.PopupCamera = cam;
         var guide = Node("Guide", managers);
 
         var popups = WorldLayer("Popups", FarmParts.PopupLayer);
@@ -138,7 +138,7 @@ public sealed class FarmScene
             Sound = sound,
             GuideNode = guide,
         };
-        level.effectLevelUp = () => LevelUpEffect(scene.Services);
+        level.LevelUpEffect = () => LevelUpEffect(scene.Services);
         return parts;
     }
 
@@ -170,20 +170,20 @@ public sealed class FarmScene
     {
         var level = parts.Level;
         // The player's state keeps the house's level and lights the level button; the house is a feature of its own.
-        parts.Save.house = level.house = parts.Stats.house = Home.Home;
+        parts.Save.House = level.House = parts.Stats.House = Home.Home;
         // The away panel and the exit question wait for the tutorial, which the tutorial's folder owns.
         Desktop.Away.Guide = Guide.Guide;
         Settings.Settings.TutorialRunning = () => Guide.Guide.IsRunning;
         // The level pass reveals what each level brings: plots, stables, lands, and the seeds of the seed popup.
-        level.listFieldUpdate.AddRange(Fields.ExtraPlots);
-        level.listStable.AddRange(Stables.Stables);
-        level.listLandFactory.AddRange(Factories.Lands);
-        level.listPopupFieldSeed.AddRange(Fields.Seeds);
-        level.listPopupFieldSeedShadow.AddRange(Fields.SeedTwins);
-        level.listPopupFactory.AddRange(Factories.TypeButtons);
-        level.listPopupFactoryShadow.AddRange(Factories.TypeTwins);
-        level.listPopupStable.AddRange(Stables.Kinds);
-        level.listPopupStableShadow.AddRange(Stables.KindTwins);
+        level.ExtraPlots.AddRange(Fields.ExtraPlots);
+        level.Stables.AddRange(Stables.Stables);
+        level.Lands.AddRange(Factories.Lands);
+        level.SeedButtons.AddRange(Fields.Seeds);
+        level.SeedButtonTwins.AddRange(Fields.SeedTwins);
+        level.FactoryButtons.AddRange(Factories.TypeButtons);
+        level.FactoryButtonTwins.AddRange(Factories.TypeTwins);
+        level.StableButtons.AddRange(Stables.Kinds);
+        level.StableButtonTwins.AddRange(Stables.KindTwins);
 
         // Every other popup of the farm steps aside when the level popup or the wheel opens, and every one for the exit question.
         Home.Home.OtherPopups.AddRange(parts.PopupsBesides(Home.PopupLevel));

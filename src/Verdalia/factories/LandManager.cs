@@ -111,7 +111,7 @@ public sealed class LandManager : Singleton<LandManager>, IPointerHandler
         {
             case FactoryInfo.StageEmpty:
                 if (Guide.Instance is { IsRunning: true }) return;
-                if (FactoryInfo.IsOilLand(LandId) && (LevelManager.Instance?.numberLevel ?? 1) < OilLevel)
+                if (FactoryInfo.IsOilLand(LandId) && (LevelManager.Instance?.Level ?? 1) < OilLevel)
                 {
                     if (LockedLabel != null)
                         LockedLabel.Value = Localized.Pick(Services, "Cấp độ 10\nMở Khóa!!!", "Level 10\nComing soon!");

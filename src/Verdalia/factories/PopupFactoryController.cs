@@ -150,8 +150,8 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     GameObject? LandObject => FarmManager is { } farm && LandId >= 0 && LandId < farm.Lands.Count ? farm.Lands[LandId] : null;
     LandManager? Land => LandObject?.GetComponent<LandManager>();
     TimeFactory? Timer => LandObject?.GetComponent<TimeFactory>();
-    int Gold => StatsManager?.numberGold ?? 0;
-    int PlayerLevel => LevelManager?.numberLevel ?? 1;
+    int Gold => StatsManager?.Gold ?? 0;
+    int PlayerLevel => LevelManager?.Level ?? 1;
     int HouseLevel => HomeManager?.HouseLevel ?? 1;
 
     /// <summary>The build costs, shared by every land.</summary>
@@ -213,7 +213,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         var land = Land;
         if (land == null || land.Stage != FactoryInfo.StageEmpty || !FactoryInfo.Allowed(LandId, FactoryType)) return;
         int price = Costs.GoldFor(FactoryType);
-        if (StatsManager == null || StatsManager.numberGold < price) return;
+        if (StatsManager == null || StatsManager.Gold < price) return;
 
         using var group = Services.Store.Group();
         var at = LandObject!.Position;
@@ -241,9 +241,9 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         var stats = StatsManager;
         var rows = new[]
         {
-            (WoodCostLabel, stats?.numberWood ?? 0, costs.WoodFor(idFactory)),
-            (StoneCostLabel, stats?.numberStone ?? 0, costs.StoneFor(idFactory)),
-            (WaterCostLabel, stats?.numberWater ?? 0, costs.WaterFor(idFactory)),
+            (WoodCostLabel, stats?.Wood ?? 0, costs.WoodFor(idFactory)),
+            (StoneCostLabel, stats?.Stone ?? 0, costs.StoneFor(idFactory)),
+            (WaterCostLabel, stats?.Water ?? 0, costs.WaterFor(idFactory)),
         };
         bool all = true;
         for (int i = 0; i < rows.Length; i++)
@@ -258,7 +258,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     }
 
     bool HasMaterials(Factory costs, int type) => StatsManager is { } s
-        && s.numberWood >= costs.WoodFor(type) && s.numberStone >= costs.StoneFor(type) && s.numberWater >= costs.WaterFor(type);
+        && s.Wood >= costs.WoodFor(type) && s.Stone >= costs.StoneFor(type) && s.Water >= costs.WaterFor(type);
 
     /// <summary>The build button: pays the materials, the factory stands at level 1 and starts producing.</summary>
     public void BtnBuildStep1()
@@ -506,7 +506,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         var land = Land;
         if (land is not { IsBuilt: true } || StatsManager == null || Timer is not { } timer) return;
         string? refusal = land.Stock >= land.Capacity ? Localized.Pick(Services, "Đã đầy, hãy thu hoạch", "Already full: harvest it")
-            : StatsManager.numberGold < land.FinishPrice ? Localized.Pick(Services, "Không đủ vàng", "Not enough gold")
+            : StatsManager.Gold < land.FinishPrice ? Localized.Pick(Services, "Không đủ vàng", "Not enough gold")
             : null;
         if (refusal != null)
         {

@@ -83,7 +83,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
         int price = Field.PricePlant(id);
         if (PriceAmountLabel != null) PriceAmountLabel.Value = price.ToString(CultureInfo.InvariantCulture);
 
-        int gold = StatsManager?.numberGold ?? 0;
+        int gold = StatsManager?.Gold ?? 0;
         if (gold >= price) SetBuyButton(SpriteUsable, true);
         // Rice is the tutorial's crop: while the tutorial runs, a shortage never locks its button.
         else if (id != 0 || Guide.Instance is not { IsRunning: true }) SetBuyButton(SpriteNotUsable, false);
@@ -120,7 +120,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
         Field = Fields.getFieldById(PlotId);
         int price = Field.PricePlant(CropId);
         bool planted = false;
-        if (CropInfo.IsCrop(CropId) && PlotId >= 0 && PlotId < Plots.Count && StatsManager != null && StatsManager.numberGold >= price)
+        if (CropInfo.IsCrop(CropId) && PlotId >= 0 && PlotId < Plots.Count && StatsManager != null && StatsManager.Gold >= price)
         {
             StatsManager.MinusStats(StatsManager.IdGold, price);
             planted = Plant(CropId);
@@ -141,7 +141,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
         PlotId = plot;
         Field = Fields.getFieldById(plot);
         int price = Field.PricePlant(crop);
-        if (StatsManager.numberGold < price) return false;
+        if (StatsManager.Gold < price) return false;
         ControllerSound?.Sound1(FarmSounds.ButtonClick);
         StatsManager.MinusStats(StatsManager.IdGold, price);
         Plant(crop);

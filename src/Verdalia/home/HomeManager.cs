@@ -91,7 +91,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
 
     public bool checkClick => Guard.IsOpening;
 
-    int PlayerLevel => (LevelManager ?? LevelManager.Instance)?.numberLevel ?? 1;
+    int PlayerLevel => (LevelManager ?? LevelManager.Instance)?.Level ?? 1;
     StatsManager? Stats => StatsManager ?? StatsManager.Instance;
     static bool TutorialRuns => Guide.Instance is { IsRunning: true };
 
@@ -193,9 +193,9 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
         if (Stats is { } s)
         {
             string max = Localized.Pick(Services, "Chứa: ", "Max: ");
-            SetText(WoodCapLabel, max + s.numberWoodMax);
-            SetText(StoneCapLabel, max + s.numberStoneMax);
-            SetText(WaterCapLabel, max + s.numberWaterMax);
+            SetText(WoodCapLabel, max + s.WoodCap);
+            SetText(StoneCapLabel, max + s.StoneCap);
+            SetText(WaterCapLabel, max + s.WaterCap);
         }
         var lines = LevelUnlockLines.Of(level);
         Text?[] labels = { UnlockLabel0, UnlockLabel1, UnlockLabel2 };
@@ -224,10 +224,10 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
         };
         if (next == null || Stats is not { } s) return;
         SetText(LevelNeededLabel, next.Level.ToString());
-        SetText(GoldNeededLabel, "+ " + s.numberGold + "/" + next.Gold);
-        SetText(OilNeededLabel, "+ " + s.numberOil + "/" + next.Oil);
+        SetText(GoldNeededLabel, "+ " + s.Gold + "/" + next.Gold);
+        SetText(OilNeededLabel, "+ " + s.Oil + "/" + next.Oil);
         SetIcon(HouseLevel - 1);
-        bool levelMet = level >= next.Level, goldMet = s.numberGold >= next.Gold, oilMet = s.numberOil >= next.Oil;
+        bool levelMet = level >= next.Level, goldMet = s.Gold >= next.Gold, oilMet = s.Oil >= next.Oil;
         SetTick(LevelTick, levelMet);
         SetTick(GoldTick, goldMet);
         SetTick(OilTick, oilMet);
@@ -237,7 +237,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
     }
 
     // The HUD's level button glows while a new house can be built.
-    void ShowLevelButtonGlow() => Stats?.effectBtnLevel?.SetActive(CanUpgrade);
+    void ShowLevelButtonGlow() => Stats?.LevelButtonGlow?.SetActive(CanUpgrade);
 
     void UpdateHouseButtons(int level)
     {

@@ -27,8 +27,8 @@ public static class MarketBuilder
         var store = Node("MarketManager", parts.Managers).AddComponent<MarketStall>();
         var stall = parts.Tappable("Market", "market", FarmLayout.Market);
         stall.Tag = MarketStall.MarketTag;
-        parts.Ui.txtMarket = Label("MarketSign", stall, 0, 1.52f, "Market", 0.34f, Looks.Cream, outline: Looks.Outline);
-        parts.Ui.txtMarket.SortingOrder = 400;
+        parts.Ui.MarketLabel = Label("MarketSign", stall, 0, 1.52f, "Market", 0.34f, Looks.Cream, outline: Looks.Outline);
+        parts.Ui.MarketLabel.SortingOrder = 400;
 
         store.storeManager = parts.Store;
         parts.Store.SellableChanged += store.CheckNumberItemPopup;

@@ -29,8 +29,8 @@ public sealed partial class MarketStall
     /// <summary>Tool pictures by tool index.</summary>
     public List<string> listSpriteIconMarket = new();
 
-    int PlayerLevel => LevelManager.Instance?.numberLevel ?? 1;
-    int Gold => (statsManager ?? StatsManager.Instance)?.numberGold ?? 0;
+    int PlayerLevel => LevelManager.Instance?.Level ?? 1;
+    int Gold => (statsManager ?? StatsManager.Instance)?.Gold ?? 0;
 
     public void BtnMarketBuy()
     {

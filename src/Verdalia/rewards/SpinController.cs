@@ -102,7 +102,7 @@ public sealed class SpinController : Component
     public void BtnSpin()
     {
         var stats = Stats;
-        if (stats == null || stats.numberGold < Price || IsSpinning)
+        if (stats == null || stats.Gold < Price || IsSpinning)
         {
             ControllerSound?.Sound1(FarmSounds.Tap);
             if (SpinButton != null)
@@ -232,7 +232,7 @@ public sealed class SpinController : Component
     // Greyed with less than the price or while the wheel turns; the picture changes only when that does.
     void ShowSpinButton()
     {
-        bool usable = !IsSpinning && (Stats?.numberGold ?? 0) >= Price;
+        bool usable = !IsSpinning && (Stats?.Gold ?? 0) >= Price;
         if (usable == spinShownUsable || SpinButton?.GetComponent<SpriteRenderer>() is not { } picture || SpinButtonSprites.Count < 2) return;
         spinShownUsable = usable;
         picture.Sprite = SpinButtonSprites[usable ? 0 : 1];

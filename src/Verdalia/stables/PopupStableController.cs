@@ -72,10 +72,10 @@ public sealed class PopupStableController : Singleton<PopupStableController>
 
     StableServices Stables => StableServices ??= new StableServices(Services.Store, Services.Assets);
 
-    int Gold => StatsManager?.numberGold ?? StatsManager.Instance?.numberGold ?? 0;
+    int Gold => StatsManager?.Gold ?? StatsManager.Instance?.Gold ?? 0;
 
     /// <summary>How many animals a stable takes at the player's level.</summary>
-    public static int Cap => AnimalKinds.CapAt(LevelManager.Instance?.numberLevel ?? 1);
+    public static int Cap => AnimalKinds.CapAt(LevelManager.Instance?.Level ?? 1);
 
     /// <summary>A kind button (or the stable about to open the popup) chooses kind <paramref name="id"/>.</summary>
     public void BtnPet(int id)
@@ -140,7 +140,7 @@ public sealed class PopupStableController : Singleton<PopupStableController>
             return;
         }
         ControllerSound?.Sound1(FarmSounds.NotReady);
-        int level = LevelManager.Instance?.numberLevel ?? 1, next = AnimalKinds.NextCapLevel(level);
+        int level = LevelManager.Instance?.Level ?? 1, next = AnimalKinds.NextCapLevel(level);
         string line = next > 0
             ? Localized.Pick(Services, "Thêm vật nuôi ở cấp " + next, "More animals at level " + next)
             : Localized.Pick(Services, "Mỗi chuồng tối đa " + AnimalKinds.MostPerStable + " con", "A stable holds " + AnimalKinds.MostPerStable + " animals");

@@ -59,7 +59,7 @@ public sealed class TreeController : ToolTarget
     /// <summary>Why <paramref name="tool"/> cannot be used on this tree, or None.</summary>
     public Refusal RefusalOf(Tool tool)
     {
-        int level = LevelManager?.numberLevel ?? 1;
+        int level = LevelManager?.Level ?? 1;
         return tool switch
         {
             Tool.Axe when IsFruitTree => Refusal.WrongKind,

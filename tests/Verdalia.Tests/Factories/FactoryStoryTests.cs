@@ -23,7 +23,7 @@ public sealed class FactoryStoryTests
         player.Click(player.Picker, "BtnBuy");
         player.Game.Step(0.5f);
         Assert.False(player.Picker.ActiveSelf);
-        Assert.Equal((900, 1), (player.Stats.numberGold, player.Stats.numberStar));
+        Assert.Equal((900, 1), (player.Stats.Gold, player.Stats.Stars));
         Assert.Equal(("True", 0, 1), (player.Store.GetString("actived0"), player.Store.GetInt("typefacetory0"), player.Store.GetInt("statesbuild0")));
         Assert.Equal("factory_site_wood", player.Picture(0));
         Assert.Empty(player.ShownMotions(0));
@@ -35,7 +35,7 @@ public sealed class FactoryStoryTests
         Assert.All(player.Popup.MaterialTicks, t => Assert.Equal("tick", t.Sprite));
         player.Click(player.Site, "BtnBuildStep1");
         player.Game.Step(0.5f);
-        Assert.Equal((350, 350, 350, 3), (player.Stats.numberWood, player.Stats.numberStone, player.Stats.numberWater, player.Stats.numberStar));
+        Assert.Equal((350, 350, 350, 3), (player.Stats.Wood, player.Stats.Stone, player.Stats.Water, player.Stats.Stars));
         Assert.Equal(2, player.Store.GetInt("statesbuild0"));
         Assert.Equal("factory_wood_1", player.Picture(0));
         Assert.Equal([0], player.ShownMotions(0));
@@ -47,7 +47,7 @@ public sealed class FactoryStoryTests
         player.TapLand(0);
         Assert.Equal("10/50", player.StockLabel(0));
         player.Click(player.Panel, "BtnHarvestStep2");
-        Assert.Equal((360, 4), (player.Stats.numberWood, player.Stats.numberStar));
+        Assert.Equal((360, 4), (player.Stats.Wood, player.Stats.Stars));
         Assert.Equal(0, player.Store.GetInt("numberitems0"));
         Assert.Equal("0/50", player.StockLabel(0));
 
@@ -61,7 +61,7 @@ public sealed class FactoryStoryTests
         player.TapLand(0);
         Assert.True(player.Popup.CanUpgrade);
         player.Click(player.Panel, "BtnUpdate1");
-        Assert.Equal((3, 100, 6000), (player.Store.GetInt("statesbuild0"), player.Manager(0).Capacity, player.Stats.numberGold));
+        Assert.Equal((3, 100, 6000), (player.Store.GetInt("statesbuild0"), player.Manager(0).Capacity, player.Stats.Gold));
         Assert.Equal("factory_wood_2", player.Picture(0));
 
         // Level 21 and the third house: the third level, 50 more again.
@@ -73,7 +73,7 @@ public sealed class FactoryStoryTests
         Assert.Equal(100, player.Manager(0).Capacity);
         player.TapLand(0);
         player.Click(player.Panel, "BtnUpdate2");
-        Assert.Equal((4, 150, 1000), (player.Store.GetInt("statesbuild0"), player.Manager(0).Capacity, player.Stats.numberGold));
+        Assert.Equal((4, 150, 1000), (player.Store.GetInt("statesbuild0"), player.Manager(0).Capacity, player.Stats.Gold));
         Assert.Equal("factory_wood_3", player.Picture(0));
         Assert.EndsWith("/150", player.StockLabel(0));
 
@@ -109,6 +109,6 @@ public sealed class FactoryStoryTests
         Assert.Equal((50, 5), (player.Manager(0).Stock, player.Manager(10).Stock));
         player.TapLand(0);
         player.Click(player.Panel, "BtnHarvestStep2");
-        Assert.Equal(1000 - 400 + 50, player.Stats.numberStone);
+        Assert.Equal(1000 - 400 + 50, player.Stats.Stone);
     }
 }

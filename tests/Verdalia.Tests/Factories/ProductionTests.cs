@@ -70,10 +70,10 @@ public sealed class ProductionTests
         player.Game.Step(40);
         Assert.Equal(50, land.Stock);
 
-        int gold = player.Stats.numberGold;
+        int gold = player.Stats.Gold;
         player.TapLand(3);
         player.Click(player.Panel, "BtnHarvestStep2");
-        Assert.Equal(gold + 50, player.Stats.numberGold);
+        Assert.Equal(gold + 50, player.Stats.Gold);
         Assert.False(player.Bubble(3).ActiveSelf);
         Assert.True(player.Timer(3).IsCounting);
         Assert.Equal("15", player.CountdownLabel(3));
@@ -107,8 +107,8 @@ public sealed class ProductionTests
             lands: [new SavedLand(2, type, FactoryInfo.StageLevel1, stock, FactoryPlayer.StampBeforeTheFarm(0))]);
         player.TapLand(2);
         player.Click(player.Panel, "BtnHarvestStep2");
-        int resource = type switch { 0 => player.Stats.numberWood, 1 => player.Stats.numberStone, _ => player.Stats.numberGold };
-        Assert.Equal((after, 1), (resource, player.Stats.numberStar));
+        int resource = type switch { 0 => player.Stats.Wood, 1 => player.Stats.Stone, _ => player.Stats.Gold };
+        Assert.Equal((after, 1), (resource, player.Stats.Stars));
         Assert.Equal(left, player.Store.GetInt(FactoryPlayer.StockKey(2, type)));
         Assert.Equal(left + "/50", player.StockLabel(2));
         Assert.Contains((3, "sound" + FarmSounds.Harvest), player.Sounds);
@@ -120,7 +120,7 @@ public sealed class ProductionTests
         using var player = new FactoryPlayer(lands: [Wood(0, 0)]);
         player.TapLand(2);
         player.Click(player.Panel, "BtnHarvestStep2");
-        Assert.Equal(0, player.Stats.numberStar);
+        Assert.Equal(0, player.Stats.Stars);
         Assert.DoesNotContain((3, "sound" + FarmSounds.Harvest), player.Sounds);
     }
 

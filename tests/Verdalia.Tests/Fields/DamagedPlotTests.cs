@@ -42,7 +42,7 @@ public sealed class DamagedPlotTests
         player.OpenSeeds(4);
         Assert.True(player.Popup.ActiveSelf);
         Assert.Equal(0, player.Store.GetCount(0));
-        Assert.Equal(0, player.Stats.numberStar);
+        Assert.Equal(0, player.Stats.Stars);
 
         // Planting there works as on any empty plot.
         player.Click(player.BuyButton);

@@ -50,7 +50,7 @@ public sealed class FieldPlotTests : IDisposable
         player.Click(player.ExitButton);
         player.Click(player.BuyButton);
         Assert.True(player.Popup.ActiveSelf);
-        Assert.Equal(350, player.Stats.numberGold);
+        Assert.Equal(350, player.Stats.Gold);
         Assert.Equal(FieldManager.StatusEmpty, player.Manager(0).Status);
 
         player.Game.Step(0.3f);
@@ -90,13 +90,13 @@ public sealed class FieldPlotTests : IDisposable
     public void HarvestingARipeWatermelon_AddsTwoWatermelonsAndNineStars_AndEmptiesThePlot()
     {
         player.Plant(5, 8);
-        Assert.Equal(350 - 60, player.Stats.numberGold);
+        Assert.Equal(350 - 60, player.Stats.Gold);
         player.Game.Step(61);
         Assert.Equal(FieldManager.StatusRipe, player.Manager(5).Status);
 
         player.TapPlot(5);
         Assert.Equal(2, player.Store.GetCount(8));
-        Assert.Equal(9, player.Stats.numberStar);
+        Assert.Equal(9, player.Stats.Stars);
         Assert.Equal(FieldManager.StatusEmpty, player.Manager(5).Status);
         Assert.False(player.Crop(5).ActiveSelf);
         Assert.False(player.Game.Store.HasKey("timefield5product"));
@@ -131,6 +131,6 @@ public sealed class FieldPlotTests : IDisposable
         player.TapPlot(4);
         Assert.Equal(6, player.Guide.Step);
         Assert.Equal(2, player.Store.GetCount(0));
-        Assert.Equal(1, player.Stats.numberStar);
+        Assert.Equal(1, player.Stats.Stars);
     }
 }

@@ -36,7 +36,7 @@ public sealed class SeedPopupTests : IDisposable
         player.Guide.Step = step;
         player.OpenSeeds(4);
         Assert.Equal("btn_green", BuyLook.Sprite);
-        player.Stats.numberGold = Prices[crop] + goldOverPrice;
+        player.Stats.Gold = Prices[crop] + goldOverPrice;
         player.Seeds.BtnPlant(crop);
         Assert.Equal(look, BuyLook.Sprite);
         Assert.Equal(clickable, BuyClickable);
@@ -47,7 +47,7 @@ public sealed class SeedPopupTests : IDisposable
     {
         player.Guide.Step = 3;
         player.OpenSeeds(4);
-        player.Stats.numberGold = 4;
+        player.Stats.Gold = 4;
         player.Seeds.BtnPlant(2);
         player.Seeds.BtnPlant(0);
         Assert.Equal("btn_gray", BuyLook.Sprite);
@@ -57,12 +57,12 @@ public sealed class SeedPopupTests : IDisposable
     [Fact]
     public void GrayBuyButton_PlantsNothingAndThePopupStays()
     {
-        player.Stats.numberGold = 14;
+        player.Stats.Gold = 14;
         player.OpenSeeds(4);
         player.Seeds.BtnPlant(2);
         player.Click(player.BuyButton);
         Assert.True(player.Popup.ActiveSelf);
-        Assert.Equal(14, player.Stats.numberGold);
+        Assert.Equal(14, player.Stats.Gold);
         Assert.Equal(FieldManager.StatusEmpty, player.Manager(4).Status);
     }
 
@@ -72,7 +72,7 @@ public sealed class SeedPopupTests : IDisposable
     public void AGreyBuyButton_SaysWhyWhereTheHintWas_AndTheHintComesBackWithASeedTheGoldPays(string language, string line)
     {
         using var farmer = new FarmPlayer(language);
-        farmer.Stats.numberGold = 7;
+        farmer.Stats.Gold = 7;
         farmer.OpenSeeds(4);
         farmer.Click(farmer.Popup.Find("Seed1")!);
         Assert.Equal(line, Farm.Text(farmer.Popup, "TxtRefusal"));
@@ -87,13 +87,13 @@ public sealed class SeedPopupTests : IDisposable
     [Fact]
     public void PlantingRiceWithExactlyItsPrice_LeavesZeroGold_AndStartsTheCrop()
     {
-        player.Stats.numberGold = 5;
+        player.Stats.Gold = 5;
         player.OpenSeeds(4);
         player.Click(player.Popup.Find("Seed0")!);
         player.Click(player.BuyButton);
 
-        Assert.Equal(0, player.Stats.numberGold);
-        Assert.Equal("0", UIManager.Instance!.txtStats[1].Value);
+        Assert.Equal(0, player.Stats.Gold);
+        Assert.Equal("0", UIManager.Instance!.StatLabels[1].Value);
         Assert.Equal(0, player.Game.Store.GetInt("statsManagernumberGold", -1));
         Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).Status);
         Assert.True(player.Crop(4).ActiveSelf);
@@ -121,19 +121,19 @@ public sealed class SeedPopupTests : IDisposable
     public void BuyAtTutorialStepThree_MovesTheTutorialToFour_OnlyWhenTheCropWasPlanted(int gold, bool plants)
     {
         player.Guide.Step = 3;
-        player.Stats.numberGold = gold;
+        player.Stats.Gold = gold;
         player.OpenSeeds(4);
         player.Click(player.BuyButton);
         Assert.Equal(plants ? 4 : 3, player.Guide.Step);
         Assert.Equal(!plants, player.Popup.ActiveSelf);
         Assert.Equal(plants, player.Manager(4).Status == FieldManager.StatusGrowing);
-        Assert.Equal(plants ? gold - 5 : gold, player.Stats.numberGold);
+        Assert.Equal(plants ? gold - 5 : gold, player.Stats.Gold);
 
         if (plants) return;
         // The player can still close it, earn the seed's price, and plant at step 3 after all.
         player.Click(player.ExitButton);
         player.Game.Step(0.3f);
-        player.Stats.numberGold = 5;
+        player.Stats.Gold = 5;
         player.Plant(4, 0);
         Assert.Equal(4, player.Guide.Step);
         Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).Status);
@@ -162,7 +162,7 @@ public sealed class SeedPopupTests : IDisposable
         bool[] Shown(string prefix) => Enumerable.Range(0, 10).Select(c => player.Popup.Find(prefix + c)!.ActiveSelf).ToArray();
         Assert.Equal([true, true, false, false, false, false, false, false, false, false], Shown("Seed"));
         Assert.Equal([false, false, true, true, true, true, true, true, true, true], Shown("SeedLocked"));
-        player.Stats.AddStats(StatsManager.IdStar, player.Stats.numberStarUp);
+        player.Stats.AddStats(StatsManager.IdStar, player.Stats.StarsToLevelUp);
         Assert.True(player.Popup.Find("Seed2")!.ActiveSelf);
         Assert.False(player.Popup.Find("SeedLocked2")!.ActiveSelf);
     }

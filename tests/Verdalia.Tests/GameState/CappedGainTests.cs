@@ -116,9 +116,9 @@ public sealed class CappedGainTests : IDisposable
 
     static int Held(int resource) => resource switch
     {
-        StatsManager.IdWood => Stats.numberWood,
-        StatsManager.IdStone => Stats.numberStone,
-        _ => Stats.numberWater,
+        StatsManager.IdWood => Stats.Wood,
+        StatsManager.IdStone => Stats.Stone,
+        _ => Stats.Water,
     };
 
     static string Shown(GameObject root) => string.Join(" ", Farm.Texts(root).Select(t => t.Value));
@@ -129,14 +129,14 @@ public sealed class CappedGainTests : IDisposable
         f.LookAt(land, settle: 0);
         f.Tap(land);
         f.Step(0.7f);
-        int stars = Stats.numberStar;
+        int stars = Stats.Stars;
         var panel = f.Find("PopupStatesBuild2");
         f.Tap(panel, "BtnHarvestStep2");
         var manager = land.GetRequired<LandManager>();
         Assert.Equal(manager.Stock, f.Save.GetInt(FactoryPlayer.StockKey(WoodLand, 0)));
         var effect = f.TryFind("EffectHarvest");
         // The star comes with a harvest that moved something, the refusal sound with one that moved nothing.
-        Assert.Equal(effect != null ? stars + 1 : stars, Stats.numberStar);
+        Assert.Equal(effect != null ? stars + 1 : stars, Stats.Stars);
         if (effect == null) Assert.Equal((1, "sound" + FarmSounds.NotReady), f.Audio.Played[^1]);
         return new(manager.Stock, effect != null ? Shown(effect) : Farm.Text(panel, "TxtLineStep2"));
     }

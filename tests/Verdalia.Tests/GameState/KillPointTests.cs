@@ -98,7 +98,7 @@ public sealed class KillPointTests
             g.Host.Click(g.Find("PopupStatesBuild2").Find("BtnSellStep2")!);
             // Room for 20 of the 50 wood: the rest stays in the full factory, which starts again.
             var stats = StatsManager.Instance!;
-            stats.AddStats(StatsManager.IdWood, stats.numberWoodMax - 20 - stats.numberWood);
+            stats.AddStats(StatsManager.IdWood, stats.WoodCap - 20 - stats.Wood);
         }, g => g.Host.Click(g.Find("PopupStatesBuild2").Find("BtnHarvestStep2")!)),
         new("factory upgrade",
             [.. PastTheTutorial, ("levelManagernumberLevel", 11), ("homeManagernumberLevelHome", 2), ("statsManagernumberGold", 7000)],
@@ -280,9 +280,9 @@ public sealed class KillPointTests
         using var game = new TestGame(folder, utc: utc).StartFarm();
         var s = StatsManager.Instance!;
         var text = new StringBuilder();
-        text.Append($"stars {s.numberStar}/{s.numberStarUp} gold {s.numberGold} oil {s.numberOil} ");
-        text.Append($"caps {s.numberWoodMax} {s.numberStoneMax} {s.numberWaterMax} ");
-        text.Append($"level {LevelManager.Instance!.numberLevel} house {HomeManager.Instance!.HouseLevel} step {Guide.Instance!.Step}\n");
+        text.Append($"stars {s.Stars}/{s.StarsToLevelUp} gold {s.Gold} oil {s.Oil} ");
+        text.Append($"caps {s.WoodCap} {s.StoneCap} {s.WaterCap} ");
+        text.Append($"level {LevelManager.Instance!.Level} house {HomeManager.Instance!.HouseLevel} step {Guide.Instance!.Step}\n");
         text.Append("items ").AppendJoin(' ', Enumerable.Range(0, 22).Select(i => StoreManager.Instance!.GetCount(i))).Append('\n');
         foreach (var plot in game.Scene.FindAll<FieldManager>())
             text.Append($"plot {plot.PlotId}: status {plot.Status} crop {plot.CropId} shown {plot.Crop?.ActiveSelf}\n");

@@ -62,7 +62,7 @@ public sealed class HouseUpgradeTests : IDisposable
         game.Host.Click(button);
         Assert.True(game.Find("InforUpHome").ActiveSelf);
         Assert.False(game.Find("InforLevel").ActiveSelf);
-        Assert.Equal((house, gold, oil), (Home.HouseLevel, Stats.numberGold, Stats.numberOil));
+        Assert.Equal((house, gold, oil), (Home.HouseLevel, Stats.Gold, Stats.Oil));
         Assert.Equal("house_" + house, game.Find("House").GetRequired<SpriteRenderer>().Sprite);
         Assert.DoesNotContain(game.Audio.Played, p => p == (3, "sound14"));
     }
@@ -86,8 +86,8 @@ public sealed class HouseUpgradeTests : IDisposable
 
         game.Host.Click(Home.HouseButtons[house - 1]);
         Assert.Equal(house + 1, Home.HouseLevel);
-        Assert.Equal(gold - need.Gold, Stats.numberGold);
-        Assert.Equal(oil - need.Oil, Stats.numberOil);
+        Assert.Equal(gold - need.Gold, Stats.Gold);
+        Assert.Equal(oil - need.Oil, Stats.Oil);
         Assert.Equal(house + 1, game.Store.GetInt("homeManagernumberLevelHome"));
         Assert.Equal(gold - need.Gold, game.Store.GetInt("statsManagernumberGold"));
         Assert.Equal("house_" + (house + 1), game.Find("House").GetRequired<SpriteRenderer>().Sprite);
@@ -120,7 +120,7 @@ public sealed class HouseUpgradeTests : IDisposable
         var again = Reopen(game);
         Assert.Equal(2, HomeManager.Instance!.HouseLevel);
         Assert.Equal("house_2", again.Find("House").GetRequired<SpriteRenderer>().Sprite);
-        Assert.Equal((0, 0), (StatsManager.Instance!.numberGold, StatsManager.Instance.numberOil));
+        Assert.Equal((0, 0), (StatsManager.Instance!.Gold, StatsManager.Instance.Oil));
     }
 
     [Theory]
@@ -148,7 +148,7 @@ public sealed class HouseUpgradeTests : IDisposable
             game.Host.Click(button);
             Assert.True(game.Find("InforLevel").ActiveSelf);
         }
-        Assert.Equal((3, 50000, 5000), (Home.HouseLevel, Stats.numberGold, Stats.numberOil));
+        Assert.Equal((3, 50000, 5000), (Home.HouseLevel, Stats.Gold, Stats.Oil));
     }
 
     [Fact]

@@ -85,13 +85,13 @@ public sealed class LevelPopupTests : IDisposable
         OpenPopup(game);
         var before = Lines();
         ClosePopup(game);
-        LevelManager.Instance!.numberLevel = 31;
+        LevelManager.Instance!.Level = 31;
         OpenPopup(game);
         Assert.Equal(new[] { line1, before[1], before[2] }, Lines());
 
         // Past the last level nothing is written at all.
         ClosePopup(game);
-        LevelManager.Instance.numberLevel = 32;
+        LevelManager.Instance.Level = 32;
         OpenPopup(game);
         Assert.Equal(new[] { line1, before[1], before[2] }, Lines());
     }
@@ -102,7 +102,7 @@ public sealed class LevelPopupTests : IDisposable
     public void TheLevelPanel_ShowsTheStorageCapsOfTheNewLevel(string language, string prefix)
     {
         var game = Farm(language: language);
-        Stats.AddStats(StatsManager.IdStar, Stats.numberStarUp);
+        Stats.AddStats(StatsManager.IdStar, Stats.StarsToLevelUp);
         game.Step(1);
         Assert.True(game.Find("PopupLevel").ActiveSelf);
         Assert.Equal(prefix + 520, Home.WoodCapLabel!.Value);
@@ -117,9 +117,9 @@ public sealed class LevelPopupTests : IDisposable
     public void ALevelUp_OpensThePopup_OnlyAfterTheTutorial(int step, bool opens)
     {
         var game = Farm(step: step);
-        Stats.AddStats(StatsManager.IdStar, Stats.numberStarUp);
+        Stats.AddStats(StatsManager.IdStar, Stats.StarsToLevelUp);
         game.Step(1);
-        Assert.Equal(2, LevelManager.Instance!.numberLevel);
+        Assert.Equal(2, LevelManager.Instance!.Level);
         Assert.Equal(opens, game.Find("PopupLevel").ActiveSelf);
     }
 
@@ -129,7 +129,7 @@ public sealed class LevelPopupTests : IDisposable
         var game = Farm();
         Assert.NotEmpty(Home.OtherPopups);
         foreach (var popup in Home.OtherPopups) popup.SetActive(true);
-        Stats.AddStats(StatsManager.IdStar, Stats.numberStarUp);
+        Stats.AddStats(StatsManager.IdStar, Stats.StarsToLevelUp);
         Assert.All(Home.OtherPopups, p => Assert.False(p.ActiveSelf));
         Assert.True(game.Find("PopupLevel").ActiveSelf);
     }
@@ -141,7 +141,7 @@ public sealed class LevelPopupTests : IDisposable
         OpenPopup(game);
         var popup = game.Find("PopupLevel");
         popup.LocalScale = new Vector3(0.5f);
-        Stats.AddStats(StatsManager.IdStar, Stats.numberStarUp);
+        Stats.AddStats(StatsManager.IdStar, Stats.StarsToLevelUp);
         Assert.False(Home.checkClick);
         Assert.Equal(0.5f, popup.LocalScale.X);
     }

@@ -42,11 +42,11 @@ public sealed class WheelTests : IDisposable
 
     static int Resource(int id) => id switch
     {
-        StatsManager.IdStar => Stats.numberStar,
-        StatsManager.IdGold => Stats.numberGold,
-        StatsManager.IdWood => Stats.numberWood,
-        StatsManager.IdStone => Stats.numberStone,
-        StatsManager.IdWater => Stats.numberWater,
+        StatsManager.IdStar => Stats.Stars,
+        StatsManager.IdGold => Stats.Gold,
+        StatsManager.IdWood => Stats.Wood,
+        StatsManager.IdStone => Stats.Stone,
+        StatsManager.IdWater => Stats.Water,
         _ => throw new ArgumentOutOfRangeException(nameof(id)),
     };
 
@@ -65,7 +65,7 @@ public sealed class WheelTests : IDisposable
         farm.Tap("BtnSpin");
         var spin = Spin(farm);
         Assert.True(spin.IsSpinning);
-        Assert.Equal(200, Stats.numberGold);
+        Assert.Equal(200, Stats.Gold);
         Assert.Equal("...", farm.Text("TxtNumberGift"));
         Assert.Equal(RewardArt.HiddenPrize, farm.Find("ImgGift").GetRequired<SpriteRenderer>().Sprite);
         int id = spin.PrizeId;
@@ -122,7 +122,7 @@ public sealed class WheelTests : IDisposable
         OpenWheel(farm);
         farm.Tap("BtnSpin");
         Assert.Equal(spins, Spin(farm).IsSpinning);
-        Assert.Equal(spins ? 0 : 99, Stats.numberGold);
+        Assert.Equal(spins ? 0 : 99, Stats.Gold);
         farm.Step(0.5f);
         Assert.Equal(spins, Spin(farm).Angle != 0);
     }
@@ -136,7 +136,7 @@ public sealed class WheelTests : IDisposable
         int drawn = Spin(farm).PrizeId;
         farm.Step(1);
         farm.Tap("BtnSpin");
-        Assert.Equal(400, Stats.numberGold);
+        Assert.Equal(400, Stats.Gold);
         Assert.Equal(drawn, Spin(farm).PrizeId);
     }
 
@@ -176,7 +176,7 @@ public sealed class WheelTests : IDisposable
         Assert.Equal(id, farm.Save.GetInt(SpinController.PendingKey, -1));
 
         farm.Reopen();
-        if (resource != StatsManager.IdGold) Assert.Equal(200, Stats.numberGold);
+        if (resource != StatsManager.IdGold) Assert.Equal(200, Stats.Gold);
         var (low, high) = PrizeRange(resource);
         Assert.InRange(Resource(resource) - before, low, high);
         Assert.False(farm.Save.HasKey(SpinController.PendingKey));
@@ -193,8 +193,8 @@ public sealed class WheelTests : IDisposable
     public void AStoredSegmentOutOfRange_PaysNothing_AndIsForgotten()
     {
         var farm = Open(gold: 350, save: s => s.SetInt(SpinController.PendingKey, 12));
-        Assert.Equal(350, Stats.numberGold);
-        Assert.Equal(0, Stats.numberStar);
+        Assert.Equal(350, Stats.Gold);
+        Assert.Equal(0, Stats.Stars);
         Assert.False(farm.Save.HasKey(SpinController.PendingKey));
     }
 

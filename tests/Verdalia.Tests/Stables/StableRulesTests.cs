@@ -39,7 +39,7 @@ public sealed class StableRulesTests
         Assert.Equal(expected, player.ShownCountIcons);
         player.Click("BtnBuy");
         Assert.Equal(expected, player.Manager(0).AnimalCount);
-        Assert.Equal(5000 - expected * 50, player.Stats.numberGold);
+        Assert.Equal(5000 - expected * 50, player.Stats.Gold);
     }
 
     // Kind 5 would have paid a fruit (item 15) and kind 8 an axe (item 18).
@@ -63,7 +63,7 @@ public sealed class StableRulesTests
         player.TapStable(3);
         Assert.True(player.PopupPanel.ActiveSelf);
         Assert.All(Enumerable.Range(0, Items.Count), id => Assert.Equal(0, player.Store.GetCount(id)));
-        Assert.Equal(0, player.Stats.numberStar);
+        Assert.Equal(0, player.Stats.Stars);
 
         // The stable takes animals as any empty one does.
         player.Farm.Step(0.8f);
@@ -207,7 +207,7 @@ public sealed class StableRulesTests
             store.SetInt("statsManagernumberStar", 3999);
         });
         player.Buy(0, 0, 1);
-        Assert.Equal(28, player.Level.numberLevel);
+        Assert.Equal(28, player.Level.Level);
         player.Farm.Step(1);
         Assert.True(player.Farm.Find("PopupLevel").ActiveSelf);
         Assert.True(player.Farm.Find("ShadowFloor").ActiveSelf);

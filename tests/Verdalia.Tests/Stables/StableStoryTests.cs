@@ -24,8 +24,8 @@ public sealed class StableStoryTests
         Assert.Equal("300", player.Popup.PriceAmountLabel!.Value);
         player.Click("BtnBuy");
 
-        Assert.Equal(1000 - 3 * 100, player.Stats.numberGold);
-        Assert.Equal(3, player.Stats.numberStar);
+        Assert.Equal(1000 - 3 * 100, player.Stats.Gold);
+        Assert.Equal(3, player.Stats.Stars);
         Assert.Equal(StableManager.StatusProducing, player.Manager(0).Status);
         Assert.Equal(["Animal1_0", "Animal1_1", "Animal1_2"], player.ShownAnimals(0));
         Assert.Equal("stable_cow", player.Stable(0).GetRequired<SpriteRenderer>().Sprite);
@@ -45,7 +45,7 @@ public sealed class StableStoryTests
         player.TapStable(0);
         Assert.Equal(6, player.Store.GetCount(11));
         Assert.Equal(6, player.Farm.Save.GetInt("storeManagernumberBeef"));
-        Assert.Equal(4, player.Stats.numberStar);
+        Assert.Equal(4, player.Stats.Stars);
         Assert.Equal(StableManager.StatusEmpty, player.Manager(0).Status);
         Assert.False(player.Product(0).ActiveSelf);
         Assert.False(player.Farm.Save.HasKey("timestable0product"));
@@ -84,7 +84,7 @@ public sealed class StableStoryTests
         Assert.Equal((cap * 50).ToString(), player.Popup.PriceAmountLabel!.Value);
         player.Click("BtnBuy");
         Assert.Equal(cap, player.Manager(0).AnimalCount);
-        Assert.Equal(5000 - cap * 50, player.Stats.numberGold);
+        Assert.Equal(5000 - cap * 50, player.Stats.Gold);
     }
 
     [Fact]
@@ -92,8 +92,8 @@ public sealed class StableStoryTests
     {
         using var player = new StablePlayer(level: 17, gold: 400);
         player.Buy(2, 2, 2);
-        Assert.Equal(400 - 2 * 150, player.Stats.numberGold);
-        Assert.Equal(2, player.Stats.numberStar);
+        Assert.Equal(400 - 2 * 150, player.Stats.Gold);
+        Assert.Equal(2, player.Stats.Stars);
         Assert.Equal(["Animal2_0", "Animal2_1"], player.ShownAnimals(2));
         Assert.True(player.Manager(2).Feeds[2].ActiveSelf);
         var store = player.Farm.Save;
@@ -140,7 +140,7 @@ public sealed class StableStoryTests
         player.Click("BtnBuy");
         Assert.Equal(new[] { (1, "sound" + FarmSounds.NotReady) }, player.Farm.Audio.Played.Skip(before));
         Assert.True(player.PopupPanel.ActiveSelf);
-        Assert.Equal(150, player.Stats.numberGold);
+        Assert.Equal(150, player.Stats.Gold);
         Assert.Equal(StableManager.StatusEmpty, player.Manager(1).Status);
 
         // Back to one cow, the button is green again.
@@ -154,12 +154,12 @@ public sealed class StableStoryTests
         Assert.Equal((0, "0", 0), (player.Popup.AnimalCount, player.Popup.PriceAmountLabel!.Value, player.ShownCountIcons));
         Assert.Equal(("btn_gray", "Choose how many"), (buy.GetRequired<SpriteRenderer>().Sprite, reason.GetRequired<Text>().Value));
         player.Click("BtnBuy");
-        Assert.Equal(150, player.Stats.numberGold);
+        Assert.Equal(150, player.Stats.Gold);
 
         // A chicken's 50 is within reach again.
         player.Click("Kind0");
         player.Click("BtnBuy");
-        Assert.Equal(100, player.Stats.numberGold);
+        Assert.Equal(100, player.Stats.Gold);
         Assert.Equal(StableManager.StatusProducing, player.Manager(1).Status);
     }
 

@@ -49,12 +49,12 @@ public sealed class WholeTutorialTests : IDisposable
         Assert.True(game.Find("HandPlant").ActiveInHierarchy);
         Assert.True(DrawnAt("HandPlant") > DrawnAt(seeds.Find("BtnBuy")!));
         Assert.True(DrawnAt("popupGuide1") > DrawnAt(seeds.Find("BtnBuy")!));
-        int gold = StatsManager.Instance!.numberGold;
+        int gold = StatsManager.Instance!.Gold;
         Click(seeds, "Seed0");
         Click(seeds, "BtnBuy");
         Assert.Equal(4, Guide.Step);
         Assert.Equal("Good! Wait for it to grow, then click the plot to harvest.", Lower);
-        Assert.True(StatsManager.Instance!.numberGold < gold);
+        Assert.True(StatsManager.Instance!.Gold < gold);
         game.Step(0.5f);
         Assert.False(seeds.ActiveSelf);
 

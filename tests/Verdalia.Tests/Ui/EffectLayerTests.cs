@@ -87,7 +87,7 @@ public sealed class EffectLayerTests
     {
         using var farm = new Farm();
         var stats = StatsManager.Instance!;
-        stats.AddStats(StatsManager.IdStar, stats.numberStarUp);
+        stats.AddStats(StatsManager.IdStar, stats.StarsToLevelUp);
         farm.Step(0.1f);
         var popup = farm.Find("PopupLevel");
         Assert.True(popup.ActiveInHierarchy);

@@ -308,7 +308,7 @@ public sealed class PopupTextsTests
     /// <summary>A timber tree, a big one and one of each fruit kind, with every refusal they can show.</summary>
     static IEnumerable<(string, GameObject)> TreePopups(Farm farm)
     {
-        if (LevelManager.Instance!.numberLevel > 1)
+        if (LevelManager.Instance!.Level > 1)
             foreach (var tool in new[] { StoreManager.IdAxe, StoreManager.IdSaw, StoreManager.IdBasket })
                 StoreManager.Instance!.AddStore(tool, 999);
         foreach (int tree in new[] { 0, 2, 3, 4, 5 })
