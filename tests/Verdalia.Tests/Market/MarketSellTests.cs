@@ -30,7 +30,7 @@ public sealed class MarketSellTests : IDisposable
         Assert.True(player.Game.Find("ShadowFloor").ActiveSelf);
         Assert.Equal(0, TouchCamera.FollowFactor);
         Assert.Equal("Rice", player.Label(player.SellPopup, "TxtNameItem"));
-        Assert.Equal("item_rice", player.Market.popupStore_Img!.Sprite);
+        Assert.Equal("item_rice", player.Market.ItemPicture!.Sprite);
     }
 
     [Theory]
@@ -83,7 +83,7 @@ public sealed class MarketSellTests : IDisposable
         market.Store.AddStore(0, 2);
         market.OpenSell();
         market.ShowItem(1);
-        var sell = market.Market.popupStore_BtnSell!;
+        var sell = market.Market.SellButton!;
         Assert.Equal("btn_gray", sell.Sprite);
         Assert.Equal(line, market.Label(market.SellPopup, "TxtRefusal"));
         Assert.True(market.Shown(market.SellPopup, "TxtRefusal"));

@@ -55,7 +55,7 @@ public sealed class ToolShopTests : IDisposable
         Assert.Equal("Price: ", player.Label(player.BuyPopup, "TxtPrice"));
         Assert.Equal("10", player.Label(player.BuyPopup, "TxtNumberPrice"));
         Assert.Equal("2", player.Label(player.BuyPopup, "NumberItem"));
-        Assert.Equal("item_axe", player.Market.popupMarketBuy_Img!.Sprite);
+        Assert.Equal("item_axe", player.Market.ToolPicture!.Sprite);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class ToolShopTests : IDisposable
         LevelManager.Instance!.Level = level;
         shop.OpenBuy();
         shop.ShowTool(tool);
-        var buy = shop.Market.popupMarketBuy_BtnBuy!;
+        var buy = shop.Market.BuyButton!;
         Assert.Equal("btn_gray", buy.Sprite);
         Assert.Equal(line, shop.Label(shop.BuyPopup, "TxtLock"));
         Assert.True(shop.Shown(shop.BuyPopup, "TxtLock"));

@@ -239,7 +239,7 @@ public sealed class PopupTextsTests
         yield return ("just opened", popup);
         for (int id = 0; id < StoreManager.SellableCount; id++)
         {
-            if (id >= 10 && !MarketStall.Instance!.showsFoods) farm.Tap(popup, "BtnNextPage");
+            if (id >= 10 && !MarketStall.Instance!.ShowsFoods) farm.Tap(popup, "BtnNextPage");
             farm.Tap(popup, store.GetCount(id) >= 1 ? "BtnItemSell" + id : "BtnItemSellLock" + id);
             yield return ($"item {id}", popup);
         }
