@@ -54,7 +54,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
 
     /// <summary>Set while a panel is opening (half a second); the close buttons wait for it.</summary>
     public PopupGuard Guard { get; } = new();
-    public bool checkClick => Guard.IsOpening;
+    public bool IsOpening => Guard.IsOpening;
 
     public GameObject? PopupCamera { get; set; }
     public GameObject? Overlay { get; set; }

@@ -57,7 +57,7 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
 
     TapRule tap;
 
-    public bool checkClick => Guard.IsOpening;
+    public bool IsOpening => Guard.IsOpening;
 
     protected internal override void Start()
     {

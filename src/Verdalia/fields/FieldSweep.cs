@@ -97,7 +97,7 @@ public sealed class FieldSweep : Singleton<FieldSweep>
     void PressedOnSeed(Vector2 screen)
     {
         if (SeedPopup is not { Popup.ActiveInHierarchy: true, CropPicture: { } picture }) return;
-        if (SeedPopup.FieldManager is { checkClick: true } || Guide.Instance is { IsRunning: true } || !CropInfo.IsCrop(SeedPopup.CropId)) return;
+        if (SeedPopup.FieldManager is { IsOpening: true } || Guide.Instance is { IsRunning: true } || !CropInfo.IsCrop(SeedPopup.CropId)) return;
         if (Camera.Through(picture) is not { } camera || !Over(picture, camera.ScreenToWorld(screen))) return;
         kind = Kind.Plant;
         fromPopup = true;

@@ -115,7 +115,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
     /// <summary>The buy button: pays the seed and plants it on the plot the popup was opened from.</summary>
     public void BtnGrow()
     {
-        if (FieldManager is { checkClick: true }) return;
+        if (FieldManager is { IsOpening: true }) return;
         ControllerSound?.Sound1(FarmSounds.ButtonClick);
         Field = Fields.getFieldById(PlotId);
         int price = Field.PricePlant(CropId);
@@ -151,7 +151,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
     /// <summary>The seed was dragged out of the popup to sweep it over the plots: the popup closes quietly.</summary>
     public void CloseForSweep()
     {
-        if (FieldManager is { checkClick: true }) return;
+        if (FieldManager is { IsOpening: true }) return;
         Close();
     }
 
@@ -181,7 +181,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
 
     public void BtnExit()
     {
-        if (FieldManager is { checkClick: true }) return;
+        if (FieldManager is { IsOpening: true }) return;
         ControllerSound?.Sound1(FarmSounds.ButtonClick);
         Close();
     }

@@ -89,7 +89,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
     /// <summary>The scene's name for <see cref="HouseSprites"/>.</summary>
     public List<string> listSpriteHouse => HouseSprites;
 
-    public bool checkClick => Guard.IsOpening;
+    public bool IsOpening => Guard.IsOpening;
 
     int PlayerLevel => (LevelManager ?? LevelManager.Instance)?.Level ?? 1;
     StatsManager? Stats => StatsManager ?? StatsManager.Instance;

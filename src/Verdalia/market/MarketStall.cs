@@ -76,7 +76,7 @@ public sealed partial class MarketStall : Singleton<MarketStall>
     /// <summary>Item pictures by item id.</summary>
     public List<string> ItemIconSprites { get; } = new();
 
-    public bool checkClick => Guard.IsOpening;
+    public bool IsOpening => Guard.IsOpening;
 
     StoreManager Inventory => StoreManager ??= StoreManager.Instance!;
 

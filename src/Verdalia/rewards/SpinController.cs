@@ -67,7 +67,7 @@ public sealed class SpinController : Component
     /// <summary>Degrees turned in the first phase of this spin.</summary>
     float turned;
 
-    public bool checkClick => Guard.IsOpening;
+    public bool IsOpening => Guard.IsOpening;
     static bool TutorialRuns => Guide.Instance is { IsRunning: true };
     StatsManager? Stats => StatsManager ?? StatsManager.Instance;
 

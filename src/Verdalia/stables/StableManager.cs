@@ -68,7 +68,7 @@ public sealed class StableManager : Singleton<StableManager>, IPointerHandler
 
     TapRule tap;
 
-    public bool checkClick => Guard.IsOpening;
+    public bool IsOpening => Guard.IsOpening;
 
     public string KeyProduct => "timestable" + StableId + "product";
 

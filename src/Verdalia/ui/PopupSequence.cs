@@ -64,7 +64,7 @@ public static class PopupSequence
         return AnyPopupOpen(popup);
     }
 
-    /// <param name="guard">The controller's checkClick: read and written by the sequence.</param>
+    /// <param name="guard">The controller's opening guard: read and written by the sequence.</param>
     /// <param name="before">The controller's own preparation, run before the popup shows.</param>
     public static IEnumerator Open(PopupGuard guard, GameObject popup, GameObject? shadowFloor, GameObject? cam,
         PopupOpenStyle style, Action? before = null)

@@ -37,7 +37,7 @@ public sealed class FieldPlotTests : IDisposable
         player.TapPlot(0);
         // Half a second after the first tap the buttons answer: a second open would still hold them.
         player.Game.Step(0.3f);
-        Assert.False(player.Manager(0).checkClick);
+        Assert.False(player.Manager(0).IsOpening);
         player.Click(player.ExitButton);
         Assert.False(player.Popup.ActiveSelf);
     }

@@ -142,7 +142,7 @@ public sealed class LevelPopupTests : IDisposable
         var popup = game.Find("PopupLevel");
         popup.LocalScale = new Vector3(0.5f);
         Stats.AddStats(StatsManager.IdStar, Stats.StarsToLevelUp);
-        Assert.False(Home.checkClick);
+        Assert.False(Home.IsOpening);
         Assert.Equal(0.5f, popup.LocalScale.X);
     }
 
