@@ -323,15 +323,15 @@ static class FrameBench
     static void SpawnHarvestEffects(Scene scene, FieldManager plot)
     {
         var at = plot.GameObject.Position;
-        if (plot.effectHarvest != null)
+        if (plot.HarvestEffect != null)
         {
-            var effect = scene.Instantiate(plot.effectHarvest, at);
-            int crop = plot.idPlant;
-            string? icon = crop >= 0 && crop < plot.listSpriteIconEff.Count ? plot.listSpriteIconEff[crop] : null;
+            var effect = scene.Instantiate(plot.HarvestEffect, at);
+            int crop = plot.CropId;
+            string? icon = crop >= 0 && crop < plot.CropIconSprites.Count ? plot.CropIconSprites[crop] : null;
             for (int i = 0; i < 2 && i < effect.ChildCount; i++)
                 if (effect.GetChild(i).GetComponent<SpriteRenderer>() is { } r && icon != null) r.Sprite = icon;
         }
-        if (plot.effectHarvest1 != null) scene.Instantiate(plot.effectHarvest1, at);
+        if (plot.HarvestSparkle != null) scene.Instantiate(plot.HarvestSparkle, at);
     }
 
     /// <summary>The share of one core the game takes over <see cref="IdleSeconds"/>, and the frames a second it drew meanwhile.</summary>

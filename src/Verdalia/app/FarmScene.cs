@@ -113,7 +113,7 @@ public sealed class FarmScene
         var stats = state.AddComponent<StatsManager>();
         var store = state.AddComponent<StoreManager>();
         var ui = state.AddComponent<UIManager>();
-        level.cameraObject = cam;
+        level.PopupCamera = cam;
         var guide = Node("Guide", managers);
 
         var popups = WorldLayer("Popups", FarmParts.PopupLayer);
@@ -138,7 +138,7 @@ public sealed class FarmScene
             Sound = sound,
             GuideNode = guide,
         };
-        level.effectLevelUp = () => LevelUpEffect(scene.Services);
+        level.LevelUpEffect = () => LevelUpEffect(scene.Services);
         return parts;
     }
 
@@ -146,11 +146,11 @@ public sealed class FarmScene
     {
         var o = Node("Sound", managers);
         var sound = o.AddComponent<ControllerSound>();
-        sound.audio0 = o.AddComponent(new AudioSource { Channel = 0, Loop = true, Volume = 0.55f });
-        sound.audio1 = o.AddComponent(new AudioSource { Channel = 1, Volume = 0.8f });
-        sound.audio2 = o.AddComponent(new AudioSource { Channel = 2, Volume = 0.8f });
-        sound.audio3 = o.AddComponent(new AudioSource { Channel = 3, Volume = 0.85f });
-        sound.listSound.AddRange(SoundBank.Clips(services.Audio));
+        sound.Source0 = o.AddComponent(new AudioSource { Channel = 0, Loop = true, Volume = 0.55f });
+        sound.Source1 = o.AddComponent(new AudioSource { Channel = 1, Volume = 0.8f });
+        sound.Source2 = o.AddComponent(new AudioSource { Channel = 2, Volume = 0.8f });
+        sound.Source3 = o.AddComponent(new AudioSource { Channel = 3, Volume = 0.85f });
+        sound.Clips.AddRange(SoundBank.Clips(services.Audio));
         return sound;
     }
 
@@ -170,43 +170,43 @@ public sealed class FarmScene
     {
         var level = parts.Level;
         // The player's state keeps the house's level and lights the level button; the house is a feature of its own.
-        parts.Save.house = level.house = parts.Stats.house = Home.Home;
+        parts.Save.House = level.House = parts.Stats.House = Home.Home;
         // The away panel and the exit question wait for the tutorial, which the tutorial's folder owns.
-        Desktop.Away.guide = Guide.Guide;
+        Desktop.Away.Guide = Guide.Guide;
         Settings.Settings.TutorialRunning = () => Guide.Guide.IsRunning;
         // The level pass reveals what each level brings: plots, stables, lands, and the seeds of the seed popup.
-        level.listFieldUpdate.AddRange(Fields.ExtraPlots);
-        level.listStable.AddRange(Stables.Stables);
-        level.listLandFactory.AddRange(Factories.Lands);
-        level.listPopupFieldSeed.AddRange(Fields.Seeds);
-        level.listPopupFieldSeedShadow.AddRange(Fields.SeedTwins);
-        level.listPopupFactory.AddRange(Factories.TypeButtons);
-        level.listPopupFactoryShadow.AddRange(Factories.TypeTwins);
-        level.listPopupStable.AddRange(Stables.Kinds);
-        level.listPopupStableShadow.AddRange(Stables.KindTwins);
+        level.ExtraPlots.AddRange(Fields.ExtraPlots);
+        level.Stables.AddRange(Stables.Stables);
+        level.Lands.AddRange(Factories.Lands);
+        level.SeedButtons.AddRange(Fields.Seeds);
+        level.SeedButtonTwins.AddRange(Fields.SeedTwins);
+        level.FactoryButtons.AddRange(Factories.TypeButtons);
+        level.FactoryButtonTwins.AddRange(Factories.TypeTwins);
+        level.StableButtons.AddRange(Stables.Kinds);
+        level.StableButtonTwins.AddRange(Stables.KindTwins);
 
         // Every other popup of the farm steps aside when the level popup or the wheel opens, and every one for the exit question.
-        Home.Home.listPopup.AddRange(parts.PopupsBesides(Home.PopupLevel));
-        Wheel.Spin.listPopup.AddRange(parts.PopupsBesides(Wheel.PopupSpin));
-        Settings.Settings.listPopup.AddRange(parts.FeaturePopups);
+        Home.Home.OtherPopups.AddRange(parts.PopupsBesides(Home.PopupLevel));
+        Wheel.Spin.OtherPopups.AddRange(parts.PopupsBesides(Wheel.PopupSpin));
+        Settings.Settings.OtherPopups.AddRange(parts.FeaturePopups);
 
         // The tutorial points into the seed popup and the market menu, and its bubbles stay over them.
         GuideBuilder.PointInto(Guide.Guide, Guide, Fields.PopupField.Find("BtnBuy")!, Market.Menu.Find("BtnMarketSell")!,
             Fields.PopupField, Market.Menu, Market.SellPopup);
 
         // A planting sweep that runs out of gold says so on the notice line.
-        if (Fields.Sweep != null) Fields.Sweep.notice = Desktop.Notice;
+        if (Fields.Sweep != null) Fields.Sweep.Notice = Desktop.Notice;
 
         // The settings panel: Escape closes it, the exit question puts it away, and it sets the sound's levels.
         if (Settings.Panel is { } panel)
         {
-            Desktop.Keys.layers.Add(panel.GameObject);
-            Settings.Settings.listPopup.AddRange([panel.panel!, panel.keysPanel!]);
-            panel.levels = parts.Sound.GameObject.AddComponent(new SoundLevels { sound = parts.Sound });
+            Desktop.Keys.Layers.Add(panel.GameObject);
+            Settings.Settings.OtherPopups.AddRange([panel.Panel!, panel.KeysPanel!]);
+            panel.Levels = parts.Sound.GameObject.AddComponent(new SoundLevels { ControllerSound = parts.Sound });
         }
 
         // M is the settings' sound switch, so its picture and the kept choice follow the key.
-        Desktop.Keys.mute = Settings.Settings.BtnSound;
+        Desktop.Keys.MuteHandler = Settings.Settings.BtnSound;
 
         // Signposts stand where the level pass will show a stable, a land or more plots.
         SignpostsBuilder.Build(parts, Stables.Stables, Factories.Lands, Fields.ExtraPlots);

@@ -22,21 +22,21 @@ public static class HudBuilder
         var btnLevel = Anchor(Node("BtnLevel", hud), 0, 1, 70, -66);
         btnLevel.AddComponent(new Image { Sprite = "hud_level" });
         btnLevel.AddComponent<Button>().Click += () => level.BtnPopupLevel();
-        ui.txtNumberLevel = Label("TxtLevel", btnLevel, 0, -2, "1", 40, Rgba.White, outline: Looks.Outline);
+        ui.LevelLabel = Label("TxtLevel", btnLevel, 0, -2, "1", 40, Rgba.White, outline: Looks.Outline);
         var glow = Picture("EffectBtnLevel", "fx_sparkle", btnLevel, 40, 36, 70, 70);
         glow.GetRequired<Image>().RaycastTarget = false;
         glow.AddComponent(new Spin { DegreesPerSecond = 90 });
         glow.SetActive(false);
-        parts.Stats.effectBtnLevel = glow;
+        parts.Stats.LevelButtonGlow = glow;
 
         for (int i = 0; i < StatIcons.Length; i++)
         {
             var pill = Anchor(Node("Stat" + i, hud), 0, 1, 232 + i * 204, -50);
             pill.AddComponent(new Image { Sprite = "hud_pill" }).SetSize(190, 56);
             Picture("Icon", StatIcons[i], pill, -78, 0, 56, 56).GetRequired<Image>().RaycastTarget = false;
-            ui.txtStats.Add(Label("Value", pill, 14, 0, "", 25, Rgba.White, outline: Looks.Outline));
+            ui.StatLabels.Add(Label("Value", pill, 14, 0, "", 25, Rgba.White, outline: Looks.Outline));
             if (i >= 2)
-                ui.txtHouse.Add(Label("Cap", pill, 6, -44, "", 18, Looks.Cream, outline: Looks.Outline));
+                ui.CapLabels.Add(Label("Cap", pill, 6, -44, "", 18, Looks.Cream, outline: Looks.Outline));
         }
 
         var btnSetting = Anchor(Node("BtnSetting", hud), 1, 1, -58, -58);

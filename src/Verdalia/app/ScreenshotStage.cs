@@ -99,7 +99,7 @@ public sealed class ScreenshotStage : Component
             }
             if (name.StartsWith("hover:") && Find(name["hover:".Length..]) is { } hovered)
             {
-                foreach (var tip in Scene.FindAll<HoverTip>()) tip.pinned = hovered;
+                foreach (var tip in Scene.FindAll<HoverTip>()) tip.Pinned = hovered;
                 continue;
             }
             var target = Find(name);

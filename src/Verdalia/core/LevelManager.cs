@@ -46,33 +46,36 @@ public sealed class LevelManager : Singleton<LevelManager>
         return 0;
     }
 
-    public ControllerSound? controllerSound;
-    public StatsManager? statsManager;
+    public ControllerSound? ControllerSound { get; set; }
+    public StatsManager? StatsManager { get; set; }
     /// <summary>The main house, whose level popup the level button opens.</summary>
-    public IHouse? house;
-    public Save? save;
-    public int numberLevel = 1;
-    public Prefab? effectLevelUp;
-    public GameObject? cameraObject;
-    public List<GameObject> listPopupFieldSeed = new(), listPopupFieldSeedShadow = new();
-    public List<GameObject> listPopupFactory = new(), listPopupFactoryShadow = new();
-    public List<GameObject> listPopupStable = new(), listPopupStableShadow = new();
-    public List<GameObject> listLandFactory = new();
-    public List<GameObject> listStable = new();
-    public List<GameObject> listFieldUpdate = new();
+    public IHouse? House { get; set; }
+    public Save? Save { get; set; }
+    public int Level { get; set; } = 1;
+    public Prefab? LevelUpEffect { get; set; }
+    public GameObject? PopupCamera { get; set; }
+    public List<GameObject> SeedButtons { get; } = new();
+    public List<GameObject> SeedButtonTwins { get; } = new();
+    public List<GameObject> FactoryButtons { get; } = new();
+    public List<GameObject> FactoryButtonTwins { get; } = new();
+    public List<GameObject> StableButtons { get; } = new();
+    public List<GameObject> StableButtonTwins { get; } = new();
+    public List<GameObject> Lands { get; } = new();
+    public List<GameObject> Stables { get; } = new();
+    public List<GameObject> ExtraPlots { get; } = new();
 
     protected internal override void Start()
     {
-        controllerSound = ControllerSound.Instance;
-        statsManager = StatsManager.Instance;
-        save = Save.Instance;
+        ControllerSound = ControllerSound.Instance;
+        StatsManager = StatsManager.Instance;
+        Save = Save.Instance;
         StartCoroutine(delayLoad());
     }
 
     System.Collections.IEnumerator delayLoad()
     {
         yield return new WaitForSeconds(0.1f);
-        save?.LoadLevel();
+        Save?.LoadLevel();
         ReplayLevels();
     }
 
@@ -85,59 +88,59 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// </summary>
     public void ReplayLevels()
     {
-        int walked = Math.Clamp(numberLevel, 0, LastUnlockLevel);
+        int walked = Math.Clamp(Level, 0, LastUnlockLevel);
         for (int i = 1; i <= walked; i++) LoadDataLevel(i);
-        long beyond = (long)numberLevel - walked;
-        if (beyond > 0 && (statsManager ?? StatsManager.Instance) is { } stats)
-            GrowCaps(stats, beyond * numberLevel * 10L);
+        long beyond = (long)Level - walked;
+        if (beyond > 0 && (StatsManager ?? StatsManager.Instance) is { } stats)
+            GrowCaps(stats, beyond * Level * 10L);
     }
 
     static void GrowCaps(StatsManager stats, long step)
     {
-        stats.numberStarUp = Saturated(stats.numberStarUp, step);
-        stats.numberWoodMax = Saturated(stats.numberWoodMax, step);
-        stats.numberStoneMax = Saturated(stats.numberStoneMax, step);
-        stats.numberWaterMax = Saturated(stats.numberWaterMax, step);
+        stats.StarsToLevelUp = Saturated(stats.StarsToLevelUp, step);
+        stats.WoodCap = Saturated(stats.WoodCap, step);
+        stats.StoneCap = Saturated(stats.StoneCap, step);
+        stats.WaterCap = Saturated(stats.WaterCap, step);
     }
 
     static int Saturated(int value, long step) => (int)Math.Clamp(value + step, int.MinValue, int.MaxValue);
 
     public void LevelUp()
     {
-        var stats = statsManager ?? StatsManager.Instance;
-        if (stats == null || stats.numberStar < stats.numberStarUp) return;
+        var stats = StatsManager ?? StatsManager.Instance;
+        if (stats == null || stats.Stars < stats.StarsToLevelUp) return;
         MobileFullVideo.instance?.ShowFullNormal();
-        controllerSound?.Sound3(FarmSounds.Success);
-        numberLevel++;
-        stats.MinusStats(StatsManager.IdStar, stats.numberStarUp);
-        LoadDataLevel(numberLevel);
+        ControllerSound?.Sound3(FarmSounds.Success);
+        Level++;
+        stats.MinusStats(StatsManager.IdStar, stats.StarsToLevelUp);
+        LoadDataLevel(Level);
         UIManager.Instance?.UpdateUITextLevel();
-        house?.ShowLevelUp();
+        House?.ShowLevelUp();
         ShowLevelUpEffect();
-        save?.SaveLevel();
+        Save?.SaveLevel();
     }
 
     // Over the level popup when it opened (the popup's dim would cover it otherwise), else over the farm.
     void ShowLevelUpEffect()
     {
-        if (effectLevelUp == null) return;
-        if (house?.LevelPopup is { ActiveInHierarchy: true } popup)
-            PopupEffect.InMiddle(effectLevelUp, popup);
-        else if (cameraObject != null)
-            Scene.Instantiate(effectLevelUp, new Vector3(cameraObject.Position.X, cameraObject.Position.Y, 0));
+        if (LevelUpEffect == null) return;
+        if (House?.LevelPopup is { ActiveInHierarchy: true } popup)
+            PopupEffect.InMiddle(LevelUpEffect, popup);
+        else if (PopupCamera != null)
+            Scene.Instantiate(LevelUpEffect, new Vector3(PopupCamera.Position.X, PopupCamera.Position.Y, 0));
     }
 
     public void LoadDataLevel(int value)
     {
-        if ((statsManager ?? StatsManager.Instance) is { } stats)
-            GrowCaps(stats, numberLevel * 10L);
+        if ((StatsManager ?? StatsManager.Instance) is { } stats)
+            GrowCaps(stats, Level * 10L);
         var unlocks = UnlocksOf(value);
-        Unlock(listPopupFieldSeed, listPopupFieldSeedShadow, unlocks.Seeds);
-        Unlock(listPopupFactory, listPopupFactoryShadow, unlocks.Factories);
-        Unlock(listPopupStable, listPopupStableShadow, unlocks.Animals);
-        Unlock(listLandFactory, null, unlocks.Lands);
-        Unlock(listStable, null, unlocks.Stables);
-        Unlock(listFieldUpdate, null, unlocks.ExtraPlots);
+        Unlock(SeedButtons, SeedButtonTwins, unlocks.Seeds);
+        Unlock(FactoryButtons, FactoryButtonTwins, unlocks.Factories);
+        Unlock(StableButtons, StableButtonTwins, unlocks.Animals);
+        Unlock(Lands, null, unlocks.Lands);
+        Unlock(Stables, null, unlocks.Stables);
+        Unlock(ExtraPlots, null, unlocks.ExtraPlots);
     }
 
     static void Unlock(List<GameObject> shown, List<GameObject>? twins, int[] indexes)
@@ -151,13 +154,13 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     public void BtnPopupLevel()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        house?.OpenLevelPopup();
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        House?.OpenLevelPopup();
     }
 
     public void BtnExitPopup()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        house?.CloseLevelPopup();
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        House?.CloseLevelPopup();
     }
 }

@@ -10,34 +10,34 @@ public sealed class StatsManager : Singleton<StatsManager>
 {
     public const int IdStar = 0, IdGold = 1, IdWood = 2, IdStone = 3, IdWater = 4, IdGoldMine = 5, IdOil = 6;
 
-    public UIManager? uIManager;
-    public Save? save;
-    public int numberStar;
-    public int numberGold = 350;
-    public int numberWood = 450;
-    public int numberStone = 450;
-    public int numberWater = 450;
-    public int numberOil;
-    public int numberStarUp = 100;
-    public int numberWoodMax = 500;
-    public int numberStoneMax = 500;
-    public int numberWaterMax = 500;
-    public GameObject? effectBtnLevel;
+    public UIManager? UIManager { get; set; }
+    public Save? Save { get; set; }
+    public int Stars { get; set; }
+    public int Gold { get; set; } = 350;
+    public int Wood { get; set; } = 450;
+    public int Stone { get; set; } = 450;
+    public int Water { get; set; } = 450;
+    public int Oil { get; set; }
+    public int StarsToLevelUp { get; set; } = 100;
+    public int WoodCap { get; set; } = 500;
+    public int StoneCap { get; set; } = 500;
+    public int WaterCap { get; set; } = 500;
+    public GameObject? LevelButtonGlow { get; set; }
     /// <summary>The main house, whose upgrade lights the level button when it can be paid.</summary>
-    public IHouse? house;
+    public IHouse? House { get; set; }
 
     protected internal override void Start()
     {
-        uIManager = UIManager.Instance;
-        save = Save.Instance;
+        UIManager = UIManager.Instance;
+        Save = Save.Instance;
         StartCoroutine(delayLoad());
     }
 
     System.Collections.IEnumerator delayLoad()
     {
         yield return new WaitForSeconds(0.1f);
-        save?.LoadStats();
-        effectBtnLevel?.SetActive(house?.CanUpgrade == true);
+        Save?.LoadStats();
+        LevelButtonGlow?.SetActive(House?.CanUpgrade == true);
     }
 
     public void AddStats(int id, int value)
@@ -45,20 +45,20 @@ public sealed class StatsManager : Singleton<StatsManager>
         switch (id)
         {
             case IdStar:
-                numberStar = Counters.Add(numberStar, value);
-                if (numberStar >= numberStarUp) LevelManager.Instance?.LevelUp();
+                Stars = Counters.Add(Stars, value);
+                if (Stars >= StarsToLevelUp) LevelManager.Instance?.LevelUp();
                 break;
             case IdGold:
             case IdGoldMine:
-                numberGold = Counters.Add(numberGold, value);
+                Gold = Counters.Add(Gold, value);
                 break;
-            case IdWood: numberWood = Math.Min(Counters.Add(numberWood, value), numberWoodMax); break;
-            case IdStone: numberStone = Math.Min(Counters.Add(numberStone, value), numberStoneMax); break;
-            case IdWater: numberWater = Math.Min(Counters.Add(numberWater, value), numberWaterMax); break;
-            case IdOil: numberOil = Counters.Add(numberOil, value); break;
+            case IdWood: Wood = Math.Min(Counters.Add(Wood, value), WoodCap); break;
+            case IdStone: Stone = Math.Min(Counters.Add(Stone, value), StoneCap); break;
+            case IdWater: Water = Math.Min(Counters.Add(Water, value), WaterCap); break;
+            case IdOil: Oil = Counters.Add(Oil, value); break;
         }
-        uIManager?.UpdateUITextStats();
-        save?.SaveStats();
+        UIManager?.UpdateUITextStats();
+        Save?.SaveStats();
     }
 
     /// <summary>
@@ -67,9 +67,9 @@ public sealed class StatsManager : Singleton<StatsManager>
     /// </summary>
     public int Room(int id) => id switch
     {
-        IdWood => Math.Max(0, numberWoodMax - numberWood),
-        IdStone => Math.Max(0, numberStoneMax - numberStone),
-        IdWater => Math.Max(0, numberWaterMax - numberWater),
+        IdWood => Math.Max(0, WoodCap - Wood),
+        IdStone => Math.Max(0, StoneCap - Stone),
+        IdWater => Math.Max(0, WaterCap - Water),
         _ => int.MaxValue,
     };
 
@@ -94,17 +94,17 @@ public sealed class StatsManager : Singleton<StatsManager>
     {
         switch (id)
         {
-            case IdStar: numberStar -= value; break;
+            case IdStar: Stars -= value; break;
             case IdGold:
             case IdGoldMine:
-                numberGold -= value;
+                Gold -= value;
                 break;
-            case IdWood: numberWood -= value; break;
-            case IdStone: numberStone -= value; break;
-            case IdWater: numberWater -= value; break;
-            case IdOil: numberOil -= value; break;
+            case IdWood: Wood -= value; break;
+            case IdStone: Stone -= value; break;
+            case IdWater: Water -= value; break;
+            case IdOil: Oil -= value; break;
         }
-        uIManager?.UpdateUITextStats();
-        save?.SaveStats();
+        UIManager?.UpdateUITextStats();
+        Save?.SaveStats();
     }
 }

@@ -7,20 +7,20 @@ namespace Verdalia.Core;
 /// <summary>Writes the resources, the storage caps and the level into the heads-up display.</summary>
 public sealed class UIManager : Singleton<UIManager>
 {
-    public StatsManager? statsManager;
-    public StoreManager? storeManager;
-    public LevelManager? levelManager;
-    public List<Text> txtStats = new();
-    public List<Text> txtHouse = new();
-    public Text? txtNumberLevel;
-    public Text? txtMarket;
+    public StatsManager? StatsManager { get; set; }
+    public StoreManager? StoreManager { get; set; }
+    public LevelManager? LevelManager { get; set; }
+    public List<Text> StatLabels { get; } = new();
+    public List<Text> CapLabels { get; } = new();
+    public Text? LevelLabel { get; set; }
+    public Text? MarketLabel { get; set; }
 
     protected internal override void Start()
     {
-        statsManager = StatsManager.Instance;
-        storeManager = StoreManager.Instance;
-        levelManager = LevelManager.Instance;
-        if (txtMarket != null) txtMarket.Value = Localized.Pick(Services, "Chợ Quê", "Market");
+        StatsManager = StatsManager.Instance;
+        StoreManager = StoreManager.Instance;
+        LevelManager = LevelManager.Instance;
+        if (MarketLabel != null) MarketLabel.Value = Localized.Pick(Services, "Chợ Quê", "Market");
         StartCoroutine(delayLoad());
     }
 
@@ -34,25 +34,25 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void UpdateUITextStats()
     {
-        var s = statsManager ?? StatsManager.Instance;
+        var s = StatsManager ?? StatsManager.Instance;
         if (s == null) return;
         string[] stats =
         {
-            $"{s.numberStar}/{s.numberStarUp}",
-            $"{s.numberGold}",
-            $"{s.numberWood}/{s.numberWoodMax}",
-            $"{s.numberStone}/{s.numberStoneMax}",
-            $"{s.numberWater}/{s.numberWaterMax}",
+            $"{s.Stars}/{s.StarsToLevelUp}",
+            $"{s.Gold}",
+            $"{s.Wood}/{s.WoodCap}",
+            $"{s.Stone}/{s.StoneCap}",
+            $"{s.Water}/{s.WaterCap}",
         };
-        for (int i = 0; i < stats.Length && i < txtStats.Count; i++) txtStats[i].Value = stats[i];
+        for (int i = 0; i < stats.Length && i < StatLabels.Count; i++) StatLabels[i].Value = stats[i];
         string prefix = Localized.Pick(Services, "Chứa: ", "Max: ");
-        int[] caps = { s.numberWoodMax, s.numberStoneMax, s.numberWaterMax };
-        for (int i = 0; i < caps.Length && i < txtHouse.Count; i++) txtHouse[i].Value = prefix + caps[i];
+        int[] caps = { s.WoodCap, s.StoneCap, s.WaterCap };
+        for (int i = 0; i < caps.Length && i < CapLabels.Count; i++) CapLabels[i].Value = prefix + caps[i];
     }
 
     public void UpdateUITextLevel()
     {
-        var level = levelManager ?? LevelManager.Instance;
-        if (txtNumberLevel != null && level != null) txtNumberLevel.Value = level.numberLevel.ToString();
+        var level = LevelManager ?? LevelManager.Instance;
+        if (LevelLabel != null && level != null) LevelLabel.Value = level.Level.ToString();
     }
 }

@@ -28,25 +28,27 @@ public sealed class AwayPanel : Component
 
     public static readonly PopupOpenStyle OpenStyle = new(0.001f, 0.6f, Ease.OutBack, 0.6f, Ease.OutBack);
 
-    public readonly PopupGuard guard = new();
-    public GameObject? popup, shadowFloor, cameraObject;
-    public Guide? guide;
-    public Text? txtList;
+    public PopupGuard Guard { get; } = new();
+    public GameObject? Panel { get; set; }
+    public GameObject? Overlay { get; init; }
+    public GameObject? PopupCamera { get; init; }
+    public Guide? Guide { get; set; }
+    public Text? ListLabel { get; set; }
 
     /// <summary>Seconds the game was closed, as found at start; 0 for a first start.</summary>
-    public int secondsAway;
+    public int SecondsAway { get; set; }
 
     /// <summary>The panel's lines as last shown.</summary>
-    public List<string> lines = new();
+    public List<string> Lines { get; set; } = new();
 
     protected internal override void Start()
     {
-        secondsAway = SecondsSinceLastRun();
+        SecondsAway = SecondsSinceLastRun();
         KeepLastRun();
         Scene.Game.Quitting += KeepLastRun;
         Scene.Game.Paused += OnPaused;
         StartCoroutine(delayKeep());
-        if (secondsAway > AwaySeconds) StartCoroutine(delayShow());
+        if (SecondsAway > AwaySeconds) StartCoroutine(delayShow());
     }
 
     protected internal override void OnDestroy()
@@ -84,12 +86,12 @@ public sealed class AwayPanel : Component
     {
         yield return new WaitForSeconds(LookAfter);
         // The time looked at runs up to now: what became ready since the game was closed.
-        lines = Collect(Scene, secondsAway + (int)LookAfter + 1);
-        if (lines.Count == 0) yield break;
-        while (guide is { IsRunning: true } || PopupSequence.AnyPopupOpen(GameObject) || shadowFloor is { ActiveSelf: true })
+        Lines = Collect(Scene, SecondsAway + (int)LookAfter + 1);
+        if (Lines.Count == 0) yield break;
+        while (Guide is { IsRunning: true } || PopupSequence.AnyPopupOpen(GameObject) || Overlay is { ActiveSelf: true })
         {
             // A tutorial under way keeps the farm to itself until the next start.
-            if (guide is { IsRunning: true }) yield break;
+            if (Guide is { IsRunning: true }) yield break;
             yield return new WaitForSeconds(RetryEvery);
         }
         Open();
@@ -112,31 +114,31 @@ public sealed class AwayPanel : Component
 
     void Open()
     {
-        if (popup == null || txtList == null) return;
-        var shown = lines.Take(MaxLines).ToList();
-        if (lines.Count > MaxLines)
-            shown.Add(Localized.Pick(Services, $"và {lines.Count - MaxLines} việc nữa", $"and {lines.Count - MaxLines} more"));
-        txtList.Value = string.Join("\n", shown.Select(l => "• " + l));
-        StartCoroutine(PopupSequence.Open(guard, popup, shadowFloor, cameraObject, OpenStyle));
+        if (Panel == null || ListLabel == null) return;
+        var shown = Lines.Take(MaxLines).ToList();
+        if (Lines.Count > MaxLines)
+            shown.Add(Localized.Pick(Services, $"và {Lines.Count - MaxLines} việc nữa", $"and {Lines.Count - MaxLines} more"));
+        ListLabel.Value = string.Join("\n", shown.Select(l => "• " + l));
+        StartCoroutine(PopupSequence.Open(Guard, Panel, Overlay, PopupCamera, OpenStyle));
     }
 
     public void BtnExit()
     {
-        if (popup == null) return;
+        if (Panel == null) return;
         ControllerSound.Instance?.Sound1(FarmSounds.ButtonClick);
-        StartCoroutine(PopupSequence.Close(popup, shadowFloor, guard));
+        StartCoroutine(PopupSequence.Close(Panel, Overlay, Guard));
     }
 
     public static AwayPanel Build(FarmParts parts)
     {
         var holder = Node("AwayPanel", parts.Managers);
-        var away = holder.AddComponent(new AwayPanel { shadowFloor = parts.Overlay, cameraObject = parts.PopupCamera });
+        var away = holder.AddComponent(new AwayPanel { Overlay = parts.Overlay, PopupCamera = parts.PopupCamera });
         var popup = PopupPanel.Build("PopupAway", parts.Popups, FarmLayout.CameraStart, away.BtnExit,
             "Trong lúc bạn vắng nhà", "While you were away");
-        away.txtList = Label("TxtAwayList", popup, 0, 0.1f, "", 0.34f, Looks.Ink, maxWidth: 8.6f);
+        away.ListLabel = Label("TxtAwayList", popup, 0, 0.1f, "", 0.34f, Looks.Ink, maxWidth: 8.6f);
         var ok = Button("BtnAwayOk", "btn_green", popup, 0, -2.45f, away.BtnExit, 2.4f, 0.8f);
         FixedLabel("Caption", ok.GameObject, 0, 0, "Tuyệt", "Great", 0.36f, Rgba.White, outline: Looks.Outline);
-        away.popup = popup;
+        away.Panel = popup;
         return away;
     }
 }

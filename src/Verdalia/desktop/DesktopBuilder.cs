@@ -22,12 +22,12 @@ public static class DesktopBuilder
         // Under the camera, the keys are read before any part of the farm reads them.
         var keys = Node("DesktopKeys", parts.Camera).AddComponent(new DesktopKeys
         {
-            camera = parts.Camera.GetComponent<TouchCamera>(),
-            notice = notice,
-            layers = [parts.Hud, parts.Popups],
+            Camera = parts.Camera.GetComponent<TouchCamera>(),
+            Notice = notice,
+            Layers = [parts.Hud, parts.Popups],
         });
-        parts.AddPopups(away.popup!);
+        parts.AddPopups(away.Panel!);
         Node("DesktopNotices", parts.Managers).AddComponent<DesktopNotices>();
-        return new DesktopHandles(tip, away, away.popup!, notice, keys);
+        return new DesktopHandles(tip, away, away.Panel!, notice, keys);
     }
 }

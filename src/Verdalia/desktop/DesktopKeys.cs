@@ -18,25 +18,25 @@ public sealed class DesktopKeys : Component
 {
     public const string ZoomKey = "desktopZoom";
 
-    public TouchCamera? camera;
-    public Notice? notice;
+    public TouchCamera? Camera { get; set; }
+    public Notice? Notice { get; init; }
 
     /// <summary>The layers whose panels Escape may close, front last.</summary>
-    public List<GameObject> layers = new();
+    public List<GameObject> Layers { get; init; } = new();
 
     /// <summary>What M does: the sound switch. The settings may hand in their own switch here.</summary>
-    public Action? mute;
+    public Action? MuteHandler { get; set; }
 
     /// <summary>Where F12 writes its pictures; the player's pictures folder unless told.</summary>
-    public string? picturesFolder;
+    public string? PicturesFolder { get; set; }
 
     protected internal override void Start()
     {
-        camera ??= Scene.MainCamera?.GameObject.GetComponent<TouchCamera>();
-        if (camera == null) return;
+        Camera ??= Scene.MainCamera?.GameObject.GetComponent<TouchCamera>();
+        if (Camera == null) return;
         int kept = Services.Store.GetInt(ZoomKey, 0);
-        if (kept > 0) camera.ZoomTo(kept / 100f);
-        camera.ZoomSettled += size =>
+        if (kept > 0) Camera.ZoomTo(kept / 100f);
+        Camera.ZoomSettled += size =>
         {
             int zoom = (int)MathF.Round(size * 100);
             if (zoom != Services.Store.GetInt(ZoomKey, 0)) Services.Store.SetInt(ZoomKey, zoom);
@@ -51,11 +51,11 @@ public sealed class DesktopKeys : Component
             input.SwallowBackKey();
             EscapeTable.Press(Scene);
         }
-        if (input.MuteKey) (mute ?? Mute)();
+        if (input.MuteKey) (MuteHandler ?? Mute)();
         if (input.ScreenshotResult is { } result)
         {
             input.ScreenshotResult = null;
-            notice?.Show(result.Written
+            Notice?.Show(result.Written
                 ? Localized.Pick(Services, "Đã lưu ảnh chụp: ", "Screenshot saved: ") + result.Path
                 : Localized.Pick(Services, "Không lưu được ảnh chụp vào ", "The screenshot could not be saved to ") + result.Path);
         }
@@ -68,15 +68,15 @@ public sealed class DesktopKeys : Component
         var sound = ControllerSound.Instance;
         if (sound == null) return;
         sound.Mute();
-        SoundManager.isSound = sound.checkMute == 0;
+        SoundManager.isSound = sound.MuteState == 0;
     }
 
     /// <summary>The close button of the panel in front, if one is open.</summary>
     public Button? FrontCloseButton()
     {
-        for (int l = layers.Count - 1; l >= 0; l--)
+        for (int l = Layers.Count - 1; l >= 0; l--)
         {
-            var layer = layers[l];
+            var layer = Layers[l];
             if (!layer.ActiveInHierarchy) continue;
             for (int i = layer.ChildCount - 1; i >= 0; i--)
             {
@@ -93,7 +93,7 @@ public sealed class DesktopKeys : Component
 
     string ScreenshotPath()
     {
-        string folder = picturesFolder ?? Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        string folder = PicturesFolder ?? Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
         if (string.IsNullOrEmpty(folder))
             folder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
         var at = Services.Clock.LocalNow;

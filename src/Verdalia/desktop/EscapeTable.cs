@@ -50,9 +50,9 @@ public static class EscapeTable
         SettingController.Instance is { ExitShown: true } settings && settings.GameObject.Scene == scene ? settings.BtnNoPopupExit : null;
 
     static Action? GearMenu(Scene scene) =>
-        SettingController.Instance is { checkSetting: true } settings && settings.GameObject.Scene == scene ? settings.BtnSetting : null;
+        SettingController.Instance is { IsFoldedOut: true } settings && settings.GameObject.Scene == scene ? settings.BtnSetting : null;
 
-    static Action? Marked(Scene scene, BackMark mark) => GoesBack.Shown(scene, mark)?.back;
+    static Action? Marked(Scene scene, BackMark mark) => GoesBack.Shown(scene, mark)?.Back;
 
     static Action? CloseButton(Scene scene) => scene.FindAll<DesktopKeys>().FirstOrDefault()?.FrontCloseButton() is { } close ? () => close.Press() : null;
 }

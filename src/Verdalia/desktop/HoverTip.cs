@@ -21,20 +21,20 @@ public sealed class HoverTip : Component
     // below the counters at the top and left of the round buttons on the right.
     static readonly Vector2 AreaMin = new(-630, -350), AreaMax = new(500, 236);
 
-    public GameObject? backdrop;
-    public Text? label;
-    public GameObject? overlay;
+    public GameObject? Backdrop { get; init; }
+    public Text? TipLabel { get; init; }
+    public GameObject? Overlay { get; init; }
 
     /// <summary>The popup layer: anything shown on it (a popup, a tool popup) puts the tip away.</summary>
-    public GameObject? popups;
+    public GameObject? Popups { get; init; }
 
     /// <summary>Shows the tip of this object whatever the pointer does (the screenshot stages).</summary>
-    public GameObject? pinned;
+    public GameObject? Pinned { get; set; }
 
     /// <summary>The timer the tip tells of now, or null while it is hidden.</summary>
     public ITellsTime? Showing { get; private set; }
 
-    public string Value => Showing != null && label != null ? label.Value : "";
+    public string Value => Showing != null && TipLabel != null ? TipLabel.Value : "";
 
     // The tip as last read: of which timer, at how many seconds left, and its text (null: nothing to tell) and size.
     ITellsTime? read;
@@ -72,7 +72,7 @@ public sealed class HoverTip : Component
         var input = Services.Input;
         screen = input.PointerPosition;
         if (Blocked()) return null;
-        if (pinned is { IsDestroyed: false } p)
+        if (Pinned is { IsDestroyed: false } p)
         {
             screen = Scene.MainCamera?.WorldToScreen(new Vector2(p.Position.X, p.Position.Y)) ?? screen;
             return TimeTexts.On(p);
@@ -84,32 +84,32 @@ public sealed class HoverTip : Component
 
     bool Blocked()
     {
-        if (overlay is { ActiveSelf: true } || PopupSequence.AnyPopupOpen(GameObject)) return true;
+        if (Overlay is { ActiveSelf: true } || PopupSequence.AnyPopupOpen(GameObject)) return true;
         // Asked every frame: a plain loop, so a still farm makes no garbage here.
-        if (popups == null) return false;
-        var layer = popups.Children;
+        if (Popups == null) return false;
+        var layer = Popups.Children;
         for (int i = 0; i < layer.Count; i++)
-            if (layer[i].ActiveSelf && layer[i] != overlay) return true;
+            if (layer[i].ActiveSelf && layer[i] != Overlay) return true;
         return false;
     }
 
     void SetShown(bool shown)
     {
-        if (backdrop != null && backdrop.ActiveSelf != shown) backdrop.SetActive(shown);
+        if (Backdrop != null && Backdrop.ActiveSelf != shown) Backdrop.SetActive(shown);
     }
 
     void Place(string text, Vector2 screen)
     {
-        if (label == null || backdrop == null) return;
-        label.Value = text;
+        if (TipLabel == null || Backdrop == null) return;
+        TipLabel.Value = text;
         var canvas = Scene.Game.Viewport.ScreenToCanvas(screen);
         var half = readSize / 2;
         var centre = canvas + new Vector2(0, Lift);
         // No room above the pointer under the counters: the tip goes below it.
         if (centre.Y + half.Y > AreaMax.Y) centre.Y = canvas.Y - Lift;
         centre = Vector2.Clamp(centre, AreaMin + half, Vector2.Max(AreaMin + half, AreaMax - half));
-        backdrop.LocalPosition = new Vector3(centre, 0);
-        backdrop.GetRequired<Image>().SetSize(readSize.X, readSize.Y);
+        Backdrop.LocalPosition = new Vector3(centre, 0);
+        Backdrop.GetRequired<Image>().SetSize(readSize.X, readSize.Y);
     }
 
     /// <summary>The tip's layer: a dark rounded card and its label, hidden, taking no clicks.</summary>
@@ -120,7 +120,7 @@ public sealed class HoverTip : Component
         card.GetRequired<Image>().RaycastTarget = false;
         var label = Label("TxtTip", card, 0, 0, "", FontSize, Looks.Cream);
         card.SetActive(false);
-        var tip = layer.AddComponent(new HoverTip { backdrop = card, label = label, overlay = parts.Overlay, popups = parts.Popups });
+        var tip = layer.AddComponent(new HoverTip { Backdrop = card, TipLabel = label, Overlay = parts.Overlay, Popups = parts.Popups });
         parts.AddLayer(layer);
         return tip;
     }

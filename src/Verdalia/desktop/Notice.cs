@@ -11,25 +11,25 @@ public sealed class Notice : Component
 {
     public const float ShowSeconds = 3.5f, FontSize = 22;
 
-    public GameObject? card;
-    public Text? label;
+    public GameObject? Card { get; init; }
+    public Text? NoticeLabel { get; init; }
     int shown;
 
-    public string Value => card is { ActiveSelf: true } && label != null ? label.Value : "";
+    public string Value => Card is { ActiveSelf: true } && NoticeLabel != null ? NoticeLabel.Value : "";
 
     public void Show(string text)
     {
-        if (card == null || label == null) return;
-        label.Value = text;
-        card.GetRequired<Image>().SetSize(MathF.Min(1240, text.Length * FontSize * 0.5f + 36), FontSize * 1.15f + 20);
-        card.SetActive(true);
+        if (Card == null || NoticeLabel == null) return;
+        NoticeLabel.Value = text;
+        Card.GetRequired<Image>().SetSize(MathF.Min(1240, text.Length * FontSize * 0.5f + 36), FontSize * 1.15f + 20);
+        Card.SetActive(true);
         StartCoroutine(delayHide(++shown));
     }
 
     IEnumerator delayHide(int id)
     {
         yield return new WaitForSeconds(ShowSeconds);
-        if (id == shown) card?.SetActive(false);
+        if (id == shown) Card?.SetActive(false);
     }
 
     public static Notice Build(FarmParts parts)
@@ -40,6 +40,6 @@ public sealed class Notice : Component
         var label = Label("TxtNotice", card, 0, 0, "", FontSize, Looks.Cream, maxWidth: 1200);
         card.SetActive(false);
         parts.AddLayer(layer);
-        return layer.AddComponent(new Notice { card = card, label = label });
+        return layer.AddComponent(new Notice { Card = card, NoticeLabel = label });
     }
 }

@@ -56,7 +56,7 @@ public static class SignpostsBuilder
         var sign = parts.Tappable("Signpost" + kind + level + "_" + at.Name, sprite, new Vector2(p.X, p.Y + 0.2f), 0.9f);
         sign.SetParent(posts.GameObject);
         Label("TxtLevel", sign, 0, 0.49f, Localized.Pick(services, "Cấp ", "Level ") + level, WordsSize, Looks.Ink, maxWidth: 1.3f);
-        sign.AddComponent(new SignpostTap { posts = posts, note = Note(services, kind, level) });
+        sign.AddComponent(new SignpostTap { Signposts = posts, Note = Note(services, kind, level) });
         sign.SetActive(false);
         posts.Add(sign, comes);
     }
@@ -100,8 +100,8 @@ public sealed class Signposts : Component
 /// <summary>A tap on a signpost: its note at the bottom of the screen, nothing else.</summary>
 public sealed class SignpostTap : Component, IPointerHandler
 {
-    public Signposts? posts;
-    public string note = "";
+    public Signposts? Signposts { get; init; }
+    public string Note { get; init; } = "";
     TapRule tap;
 
     public void OnPointerDown(Vector2 screenPosition) => tap.Press(screenPosition);
@@ -111,6 +111,6 @@ public sealed class SignpostTap : Component, IPointerHandler
         if (!tap.IsTap(screenPosition, Scene.Game.Pointer.IsPointerOverUI())) return;
         ControllerSound.Instance?.Sound1(FarmSounds.Tap);
         TapBounce.PlayOnce(this, GameObject.GetComponent<Animator>());
-        Scene.FindAll<Notice>().FirstOrDefault()?.Show(note);
+        Scene.FindAll<Notice>().FirstOrDefault()?.Show(Note);
     }
 }

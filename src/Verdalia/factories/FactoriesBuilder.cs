@@ -31,15 +31,15 @@ public static class FactoriesBuilder
         var farm = farmObject.AddComponent<FarmManager>();
         for (int t = 0; t < FactoryInfo.Count; t++)
         {
-            farm.factorySprites.Add(FactoryInfo.Site(t));
-            for (int level = 1; level <= FactoryInfo.Levels; level++) farm.factorySprites.Add(FactoryInfo.Building(t, level));
+            farm.FactorySprites.Add(FactoryInfo.Site(t));
+            for (int level = 1; level <= FactoryInfo.Levels; level++) farm.FactorySprites.Add(FactoryInfo.Building(t, level));
         }
 
         var ctlObject = Node("FactoryPopup", parts.Managers);
         var ctl = ctlObject.AddComponent<PopupFactoryController>();
-        ctl.farmManager = farm;
-        ctl.cameraObject = parts.PopupCamera;
-        ctl.shadowFloor = parts.Overlay;
+        ctl.FarmManager = farm;
+        ctl.PopupCamera = parts.PopupCamera;
+        ctl.Overlay = parts.Overlay;
         FillSpriteLists(ctl);
 
         var lock_ = BuildLockCard(parts, ctl, out var lockText);
@@ -51,45 +51,45 @@ public static class FactoriesBuilder
         {
             var land = BuildLand(parts, ctl, i);
             var manager = land.GetRequired<LandManager>();
-            manager.popupStatesBuild0 = picker;
-            manager.popupStatesBuild1 = site;
-            manager.popupStatesBuild2 = factoryPanel;
-            manager.popupLockLevel = lock_;
-            manager.txtPopupLockLevel = lockText;
-            farm.listLand.Add(land);
+            manager.PickerPanel = picker;
+            manager.ConstructionPanel = site;
+            manager.FactoryPanel = factoryPanel;
+            manager.LockedPopup = lock_;
+            manager.LockedLabel = lockText;
+            farm.Lands.Add(land);
         }
-        ctl.popupStatesBuild0 = picker;
-        ctl.popupStatesBuild1 = site;
-        ctl.popupStatesBuild2 = factoryPanel;
-        ctl.effectBuilding1 = BuildingEffect;
-        ctl.effectBuilding2 = BuiltEffect;
+        ctl.PickerPanel = picker;
+        ctl.ConstructionPanel = site;
+        ctl.FactoryPanel = factoryPanel;
+        ctl.BuildingEffect1 = BuildingEffect;
+        ctl.BuildingEffect2 = BuiltEffect;
         for (int t = 0; t < FactoryInfo.Count; t++)
         {
             string icon = FactoryInfo.ProductIcons[t];
-            ctl.effectHarvest.Add(() => HarvestEffect(icon));
+            ctl.HarvestEffects.Add(() => HarvestEffect(icon));
         }
-        ctl.effectUpdate = SparkleBurst.Build;
+        ctl.UpgradeEffect = SparkleBurst.Build;
         GameObject[] panels = [picker, site, factoryPanel, lock_];
         parts.AddPopups(panels);
-        return new FactoriesHandles(farm.listLand, farm, ctl, buttons, twins, panels);
+        return new FactoriesHandles(farm.Lands, farm, ctl, buttons, twins, panels);
     }
 
     static void FillSpriteLists(PopupFactoryController ctl)
     {
         for (int t = 0; t < FactoryInfo.Count; t++)
         {
-            ctl.listSpriteDialog.Add(FactoryInfo.Building(t, 1));
-            ctl.listSpriteFactoryStep1.Add(FactoryInfo.Site(t));
-            ctl.listSpriteIcon.Add(FactoryInfo.ProductIcons[t]);
+            ctl.BuildingSprites.Add(FactoryInfo.Building(t, 1));
+            ctl.SiteSprites.Add(FactoryInfo.Site(t));
+            ctl.ProductSprites.Add(FactoryInfo.ProductIcons[t]);
             for (int level = 1; level <= FactoryInfo.Levels; level++)
             {
-                ctl.listSpriteFactoryUpdate.Add(FactoryInfo.Building(t, level));
-                ctl.listSpriteFactoryUpdateLock.Add(FactoryInfo.LockedBuilding(t, level));
+                ctl.LevelBuildingSprites.Add(FactoryInfo.Building(t, level));
+                ctl.LockedLevelBuildingSprites.Add(FactoryInfo.LockedBuilding(t, level));
             }
         }
-        ctl.listSprite.AddRange(["tick", "cross", "btn_green", "btn_gray"]);
-        ctl.listSpriteBtnBuy.AddRange(["btn_green", "btn_gray"]);
-        ctl.listSpriteTick.AddRange(["tick", "cross"]);
+        ctl.TickAndButtonSprites.AddRange(["tick", "cross", "btn_green", "btn_gray"]);
+        ctl.BuyButtonSprites.AddRange(["btn_green", "btn_gray"]);
+        ctl.TickSprites.AddRange(["tick", "cross"]);
     }
 
     /// <summary>
@@ -106,22 +106,22 @@ public static class FactoriesBuilder
         {
             var motion = Node("Production" + child, land);
             motion.AddComponent(new SpriteRenderer { Sprite = FactoryInfo.Motion(child), SortingOrder = 100 });
-            motion.AddComponent(new OrderStatic { x = 2, _checkBonus = true });
+            motion.AddComponent(new OrderStatic { Bonus = 2, AddsBonus = true });
             motion.AddComponent<FactoryMotion>().Type = child;
             motion.SetActive(false);
         }
         var bubble = Node("Notification", land, 0.95f, 1.45f);
         bubble.AddComponent(new SpriteRenderer { Sprite = "factory_bubble", SortingOrder = 100 });
-        bubble.AddComponent(new OrderStatic { x = 6, _checkBonus = true });
+        bubble.AddComponent(new OrderStatic { Bonus = 6, AddsBonus = true });
         bubble.AddComponent(new Bobbing());
         var icon = Node("Icon", bubble, 0, 0.08f);
         icon.AddComponent(new SpriteRenderer { Sprite = FactoryInfo.ProductIcons[0], SortingOrder = 100 }).SetSize(0.56f, 0.56f);
-        icon.AddComponent(new OrderStatic { x = 7, _checkBonus = true });
+        icon.AddComponent(new OrderStatic { Bonus = 7, AddsBonus = true });
         bubble.SetActive(false);
 
-        var manager = land.AddComponent(new LandManager { idLand = i, notification = bubble, popupFactoryController = ctl });
-        manager.listSpriteIconItem.AddRange(FactoryInfo.ProductIcons);
-        land.AddComponent(new TimeFactory { idLand = i, popupFactoryController = ctl });
+        var manager = land.AddComponent(new LandManager { LandId = i, FullBubble = bubble, PopupFactoryController = ctl });
+        manager.ProductSprites.AddRange(FactoryInfo.ProductIcons);
+        land.AddComponent(new TimeFactory { LandId = i, PopupFactoryController = ctl });
         land.SetActive(false);
         return land;
     }
@@ -143,17 +143,17 @@ public static class FactoriesBuilder
     {
         var popup = PopupPanel.Build("PopupStatesBuild0", parts.Popups, FarmLayout.CameraStart, ctl.BtnExitStep0, "Xây Nhà Máy", "Build a Factory");
         Picture("Frame", "slot", popup, PictureX, PictureY, 3.0f, 2.6f, ui: false);
-        ctl.imgFactoryStep0 = Picture("ImgFactory", FactoryInfo.Building(0, 1), popup, PictureX, PictureY, PictureW, PictureH, ui: false)
+        ctl.PickerPicture = Picture("ImgFactory", FactoryInfo.Building(0, 1), popup, PictureX, PictureY, PictureW, PictureH, ui: false)
             .GetRequired<SpriteRenderer>();
-        ctl.txtNameStep0 = Label("TxtName", popup, PictureX, -0.6f, "", 0.44f, Looks.Title, maxWidth: 3.8f);
-        ctl.txtPriceStep0 = Label("TxtPrice", popup, -3.85f, -1.22f, "", 0.34f, Looks.Ink, TextAlign.Right, 2.0f);
+        ctl.PickerNameLabel = Label("TxtName", popup, PictureX, -0.6f, "", 0.44f, Looks.Title, maxWidth: 3.8f);
+        ctl.PickerPriceLabel = Label("TxtPrice", popup, -3.85f, -1.22f, "", 0.34f, Looks.Ink, TextAlign.Right, 2.0f);
         Picture("Gold", "icon_gold", popup, -2.5f, -1.22f, 0.42f, 0.42f, ui: false);
-        ctl.txtNumberGold = Label("TxtNumberGold", popup, -1.5f, -1.22f, "", 0.36f, Looks.Ink, TextAlign.Left, 1.3f);
+        ctl.GoldCostLabel = Label("TxtNumberGold", popup, -1.5f, -1.22f, "", 0.36f, Looks.Ink, TextAlign.Left, 1.3f);
         var buy = Button("BtnBuy", "btn_green", popup, PictureX, -2.25f, ctl.BtnBuildStep0, 2.6f, 0.9f);
         FixedLabel("Caption", buy.GameObject, 0, 0.02f, "Mua", "Buy", 0.38f, Rgba.White, outline: Looks.Outline);
-        ctl.btnBuy = buy.GameObject;
+        ctl.BuyButton = buy.GameObject;
 
-        ctl.txtInfoStep0 = Label("TxtInfor", popup, 2.05f, 1.7f, "", 0.32f, Looks.Ink, TextAlign.Left, 5.3f);
+        ctl.PickerInfoLabel = Label("TxtInfor", popup, 2.05f, 1.7f, "", 0.32f, Looks.Ink, TextAlign.Left, 5.3f);
         var buttons = new List<GameObject>();
         var twins = new List<GameObject>();
         for (int t = 0; t < FactoryInfo.Count; t++)
@@ -168,13 +168,13 @@ public static class FactoriesBuilder
                 () => ctl.BtnFactoryLocked(type, twin!));
             buttons.Add(button);
             twins.Add(twin);
-            ctl.listBtnFactoryStep0.Add(button);
+            ctl.TypeButtons.Add(button);
         }
-        ctl.hintStep0 = FixedLabel("TxtHint", popup, 2.05f, -1.55f, "Chọn nhà máy rồi bấm Mua", "Pick a factory, then press Buy", 0.28f, Looks.Ink,
+        ctl.PickerHint = FixedLabel("TxtHint", popup, 2.05f, -1.55f, "Chọn nhà máy rồi bấm Mua", "Pick a factory, then press Buy", 0.28f, Looks.Ink,
             maxWidth: 5.4f).GameObject;
         // Where the hint is, why the grey buy button cannot pay for the type shown, while it cannot.
-        ctl.txtRefusalStep0 = FixedLabel("TxtRefusal", popup, 2.05f, -1.55f, "Không đủ vàng", "Not enough gold", 0.3f, Looks.Bad, maxWidth: 5.4f);
-        ctl.txtRefusalStep0.GameObject.SetActive(false);
+        ctl.PickerRefusalLabel = FixedLabel("TxtRefusal", popup, 2.05f, -1.55f, "Không đủ vàng", "Not enough gold", 0.3f, Looks.Bad, maxWidth: 5.4f);
+        ctl.PickerRefusalLabel.GameObject.SetActive(false);
         return (popup, buttons, twins);
     }
 
@@ -183,27 +183,27 @@ public static class FactoriesBuilder
     {
         var popup = PopupPanel.Build("PopupStatesBuild1", parts.Popups, FarmLayout.CameraStart, ctl.BtnExitStep1, "Công Trường", "Building Site");
         Picture("Frame", "slot", popup, PictureX, PictureY, 3.0f, 2.6f, ui: false);
-        ctl.imgFactoryStep1 = Picture("ImgFactory", FactoryInfo.Site(0), popup, PictureX, PictureY, PictureW, PictureH, ui: false)
+        ctl.SitePicture = Picture("ImgFactory", FactoryInfo.Site(0), popup, PictureX, PictureY, PictureW, PictureH, ui: false)
             .GetRequired<SpriteRenderer>();
-        ctl.txtNameStep1 = Label("TxtName", popup, PictureX, -0.6f, "", 0.44f, Looks.Title, maxWidth: 3.8f);
+        ctl.ConstructionNameLabel = Label("TxtName", popup, PictureX, -0.6f, "", 0.44f, Looks.Title, maxWidth: 3.8f);
         FixedLabel("TxtHint", popup, PictureX, -1.45f, "Đủ vật liệu là xây xong", "Bring the materials to finish", 0.28f, Looks.Ink,
             maxWidth: 3.4f);
 
-        Column(popup, "TxtNeed", 2.05f, CaptionSize, Looks.Title).GameObject.AddComponent(new TranslatedLabel { vietnamese = "Vật liệu cần:", english = "Materials needed:" });
+        Column(popup, "TxtNeed", 2.05f, CaptionSize, Looks.Title).GameObject.AddComponent(new TranslatedLabel { Vietnamese = "Vật liệu cần:", English = "Materials needed:" });
         var rows = new (string Name, string Icon, float Y)[] { ("TxtNumberWood", "icon_wood", 1.1f), ("TxtNumberStone", "icon_stone", 0.3f), ("TxtNumberWater", "icon_water", -0.5f) };
         var labels = new List<Text>();
         foreach (var (name, icon, y) in rows)
         {
             Picture(name + "Icon", icon, popup, ColumnLeft + 0.3f, y, 0.56f, 0.56f, ui: false);
             labels.Add(Column(popup, name, y, 0.38f, Looks.Ink, 3.2f, indent: 0.8f));
-            ctl.tickPopupStep1.Add(Picture(name.Replace("TxtNumber", "Tick"), "cross", popup, TickX, y, 0.5f, 0.5f, ui: false).GetRequired<SpriteRenderer>());
+            ctl.MaterialTicks.Add(Picture(name.Replace("TxtNumber", "Tick"), "cross", popup, TickX, y, 0.5f, 0.5f, ui: false).GetRequired<SpriteRenderer>());
         }
-        ctl.txtNumberWood = labels[0];
-        ctl.txtNumberStone = labels[1];
-        ctl.txtNumberWater = labels[2];
+        ctl.WoodCostLabel = labels[0];
+        ctl.StoneCostLabel = labels[1];
+        ctl.WaterCostLabel = labels[2];
         var build = Button("BtnBuildStep1", "btn_green", popup, 2.05f, -1.9f, ctl.BtnBuildStep1, 2.6f, 0.9f);
         FixedLabel("Caption", build.GameObject, 0, 0.02f, "Xây", "Build", 0.38f, Rgba.White, outline: Looks.Outline);
-        ctl.buildButton = build.GameObject;
+        ctl.BuildButton = build.GameObject;
         return popup;
     }
 
@@ -215,23 +215,23 @@ public static class FactoriesBuilder
     {
         var popup = PopupPanel.Build("PopupStatesBuild2", parts.Popups, FarmLayout.CameraStart, ctl.BtnExitStep2, out var title);
         title.GameObject.Name = "TxtNameStep2";
-        ctl.txtNameStep2 = title;
+        ctl.FactoryNameLabel = title;
         Picture("Frame", "slot", popup, PictureX, PictureY + 0.15f, 3.0f, 2.6f, ui: false);
-        ctl.popup_iconhouse = Picture("IconHouse", FactoryInfo.Building(0, 1), popup, PictureX, PictureY + 0.15f, PictureW, PictureH, ui: false)
+        ctl.BuildingPicture = Picture("IconHouse", FactoryInfo.Building(0, 1), popup, PictureX, PictureY + 0.15f, PictureW, PictureH, ui: false)
             .GetRequired<SpriteRenderer>();
-        ctl.imgFactoryStep2 = ctl.popup_iconhouse;
+        ctl.FactoryPicture = ctl.BuildingPicture;
         BuildLevelButtons(ctl, popup);
-        ctl.infoTime = BuildProduction(ctl, popup);
-        ctl.infoUpgrade = BuildUpgradeNeeds(ctl, popup);
-        ctl.infoUpgrade.SetActive(false);
+        ctl.ProductionSection = BuildProduction(ctl, popup);
+        ctl.UpgradeSection = BuildUpgradeNeeds(ctl, popup);
+        ctl.UpgradeSection.SetActive(false);
         return popup;
     }
 
     /// <summary>One button per factory level; the second and third wait behind locked twins for their player level.</summary>
     static void BuildLevelButtons(PopupFactoryController ctl, GameObject popup)
     {
-        ctl.popupLevel_effectUpdate1 = Glow(popup, "FactoryEffectUpdate1", LevelButtonX[1]);
-        ctl.popupLevel_effectUpdate2 = Glow(popup, "FactoryEffectUpdate2", LevelButtonX[2]);
+        ctl.UpgradeEffect1 = Glow(popup, "FactoryEffectUpdate1", LevelButtonX[1]);
+        ctl.UpgradeEffect2 = Glow(popup, "FactoryEffectUpdate2", LevelButtonX[2]);
         for (int i = 0; i < FactoryInfo.Levels; i++)
         {
             int stage = FactoryInfo.StageLevel1 + i;
@@ -246,8 +246,8 @@ public static class FactoriesBuilder
             Label("Number", twin, 0, -0.8f, (i + 1).ToString(), 0.3f, Looks.Cream, outline: Looks.Outline);
             button.SetActive(i == 0);
             twin.SetActive(i > 0);
-            ctl.popupStatesBuild2_BtnUpdate.Add(button);
-            ctl.popupStatesBuild2_BtnUpdateLock.Add(twin);
+            ctl.UpgradeButtons.Add(button);
+            ctl.UpgradeButtonTwins.Add(twin);
         }
     }
 
@@ -264,32 +264,32 @@ public static class FactoriesBuilder
     {
         var panel = Node("InforTime", popup);
         Picture("TimeIcon", "icon_clock", panel, ColumnLeft + 0.3f, 1.75f, 0.56f, 0.56f, ui: false);
-        ctl.txtNameTimeStep2 = Column(panel, "TxtNameTimeStep2", 1.75f, CaptionSize, Looks.Title, 2.6f, indent: 0.75f);
-        ctl.imgIconStep2 = Picture("ImgIconStep2", FactoryInfo.ProductIcons[0], panel, ColumnLeft + 0.3f, 0.75f, 0.56f, 0.56f, ui: false)
+        ctl.TimeTitleLabel = Column(panel, "TxtNameTimeStep2", 1.75f, CaptionSize, Looks.Title, 2.6f, indent: 0.75f);
+        ctl.ProductPicture = Picture("ImgIconStep2", FactoryInfo.ProductIcons[0], panel, ColumnLeft + 0.3f, 0.75f, 0.56f, 0.56f, ui: false)
             .GetRequired<SpriteRenderer>();
-        ctl.txtNameItemStep2 = Column(panel, "TxtNameItemStep2", 0.75f, CaptionSize, Looks.Title, 2.6f, indent: 0.75f);
+        ctl.StockTitleLabel = Column(panel, "TxtNameItemStep2", 0.75f, CaptionSize, Looks.Title, 2.6f, indent: 0.75f);
         // Every land writes its own two counters; the panel shows the ones of the land it serves.
         for (int i = 0; i < FarmLayout.Lands.Length; i++)
         {
             var run = Label("TxtTimeRun" + i, panel, 3.4f, 1.75f, "", 0.44f, Looks.Ink, TextAlign.Right, 1.0f);
             run.GameObject.SetActive(false);
-            ctl.txtTimeRunStep2.Add(run);
+            ctl.LandTimeLabels.Add(run);
             var items = Label("TxtItemRun" + i, panel, 3.35f, 0.75f, "", 0.44f, Looks.Ink, TextAlign.Right, 2.2f);
             items.GameObject.SetActive(false);
-            ctl.txtItemRunStep2.Add(items);
+            ctl.LandStockLabels.Add(items);
         }
-        ctl.txtTimeStep2 = Label("TxtTimeStep2", panel, 4.4f, 1.75f, "", 0.44f, Looks.Ink, TextAlign.Left, 0.9f);
+        ctl.TimeLabel = Label("TxtTimeStep2", panel, 4.4f, 1.75f, "", 0.44f, Looks.Ink, TextAlign.Left, 0.9f);
 
         var harvest = Button("BtnHarvestStep2", "btn_green", panel, 0.95f, -0.75f, ctl.BtnHarvestStep2, 2.4f, 1.0f);
         FixedLabel("Caption", harvest.GameObject, 0, 0.02f, "Thu hoạch", "Harvest", 0.36f, Rgba.White, outline: Looks.Outline);
         var finish = Button("BtnSellStep2", "btn_orange", panel, 3.5f, -0.75f, ctl.BtnSellStep2, 2.4f, 1.0f);
         FixedLabel("Caption", finish.GameObject, 0, 0.2f, "Xong ngay", "Finish now", 0.32f, Rgba.White, outline: Looks.Outline);
         Picture("Gold", "icon_gold", finish.GameObject, -0.28f, -0.2f, 0.32f, 0.32f, ui: false);
-        ctl.txtGoldSellStep2 = Label("TxtGoldSell", finish.GameObject, 0.32f, -0.2f, "", 0.3f, Rgba.White, TextAlign.Left, 0.8f, Looks.Outline);
-        ctl.hintStep2 = FixedLabel("TxtHint", panel, 2.2f, -1.95f, "Thu hoạch đưa hàng vào kho", "A harvest fills your stores", 0.28f, Looks.Ink,
+        ctl.FinishPriceLabel = Label("TxtGoldSell", finish.GameObject, 0.32f, -0.2f, "", 0.3f, Rgba.White, TextAlign.Left, 0.8f, Looks.Outline);
+        ctl.ProductionHint = FixedLabel("TxtHint", panel, 2.2f, -1.95f, "Thu hoạch đưa hàng vào kho", "A harvest fills your stores", 0.28f, Looks.Ink,
             maxWidth: ColumnWidth).GameObject;
-        ctl.txtLineStep2 = Label("TxtLineStep2", panel, 2.2f, -1.95f, "", 0.3f, Looks.Bad, maxWidth: ColumnWidth);
-        ctl.txtLineStep2.GameObject.SetActive(false);
+        ctl.ProductionLineLabel = Label("TxtLineStep2", panel, 2.2f, -1.95f, "", 0.3f, Looks.Bad, maxWidth: ColumnWidth);
+        ctl.ProductionLineLabel.GameObject.SetActive(false);
         return panel;
     }
 
@@ -297,28 +297,28 @@ public static class FactoriesBuilder
     static GameObject BuildUpgradeNeeds(PopupFactoryController ctl, GameObject popup)
     {
         var panel = Node("InforInforUp", popup);
-        ctl.txtTitleUpdate = Column(panel, "TxtTitleUpdate", 2.05f, CaptionSize, Looks.Title);
+        ctl.UpgradeTitleLabel = Column(panel, "TxtTitleUpdate", 2.05f, CaptionSize, Looks.Title);
         // The three needs, hidden together at the highest level, where the title says there is no more.
         var needs = Node("Needs", panel);
-        ctl.upgradeNeeds = needs;
+        ctl.UpgradeNeeds = needs;
         var highest = Column(panel, "TxtHighest", 1.1f, TextSize, Looks.Ink);
-        highest.GameObject.AddComponent(new TranslatedLabel { vietnamese = "Nhà máy đã ở cấp cao nhất.", english = "This factory cannot be upgraded any further." });
-        ctl.txtHighest = highest.GameObject;
-        ctl.txtHighest.SetActive(false);
+        highest.GameObject.AddComponent(new TranslatedLabel { Vietnamese = "Nhà máy đã ở cấp cao nhất.", English = "This factory cannot be upgraded any further." });
+        ctl.HighestLevelLine = highest.GameObject;
+        ctl.HighestLevelLine.SetActive(false);
 
         Picture("LevelIcon", "icon_star", needs, ColumnLeft + 0.25f, 1.1f, 0.5f, 0.5f, ui: false);
-        ctl.txtLevelUpdate = Column(needs, "TxtLevelUpdate", 1.1f, TextSize, Looks.Ink, 1.9f, indent: 0.7f);
-        ctl.txtNumberLevelUpdate = Column(needs, "TxtNumberLevelUpdate", 1.1f, TextSize, Looks.Ink, 1.2f, indent: 2.6f);
-        ctl.tick0 = Tick(needs, "Tick0", 1.1f);
+        ctl.UpgradeLevelLabel = Column(needs, "TxtLevelUpdate", 1.1f, TextSize, Looks.Ink, 1.9f, indent: 0.7f);
+        ctl.UpgradeLevelNeededLabel = Column(needs, "TxtNumberLevelUpdate", 1.1f, TextSize, Looks.Ink, 1.2f, indent: 2.6f);
+        ctl.LevelTick = Tick(needs, "Tick0", 1.1f);
 
         Picture("GoldIcon", "icon_gold", needs, ColumnLeft + 0.25f, 0.3f, 0.5f, 0.5f, ui: false);
-        ctl.txtGoldUpdate = Column(needs, "TxtGoldUpdate", 0.3f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
-        ctl.tick1 = Tick(needs, "Tick1", 0.3f);
+        ctl.UpgradeGoldLabel = Column(needs, "TxtGoldUpdate", 0.3f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
+        ctl.GoldTick = Tick(needs, "Tick1", 0.3f);
 
         Picture("HouseIcon", "icon_house", needs, ColumnLeft + 0.25f, -0.5f, 0.5f, 0.5f, ui: false);
         // "+ Cấp độ nhà chính: 3" is the longest line of the section: a little smaller, it keeps to one line.
-        ctl.txtNumberLevelHouseUpdate = Column(needs, "TxtNumverLevelHouseUpdate", -0.5f, 0.31f, Looks.Ink, 3.75f, indent: 0.65f);
-        ctl.tick2 = Tick(needs, "Tick2", -0.5f);
+        ctl.UpgradeHouseNeededLabel = Column(needs, "TxtNumverLevelHouseUpdate", -0.5f, 0.31f, Looks.Ink, 3.75f, indent: 0.65f);
+        ctl.HouseTick = Tick(needs, "Tick2", -0.5f);
         return panel;
     }
 

@@ -12,10 +12,10 @@ namespace Verdalia.Factories;
 public sealed class FarmManager : Singleton<FarmManager>
 {
     /// <summary>Every land of the farm by land id; each carries a <see cref="LandManager"/> and a <see cref="TimeFactory"/>.</summary>
-    public List<GameObject> listLand = new();
+    public List<GameObject> Lands { get; } = new();
 
     /// <summary>Four pictures per type: index 4 × type + stage - 1 is the land at stages 1 (site) to 4 (level 3).</summary>
-    public List<string> factorySprites = new();
+    public List<string> FactorySprites { get; } = new();
 
     protected internal override void Start() => CheckActivedLand();
 
@@ -24,7 +24,7 @@ public sealed class FarmManager : Singleton<FarmManager>
     {
         var services = new LandFactoryServices(Services.Store, Services.Assets);
         foreach (int id in services.getIdFactoryActive())
-            if (id >= 0 && id < listLand.Count) ActiveFactory(id, services.getFactoryById(id));
+            if (id >= 0 && id < Lands.Count) ActiveFactory(id, services.getFactoryById(id));
     }
 
     public void ActiveFactory(int id) => ActiveFactory(id, new LandFactoryServices(Services.Store, Services.Assets).getFactoryById(id));
@@ -35,20 +35,20 @@ public sealed class FarmManager : Singleton<FarmManager>
         // A damaged save (a type or stage the land cannot have) leaves the land as it was: empty.
         if (!FactoryInfo.IsStanding(id, type, stage)) return;
         SetPicture(id, PictureOf(type, stage));
-        if (stage >= FactoryInfo.StageLevel1) ShowProduction(listLand[id], type);
+        if (stage >= FactoryInfo.StageLevel1) ShowProduction(Lands[id], type);
     }
 
     /// <summary>The land picture of a type at a stage (1 site, 2 to 4 the factory's three levels), or null.</summary>
     public string? PictureOf(int type, int stage)
     {
         int index = 4 * type + stage - 1;
-        return FactoryInfo.IsType(type) && stage >= 1 && stage <= 4 && index < factorySprites.Count ? factorySprites[index] : null;
+        return FactoryInfo.IsType(type) && stage >= 1 && stage <= 4 && index < FactorySprites.Count ? FactorySprites[index] : null;
     }
 
     public void SetPicture(int id, string? sprite)
     {
-        if (sprite == null || id < 0 || id >= listLand.Count) return;
-        if (listLand[id].GetComponent<SpriteRenderer>() is { } picture) picture.Sprite = sprite;
+        if (sprite == null || id < 0 || id >= Lands.Count) return;
+        if (Lands[id].GetComponent<SpriteRenderer>() is { } picture) picture.Sprite = sprite;
     }
 
     /// <summary>

@@ -23,65 +23,67 @@ public sealed class LandManager : Singleton<LandManager>, IPointerHandler
 {
     public const int OilLevel = 10;
 
-    public FarmManager? farmManager;
-    public StatsManager? statsManager;
-    public PopupFactoryController? popupFactoryController;
-    public Factory factory = new();
-    public LandFactoryServices? factoryServices;
-    public ControllerSound? controllerSound;
+    public FarmManager? FarmManager { get; set; }
+    public StatsManager? StatsManager { get; set; }
+    public PopupFactoryController? PopupFactoryController { get; set; }
+    public Factory Factory { get; set; } = new();
+    public LandFactoryServices? FactoryServices { get; set; }
+    public ControllerSound? ControllerSound { get; set; }
     TapRule mousePos;
 
-    public int idLand;
-    public int idStatesBuild;
-    public int idFactory;
-    public int numberItem;
-    public int numberItemMax;
-    public int timeHarvestMax;
-    public int goldSell;
+    public int LandId { get; init; }
+    public int Stage { get; set; }
+    public int FactoryType { get; set; }
+    public int Stock { get; set; }
+    public int Capacity { get; set; }
+    public int SecondsPerItem { get; set; }
+    public int FinishPricePerItem { get; set; }
 
-    public GameObject? popupStatesBuild0, popupStatesBuild1, popupStatesBuild2;
-    public GameObject? popupLockLevel;
+    public GameObject? PickerPanel { get; set; }
+    public GameObject? ConstructionPanel { get; set; }
+    public GameObject? FactoryPanel { get; set; }
+    public GameObject? LockedPopup { get; set; }
 
     /// <summary>The bubble over the land while the stock is full; its child 0 shows the product.</summary>
-    public GameObject? notification;
-    public Text? txtPopupLockLevel;
-    public List<string> listSpriteIconItem = new();
+    public GameObject? FullBubble { get; init; }
+    public Text? LockedLabel { get; set; }
+    public List<string> ProductSprites { get; } = new();
 
-    LandFactoryServices Lands => factoryServices ??= new LandFactoryServices(Services.Store, Services.Assets);
+    LandFactoryServices Lands => FactoryServices ??= new LandFactoryServices(Services.Store, Services.Assets);
 
     /// <summary>Whether a factory stands here and produces (built, any level).</summary>
-    public bool IsBuilt => idStatesBuild >= FactoryInfo.StageLevel1 && FactoryInfo.IsType(idFactory);
+    public bool IsBuilt => Stage >= FactoryInfo.StageLevel1 && FactoryInfo.IsType(FactoryType);
 
     protected internal override void Start()
     {
-        farmManager = FarmManager.Instance;
-        statsManager = StatsManager.Instance;
-        controllerSound = ControllerSound.Instance;
-        popupFactoryController = PopupFactoryController.Instance;
-        factory = Lands.getFactoryById(idLand);
-        if (!factory.Actived) return;
+        FarmManager = FarmManager.Instance;
+        StatsManager = StatsManager.Instance;
+        ControllerSound = ControllerSound.Instance;
+        PopupFactoryController = PopupFactoryController.Instance;
+        Factory = Lands.getFactoryById(LandId);
+        if (!Factory.Actived) return;
         // A type or stage this land cannot have (a damaged save) leaves it empty.
-        if (!FactoryInfo.IsStanding(idLand, factory.Typefactory, factory.StatesBuild)) return;
-        idFactory = factory.Typefactory;
-        idStatesBuild = factory.StatesBuild;
+        if (!FactoryInfo.IsStanding(LandId, Factory.Typefactory, Factory.StatesBuild)) return;
+        FactoryType = Factory.Typefactory;
+        Stage = Factory.StatesBuild;
         LoadData();
-        if (idStatesBuild == FactoryInfo.StageLevel1) FarmManager.ShowProduction(GameObject, idFactory);
+        if (Stage == FactoryInfo.StageLevel1) FarmManager.ShowProduction(GameObject, FactoryType);
     }
 
     /// <summary>Stock, capacity, time per item and the finishing price, from the stored record and the stage.</summary>
     public void LoadData()
     {
-        int k = idFactory;
+        int k = FactoryType;
         if (!FactoryInfo.IsType(k)) return;
-        var record = Lands.getFactoryById(idLand);
-        numberItemMax = FactoryInfo.Capacity(record.NumberitemsmaxFor(k), idStatesBuild);
-        numberItem = Math.Clamp(record.NumberitemsFor(k), 0, Math.Max(0, numberItemMax));
-        timeHarvestMax = record.TimeharvestmaxFor(k);
-        goldSell = record.GoldsellFor(k);
+        var record = Lands.getFactoryById(LandId);
+        Capacity = FactoryInfo.Capacity(record.NumberitemsmaxFor(k), Stage);
+        Stock = Math.Clamp(record.NumberitemsFor(k), 0, Math.Max(0, Capacity));
+        SecondsPerItem = record.TimeharvestmaxFor(k);
+        FinishPricePerItem = record.GoldsellFor(k);
     }
 
     /// <summary>What "Finish now" costs: the finishing price for every item the stock still lacks.</summary>
-    public int FinishPrice => goldSell * Math.Max(0, numberItemMax - numberItem);
+    public int FinishPrice => FinishPricePerItem * Math.Max(0, Capacity - Stock);
 
     public void OnPointerDown(Vector2 screenPosition) => mousePos.Press(screenPosition);
 
@@ -93,42 +95,42 @@ public sealed class LandManager : Singleton<LandManager>, IPointerHandler
 
     void Tap()
     {
-        factory = Lands.getFactoryById(idLand);
-        var popup = popupFactoryController ??= PopupFactoryController.Instance;
+        Factory = Lands.getFactoryById(LandId);
+        var popup = PopupFactoryController ??= PopupFactoryController.Instance;
         if (popup != null)
         {
-            popup.idLand = idLand;
-            popup.idFactory = idFactory;
-            popup.idStatesBuild = idStatesBuild;
+            popup.LandId = LandId;
+            popup.FactoryType = FactoryType;
+            popup.Stage = Stage;
         }
-        controllerSound?.Sound1(FarmSounds.Tap);
+        ControllerSound?.Sound1(FarmSounds.Tap);
         StartCoroutine(delayAnim());
         if (popup == null) return;
 
-        switch (idStatesBuild)
+        switch (Stage)
         {
             case FactoryInfo.StageEmpty:
                 if (Guide.Instance is { IsRunning: true }) return;
-                if (FactoryInfo.IsOilLand(idLand) && (LevelManager.Instance?.numberLevel ?? 1) < OilLevel)
+                if (FactoryInfo.IsOilLand(LandId) && (LevelManager.Instance?.Level ?? 1) < OilLevel)
                 {
-                    if (txtPopupLockLevel != null)
-                        txtPopupLockLevel.Value = Localized.Pick(Services, "Cấp độ 10\nMở Khóa!!!", "Level 10\nComing soon!");
-                    Open(popup, popupLockLevel);
+                    if (LockedLabel != null)
+                        LockedLabel.Value = Localized.Pick(Services, "Cấp độ 10\nMở Khóa!!!", "Level 10\nComing soon!");
+                    Open(popup, LockedPopup);
                     return;
                 }
                 // The oil lands take nothing but the oil rig, so their picker opens on it.
-                popup.LoadDataInfoStep0(FactoryInfo.FirstChoice(idLand));
-                Open(popup, popupStatesBuild0);
+                popup.LoadDataInfoStep0(FactoryInfo.FirstChoice(LandId));
+                Open(popup, PickerPanel);
                 break;
             case FactoryInfo.StageBuilding:
-                controllerSound?.Sound1(FarmSounds.ConstructionTap);
-                popup.LoadDataInfoStep1(idFactory);
-                Open(popup, popupStatesBuild1);
+                ControllerSound?.Sound1(FarmSounds.ConstructionTap);
+                popup.LoadDataInfoStep1(FactoryType);
+                Open(popup, ConstructionPanel);
                 break;
             case >= FactoryInfo.StageLevel1:
-                controllerSound?.Sound2(FarmSounds.FirstFactoryVoice + idFactory);
-                popup.LoadDataInfoStep2(idFactory);
-                Open(popup, popupStatesBuild2);
+                ControllerSound?.Sound2(FarmSounds.FirstFactoryVoice + FactoryType);
+                popup.LoadDataInfoStep2(FactoryType);
+                Open(popup, FactoryPanel);
                 break;
         }
     }
@@ -151,10 +153,10 @@ public sealed class LandManager : Singleton<LandManager>, IPointerHandler
     /// <summary>Shows the full-stock bubble with the product's icon, or hides it.</summary>
     public void ShowFull(bool full)
     {
-        if (notification == null) return;
-        notification.SetActive(full);
-        if (full && notification.ChildCount > 0 && notification.GetChild(0).GetComponent<SpriteRenderer>() is { } icon
-            && FactoryInfo.IsType(idFactory) && idFactory < listSpriteIconItem.Count)
-            icon.Sprite = listSpriteIconItem[idFactory];
+        if (FullBubble == null) return;
+        FullBubble.SetActive(full);
+        if (full && FullBubble.ChildCount > 0 && FullBubble.GetChild(0).GetComponent<SpriteRenderer>() is { } icon
+            && FactoryInfo.IsType(FactoryType) && FactoryType < ProductSprites.Count)
+            icon.Sprite = ProductSprites[FactoryType];
     }
 }

@@ -30,7 +30,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     public const int SecondLevelButtonAt = 10, ThirdLevelButtonAt = 20;
 
     /// <summary>The picker's type buttons by type.</summary>
-    public List<GameObject> listBtnFactoryStep0 = new();
+    public List<GameObject> TypeButtons { get; } = new();
 
     public static readonly Upgrade ToLevel2 = new(FactoryInfo.StageLevel1, 11, 1000, 2);
     public static readonly Upgrade ToLevel3 = new(FactoryInfo.StageLevel2, 21, 5000, 3);
@@ -40,102 +40,122 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
 
     public static readonly PopupOpenStyle OpenStyle = new(0, 0.8f, Ease.OutBack, 0.8f, Ease.OutBack, MoveZ: 1);
 
-    public ControllerSound? controllerSound;
-    public LandManager? landManager;
-    public FarmManager? farmManager;
-    public StatsManager? statsManager;
-    public Factory factory = new();
-    public LandFactoryServices? factorySV;
-    public LevelManager? levelManager;
-    public HomeManager? homeManager;
-    public int idLand;
-    public int idStatesBuild;
-    public int idFactory;
+    public ControllerSound? ControllerSound { get; set; }
+    public LandManager? LandManager { get; set; }
+    public FarmManager? FarmManager { get; set; }
+    public StatsManager? StatsManager { get; set; }
+    public Factory Factory { get; set; } = new();
+    public LandFactoryServices? FactoryServices { get; set; }
+    public LevelManager? LevelManager { get; set; }
+    public HomeManager? HomeManager { get; set; }
+    public int LandId { get; set; }
+    public int Stage { get; set; }
+    public int FactoryType { get; set; }
 
     /// <summary>Set while a panel is opening (half a second); the close buttons wait for it.</summary>
-    public readonly PopupGuard guard = new();
-    public bool checkClick => guard.checkClick;
+    public PopupGuard Guard { get; } = new();
+    public bool IsOpening => Guard.IsOpening;
 
-    public GameObject? cameraObject;
-    public GameObject? shadowFloor;
-    public GameObject? popupStatesBuild0, popupStatesBuild1, popupStatesBuild2;
-    public GameObject? buildButton, btnBuy;
+    public GameObject? PopupCamera { get; set; }
+    public GameObject? Overlay { get; set; }
+    public GameObject? PickerPanel { get; set; }
+    public GameObject? ConstructionPanel { get; set; }
+    public GameObject? FactoryPanel { get; set; }
+    public GameObject? BuildButton { get; set; }
+    public GameObject? BuyButton { get; set; }
 
     /// <summary>The picker's hint, and in its place the line that says the gold is short for the type shown.</summary>
-    public GameObject? hintStep0;
-    public Text? txtRefusalStep0;
-    public Prefab? effectBuilding1, effectBuilding2;
-    public List<Prefab> effectHarvest = new();
-    public List<SpriteRenderer> tickPopupStep1 = new();
-    public SpriteRenderer? popup_iconhouse;
-    public Text? txtNumberGold;
-    public Text? txtNumberWood, txtNumberStone, txtNumberWater;
-    public Text? txtNameStep0, txtInfoStep0, txtPriceStep0;
-    public Text? txtTimeStep2;
+    public GameObject? PickerHint { get; set; }
+    public Text? PickerRefusalLabel { get; set; }
+    public Prefab? BuildingEffect1 { get; set; }
+    public Prefab? BuildingEffect2 { get; set; }
+    public List<Prefab> HarvestEffects { get; } = new();
+    public List<SpriteRenderer> MaterialTicks { get; } = new();
+    public SpriteRenderer? BuildingPicture { get; set; }
+    public Text? GoldCostLabel { get; set; }
+    public Text? WoodCostLabel { get; set; }
+    public Text? StoneCostLabel { get; set; }
+    public Text? WaterCostLabel { get; set; }
+    public Text? PickerNameLabel { get; set; }
+    public Text? PickerInfoLabel { get; set; }
+    public Text? PickerPriceLabel { get; set; }
+    public Text? TimeLabel { get; set; }
 
     /// <summary>One countdown label and one stock label per land, by land id; each land's timer writes its own.</summary>
-    public List<Text> txtTimeRunStep2 = new(), txtItemRunStep2 = new();
-    public Text? txtNameStep2, txtNameTimeStep2, txtNameItemStep2;
+    public List<Text> LandTimeLabels { get; } = new();
+    public List<Text> LandStockLabels { get; } = new();
+    public Text? FactoryNameLabel { get; set; }
+    public Text? TimeTitleLabel { get; set; }
+    public Text? StockTitleLabel { get; set; }
 
     /// <summary>The price on the "Finish now" button.</summary>
-    public Text? txtGoldSellStep2;
+    public Text? FinishPriceLabel { get; set; }
 
     /// <summary>The production section's line: its hint, or why the last press was refused, or the store that is full.</summary>
-    public Text? txtLineStep2;
-    public GameObject? hintStep2;
-    public SpriteRenderer? imgFactoryStep0, imgFactoryStep2, imgIconStep2;
-    public Text? txtNameStep1;
-    public SpriteRenderer? imgFactoryStep1;
+    public Text? ProductionLineLabel { get; set; }
+    public GameObject? ProductionHint { get; set; }
+    public SpriteRenderer? PickerPicture { get; set; }
+    public SpriteRenderer? FactoryPicture { get; set; }
+    public SpriteRenderer? ProductPicture { get; set; }
+    public Text? ConstructionNameLabel { get; set; }
+    public SpriteRenderer? SitePicture { get; set; }
 
-    public List<string> listSpriteDialog = new();
-    public List<string> listSpriteFactoryStep1 = new();
-    public List<string> listSprite = new();
-    public List<string> listSpriteIcon = new();
-    public List<string> listSpriteBtnBuy = new();
-    public bool canUpgrade;
-    public Text? txtTitleUpdate, txtLevelUpdate, txtNumberLevelUpdate, txtNumberLevelHouseUpdate;
+    public List<string> BuildingSprites { get; } = new();
+    public List<string> SiteSprites { get; } = new();
+    public List<string> TickAndButtonSprites { get; } = new();
+    public List<string> ProductSprites { get; } = new();
+    public List<string> BuyButtonSprites { get; } = new();
+    public bool CanUpgrade { get; set; }
+    public Text? UpgradeTitleLabel { get; set; }
+    public Text? UpgradeLevelLabel { get; set; }
+    public Text? UpgradeLevelNeededLabel { get; set; }
+    public Text? UpgradeHouseNeededLabel { get; set; }
 
     /// <summary>The gold the next upgrade costs.</summary>
-    public Text? txtGoldUpdate;
-    public SpriteRenderer? tick0, tick1, tick2;
+    public Text? UpgradeGoldLabel { get; set; }
+    public SpriteRenderer? LevelTick { get; set; }
+    public SpriteRenderer? GoldTick { get; set; }
+    public SpriteRenderer? HouseTick { get; set; }
 
     /// <summary>The next upgrade's three needs with their ticks; hidden at the highest level.</summary>
-    public GameObject? upgradeNeeds;
+    public GameObject? UpgradeNeeds { get; set; }
 
     /// <summary>The line that stands in the needs' place at the highest level.</summary>
-    public GameObject? txtHighest;
-    public List<string> listSpriteFactoryUpdate = new();
-    public List<string> listSpriteFactoryUpdateLock = new();
-    public List<string> listSpriteTick = new();
-    public GameObject? popupLevel_effectUpdate1, popupLevel_effectUpdate2;
-    public GameObject? infoTime, infoUpgrade;
-    public Prefab? effectUpdate;
-    public List<GameObject> popupStatesBuild2_BtnUpdate = new();
-    public List<GameObject> popupStatesBuild2_BtnUpdateLock = new();
+    public GameObject? HighestLevelLine { get; set; }
+    public List<string> LevelBuildingSprites { get; } = new();
+    public List<string> LockedLevelBuildingSprites { get; } = new();
+    public List<string> TickSprites { get; } = new();
+    public GameObject? UpgradeEffect1 { get; set; }
+    public GameObject? UpgradeEffect2 { get; set; }
+    public GameObject? ProductionSection { get; set; }
+    public GameObject? UpgradeSection { get; set; }
+    public Prefab? UpgradeEffect { get; set; }
+    public List<GameObject> UpgradeButtons { get; } = new();
+    public List<GameObject> UpgradeButtonTwins { get; } = new();
 
-    LandFactoryServices Lands => factorySV ??= new LandFactoryServices(Services.Store, Services.Assets);
+    LandFactoryServices Lands => FactoryServices ??= new LandFactoryServices(Services.Store, Services.Assets);
 
-    protected internal override void OnEnable() => factory = Lands.getFactoryById(idLand);
+    protected internal override void OnEnable() => Factory = Lands.getFactoryById(LandId);
 
     protected internal override void Start()
     {
-        controllerSound = ControllerSound.Instance;
-        farmManager = FarmManager.Instance;
-        statsManager = StatsManager.Instance;
-        landManager = LandManager.Instance;
-        levelManager = LevelManager.Instance;
-        homeManager = HomeManager.Instance;
+        ControllerSound = ControllerSound.Instance;
+        FarmManager = FarmManager.Instance;
+        StatsManager = StatsManager.Instance;
+        LandManager = LandManager.Instance;
+        LevelManager = LevelManager.Instance;
+        HomeManager = HomeManager.Instance;
     }
 
-    GameObject? LandObject => farmManager is { } farm && idLand >= 0 && idLand < farm.listLand.Count ? farm.listLand[idLand] : null;
+    GameObject? LandObject => FarmManager is { } farm && LandId >= 0 && LandId < farm.Lands.Count ? farm.Lands[LandId] : null;
     LandManager? Land => LandObject?.GetComponent<LandManager>();
     TimeFactory? Timer => LandObject?.GetComponent<TimeFactory>();
-    int Gold => statsManager?.numberGold ?? 0;
-    int PlayerLevel => levelManager?.numberLevel ?? 1;
-    int HouseLevel => homeManager?.numberLevelHome ?? 1;
+    int Gold => StatsManager?.Gold ?? 0;
+    int PlayerLevel => LevelManager?.Level ?? 1;
+    int HouseLevel => HomeManager?.HouseLevel ?? 1;
 
     /// <summary>The build costs, shared by every land.</summary>
-    Factory Costs => factory = Lands.getFactoryById(CostLand);
+    Factory Costs => Factory = Lands.getFactoryById(CostLand);
 
     static string N(int value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -145,28 +165,28 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     public void LoadDataInfoStep0(int id)
     {
         if (!FactoryInfo.IsType(id)) return;
-        idFactory = id;
-        SetSprite(imgFactoryStep0, Pick(listSpriteDialog, id));
+        FactoryType = id;
+        SetSprite(PickerPicture, Pick(BuildingSprites, id));
         int price = Costs.GoldFor(id);
-        if (txtNumberGold != null) txtNumberGold.Value = N(price);
+        if (GoldCostLabel != null) GoldCostLabel.Value = N(price);
         // The button shows when a purchase would be refused: too little gold, or a type this land does not take.
-        bool usable = Gold >= price && FactoryInfo.Allowed(idLand, id);
-        SetButton(btnBuy, Pick(listSpriteBtnBuy, usable ? 0 : 1), usable);
-        bool shortOfGold = Gold < price && FactoryInfo.Allowed(idLand, id);
-        txtRefusalStep0?.GameObject.SetActive(shortOfGold);
-        hintStep0?.SetActive(!shortOfGold);
-        if (txtNameStep0 != null) txtNameStep0.Value = FactoryInfo.Name(Services, id);
-        if (txtPriceStep0 != null) txtPriceStep0.Value = Localized.Pick(Services, "Giá Tiền:", "Price:");
-        if (txtInfoStep0 != null) txtInfoStep0.Value = FactoryInfo.Info(Services, id);
+        bool usable = Gold >= price && FactoryInfo.Allowed(LandId, id);
+        SetButton(BuyButton, Pick(BuyButtonSprites, usable ? 0 : 1), usable);
+        bool shortOfGold = Gold < price && FactoryInfo.Allowed(LandId, id);
+        PickerRefusalLabel?.GameObject.SetActive(shortOfGold);
+        PickerHint?.SetActive(!shortOfGold);
+        if (PickerNameLabel != null) PickerNameLabel.Value = FactoryInfo.Name(Services, id);
+        if (PickerPriceLabel != null) PickerPriceLabel.Value = Localized.Pick(Services, "Giá Tiền:", "Price:");
+        if (PickerInfoLabel != null) PickerInfoLabel.Value = FactoryInfo.Info(Services, id);
     }
 
     /// <summary>A type button of the picker; a type this land does not take says so at once.</summary>
     public void BtnFactoryStep0(int id)
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
         LoadDataInfoStep0(id);
-        if (!FactoryInfo.IsType(id) || FactoryInfo.Allowed(idLand, id) || id >= listBtnFactoryStep0.Count) return;
-        RefusalLine.Show(listBtnFactoryStep0[id], FactoryInfo.IsOilLand(idLand)
+        if (!FactoryInfo.IsType(id) || FactoryInfo.Allowed(LandId, id) || id >= TypeButtons.Count) return;
+        RefusalLine.Show(TypeButtons[id], FactoryInfo.IsOilLand(LandId)
             ? Localized.Pick(Services, "Đất dầu chỉ nhận giàn khoan dầu", "Oil lands take only oil rigs")
             : Localized.Pick(Services, "Giàn khoan chỉ đặt trên đất dầu", "Oil rigs go on the oil lands"));
     }
@@ -174,38 +194,38 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     /// <summary>A type still locked: what level it opens at.</summary>
     public void BtnFactoryLocked(int type, GameObject twin)
     {
-        controllerSound?.Sound1(FarmSounds.NotReady);
+        ControllerSound?.Sound1(FarmSounds.NotReady);
         RefusalLine.Show(twin, RefusalLine.OpensAt(Services, LevelManager.FirstLevelOf(u => u.Factories, type)));
     }
 
     /// <summary>A factory level's button still locked (index 1 or 2): what player level it opens at.</summary>
     public void BtnUpdateLocked(int index, GameObject twin)
     {
-        controllerSound?.Sound1(FarmSounds.NotReady);
+        ControllerSound?.Sound1(FarmSounds.NotReady);
         RefusalLine.Show(twin, RefusalLine.OpensAt(Services, index >= 2 ? ThirdLevelButtonAt : SecondLevelButtonAt));
     }
 
     /// <summary>The buy button: pays the gold and the land becomes a building site.</summary>
     public void BtnBuildStep0()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        controllerSound?.Sound2(FarmSounds.ButtonClick);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        ControllerSound?.Sound2(FarmSounds.ButtonClick);
         var land = Land;
-        if (land == null || land.idStatesBuild != FactoryInfo.StageEmpty || !FactoryInfo.Allowed(idLand, idFactory)) return;
-        int price = Costs.GoldFor(idFactory);
-        if (statsManager == null || statsManager.numberGold < price) return;
+        if (land == null || land.Stage != FactoryInfo.StageEmpty || !FactoryInfo.Allowed(LandId, FactoryType)) return;
+        int price = Costs.GoldFor(FactoryType);
+        if (StatsManager == null || StatsManager.Gold < price) return;
 
         using var group = Services.Store.Group();
         var at = LandObject!.Position;
-        if (effectBuilding1 != null) Scene.Instantiate(effectBuilding1, new Vector3(at.X, at.Y + 0.15f, 0));
-        farmManager?.SetPicture(idLand, Pick(listSpriteFactoryStep1, idFactory));
-        statsManager.MinusStats(StatsManager.IdGold, price);
-        statsManager.AddStats(StatsManager.IdStar, 1);
-        idStatesBuild = FactoryInfo.StageBuilding;
-        land.idFactory = idFactory;
-        land.idStatesBuild = FactoryInfo.StageBuilding;
-        Lands.SaveFactoryActived(idLand, true, idFactory, FactoryInfo.StageBuilding);
-        Close(popupStatesBuild0);
+        if (BuildingEffect1 != null) Scene.Instantiate(BuildingEffect1, new Vector3(at.X, at.Y + 0.15f, 0));
+        FarmManager?.SetPicture(LandId, Pick(SiteSprites, FactoryType));
+        StatsManager.MinusStats(StatsManager.IdGold, price);
+        StatsManager.AddStats(StatsManager.IdStar, 1);
+        Stage = FactoryInfo.StageBuilding;
+        land.FactoryType = FactoryType;
+        land.Stage = FactoryInfo.StageBuilding;
+        Lands.SaveFactoryActived(LandId, true, FactoryType, FactoryInfo.StageBuilding);
+        Close(PickerPanel);
     }
 
     // ---- The construction panel and the materials step ----
@@ -214,16 +234,16 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     public void LoadDataInfoStep1(int idFactory)
     {
         if (!FactoryInfo.IsType(idFactory)) return;
-        this.idFactory = idFactory;
+        this.FactoryType = idFactory;
         var costs = Costs;
-        SetSprite(imgFactoryStep1, Pick(listSpriteFactoryStep1, idFactory));
-        if (txtNameStep1 != null) txtNameStep1.Value = FactoryInfo.Name(Services, idFactory);
-        var stats = statsManager;
+        SetSprite(SitePicture, Pick(SiteSprites, idFactory));
+        if (ConstructionNameLabel != null) ConstructionNameLabel.Value = FactoryInfo.Name(Services, idFactory);
+        var stats = StatsManager;
         var rows = new[]
         {
-            (txtNumberWood, stats?.numberWood ?? 0, costs.WoodFor(idFactory)),
-            (txtNumberStone, stats?.numberStone ?? 0, costs.StoneFor(idFactory)),
-            (txtNumberWater, stats?.numberWater ?? 0, costs.WaterFor(idFactory)),
+            (WoodCostLabel, stats?.Wood ?? 0, costs.WoodFor(idFactory)),
+            (StoneCostLabel, stats?.Stone ?? 0, costs.StoneFor(idFactory)),
+            (WaterCostLabel, stats?.Water ?? 0, costs.WaterFor(idFactory)),
         };
         bool all = true;
         for (int i = 0; i < rows.Length; i++)
@@ -232,52 +252,52 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
             if (label != null) label.Value = N(held) + "/" + N(need);
             bool met = held >= need;
             all &= met;
-            if (i < tickPopupStep1.Count) tickPopupStep1[i].Sprite = Pick(listSprite, met ? SpriteTickMet : SpriteTickMissing);
+            if (i < MaterialTicks.Count) MaterialTicks[i].Sprite = Pick(TickAndButtonSprites, met ? SpriteTickMet : SpriteTickMissing);
         }
-        SetButton(buildButton, Pick(listSprite, all ? SpriteBuildUsable : SpriteBuildRefused), all);
+        SetButton(BuildButton, Pick(TickAndButtonSprites, all ? SpriteBuildUsable : SpriteBuildRefused), all);
     }
 
-    bool HasMaterials(Factory costs, int type) => statsManager is { } s
-        && s.numberWood >= costs.WoodFor(type) && s.numberStone >= costs.StoneFor(type) && s.numberWater >= costs.WaterFor(type);
+    bool HasMaterials(Factory costs, int type) => StatsManager is { } s
+        && s.Wood >= costs.WoodFor(type) && s.Stone >= costs.StoneFor(type) && s.Water >= costs.WaterFor(type);
 
     /// <summary>The build button: pays the materials, the factory stands at level 1 and starts producing.</summary>
     public void BtnBuildStep1()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
         var land = Land;
-        if (land == null || land.idStatesBuild != FactoryInfo.StageBuilding || !FactoryInfo.IsType(idFactory)) return;
+        if (land == null || land.Stage != FactoryInfo.StageBuilding || !FactoryInfo.IsType(FactoryType)) return;
         var costs = Costs;
         // Checked again on the press: materials may have been spent since the panel opened.
-        if (!HasMaterials(costs, idFactory) || statsManager == null)
+        if (!HasMaterials(costs, FactoryType) || StatsManager == null)
         {
-            controllerSound?.Sound1(FarmSounds.NotReady);
+            ControllerSound?.Sound1(FarmSounds.NotReady);
             return;
         }
-        controllerSound?.Sound2(FarmSounds.ConstructionOrBlast);
+        ControllerSound?.Sound2(FarmSounds.ConstructionOrBlast);
 
         using var group = Services.Store.Group();
         var at = LandObject!.Position;
-        if (effectBuilding2 != null) Scene.Instantiate(effectBuilding2, new Vector3(at.X, at.Y + 0.5f, 0));
-        farmManager?.SetPicture(idLand, Pick(listSpriteDialog, idFactory));
-        statsManager.MinusStats(StatsManager.IdWood, costs.WoodFor(idFactory));
-        statsManager.MinusStats(StatsManager.IdStone, costs.StoneFor(idFactory));
-        statsManager.MinusStats(StatsManager.IdWater, costs.WaterFor(idFactory));
-        statsManager.AddStats(StatsManager.IdStar, 2);
-        idStatesBuild = FactoryInfo.StageLevel1;
-        land.idFactory = idFactory;
-        land.idStatesBuild = FactoryInfo.StageLevel1;
+        if (BuildingEffect2 != null) Scene.Instantiate(BuildingEffect2, new Vector3(at.X, at.Y + 0.5f, 0));
+        FarmManager?.SetPicture(LandId, Pick(BuildingSprites, FactoryType));
+        StatsManager.MinusStats(StatsManager.IdWood, costs.WoodFor(FactoryType));
+        StatsManager.MinusStats(StatsManager.IdStone, costs.StoneFor(FactoryType));
+        StatsManager.MinusStats(StatsManager.IdWater, costs.WaterFor(FactoryType));
+        StatsManager.AddStats(StatsManager.IdStar, 2);
+        Stage = FactoryInfo.StageLevel1;
+        land.FactoryType = FactoryType;
+        land.Stage = FactoryInfo.StageLevel1;
         land.LoadData();
-        Lands.SaveFactoryActived(idLand, true, idFactory, FactoryInfo.StageLevel1);
+        Lands.SaveFactoryActived(LandId, true, FactoryType, FactoryInfo.StageLevel1);
         if (Timer is { } timer)
         {
-            timer.idFactory = idFactory;
-            timer.finishRun = false;
+            timer.FactoryType = FactoryType;
+            timer.IsFull = false;
             Services.Store.DeleteKey(timer.KeyProduct);
             timer.SaveTime();
             timer.LoadTime();
         }
-        FarmManager.ShowProduction(LandObject, idFactory);
-        Close(popupStatesBuild1);
+        FarmManager.ShowProduction(LandObject, FactoryType);
+        Close(ConstructionPanel);
     }
 
     // ---- The upgrades ----
@@ -285,67 +305,67 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     /// <summary>The level buttons, the next upgrade's needs with their ticks, and whether it can be made now.</summary>
     public void CheckUpdate()
     {
-        int t = idFactory;
+        int t = FactoryType;
         if (!FactoryInfo.IsType(t)) return;
         int level = PlayerLevel, gold = Gold, house = HouseLevel;
-        int stage = Land?.idStatesBuild ?? idStatesBuild;
+        int stage = Land?.Stage ?? Stage;
 
-        SetButtonImage(popupStatesBuild2_BtnUpdate, 0, Pick(listSpriteFactoryUpdate, 3 * t));
+        SetButtonImage(UpgradeButtons, 0, Pick(LevelBuildingSprites, 3 * t));
         if (level < SecondLevelButtonAt)
         {
-            SetButtonImage(popupStatesBuild2_BtnUpdateLock, 1, Pick(listSpriteFactoryUpdateLock, 3 * t + 1));
-            SetButtonImage(popupStatesBuild2_BtnUpdateLock, 2, Pick(listSpriteFactoryUpdateLock, 3 * t + 2));
+            SetButtonImage(UpgradeButtonTwins, 1, Pick(LockedLevelBuildingSprites, 3 * t + 1));
+            SetButtonImage(UpgradeButtonTwins, 2, Pick(LockedLevelBuildingSprites, 3 * t + 2));
         }
         else if (level < ThirdLevelButtonAt)
         {
-            Show(popupStatesBuild2_BtnUpdate, 1, true);
-            Show(popupStatesBuild2_BtnUpdate, 2, false);
-            Show(popupStatesBuild2_BtnUpdateLock, 1, false);
-            Show(popupStatesBuild2_BtnUpdateLock, 2, true);
-            SetButtonImage(popupStatesBuild2_BtnUpdate, 1, Pick(listSpriteFactoryUpdate, 3 * t + 1));
-            SetButtonImage(popupStatesBuild2_BtnUpdateLock, 2, Pick(listSpriteFactoryUpdateLock, 3 * t + 2));
+            Show(UpgradeButtons, 1, true);
+            Show(UpgradeButtons, 2, false);
+            Show(UpgradeButtonTwins, 1, false);
+            Show(UpgradeButtonTwins, 2, true);
+            SetButtonImage(UpgradeButtons, 1, Pick(LevelBuildingSprites, 3 * t + 1));
+            SetButtonImage(UpgradeButtonTwins, 2, Pick(LockedLevelBuildingSprites, 3 * t + 2));
         }
         else
         {
-            Show(popupStatesBuild2_BtnUpdate, 1, true);
-            Show(popupStatesBuild2_BtnUpdate, 2, true);
-            Show(popupStatesBuild2_BtnUpdateLock, 1, false);
-            Show(popupStatesBuild2_BtnUpdateLock, 2, false);
-            SetButtonImage(popupStatesBuild2_BtnUpdate, 1, Pick(listSpriteFactoryUpdate, 3 * t + 1));
-            SetButtonImage(popupStatesBuild2_BtnUpdate, 2, Pick(listSpriteFactoryUpdate, 3 * t + 2));
+            Show(UpgradeButtons, 1, true);
+            Show(UpgradeButtons, 2, true);
+            Show(UpgradeButtonTwins, 1, false);
+            Show(UpgradeButtonTwins, 2, false);
+            SetButtonImage(UpgradeButtons, 1, Pick(LevelBuildingSprites, 3 * t + 1));
+            SetButtonImage(UpgradeButtons, 2, Pick(LevelBuildingSprites, 3 * t + 2));
         }
         bool highest = stage == FactoryInfo.StageLevel3;
-        if (txtTitleUpdate != null)
-            txtTitleUpdate.Value = highest ? Localized.Pick(Services, "Cấp tối đa", "Highest level")
+        if (UpgradeTitleLabel != null)
+            UpgradeTitleLabel.Value = highest ? Localized.Pick(Services, "Cấp tối đa", "Highest level")
                 : Localized.Pick(Services, "Nâng Cấp Nhà Máy:", "Upgrade Factory:");
-        if (txtLevelUpdate != null) txtLevelUpdate.Value = Localized.Pick(Services, "+ Cấp độ: ", "+ Level: ");
+        if (UpgradeLevelLabel != null) UpgradeLevelLabel.Value = Localized.Pick(Services, "+ Cấp độ: ", "+ Level: ");
         // No level comes after the third: its needs would read as if one did.
-        upgradeNeeds?.SetActive(!highest);
-        txtHighest?.SetActive(highest);
+        UpgradeNeeds?.SetActive(!highest);
+        HighestLevelLine?.SetActive(highest);
 
         if (highest)
         {
-            SetSprite(popup_iconhouse, Pick(listSpriteFactoryUpdate, 3 * t + 2));
+            SetSprite(BuildingPicture, Pick(LevelBuildingSprites, 3 * t + 2));
             return;
         }
         var (next, highlight, icon) = stage switch
         {
-            FactoryInfo.StageLevel1 => (ToLevel2, popupLevel_effectUpdate1, 3 * t),
-            FactoryInfo.StageLevel2 => (ToLevel3, popupLevel_effectUpdate2, 3 * t + 1),
+            FactoryInfo.StageLevel1 => (ToLevel2, UpgradeEffect1, 3 * t),
+            FactoryInfo.StageLevel2 => (ToLevel3, UpgradeEffect2, 3 * t + 1),
             _ => (null, null, 0),
         };
         if (next == null) return;
-        if (txtNumberLevelUpdate != null) txtNumberLevelUpdate.Value = N(next.Level);
-        if (txtGoldUpdate != null) txtGoldUpdate.Value = "+ " + N(next.Gold);
-        if (txtNumberLevelHouseUpdate != null)
-            txtNumberLevelHouseUpdate.Value = Localized.Pick(Services, "+ Cấp độ nhà chính: ", "+ Main House Level: ") + N(next.House);
-        SetSprite(popup_iconhouse, Pick(listSpriteFactoryUpdate, icon));
+        if (UpgradeLevelNeededLabel != null) UpgradeLevelNeededLabel.Value = N(next.Level);
+        if (UpgradeGoldLabel != null) UpgradeGoldLabel.Value = "+ " + N(next.Gold);
+        if (UpgradeHouseNeededLabel != null)
+            UpgradeHouseNeededLabel.Value = Localized.Pick(Services, "+ Cấp độ nhà chính: ", "+ Main House Level: ") + N(next.House);
+        SetSprite(BuildingPicture, Pick(LevelBuildingSprites, icon));
         bool levelMet = level >= next.Level, goldMet = gold >= next.Gold, houseMet = house >= next.House;
-        SetTick(tick0, levelMet);
-        SetTick(tick1, goldMet);
-        SetTick(tick2, houseMet);
-        canUpgrade = levelMet && goldMet && houseMet;
-        highlight?.SetActive(canUpgrade);
+        SetTick(LevelTick, levelMet);
+        SetTick(GoldTick, goldMet);
+        SetTick(HouseTick, houseMet);
+        CanUpgrade = levelMet && goldMet && houseMet;
+        highlight?.SetActive(CanUpgrade);
     }
 
     /// <summary>
@@ -354,51 +374,51 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     /// </summary>
     public void BtnUpdateFactory(int idBtn)
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        int t = idFactory;
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        int t = FactoryType;
         var land = Land;
         if (!FactoryInfo.IsType(t) || land == null || idBtn < FactoryInfo.StageLevel1 || idBtn > FactoryInfo.StageLevel3) return;
-        string? pressed = Pick(listSpriteFactoryUpdate, 3 * t + idBtn - 2);
-        SetSprite(popup_iconhouse, pressed);
-        if (land.idStatesBuild >= idBtn)
+        string? pressed = Pick(LevelBuildingSprites, 3 * t + idBtn - 2);
+        SetSprite(BuildingPicture, pressed);
+        if (land.Stage >= idBtn)
         {
-            infoTime?.SetActive(true);
-            infoUpgrade?.SetActive(false);
+            ProductionSection?.SetActive(true);
+            UpgradeSection?.SetActive(false);
             return;
         }
-        infoUpgrade?.SetActive(true);
-        infoTime?.SetActive(false);
+        UpgradeSection?.SetActive(true);
+        ProductionSection?.SetActive(false);
         // Judged on the gold and levels of this moment, not of when the panel opened.
         CheckUpdate();
-        SetSprite(popup_iconhouse, pressed);
-        if (!canUpgrade) return;
+        SetSprite(BuildingPicture, pressed);
+        if (!CanUpgrade) return;
 
-        var (upgrade, highlight) = (idBtn, land.idStatesBuild) switch
+        var (upgrade, highlight) = (idBtn, land.Stage) switch
         {
-            (FactoryInfo.StageLevel2, FactoryInfo.StageLevel1) => (ToLevel2, popupLevel_effectUpdate1),
-            (FactoryInfo.StageLevel3, FactoryInfo.StageLevel2) => (ToLevel3, popupLevel_effectUpdate2),
+            (FactoryInfo.StageLevel2, FactoryInfo.StageLevel1) => (ToLevel2, UpgradeEffect1),
+            (FactoryInfo.StageLevel3, FactoryInfo.StageLevel2) => (ToLevel3, UpgradeEffect2),
             _ => (null, null),
         };
-        if (upgrade == null || statsManager == null) return;
+        if (upgrade == null || StatsManager == null) return;
 
         using var group = Services.Store.Group();
-        controllerSound?.Sound3(FarmSounds.Success);
-        if (effectUpdate != null && popup_iconhouse != null && popupStatesBuild2 != null)
-            Scene.Instantiate(effectUpdate, popup_iconhouse.GameObject.Position, popupStatesBuild2);
-        statsManager.MinusStats(StatsManager.IdGold, upgrade.Gold);
+        ControllerSound?.Sound3(FarmSounds.Success);
+        if (UpgradeEffect != null && BuildingPicture != null && FactoryPanel != null)
+            Scene.Instantiate(UpgradeEffect, BuildingPicture.GameObject.Position, FactoryPanel);
+        StatsManager.MinusStats(StatsManager.IdGold, upgrade.Gold);
         int stage = upgrade.FromStage + 1;
-        idStatesBuild = stage;
-        land.idStatesBuild = stage;
+        Stage = stage;
+        land.Stage = stage;
         highlight?.SetActive(false);
-        farmManager?.SetPicture(idLand, Pick(listSpriteFactoryUpdate, stage + 3 * t - 2));
-        canUpgrade = false;
-        Lands.SaveFactoryActived(idLand, true, t, stage);
+        FarmManager?.SetPicture(LandId, Pick(LevelBuildingSprites, stage + 3 * t - 2));
+        CanUpgrade = false;
+        Lands.SaveFactoryActived(LandId, true, t, stage);
         CheckUpdate();
         land.LoadData();
         // A factory that had stopped full has room again: it goes on producing from now.
-        if (Timer is { finishRun: true } timer && land.numberItem < land.numberItemMax) timer.Restart();
+        if (Timer is { IsFull: true } timer && land.Stock < land.Capacity) timer.Restart();
         LoadDataInfoStep2(t);
-        SetSprite(popup_iconhouse, pressed);
+        SetSprite(BuildingPicture, pressed);
     }
 
     // ---- The production panel ----
@@ -407,27 +427,27 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     public void LoadDataInfoStep2(int id)
     {
         if (!FactoryInfo.IsType(id)) return;
-        idFactory = id;
-        if (Timer is { } timer) timer.idFactory = id;
-        SetSprite(imgFactoryStep2, Pick(listSpriteDialog, id));
-        SetSprite(imgIconStep2, Pick(listSpriteIcon, id));
+        FactoryType = id;
+        if (Timer is { } timer) timer.FactoryType = id;
+        SetSprite(FactoryPicture, Pick(BuildingSprites, id));
+        SetSprite(ProductPicture, Pick(ProductSprites, id));
         var land = Land;
-        for (int i = 0; i < txtTimeRunStep2.Count; i++)
+        for (int i = 0; i < LandTimeLabels.Count; i++)
         {
-            bool mine = i == idLand;
-            txtTimeRunStep2[i].GameObject.SetActive(mine);
-            if (i < txtItemRunStep2.Count)
+            bool mine = i == LandId;
+            LandTimeLabels[i].GameObject.SetActive(mine);
+            if (i < LandStockLabels.Count)
             {
-                txtItemRunStep2[i].GameObject.SetActive(mine);
-                if (mine && land != null) txtItemRunStep2[i].Value = N(land.numberItem) + "/" + N(land.numberItemMax);
+                LandStockLabels[i].GameObject.SetActive(mine);
+                if (mine && land != null) LandStockLabels[i].Value = N(land.Stock) + "/" + N(land.Capacity);
             }
         }
-        if (txtTimeStep2 != null) txtTimeStep2.Value = "/" + N(land?.timeHarvestMax ?? 0);
-        ShowFinishPrice(idLand);
+        if (TimeLabel != null) TimeLabel.Value = "/" + N(land?.SecondsPerItem ?? 0);
+        ShowFinishPrice(LandId);
         ShowLine(StoreFullLine(land));
-        if (txtNameStep2 != null) txtNameStep2.Value = FactoryInfo.Name(Services, id);
-        if (txtNameTimeStep2 != null) txtNameTimeStep2.Value = Localized.Pick(Services, "Thời gian:", "Harvest time:");
-        if (txtNameItemStep2 != null) txtNameItemStep2.Value = Localized.Pick(Services, "Thu hoạch:", "Items:");
+        if (FactoryNameLabel != null) FactoryNameLabel.Value = FactoryInfo.Name(Services, id);
+        if (TimeTitleLabel != null) TimeTitleLabel.Value = Localized.Pick(Services, "Thời gian:", "Harvest time:");
+        if (StockTitleLabel != null) StockTitleLabel.Value = Localized.Pick(Services, "Thu hoạch:", "Items:");
     }
 
     /// <summary>
@@ -436,38 +456,38 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     /// </summary>
     public void BtnHarvestStep2()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
         var land = Land;
-        int t = idFactory;
-        if (land is not { IsBuilt: true } || statsManager == null) return;
-        if (land.numberItem <= 0)
+        int t = FactoryType;
+        if (land is not { IsBuilt: true } || StatsManager == null) return;
+        if (land.Stock <= 0)
         {
-            controllerSound?.Sound1(FarmSounds.NotReady);
+            ControllerSound?.Sound1(FarmSounds.NotReady);
             ShowLine(Localized.Pick(Services, "Chưa có gì để thu hoạch", "Nothing to harvest yet"));
             return;
         }
         int resource = FactoryInfo.Resource(t);
-        int moved = statsManager.Fits(resource, land.numberItem);
+        int moved = StatsManager.Fits(resource, land.Stock);
         if (moved <= 0)
         {
-            controllerSound?.Sound1(FarmSounds.NotReady);
+            ControllerSound?.Sound1(FarmSounds.NotReady);
             ShowLine(StoreFullTexts.Line(Services, resource));
             return;
         }
 
         using var group = Services.Store.Group();
-        controllerSound?.Sound3(FarmSounds.Harvest);
-        land.numberItem -= moved;
-        statsManager.AddStats(StatsManager.IdStar, 1);
-        if (t < effectHarvest.Count && popup_iconhouse != null)
-            ShowAmount(PopupEffect.Over(Scene, effectHarvest[t], popup_iconhouse.GameObject), moved);
-        statsManager.AddStats(resource, moved);
-        if (idLand < txtItemRunStep2.Count) txtItemRunStep2[idLand].Value = N(land.numberItem) + "/" + N(land.numberItemMax);
-        Lands.SaveFactoryStock(idLand, t, land.numberItem);
-        land.ShowFull(land.numberItem >= land.numberItemMax);
+        ControllerSound?.Sound3(FarmSounds.Harvest);
+        land.Stock -= moved;
+        StatsManager.AddStats(StatsManager.IdStar, 1);
+        if (t < HarvestEffects.Count && BuildingPicture != null)
+            ShowAmount(PopupEffect.Over(Scene, HarvestEffects[t], BuildingPicture.GameObject), moved);
+        StatsManager.AddStats(resource, moved);
+        if (LandId < LandStockLabels.Count) LandStockLabels[LandId].Value = N(land.Stock) + "/" + N(land.Capacity);
+        Lands.SaveFactoryStock(LandId, t, land.Stock);
+        land.ShowFull(land.Stock >= land.Capacity);
         // A full factory that now has room starts again; one still counting keeps its item in progress.
-        if (Timer is { finishRun: true } timer && land.numberItem < land.numberItemMax) timer.Restart();
-        ShowFinishPrice(idLand);
+        if (Timer is { IsFull: true } timer && land.Stock < land.Capacity) timer.Restart();
+        ShowFinishPrice(LandId);
         ShowLine(StoreFullLine(land));
     }
 
@@ -482,21 +502,21 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     /// </summary>
     public void BtnSellStep2()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
         var land = Land;
-        if (land is not { IsBuilt: true } || statsManager == null || Timer is not { } timer) return;
-        string? refusal = land.numberItem >= land.numberItemMax ? Localized.Pick(Services, "Đã đầy, hãy thu hoạch", "Already full: harvest it")
-            : statsManager.numberGold < land.FinishPrice ? Localized.Pick(Services, "Không đủ vàng", "Not enough gold")
+        if (land is not { IsBuilt: true } || StatsManager == null || Timer is not { } timer) return;
+        string? refusal = land.Stock >= land.Capacity ? Localized.Pick(Services, "Đã đầy, hãy thu hoạch", "Already full: harvest it")
+            : StatsManager.Gold < land.FinishPrice ? Localized.Pick(Services, "Không đủ vàng", "Not enough gold")
             : null;
         if (refusal != null)
         {
-            controllerSound?.Sound1(FarmSounds.NotReady);
+            ControllerSound?.Sound1(FarmSounds.NotReady);
             ShowLine(refusal);
             return;
         }
         using var group = Services.Store.Group();
-        controllerSound?.Sound3(FarmSounds.Coins);
-        statsManager.MinusStats(StatsManager.IdGold, land.FinishPrice);
+        ControllerSound?.Sound3(FarmSounds.Coins);
+        StatsManager.MinusStats(StatsManager.IdGold, land.FinishPrice);
         timer.Fill();
         ShowLine(StoreFullLine(land));
     }
@@ -504,38 +524,38 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     /// <summary>Writes the finishing price of land <paramref name="land"/> on the button, when the panel serves that land.</summary>
     public void ShowFinishPrice(int land)
     {
-        if (land != idLand || txtGoldSellStep2 == null) return;
-        txtGoldSellStep2.Value = N(Land?.FinishPrice ?? 0);
+        if (land != LandId || FinishPriceLabel == null) return;
+        FinishPriceLabel.Value = N(Land?.FinishPrice ?? 0);
     }
 
     /// <summary>The store full line while the land's product has nowhere to go, else none.</summary>
     string? StoreFullLine(LandManager? land)
     {
-        if (land is not { IsBuilt: true } || statsManager == null) return null;
-        int resource = FactoryInfo.Resource(land.idFactory);
-        return StatsManager.IsCapped(resource) && statsManager.Room(resource) == 0 ? StoreFullTexts.Line(Services, resource) : null;
+        if (land is not { IsBuilt: true } || StatsManager == null) return null;
+        int resource = FactoryInfo.Resource(land.FactoryType);
+        return StatsManager.IsCapped(resource) && StatsManager.Room(resource) == 0 ? StoreFullTexts.Line(Services, resource) : null;
     }
 
     /// <summary>Shows <paramref name="text"/> in the hint's place, or the hint again for none.</summary>
     void ShowLine(string? text)
     {
-        if (txtLineStep2 == null) return;
-        txtLineStep2.Value = text ?? "";
-        txtLineStep2.GameObject.SetActive(text != null);
-        hintStep2?.SetActive(text == null);
+        if (ProductionLineLabel == null) return;
+        ProductionLineLabel.Value = text ?? "";
+        ProductionLineLabel.GameObject.SetActive(text != null);
+        ProductionHint?.SetActive(text == null);
     }
 
     // ---- Opening and closing ----
 
-    public void BtnExitStep0() => Exit(popupStatesBuild0);
-    public void BtnExitStep1() => Exit(popupStatesBuild1);
-    public void BtnExitStep2() => Exit(popupStatesBuild2);
-    public void BtnExitPopupLockLevel() => Exit((landManager ?? LandManager.Instance)?.popupLockLevel);
+    public void BtnExitStep0() => Exit(PickerPanel);
+    public void BtnExitStep1() => Exit(ConstructionPanel);
+    public void BtnExitStep2() => Exit(FactoryPanel);
+    public void BtnExitPopupLockLevel() => Exit((LandManager ?? LandManager.Instance)?.LockedPopup);
 
     void Exit(GameObject? panel)
     {
-        if (guard.checkClick) return;
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        if (Guard.IsOpening) return;
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
         Close(panel);
     }
 
@@ -545,16 +565,16 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     }
 
     /// <summary>Opens a panel: production shown, upgrade needs hidden, highlights off, the upgrade section fresh.</summary>
-    public IEnumerator delayOnPopup(GameObject popup) => PopupSequence.Open(guard, popup, shadowFloor, cameraObject, OpenStyle, () =>
+    public IEnumerator delayOnPopup(GameObject popup) => PopupSequence.Open(Guard, popup, Overlay, PopupCamera, OpenStyle, () =>
     {
-        infoTime?.SetActive(true);
-        infoUpgrade?.SetActive(false);
-        popupLevel_effectUpdate1?.SetActive(false);
-        popupLevel_effectUpdate2?.SetActive(false);
+        ProductionSection?.SetActive(true);
+        UpgradeSection?.SetActive(false);
+        UpgradeEffect1?.SetActive(false);
+        UpgradeEffect2?.SetActive(false);
         CheckUpdate();
     });
 
-    public IEnumerator delayOffPopup(GameObject popup) => PopupSequence.Close(popup, shadowFloor);
+    public IEnumerator delayOffPopup(GameObject popup) => PopupSequence.Close(popup, Overlay);
 
     // ---- Small helpers ----
 
@@ -566,7 +586,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         image.Sprite = sprite;
     }
 
-    void SetTick(SpriteRenderer? tick, bool met) => SetSprite(tick, Pick(listSpriteTick, met ? 0 : 1));
+    void SetTick(SpriteRenderer? tick, bool met) => SetSprite(tick, Pick(TickSprites, met ? 0 : 1));
 
     static void SetButton(GameObject? button, string? sprite, bool usable)
     {

@@ -18,16 +18,16 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
 {
     public const float LoadDelay = 0.2f;
 
-    public FarmManager? farmManager;
-    public Factory factory = new();
-    public LandFactoryServices? factorySV;
-    public PopupFactoryController? popupFactoryController;
-    public int idLand;
-    public int idFactory;
-    public int timeEnd;
-    public int timeRemaining;
-    public int second;
-    public bool finishRun;
+    public FarmManager? FarmManager { get; set; }
+    public Factory Factory { get; set; } = new();
+    public LandFactoryServices? FactoryServices { get; set; }
+    public PopupFactoryController? PopupFactoryController { get; set; }
+    public int LandId { get; init; }
+    public int FactoryType { get; set; }
+    public int Duration { get; set; }
+    public int SecondsLeft { get; set; }
+    public int SecondsShown { get; set; }
+    public bool IsFull { get; set; }
 
     // A new countdown retires the one before it.
     int countdown;
@@ -35,25 +35,25 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
     /// <summary>When the stock last became full (while closed or while running), for the away panel.</summary>
     DateTime? fullSince;
 
-    public string KeyProduct => "timefactory" + idLand + "product";
-    public string KeyFull => "timefactory" + idLand;
+    public string KeyProduct => "timefactory" + LandId + "product";
+    public string KeyFull => "timefactory" + LandId;
 
-    LandFactoryServices Lands => factorySV ??= new LandFactoryServices(Services.Store, Services.Assets);
+    LandFactoryServices Lands => FactoryServices ??= new LandFactoryServices(Services.Store, Services.Assets);
 
-    LandManager? Land => farmManager is { } farm && idLand >= 0 && idLand < farm.listLand.Count
-        ? farm.listLand[idLand].GetComponent<LandManager>()
+    LandManager? Land => FarmManager is { } farm && LandId >= 0 && LandId < farm.Lands.Count
+        ? farm.Lands[LandId].GetComponent<LandManager>()
         : GameObject.GetComponent<LandManager>();
 
     /// <summary>Whether a countdown is running now.</summary>
     public bool IsCounting { get; private set; }
 
-    protected internal override void OnEnable() => factory = Lands.getFactoryById(idLand);
+    protected internal override void OnEnable() => Factory = Lands.getFactoryById(LandId);
 
     protected internal override void Start()
     {
-        farmManager = FarmManager.Instance;
-        popupFactoryController = PopupFactoryController.Instance;
-        idFactory = factory.Typefactory;
+        FarmManager = FarmManager.Instance;
+        PopupFactoryController = PopupFactoryController.Instance;
+        FactoryType = Factory.Typefactory;
         StartCoroutine(delayLoad());
     }
 
@@ -76,11 +76,11 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
         // Only a built factory of a type the land takes produces; a site or a damaged save does not.
         if (land is not { IsBuilt: true }) return;
         // A land never changes type: the timer counts for the type that stands there.
-        idFactory = land.idFactory;
-        factory = Lands.getFactoryById(idLand);
-        timeEnd = factory.TimeharvestmaxFor(idFactory);
+        FactoryType = land.FactoryType;
+        Factory = Lands.getFactoryById(LandId);
+        Duration = Factory.TimeharvestmaxFor(FactoryType);
         // A time per item below one second makes nothing (the definitions are checked for it at start-up).
-        if (timeEnd < 1) return;
+        if (Duration < 1) return;
 
         var store = Services.Store;
         using var group = store.Group();
@@ -91,32 +91,32 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
             SaveTime();
             stamp = store.GetString(KeyProduct);
         }
-        int gain = TimeStamp.Elapsed(stamp, Services.Clock) / timeEnd;
-        int max = Math.Max(0, land.numberItemMax);
-        int stock = Math.Clamp(land.numberItem, 0, max);
+        int gain = TimeStamp.Elapsed(stamp, Services.Clock) / Duration;
+        int max = Math.Max(0, land.Capacity);
+        int stock = Math.Clamp(land.Stock, 0, max);
         // Compared with the room left rather than added first: a long absence cannot overflow the count.
         bool full = gain >= max - stock;
         if (full && gain > 0)
         {
             // The moment the last item that fitted was made.
-            long filled = TimeStamp.Elapsed(stamp, Services.Clock) - (long)(max - stock) * timeEnd;
+            long filled = TimeStamp.Elapsed(stamp, Services.Clock) - (long)(max - stock) * Duration;
             fullSince = Services.Clock.UtcNow.AddSeconds(-Math.Max(0, filled));
         }
         stock = full ? max : stock + gain;
-        land.numberItem = stock;
+        land.Stock = stock;
         if (gain > 0) SaveTime();
         WriteStock(land);
-        Lands.SaveFactoryStock(idLand, idFactory, stock);
+        Lands.SaveFactoryStock(LandId, FactoryType, stock);
 
         if (full)
         {
             Stop(land);
             return;
         }
-        finishRun = false;
+        IsFull = false;
         land.ShowFull(false);
-        timeRemaining = timeEnd;
-        WriteCountdown(timeRemaining);
+        SecondsLeft = Duration;
+        WriteCountdown(SecondsLeft);
         StartCoroutine(CountDownTimer(++countdown));
     }
 
@@ -130,13 +130,13 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
     public IEnumerator CountDownTimer(int id)
     {
         IsCounting = true;
-        while (id == countdown && timeRemaining > 0)
+        while (id == countdown && SecondsLeft > 0)
         {
             yield return Countdown.OneSecond;
             if (id != countdown) yield break;
-            timeRemaining--;
-            second = timeRemaining;
-            WriteCountdown(second);
+            SecondsLeft--;
+            SecondsShown = SecondsLeft;
+            WriteCountdown(SecondsShown);
         }
         if (id != countdown) yield break;
         IsCounting = false;
@@ -145,10 +145,10 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
 
         var store = Services.Store;
         using var group = store.Group();
-        land.numberItem = Math.Min(land.numberItem + 1, Math.Max(0, land.numberItemMax));
+        land.Stock = Math.Min(land.Stock + 1, Math.Max(0, land.Capacity));
         WriteStock(land);
-        Lands.SaveFactoryStock(idLand, idFactory, land.numberItem);
-        if (land.numberItem < land.numberItemMax)
+        Lands.SaveFactoryStock(LandId, FactoryType, land.Stock);
+        if (land.Stock < land.Capacity)
         {
             store.DeleteKey(KeyProduct);
             SaveTime();
@@ -167,7 +167,7 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
     {
         ++countdown;
         IsCounting = false;
-        finishRun = true;
+        IsFull = true;
         land.ShowFull(true);
         WriteCountdown(0);
     }
@@ -179,11 +179,11 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
     public void Fill()
     {
         if (Land is not { IsBuilt: true } land) return;
-        land.numberItem = Math.Max(0, land.numberItemMax);
+        land.Stock = Math.Max(0, land.Capacity);
         Services.Store.DeleteKey(KeyProduct);
         SaveTime();
         WriteStock(land);
-        Lands.SaveFactoryStock(idLand, idFactory, land.numberItem);
+        Lands.SaveFactoryStock(LandId, FactoryType, land.Stock);
         Stop(land);
     }
 
@@ -192,7 +192,7 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
     {
         Services.Store.DeleteKey(KeyProduct);
         SaveTime();
-        finishRun = false;
+        IsFull = false;
         LoadTime();
     }
 
@@ -202,22 +202,22 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
     static readonly string[] ProductsEn = { "wood", "stone", "water", "gold", "oil" };
 
     public string? What() => Land is { IsBuilt: true } land
-        ? FactoryInfo.Name(Services, land.idFactory) + " · " + land.numberItem + "/" + land.numberItemMax
+        ? FactoryInfo.Name(Services, land.FactoryType) + " · " + land.Stock + "/" + land.Capacity
         : null;
 
     /// <summary>What a harvest now gives: the part of the stock that fits in its store, or that the store is full.</summary>
     public string Gives()
     {
-        if (Land is not { IsBuilt: true, numberItem: > 0 } land) return "";
-        int resource = FactoryInfo.Resource(land.idFactory);
-        int fits = StatsManager.Instance?.Fits(resource, land.numberItem) ?? land.numberItem;
+        if (Land is not { IsBuilt: true, Stock: > 0 } land) return "";
+        int resource = FactoryInfo.Resource(land.FactoryType);
+        int fits = StatsManager.Instance?.Fits(resource, land.Stock) ?? land.Stock;
         if (fits <= 0) return StoreFullTexts.Line(Services, resource);
-        return $"{fits} {Localized.Pick(Services, ProductsVi[land.idFactory], ProductsEn[land.idFactory])}, +1 {Localized.Pick(Services, "K/n", "Exp")}";
+        return $"{fits} {Localized.Pick(Services, ProductsVi[land.FactoryType], ProductsEn[land.FactoryType])}, +1 {Localized.Pick(Services, "K/n", "Exp")}";
     }
 
-    public int TimeLeft() => finishRun ? 0 : Math.Max(0, timeRemaining);
+    public int TimeLeft() => IsFull ? 0 : Math.Max(0, SecondsLeft);
 
-    public string TimeLine(GameServices services, int secondsLeft) => finishRun
+    public string TimeLine(GameServices services, int secondsLeft) => IsFull
         ? Localized.Pick(services, "Đầy kho: thu hoạch nhé", "Full: harvest me")
         : Localized.Pick(services, "món tiếp sau ", "next in ") + TimeTexts.Clock(secondsLeft);
 
@@ -225,23 +225,23 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
 
     public string? FinishedWithin(int seconds)
     {
-        if (!finishRun || fullSince is not { } since || Land is not { IsBuilt: true } land) return null;
+        if (!IsFull || fullSince is not { } since || Land is not { IsBuilt: true } land) return null;
         if ((Services.Clock.UtcNow - since).TotalSeconds >= seconds) return null;
-        string name = FactoryInfo.Name(Services, land.idFactory);
+        string name = FactoryInfo.Name(Services, land.FactoryType);
         return Localized.Pick(Services, $"{name} đã đầy kho", $"{name} is full");
     }
 
     void WriteStock(LandManager land)
     {
-        if (Label(p => p.txtItemRunStep2) is { } label)
-            label.Value = land.numberItem.ToString(CultureInfo.InvariantCulture) + "/" + land.numberItemMax.ToString(CultureInfo.InvariantCulture);
+        if (Label(p => p.LandStockLabels) is { } label)
+            label.Value = land.Stock.ToString(CultureInfo.InvariantCulture) + "/" + land.Capacity.ToString(CultureInfo.InvariantCulture);
         // The finishing price follows the stock while the panel shows this land.
-        popupFactoryController?.ShowFinishPrice(idLand);
+        PopupFactoryController?.ShowFinishPrice(LandId);
     }
 
     void WriteCountdown(int seconds)
     {
-        if (Label(p => p.txtTimeRunStep2) is { } label)
+        if (Label(p => p.LandTimeLabels) is { } label)
             label.Value = seconds >= 0 && seconds < TwoDigits.Length ? TwoDigits[seconds] : seconds.ToString("00", CultureInfo.InvariantCulture);
     }
 
@@ -251,8 +251,8 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
     /// <summary>This land's own label among the popup's per-land labels.</summary>
     Text? Label(Func<PopupFactoryController, List<Text>> pick)
     {
-        if ((popupFactoryController ??= PopupFactoryController.Instance) is not { } popup) return null;
+        if ((PopupFactoryController ??= PopupFactoryController.Instance) is not { } popup) return null;
         var labels = pick(popup);
-        return idLand >= 0 && idLand < labels.Count ? labels[idLand] : null;
+        return LandId >= 0 && LandId < labels.Count ? labels[LandId] : null;
     }
 }

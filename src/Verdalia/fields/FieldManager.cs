@@ -28,55 +28,56 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
 
     public static readonly PopupOpenStyle OpenStyle = new(0.001f, 0.6f, Ease.OutBack, 0.6f, Ease.Linear);
 
-    public Field field = new();
-    public FieldServices? fieldServices;
-    public PopupFieldController? popupFieldController;
-    public StoreManager? storeManager;
-    public StatsManager? statsManager;
-    public ControllerSound? controllerSound;
+    public Field Field { get; set; } = new();
+    public FieldServices? FieldServices { get; set; }
+    public PopupFieldController? PopupFieldController { get; set; }
+    public StoreManager? StoreManager { get; set; }
+    public StatsManager? StatsManager { get; set; }
+    public ControllerSound? ControllerSound { get; set; }
 
     /// <summary>Set while the seed popup is opening from this plot (half a second).</summary>
-    public readonly PopupGuard guard = new();
+    public PopupGuard Guard { get; } = new();
 
-    public int idField;
-    public int idStatusField;
-    public int idPlant;
-    public GameObject? cameraObject;
-    public GameObject? shadowFloor;
-    public GameObject? popupField;
+    public int PlotId { get; init; }
+    public int Status { get; set; }
+    public int CropId { get; set; }
+    public GameObject? PopupCamera { get; init; }
+    public GameObject? Overlay { get; init; }
+    public GameObject? PopupField { get; set; }
 
     /// <summary>The crop child, which shows the growing crop's picture.</summary>
-    public GameObject? plant;
-    public TimeField? timeField;
+    public GameObject? Crop { get; init; }
+    public TimeField? TimeField { get; set; }
 
     /// <summary>The last harvest effect spawned; its first two children show the crop's icon.</summary>
-    public GameObject? effect;
-    public Prefab? effectHarvest, effectHarvest1;
-    public List<string> listSpriteIconEff = new();
+    public GameObject? Effect { get; set; }
+    public Prefab? HarvestEffect { get; init; }
+    public Prefab? HarvestSparkle { get; init; }
+    public List<string> CropIconSprites { get; } = new();
 
     TapRule tap;
 
-    public bool checkClick => guard.checkClick;
+    public bool IsOpening => Guard.IsOpening;
 
     protected internal override void Start()
     {
-        storeManager = StoreManager.Instance;
-        statsManager = StatsManager.Instance;
-        controllerSound = ControllerSound.Instance;
-        popupFieldController = PopupFieldController.Instance;
-        timeField ??= GameObject.GetComponent<TimeField>();
-        fieldServices = new FieldServices(Services.Store, Services.Assets);
-        field = fieldServices.getFieldById(idField);
-        if (!field.Active) return;
-        idPlant = field.Idplant;
-        idStatusField = field.Idstatusfield;
+        StoreManager = StoreManager.Instance;
+        StatsManager = StatsManager.Instance;
+        ControllerSound = ControllerSound.Instance;
+        PopupFieldController = PopupFieldController.Instance;
+        TimeField ??= GameObject.GetComponent<TimeField>();
+        FieldServices = new FieldServices(Services.Store, Services.Assets);
+        Field = FieldServices.getFieldById(PlotId);
+        if (!Field.Active) return;
+        CropId = Field.Idplant;
+        Status = Field.Idstatusfield;
         if (!HasGrowingCrop())
         {
             // Nothing grows without its planting stamp and a real crop: the plot reads as empty.
-            idStatusField = StatusEmpty;
+            Status = StatusEmpty;
             return;
         }
-        if (field.Activeplant) plant?.SetActive(true);
+        if (Field.Activeplant) Crop?.SetActive(true);
     }
 
     /// <summary>
@@ -84,13 +85,13 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
     /// damaged outside the game can hold a growing plot without a stamp, which would never ripen.
     /// </summary>
     bool HasGrowingCrop() =>
-        idStatusField is StatusGrowing or StatusRipe
-        && CropInfo.IsCrop(idPlant)
-        && !string.IsNullOrEmpty(Services.Store.GetString("timefield" + idField + "product"));
+        Status is StatusGrowing or StatusRipe
+        && CropInfo.IsCrop(CropId)
+        && !string.IsNullOrEmpty(Services.Store.GetString("timefield" + PlotId + "product"));
 
     public void OnPointerDown(Vector2 screenPosition)
     {
-        controllerSound?.Sound1(FarmSounds.Tap);
+        ControllerSound?.Sound1(FarmSounds.Tap);
         tap.Press(screenPosition);
         FieldSweep.Instance?.Pressed(this, screenPosition);
     }
@@ -100,7 +101,7 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
         if (FieldSweep.Instance?.TookPress(this) == true) return;
         if (!tap.IsTap(screenPosition, Scene.Game.Pointer.IsPointerOverUI())) return;
         TapBounce.PlayOnce(this, GameObject.GetComponent<Animator>());
-        switch (idStatusField)
+        switch (Status)
         {
             case StatusEmpty: BtnOpenSeeds(); break;
             case StatusRipe: BtnHarvest(); break;
@@ -110,7 +111,7 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
     /// <summary>A sweep passed over this plot: a ripe crop is harvested as a tap would, anything else stays.</summary>
     public void SweepHarvest()
     {
-        if (idStatusField != StatusRipe) return;
+        if (Status != StatusRipe) return;
         TapBounce.PlayOnce(this, GameObject.GetComponent<Animator>());
         BtnHarvest();
     }
@@ -119,49 +120,49 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
     void BtnOpenSeeds()
     {
         var guide = Guide.Instance;
-        if (guide is { IsRunning: true } && guide.idStep != GuideSteps.Plant) return;
-        if (popupFieldController is { } popup)
+        if (guide is { IsRunning: true } && guide.Step != GuideSteps.Plant) return;
+        if (PopupFieldController is { } popup)
         {
-            popup.idField = idField;
-            popup.BtnPlant(popup.idPlant);
+            popup.PlotId = PlotId;
+            popup.BtnPlant(popup.CropId);
         }
         StartCoroutine(delayOnPopup());
-        if (guide is { idStep: GuideSteps.Plant }) guide.animOutPopup(guide.popupGuide1);
+        if (guide is { Step: GuideSteps.Plant }) guide.animOutPopup(guide.Bubble1);
     }
 
     public IEnumerator delayOnPopup() =>
-        popupField == null ? Enumerable.Empty<object>().GetEnumerator()
-            : PopupSequence.Open(guard, popupField, shadowFloor, cameraObject, OpenStyle);
+        PopupField == null ? Enumerable.Empty<object>().GetEnumerator()
+            : PopupSequence.Open(Guard, PopupField, Overlay, PopupCamera, OpenStyle);
 
     /// <summary>A ripe plot: the crop goes into the inventory and the stars to the player.</summary>
     void BtnHarvest()
     {
-        controllerSound?.Sound3(FarmSounds.Harvest);
-        if (plant != null)
+        ControllerSound?.Sound3(FarmSounds.Harvest);
+        if (Crop != null)
         {
-            if (plant.GetComponent<SpriteRenderer>() is { } picture) picture.Sprite = null;
-            plant.SetActive(false);
+            if (Crop.GetComponent<SpriteRenderer>() is { } picture) picture.Sprite = null;
+            Crop.SetActive(false);
         }
         SpawnHarvestEffects();
-        storeManager?.AddStore(idPlant, HarvestItems);
-        idStatusField = StatusEmpty;
-        if (timeField != null) timeField.finishBuild = false;
-        fieldServices?.SaveFieldActived(idField, true, idPlant, StatusEmpty, false);
-        Services.Store.DeleteKey("timefield" + idField + "product");
-        statsManager?.AddStats(StatsManager.IdStar, idPlant + 1);
+        StoreManager?.AddStore(CropId, HarvestItems);
+        Status = StatusEmpty;
+        if (TimeField != null) TimeField.IsFinished = false;
+        FieldServices?.SaveFieldActived(PlotId, true, CropId, StatusEmpty, false);
+        Services.Store.DeleteKey("timefield" + PlotId + "product");
+        StatsManager?.AddStats(StatsManager.IdStar, CropId + 1);
         Guide.Instance?.AdvanceFrom(GuideSteps.Harvest);
     }
 
     void SpawnHarvestEffects()
     {
         var at = GameObject.Position;
-        if (effectHarvest != null)
+        if (HarvestEffect != null)
         {
-            effect = Scene.Instantiate(effectHarvest, at);
-            string? icon = idPlant >= 0 && idPlant < listSpriteIconEff.Count ? listSpriteIconEff[idPlant] : null;
-            for (int i = 0; i < 2 && i < effect.ChildCount; i++)
-                if (effect.GetChild(i).GetComponent<SpriteRenderer>() is { } r && icon != null) r.Sprite = icon;
+            Effect = Scene.Instantiate(HarvestEffect, at);
+            string? icon = CropId >= 0 && CropId < CropIconSprites.Count ? CropIconSprites[CropId] : null;
+            for (int i = 0; i < 2 && i < Effect.ChildCount; i++)
+                if (Effect.GetChild(i).GetComponent<SpriteRenderer>() is { } r && icon != null) r.Sprite = icon;
         }
-        if (effectHarvest1 != null) Scene.Instantiate(effectHarvest1, at);
+        if (HarvestSparkle != null) Scene.Instantiate(HarvestSparkle, at);
     }
 }

@@ -24,11 +24,12 @@ public sealed class FieldSweep : Singleton<FieldSweep>
 
     public enum Kind { None, Harvest, Plant }
 
-    public PopupFieldController? seeds;
-    public Notice? notice;
+    public PopupFieldController? SeedPopup { get; init; }
+    public Notice? Notice { get; set; }
 
     /// <summary>The plot planted last from the seed popup, and its crop: a sweep that starts there plants the same.</summary>
-    public int seedPlot = -1, seedCrop = -1;
+    public int SeedPlot { get; set; } = -1;
+    public int SeedCrop { get; set; } = -1;
 
     Kind kind;
     bool moving, stopped, fromPopup;
@@ -45,8 +46,8 @@ public sealed class FieldSweep : Singleton<FieldSweep>
     {
         Reset();
         if (Guide.Instance is { IsRunning: true }) return;
-        if (plot.idStatusField == FieldManager.StatusRipe) kind = Kind.Harvest;
-        else if (plot.idField == seedPlot && plot.idStatusField == FieldManager.StatusGrowing && CropInfo.IsCrop(seedCrop)) kind = Kind.Plant;
+        if (plot.Status == FieldManager.StatusRipe) kind = Kind.Harvest;
+        else if (plot.PlotId == SeedPlot && plot.Status == FieldManager.StatusGrowing && CropInfo.IsCrop(SeedCrop)) kind = Kind.Plant;
         else return;
         Begin(screen);
         pressedPlot = plot;
@@ -55,8 +56,8 @@ public sealed class FieldSweep : Singleton<FieldSweep>
     /// <summary>The buy button planted <paramref name="crop"/> on <paramref name="plot"/>: that plot can start a planting sweep.</summary>
     public void Planted(int plot, int crop)
     {
-        seedPlot = plot;
-        seedCrop = crop;
+        SeedPlot = plot;
+        SeedCrop = crop;
     }
 
     void Begin(Vector2 screen)
@@ -95,12 +96,12 @@ public sealed class FieldSweep : Singleton<FieldSweep>
     /// <summary>A press on the seed popup's crop picture, once the popup has settled.</summary>
     void PressedOnSeed(Vector2 screen)
     {
-        if (seeds is not { popupField.ActiveInHierarchy: true, popupField_Img: { } picture }) return;
-        if (seeds.fieldManager is { checkClick: true } || Guide.Instance is { IsRunning: true } || !CropInfo.IsCrop(seeds.idPlant)) return;
+        if (SeedPopup is not { Popup.ActiveInHierarchy: true, CropPicture: { } picture }) return;
+        if (SeedPopup.FieldManager is { IsOpening: true } || Guide.Instance is { IsRunning: true } || !CropInfo.IsCrop(SeedPopup.CropId)) return;
         if (Camera.Through(picture) is not { } camera || !Over(picture, camera.ScreenToWorld(screen))) return;
         kind = Kind.Plant;
         fromPopup = true;
-        seedCrop = seeds.idPlant;
+        SeedCrop = SeedPopup.CropId;
         Begin(screen);
     }
 
@@ -117,12 +118,12 @@ public sealed class FieldSweep : Singleton<FieldSweep>
     void StartMoving()
     {
         moving = true;
-        if (fromPopup && seeds != null)
+        if (fromPopup && SeedPopup != null)
         {
             // The seed leaves the popup with the pointer: the popup closes and its plot is the first to plant.
-            int plot = seeds.idField;
-            seeds.CloseForSweep();
-            if (plot >= 0 && plot < seeds.plant.Count && seeds.plant[plot].GetComponent<FieldManager>() is { } first) Take(first);
+            int plot = SeedPopup.PlotId;
+            SeedPopup.CloseForSweep();
+            if (plot >= 0 && plot < SeedPopup.Plots.Count && SeedPopup.Plots[plot].GetComponent<FieldManager>() is { } first) Take(first);
         }
         else if (pressedPlot != null) Take(pressedPlot);
     }
@@ -153,12 +154,12 @@ public sealed class FieldSweep : Singleton<FieldSweep>
     {
         if (plot.GameObject.IsDestroyed || !plot.GameObject.ActiveInHierarchy) return;
         if (kind == Kind.Harvest) plot.SweepHarvest();
-        else if (kind == Kind.Plant && plot.idStatusField == FieldManager.StatusEmpty && seeds != null)
+        else if (kind == Kind.Plant && plot.Status == FieldManager.StatusEmpty && SeedPopup != null)
         {
-            if (seeds.SweepPlant(plot.idField, seedCrop)) return;
+            if (SeedPopup.SweepPlant(plot.PlotId, SeedCrop)) return;
             // Out of gold: the sweep ends here, and says why.
             Stop();
-            notice?.Show(Localized.Pick(Services, "Không đủ vàng", "Not enough gold"));
+            Notice?.Show(Localized.Pick(Services, "Không đủ vàng", "Not enough gold"));
         }
     }
 }

@@ -32,7 +32,7 @@ public static class FieldsBuilder
             plot.Tag = "Field";
             var crop = Node("Plant", plot, 0, 0.2f);
             crop.AddComponent(new SpriteRenderer { Sprite = "crop_sprout", SortingOrder = 100 });
-            crop.AddComponent(new OrderStatic { x = 1, _checkBonus = true });
+            crop.AddComponent(new OrderStatic { Bonus = 1, AddsBonus = true });
             crop.SetActive(false);
             plots.Add(plot);
             BuildCrop(parts, plot, crop, i);
@@ -50,23 +50,23 @@ public static class FieldsBuilder
     {
         var manager = plot.AddComponent(new FieldManager
         {
-            idField = i,
-            cameraObject = parts.PopupCamera,
-            shadowFloor = parts.Overlay,
-            plant = crop,
-            effectHarvest = HarvestEffect,
-            effectHarvest1 = HarvestSparkle,
+            PlotId = i,
+            PopupCamera = parts.PopupCamera,
+            Overlay = parts.Overlay,
+            Crop = crop,
+            HarvestEffect = HarvestEffect,
+            HarvestSparkle = HarvestSparkle,
         });
-        manager.listSpriteIconEff.AddRange(Enumerable.Range(0, CropInfo.Count).Select(CropInfo.ItemSprite));
+        manager.CropIconSprites.AddRange(Enumerable.Range(0, CropInfo.Count).Select(CropInfo.ItemSprite));
 
-        var timer = plot.AddComponent(new TimeField { idField = i, plant = crop, fieldManager = manager, listSpritePlant0 = "crop_sprout" });
-        manager.timeField = timer;
+        var timer = plot.AddComponent(new TimeField { PlotId = i, Crop = crop, FieldManager = manager, SproutSprite = "crop_sprout" });
+        manager.TimeField = timer;
         for (int c = 0; c < CropInfo.Count; c++)
         {
-            timer.listSpritePlant1.Add(CropInfo.StageSprite(c, 1));
-            timer.listSpritePlant2.Add(CropInfo.StageSprite(c, 2));
-            timer.listSpritePlant3.Add(CropInfo.StageSprite(c, 3));
-            timer.listSpritePlant4.Add(CropInfo.RipeSprite(c));
+            timer.Stage2Sprites.Add(CropInfo.StageSprite(c, 1));
+            timer.Stage3Sprites.Add(CropInfo.StageSprite(c, 2));
+            timer.Stage4Sprites.Add(CropInfo.StageSprite(c, 3));
+            timer.RipeSprites.Add(CropInfo.RipeSprite(c));
         }
     }
 
@@ -85,15 +85,15 @@ public static class FieldsBuilder
 
         // The chosen crop.
         var chosen = PopupPanel.Chosen(popup, "Img", CropInfo.RipeSprite(0), 1.05f, ctl.BtnGrow, "Trồng", "Plant");
-        ctl.popupField_Img = chosen.Picture;
-        ctl.popupField_txtName = chosen.Name;
-        ctl.popupField_txtPrice = chosen.Price;
-        ctl.popupField_txtNumberPrice = chosen.NumberPrice;
-        ctl.btnBuy = chosen.Buy;
-        ctl.listSpriteBtnBuy.AddRange(PopupPanel.BuySprites);
+        ctl.CropPicture = chosen.Picture;
+        ctl.NameLabel = chosen.Name;
+        ctl.PriceLabel = chosen.Price;
+        ctl.PriceAmountLabel = chosen.NumberPrice;
+        ctl.BuyButton = chosen.Buy;
+        ctl.BuyButtonSprites.AddRange(PopupPanel.BuySprites);
 
         // Its info, and the seed buttons below.
-        ctl.popupField_txtInfo = Label("TxtInfo", popup, 1.95f, 1.72f, "", 0.32f, Looks.Ink, TextAlign.Left, 5.3f);
+        ctl.InfoLabel = Label("TxtInfo", popup, 1.95f, 1.72f, "", 0.32f, Looks.Ink, TextAlign.Left, 5.3f);
         for (int c = 0; c < CropInfo.Count; c++)
         {
             int crop = c;
@@ -107,20 +107,20 @@ public static class FieldsBuilder
             seeds.Add(seed.GameObject);
             twins.Add(locked);
         }
-        ctl.popupField_hint = FixedLabel("TxtHint", popup, 1.95f, -2.2f, "Chọn hạt giống rồi bấm Trồng", "Pick a seed, then press Plant", 0.28f, Looks.Ink,
+        ctl.Hint = FixedLabel("TxtHint", popup, 1.95f, -2.2f, "Chọn hạt giống rồi bấm Trồng", "Pick a seed, then press Plant", 0.28f, Looks.Ink,
             maxWidth: 5.4f).GameObject;
         // Where the hint is, why the grey buy button cannot plant the seed shown, while it cannot.
-        ctl.popupField_txtRefusal = Label("TxtRefusal", popup, 1.95f, -2.2f, "", 0.3f, Looks.Bad, maxWidth: 5.4f);
-        ctl.popupField_txtRefusal.GameObject.SetActive(false);
+        ctl.RefusalLabel = Label("TxtRefusal", popup, 1.95f, -2.2f, "", 0.3f, Looks.Bad, maxWidth: 5.4f);
+        ctl.RefusalLabel.GameObject.SetActive(false);
 
-        ctl.popupField = popup;
-        ctl.shadowFloor = parts.Overlay;
-        ctl.effectGrow = PlantingEffect;
-        ctl.listSpritePlant.AddRange(Enumerable.Range(0, CropInfo.Count).Select(CropInfo.RipeSprite));
-        ctl.plant.AddRange(plots);
-        foreach (var plot in plots) plot.GetRequired<FieldManager>().popupField = popup;
+        ctl.Popup = popup;
+        ctl.Overlay = parts.Overlay;
+        ctl.GrowEffect = PlantingEffect;
+        ctl.CropSprites.AddRange(Enumerable.Range(0, CropInfo.Count).Select(CropInfo.RipeSprite));
+        ctl.Plots.AddRange(plots);
+        foreach (var plot in plots) plot.GetRequired<FieldManager>().PopupField = popup;
         parts.AddPopups(popup);
-        var sweep = controllerObject.AddComponent(new FieldSweep { seeds = ctl });
+        var sweep = controllerObject.AddComponent(new FieldSweep { SeedPopup = ctl });
         return new FieldsHandles(plots, extra, ctl, popup, seeds, twins) { Sweep = sweep };
     }
 

@@ -23,37 +23,41 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
 
     /// <summary>The tutorial step at which the player plants the first rice.</summary>
 
-    public ControllerSound? controllerSound;
-    public StatsManager? statsManager;
-    public Field field = new();
-    public FieldServices? fieldServices;
+    public ControllerSound? ControllerSound { get; set; }
+    public StatsManager? StatsManager { get; set; }
+    public Field Field { get; set; } = new();
+    public FieldServices? FieldServices { get; set; }
 
     /// <summary>The first plot that woke: its opening guard also guards this popup's buttons.</summary>
-    public FieldManager? fieldManager;
+    public FieldManager? FieldManager { get; set; }
 
-    public int idField;
-    public int idPlant;
-    public GameObject? shadowFloor, popupField;
-    public GameObject? popupField_Img;
-    public Prefab? effectGrow;
-    public GameObject? btnBuy;
+    public int PlotId { get; set; }
+    public int CropId { get; set; }
+    public GameObject? Overlay { get; set; }
+    public GameObject? Popup { get; set; }
+    public GameObject? CropPicture { get; set; }
+    public Prefab? GrowEffect { get; set; }
+    public GameObject? BuyButton { get; set; }
 
     /// <summary>The hint under the seeds, and in its place the reason the buy button is grey.</summary>
-    public GameObject? popupField_hint;
-    public Text? popupField_txtRefusal;
+    public GameObject? Hint { get; set; }
+    public Text? RefusalLabel { get; set; }
 
     /// <summary>The plot objects by plot id.</summary>
-    public List<GameObject> plant = new();
-    public Text? popupField_txtName, popupField_txtPrice, popupField_txtNumberPrice, popupField_txtInfo;
-    public List<string> listSpritePlant = new();
-    public List<string> listSpriteBtnBuy = new();
+    public List<GameObject> Plots { get; } = new();
+    public Text? NameLabel { get; set; }
+    public Text? PriceLabel { get; set; }
+    public Text? PriceAmountLabel { get; set; }
+    public Text? InfoLabel { get; set; }
+    public List<string> CropSprites { get; } = new();
+    public List<string> BuyButtonSprites { get; } = new();
 
     protected internal override void Start()
     {
-        controllerSound = ControllerSound.Instance;
-        statsManager = StatsManager.Instance;
-        fieldManager = FieldManager.Instance;
-        fieldServices = new FieldServices(Services.Store, Services.Assets);
+        ControllerSound = ControllerSound.Instance;
+        StatsManager = StatsManager.Instance;
+        FieldManager = FieldManager.Instance;
+        FieldServices = new FieldServices(Services.Store, Services.Assets);
         // The popup starts on rice; quietly, as nobody pressed anything yet.
         Select(0);
     }
@@ -61,68 +65,68 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
     /// <summary>A seed button (or the plot about to open the popup) selects crop <paramref name="id"/>.</summary>
     public void BtnPlant(int id)
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
         Select(id);
     }
 
     void Select(int id)
     {
-        idPlant = id;
-        field = Fields.getFieldById(idField);
+        CropId = id;
+        Field = Fields.getFieldById(PlotId);
         if (!CropInfo.IsCrop(id)) return;
 
-        if (popupField_Img?.GetComponent<SpriteRenderer>() is { } picture && id < listSpritePlant.Count)
+        if (CropPicture?.GetComponent<SpriteRenderer>() is { } picture && id < CropSprites.Count)
         {
-            picture.Sprite = listSpritePlant[id];
+            picture.Sprite = CropSprites[id];
             picture.SetNativeSize();
         }
-        int price = field.PricePlant(id);
-        if (popupField_txtNumberPrice != null) popupField_txtNumberPrice.Value = price.ToString(CultureInfo.InvariantCulture);
+        int price = Field.PricePlant(id);
+        if (PriceAmountLabel != null) PriceAmountLabel.Value = price.ToString(CultureInfo.InvariantCulture);
 
-        int gold = statsManager?.numberGold ?? 0;
+        int gold = StatsManager?.Gold ?? 0;
         if (gold >= price) SetBuyButton(SpriteUsable, true);
         // Rice is the tutorial's crop: while the tutorial runs, a shortage never locks its button.
         else if (id != 0 || Guide.Instance is not { IsRunning: true }) SetBuyButton(SpriteNotUsable, false);
-        ShowRefusal(btnBuy?.GetComponent<Button>() is { Interactable: false } ? Localized.Pick(Services, "Không đủ vàng", "Not enough gold") : null);
+        ShowRefusal(BuyButton?.GetComponent<Button>() is { Interactable: false } ? Localized.Pick(Services, "Không đủ vàng", "Not enough gold") : null);
 
-        if (popupField_txtName != null) popupField_txtName.Value = CropInfo.Name(Services, id);
-        if (popupField_txtPrice != null) popupField_txtPrice.Value = Localized.Pick(Services, "Giá Tiền:", "Price:");
-        if (popupField_txtInfo != null) popupField_txtInfo.Value = CropInfo.Info(Services, id);
+        if (NameLabel != null) NameLabel.Value = CropInfo.Name(Services, id);
+        if (PriceLabel != null) PriceLabel.Value = Localized.Pick(Services, "Giá Tiền:", "Price:");
+        if (InfoLabel != null) InfoLabel.Value = CropInfo.Info(Services, id);
     }
 
-    FieldServices Fields => fieldServices ??= new FieldServices(Services.Store, Services.Assets);
+    FieldServices Fields => FieldServices ??= new FieldServices(Services.Store, Services.Assets);
 
     void SetBuyButton(int look, bool usable)
     {
-        if (btnBuy == null) return;
-        if (btnBuy.GetComponent<SpriteRenderer>() is { } image && look < listSpriteBtnBuy.Count) image.Sprite = listSpriteBtnBuy[look];
-        if (btnBuy.GetComponent<Button>() is { } button) button.Interactable = usable;
+        if (BuyButton == null) return;
+        if (BuyButton.GetComponent<SpriteRenderer>() is { } image && look < BuyButtonSprites.Count) image.Sprite = BuyButtonSprites[look];
+        if (BuyButton.GetComponent<Button>() is { } button) button.Interactable = usable;
     }
 
     /// <summary>Shows why the buy button is grey in the hint's place, or the hint again for none.</summary>
     void ShowRefusal(string? reason)
     {
-        if (popupField_txtRefusal == null) return;
-        popupField_txtRefusal.Value = reason ?? "";
-        popupField_txtRefusal.GameObject.SetActive(reason != null);
-        popupField_hint?.SetActive(reason == null);
+        if (RefusalLabel == null) return;
+        RefusalLabel.Value = reason ?? "";
+        RefusalLabel.GameObject.SetActive(reason != null);
+        Hint?.SetActive(reason == null);
     }
 
     /// <summary>The buy button: pays the seed and plants it on the plot the popup was opened from.</summary>
     public void BtnGrow()
     {
-        if (fieldManager is { checkClick: true }) return;
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        field = Fields.getFieldById(idField);
-        int price = field.PricePlant(idPlant);
+        if (FieldManager is { IsOpening: true }) return;
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        Field = Fields.getFieldById(PlotId);
+        int price = Field.PricePlant(CropId);
         bool planted = false;
-        if (CropInfo.IsCrop(idPlant) && idField >= 0 && idField < plant.Count && statsManager != null && statsManager.numberGold >= price)
+        if (CropInfo.IsCrop(CropId) && PlotId >= 0 && PlotId < Plots.Count && StatsManager != null && StatsManager.Gold >= price)
         {
-            statsManager.MinusStats(StatsManager.IdGold, price);
-            planted = Plant(idPlant);
+            StatsManager.MinusStats(StatsManager.IdGold, price);
+            planted = Plant(CropId);
             Close();
         }
-        if (planted) FieldSweep.Instance?.Planted(idField, idPlant);
+        if (planted) FieldSweep.Instance?.Planted(PlotId, CropId);
         // The tutorial moves on only with a crop in the ground: without one it could never reach the harvest.
         if (planted) Guide.Instance?.AdvanceFrom(GuideSteps.Plant);
     }
@@ -133,13 +137,13 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
     /// </summary>
     public bool SweepPlant(int plot, int crop)
     {
-        if (!CropInfo.IsCrop(crop) || plot < 0 || plot >= plant.Count || statsManager == null) return false;
-        idField = plot;
-        field = Fields.getFieldById(plot);
-        int price = field.PricePlant(crop);
-        if (statsManager.numberGold < price) return false;
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        statsManager.MinusStats(StatsManager.IdGold, price);
+        if (!CropInfo.IsCrop(crop) || plot < 0 || plot >= Plots.Count || StatsManager == null) return false;
+        PlotId = plot;
+        Field = Fields.getFieldById(plot);
+        int price = Field.PricePlant(crop);
+        if (StatsManager.Gold < price) return false;
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        StatsManager.MinusStats(StatsManager.IdGold, price);
         Plant(crop);
         return true;
     }
@@ -147,44 +151,44 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
     /// <summary>The seed was dragged out of the popup to sweep it over the plots: the popup closes quietly.</summary>
     public void CloseForSweep()
     {
-        if (fieldManager is { checkClick: true }) return;
+        if (FieldManager is { IsOpening: true }) return;
         Close();
     }
 
     /// <summary>Puts <paramref name="crop"/> on the plot and starts its timer; false when there is no such plot.</summary>
     bool Plant(int crop)
     {
-        if (idField < 0 || idField >= plant.Count) return false;
-        var plot = plant[idField];
+        if (PlotId < 0 || PlotId >= Plots.Count) return false;
+        var plot = Plots[PlotId];
         var manager = plot.GetComponent<FieldManager>();
-        (manager?.plant ?? (plot.ChildCount > 0 ? plot.GetChild(0) : null))?.SetActive(true);
+        (manager?.Crop ?? (plot.ChildCount > 0 ? plot.GetChild(0) : null))?.SetActive(true);
         if (manager != null)
         {
-            manager.idPlant = crop;
-            manager.idStatusField = FieldManager.StatusGrowing;
+            manager.CropId = crop;
+            manager.Status = FieldManager.StatusGrowing;
         }
-        Fields.SaveFieldActived(idField, true, crop, FieldManager.StatusGrowing, true);
+        Fields.SaveFieldActived(PlotId, true, crop, FieldManager.StatusGrowing, true);
         if (plot.GetComponent<TimeField>() is { } timer)
         {
-            timer.timeEnd = field.TimeHarvest(crop);
-            timer.idPlant = crop;
+            timer.Duration = Field.TimeHarvest(crop);
+            timer.CropId = crop;
             timer.SaveTime();
             timer.LoadTime();
         }
-        if (effectGrow != null) Scene.Instantiate(effectGrow, plot.Position);
+        if (GrowEffect != null) Scene.Instantiate(GrowEffect, plot.Position);
         return true;
     }
 
     public void BtnExit()
     {
-        if (fieldManager is { checkClick: true }) return;
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        if (FieldManager is { IsOpening: true }) return;
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
         Close();
     }
 
     void Close() => StartCoroutine(delayOffPopup());
 
     public IEnumerator delayOffPopup() =>
-        popupField == null ? Enumerable.Empty<object>().GetEnumerator()
-            : PopupSequence.Close(popupField, shadowFloor, fieldManager?.guard);
+        Popup == null ? Enumerable.Empty<object>().GetEnumerator()
+            : PopupSequence.Close(Popup, Overlay, FieldManager?.Guard);
 }

@@ -15,38 +15,41 @@ namespace Verdalia.Fields;
 /// </summary>
 public sealed class TimeField : StartedCountdown, ITellsTime
 {
-    public int idField;
-    public int idPlant;
-    public GameObject? plant;
-    public FieldManager? fieldManager;
+    public int PlotId { get; init; }
+    public int CropId { get; set; }
+    public GameObject? Crop { get; init; }
+    public FieldManager? FieldManager { get; set; }
 
     /// <summary>The first growth picture, shared by every crop.</summary>
-    public string listSpritePlant0 = "";
+    public string SproutSprite { get; init; } = "";
 
     /// <summary>Growth pictures 2 to 4 and the ripe picture, by crop id.</summary>
-    public List<string> listSpritePlant1 = new(), listSpritePlant2 = new(), listSpritePlant3 = new(), listSpritePlant4 = new();
+    public List<string> Stage2Sprites { get; } = new();
+    public List<string> Stage3Sprites { get; } = new();
+    public List<string> Stage4Sprites { get; } = new();
+    public List<string> RipeSprites { get; } = new();
 
     public string KeyIdPlant => Stored.KindKey;
 
-    protected override TimerStart Stored => TimerStart.Of("timefield", idField, "idPlant");
+    protected override TimerStart Stored => TimerStart.Of("timefield", PlotId, "idPlant");
 
-    protected override int Kind { get => idPlant; set => idPlant = value; }
+    protected override int Kind { get => CropId; set => CropId = value; }
 
-    FieldManager? Plot => fieldManager ??= GameObject.GetComponent<FieldManager>();
+    FieldManager? Plot => FieldManager ??= GameObject.GetComponent<FieldManager>();
 
     /// <summary>Brings the plot up to date from its stored stamp: ripe, or growing with a countdown.</summary>
     protected override void LoadFrom(string stamp)
     {
         // A stamp left on an empty plot belongs to a crop already harvested: it must not ripen again.
-        if (Plot is { idStatusField: FieldManager.StatusEmpty }) return;
+        if (Plot is { Status: FieldManager.StatusEmpty }) return;
 
         int elapsed = Elapsed(stamp);
-        if (elapsed >= timeEnd)
+        if (elapsed >= Duration)
         {
             Ripen();
             return;
         }
-        timeRemaining = timeEnd - elapsed;
+        SecondsLeft = Duration - elapsed;
         ShowStage();
         StartCountdown();
     }
@@ -66,39 +69,39 @@ public sealed class TimeField : StartedCountdown, ITellsTime
     /// </summary>
     public void ShowStage()
     {
-        int t = timeEnd, r = timeRemaining;
-        if (r > t - t / 4) Show(listSpritePlant0);
-        if (r > t - 3 * t / 4 && r < t - t / 4) Show(Pick(listSpritePlant1));
-        if (t / 2 < t && r < t - 3 * t / 4) Show(Pick(listSpritePlant2));
-        if (r < t - t / 2 && r > 0) Show(Pick(listSpritePlant3));
+        int t = Duration, r = SecondsLeft;
+        if (r > t - t / 4) Show(SproutSprite);
+        if (r > t - 3 * t / 4 && r < t - t / 4) Show(Pick(Stage2Sprites));
+        if (t / 2 < t && r < t - 3 * t / 4) Show(Pick(Stage3Sprites));
+        if (r < t - t / 2 && r > 0) Show(Pick(Stage4Sprites));
     }
 
     void Ripen()
     {
-        Show(Pick(listSpritePlant4));
-        finishBuild = true;
-        if (Plot is { } plot) plot.idStatusField = FieldManager.StatusRipe;
+        Show(Pick(RipeSprites));
+        IsFinished = true;
+        if (Plot is { } plot) plot.Status = FieldManager.StatusRipe;
     }
 
-    bool Growing => Plot is not { idStatusField: FieldManager.StatusEmpty } && CropInfo.IsCrop(idPlant)
+    bool Growing => Plot is not { Status: FieldManager.StatusEmpty } && CropInfo.IsCrop(CropId)
         && !string.IsNullOrEmpty(Services.Store.GetString(KeyProduct));
 
-    public string? What() => Growing ? CropInfo.Name(Services, idPlant) : null;
+    public string? What() => Growing ? CropInfo.Name(Services, CropId) : null;
 
     public string Gives() => Growing
-        ? $"{FieldManager.HarvestItems} {CropInfo.Name(Services, idPlant)}, +{idPlant + 1} {Localized.Pick(Services, "K/n", "Exp")}"
+        ? $"{FieldManager.HarvestItems} {CropInfo.Name(Services, CropId)}, +{CropId + 1} {Localized.Pick(Services, "K/n", "Exp")}"
         : "";
 
     public ReadyNotice? Notice => ReadyNotice.Crops;
 
     public string? FinishedWithin(int seconds) =>
-        Growing && EndedWithin(seconds) ? CropInfo.Name(Services, idPlant) + Localized.Pick(Services, " đã chín", " is ripe") : null;
+        Growing && EndedWithin(seconds) ? CropInfo.Name(Services, CropId) + Localized.Pick(Services, " đã chín", " is ripe") : null;
 
-    string? Pick(List<string> sprites) => idPlant >= 0 && idPlant < sprites.Count ? sprites[idPlant] : null;
+    string? Pick(List<string> sprites) => CropId >= 0 && CropId < sprites.Count ? sprites[CropId] : null;
 
     void Show(string? sprite)
     {
-        if (string.IsNullOrEmpty(sprite) || plant?.GetComponent<SpriteRenderer>() is not { } picture) return;
+        if (string.IsNullOrEmpty(sprite) || Crop?.GetComponent<SpriteRenderer>() is not { } picture) return;
         picture.Sprite = sprite;
     }
 }

@@ -8,16 +8,16 @@ public class ViewScript : Component
 {
     public delegate void UpdateHandler(Dictionary<string, object> param);
 
-    public readonly Dictionary<string, UpdateHandler> listUpdateHandler = new();
+    public Dictionary<string, UpdateHandler> UpdateHandlers { get; } = new();
 
     /// <summary>Registers the handler under its method's name, unless one of that name is there.</summary>
-    public void RegisterUpdater(UpdateHandler handler) => listUpdateHandler.TryAdd(handler.Method.Name, handler);
+    public void RegisterUpdater(UpdateHandler handler) => UpdateHandlers.TryAdd(handler.Method.Name, handler);
 
-    public void UnRegisterUpdater(UpdateHandler handler) => listUpdateHandler.Remove(handler.Method.Name);
+    public void UnRegisterUpdater(UpdateHandler handler) => UpdateHandlers.Remove(handler.Method.Name);
 
     public void OnUpdateUI(string command, Dictionary<string, object> param)
     {
-        if (listUpdateHandler.TryGetValue(command, out var handler)) handler(param);
+        if (UpdateHandlers.TryGetValue(command, out var handler)) handler(param);
         else Services.Log.Line("Not Register delegate " + command);
     }
 }

@@ -23,27 +23,27 @@ public static class HomeBuilder
         var house = parts.Tappable("House", "house_1", FarmLayout.House);
         house.Tag = "House";
         var home = house.AddComponent<HomeManager>();
-        home.house = house.GetComponent<SpriteRenderer>();
+        home.HousePicture = house.GetComponent<SpriteRenderer>();
         home.listSpriteHouse.AddRange(["house_1", "house_2", "house_3"]);
-        home.cameraObject = parts.PopupCamera;
-        home.shadowFloor = parts.Overlay;
+        home.PopupCamera = parts.PopupCamera;
+        home.Overlay = parts.Overlay;
         BuildHouseYard(house);
-        home.listSpriteTick.AddRange(["tick", "cross"]);
-        home.effectUpdate = SparkleBurst.Build;
+        home.TickSprites.AddRange(["tick", "cross"]);
+        home.UpgradeEffect = SparkleBurst.Build;
 
         var level = parts.Level;
         var popup = PopupPanel.Build("PopupLevel", parts.Popups, FarmLayout.CameraStart, () => level.BtnExitPopup(), out var title);
         title.GameObject.Name = "TxtName";
-        home.popupLevel_TxtName = title;
+        home.NameLabel = title;
 
         var icon = Picture("IconHome", "house_1", popup, -2.75f, 0.75f, 2.6f, 2.36f, ui: false);
-        home.popupLevel_iconHome = icon.GetRequired<SpriteRenderer>();
+        home.HouseIcon = icon.GetRequired<SpriteRenderer>();
         BuildHouseButtons(home, popup);
 
-        home.infoLevel = BuildLevelPanel(home, popup);
-        home.infoUpHome = BuildHousePanel(home, popup);
-        home.infoUpHome.SetActive(false);
-        home.popupLevel = popup;
+        home.LevelPanel = BuildLevelPanel(home, popup);
+        home.HousePanel = BuildHousePanel(home, popup);
+        home.HousePanel.SetActive(false);
+        home.LevelPopup = popup;
         parts.AddPopups(popup);
         return new HomeHandles(house, home, popup);
     }
@@ -63,8 +63,8 @@ public static class HomeBuilder
     static void BuildHouseButtons(HomeManager home, GameObject popup)
     {
         // The glows sit behind the buttons of the second and third house while that house can be built.
-        home.popupLevel_effectUpdate1 = Glow(popup, "EffectUpdate1", HouseButtonX[1]);
-        home.popupLevel_effectUpdate2 = Glow(popup, "EffectUpdate2", HouseButtonX[2]);
+        home.UpgradeEffect1 = Glow(popup, "EffectUpdate1", HouseButtonX[1]);
+        home.UpgradeEffect2 = Glow(popup, "EffectUpdate2", HouseButtonX[2]);
 
         HouseButton(home, popup, "BtnHome0", 0);
         for (int i = 1; i <= 2; i++)
@@ -72,14 +72,14 @@ public static class HomeBuilder
             var button = HouseButton(home, popup, "BtnUpdateHome" + i, i);
             // The locked button shows the greyed house it waits for.
             var locked = PopupPanel.LockedTwin("BtnUpdateHomeLock" + i, popup, new Vector2(HouseButtonX[i], HouseButtonY),
-                HouseButtonSize, home.listSpriteHome[i], 0.9f);
+                HouseButtonSize, home.HouseSprites[i], 0.9f);
             Label("Number", locked, 0, -0.8f, (i + 1).ToString(), 0.3f, Looks.Cream, outline: Looks.Outline);
-            home.popupLevel_btnUpdateHome.Add(button);
-            home.popupLevel_btnUpdateHomeLock.Add(locked);
+            home.HouseButtons.Add(button);
+            home.HouseButtonTwins.Add(locked);
         }
         // Below level 10 the second house can already be looked at (its needs show); the third waits.
-        home.popupLevel_btnUpdateHome[1].SetActive(false);
-        home.popupLevel_btnUpdateHomeLock[0].SetActive(false);
+        home.HouseButtons[1].SetActive(false);
+        home.HouseButtonTwins[0].SetActive(false);
     }
 
     static GameObject Glow(GameObject popup, string name, float x)
@@ -96,7 +96,7 @@ public static class HomeBuilder
         var button = Button(name, "slot", popup, HouseButtonX[house], HouseButtonY, () => home.BtnLevelUp(house),
             HouseButtonSize, HouseButtonSize).GameObject;
         Label("Number", button, 0, -0.8f, (house + 1).ToString(), 0.3f, Looks.Cream, outline: Looks.Outline);
-        Picture("Picture", home.listSpriteHome[house], button, 0, 0.02f, 0.92f, 0.84f);
+        Picture("Picture", home.HouseSprites[house], button, 0, 0.02f, 0.92f, 0.84f);
         return button;
     }
 
@@ -104,17 +104,17 @@ public static class HomeBuilder
     static GameObject BuildLevelPanel(HomeManager home, GameObject popup)
     {
         var panel = Node("InforLevel", popup);
-        home.popupLevel_TxtNewUpdate = Column(panel, "TxtNewUpdate", 2.05f, CaptionSize, Looks.Title, ColumnWidth - 1.1f);
+        home.NewAtLevelLabel = Column(panel, "TxtNewUpdate", 2.05f, CaptionSize, Looks.Title, ColumnWidth - 1.1f);
         var badge = Picture("LevelBadge", "hud_level", panel, TickX - 0.1f, 2.05f, 0.9f, 0.9f, ui: false);
-        home.popupLevel_TxtNumberLevelUpdate = Label("TxtNumberLevelUpdate", badge, 0, 0, "1", 0.36f, Rgba.White, outline: Looks.Outline);
+        home.LevelNumberLabel = Label("TxtNumberLevelUpdate", badge, 0, 0, "1", 0.36f, Rgba.White, outline: Looks.Outline);
 
-        home.popupLevel_TxtNewUpdate0 = Column(panel, "TxtNewUpdate0", 1.25f, TextSize, Looks.Ink);
-        home.popupLevel_TxtNewUpdate1 = Column(panel, "TxtNewUpdate1", 0.65f, TextSize, Looks.Ink);
-        home.popupLevel_TxtNewUpdate2 = Column(panel, "TxtNewUpdate2", 0.05f, TextSize, Looks.Ink);
+        home.UnlockLabel0 = Column(panel, "TxtNewUpdate0", 1.25f, TextSize, Looks.Ink);
+        home.UnlockLabel1 = Column(panel, "TxtNewUpdate1", 0.65f, TextSize, Looks.Ink);
+        home.UnlockLabel2 = Column(panel, "TxtNewUpdate2", 0.05f, TextSize, Looks.Ink);
 
-        home.popupLevel_TxtWood = CapacityRow(panel, "TxtWood", "icon_wood", -0.8f);
-        home.popupLevel_TxtStone = CapacityRow(panel, "TxtStone", "icon_stone", -1.45f);
-        home.popupLevel_TxtWater = CapacityRow(panel, "TxtWater", "icon_water", -2.1f);
+        home.WoodCapLabel = CapacityRow(panel, "TxtWood", "icon_wood", -0.8f);
+        home.StoneCapLabel = CapacityRow(panel, "TxtStone", "icon_stone", -1.45f);
+        home.WaterCapLabel = CapacityRow(panel, "TxtWater", "icon_water", -2.1f);
         return panel;
     }
 
@@ -128,20 +128,20 @@ public static class HomeBuilder
     static GameObject BuildHousePanel(HomeManager home, GameObject popup)
     {
         var panel = Node("InforUpHome", popup);
-        home.txtTitle = Column(panel, "TxtTitle", 2.05f, CaptionSize, Looks.Title);
+        home.TitleLabel = Column(panel, "TxtTitle", 2.05f, CaptionSize, Looks.Title);
 
         Picture("LevelIcon", "icon_star", panel, ColumnLeft + 0.25f, 1.1f, 0.5f, 0.5f, ui: false);
-        home.txtLevel = Column(panel, "TxtLevel", 1.1f, TextSize, Looks.Ink, 1.9f, indent: 0.7f);
-        home.txtNumberLevel = Column(panel, "TxtNumberLevel", 1.1f, TextSize, Looks.Ink, 1.2f, indent: 2.6f);
-        home.tick0 = Tick(panel, "Tick0", 1.1f);
+        home.LevelLabel = Column(panel, "TxtLevel", 1.1f, TextSize, Looks.Ink, 1.9f, indent: 0.7f);
+        home.LevelNeededLabel = Column(panel, "TxtNumberLevel", 1.1f, TextSize, Looks.Ink, 1.2f, indent: 2.6f);
+        home.LevelTick = Tick(panel, "Tick0", 1.1f);
 
         Picture("GoldIcon", "icon_gold", panel, ColumnLeft + 0.25f, 0.3f, 0.5f, 0.5f, ui: false);
-        home.txtNumberGold = Column(panel, "TxtNumberGold", 0.3f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
-        home.tick1 = Tick(panel, "Tick1", 0.3f);
+        home.GoldNeededLabel = Column(panel, "TxtNumberGold", 0.3f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
+        home.GoldTick = Tick(panel, "Tick1", 0.3f);
 
         Picture("OilIcon", "icon_oil", panel, ColumnLeft + 0.25f, -0.5f, 0.5f, 0.5f, ui: false);
-        home.txtNumberOil = Column(panel, "TxtNumberOil", -0.5f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
-        home.tick2 = Tick(panel, "Tick2", -0.5f);
+        home.OilNeededLabel = Column(panel, "TxtNumberOil", -0.5f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
+        home.OilTick = Tick(panel, "Tick2", -0.5f);
         return panel;
     }
 }

@@ -33,75 +33,90 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
 
     public static readonly PopupOpenStyle OpenStyle = new(0, 0.8f, Ease.OutBack, 0.8f, Ease.OutBack);
 
-    public ControllerSound? controllerSound;
-    public StatsManager? statsManager;
-    public LevelManager? levelManager;
-    public Save? save;
+    public ControllerSound? ControllerSound { get; set; }
+    public StatsManager? StatsManager { get; set; }
+    public LevelManager? LevelManager { get; set; }
+    public Save? Save { get; set; }
     TapRule mousePos;
-    public bool canUpgrade;
-    public readonly PopupGuard guard = new();
-    public int numberLevelHome = 1;
-    public GameObject? cameraObject;
+    public bool CanUpgrade { get; set; }
+    public PopupGuard Guard { get; } = new();
+    public int HouseLevel { get; set; } = 1;
+    public GameObject? PopupCamera { get; set; }
 
-    public Text? popupLevel_TxtName, popupLevel_TxtNewUpdate, popupLevel_TxtNumberLevelUpdate;
-    public Text? popupLevel_TxtNewUpdate0, popupLevel_TxtNewUpdate1, popupLevel_TxtNewUpdate2;
-    public Text? popupLevel_TxtWood, popupLevel_TxtStone, popupLevel_TxtWater;
-    public Text? txtTitle, txtLevel, txtNumberLevel, txtNumberGold, txtNumberOil;
-    public SpriteRenderer? tick0, tick1, tick2;
+    public Text? NameLabel { get; set; }
+    public Text? NewAtLevelLabel { get; set; }
+    public Text? LevelNumberLabel { get; set; }
+    public Text? UnlockLabel0 { get; set; }
+    public Text? UnlockLabel1 { get; set; }
+    public Text? UnlockLabel2 { get; set; }
+    public Text? WoodCapLabel { get; set; }
+    public Text? StoneCapLabel { get; set; }
+    public Text? WaterCapLabel { get; set; }
+    public Text? TitleLabel { get; set; }
+    public Text? LevelLabel { get; set; }
+    public Text? LevelNeededLabel { get; set; }
+    public Text? GoldNeededLabel { get; set; }
+    public Text? OilNeededLabel { get; set; }
+    public SpriteRenderer? LevelTick { get; set; }
+    public SpriteRenderer? GoldTick { get; set; }
+    public SpriteRenderer? OilTick { get; set; }
 
     /// <summary>0 a requirement met, 1 not met.</summary>
-    public List<string> listSpriteTick = new();
+    public List<string> TickSprites { get; } = new();
 
     /// <summary>The house at levels 1, 2 and 3.</summary>
-    public List<string> listSpriteHome = new();
+    public List<string> HouseSprites { get; } = new();
 
-    public GameObject? infoLevel, infoUpHome;
-    public SpriteRenderer? popupLevel_iconHome;
-    public GameObject? popupLevel;
-    public GameObject? popupLevel_effectUpdate1, popupLevel_effectUpdate2;
-    public GameObject? shadowFloor;
-    public Prefab? effectUpdate;
+    public GameObject? LevelPanel { get; set; }
+    public GameObject? HousePanel { get; set; }
+    public SpriteRenderer? HouseIcon { get; set; }
+    public GameObject? LevelPopup { get; set; }
+    public GameObject? UpgradeEffect1 { get; set; }
+    public GameObject? UpgradeEffect2 { get; set; }
+    public GameObject? Overlay { get; set; }
+    public Prefab? UpgradeEffect { get; set; }
 
     /// <summary>The buttons of the second and third house, and their locked twins.</summary>
-    public List<GameObject> popupLevel_btnUpdateHome = new(), popupLevel_btnUpdateHomeLock = new();
+    public List<GameObject> HouseButtons { get; } = new();
+    public List<GameObject> HouseButtonTwins { get; } = new();
 
     /// <summary>Other popups, hidden when the level popup opens.</summary>
-    public List<GameObject> listPopup = new();
+    public List<GameObject> OtherPopups { get; } = new();
 
     /// <summary>The house's own picture on the farm.</summary>
-    public SpriteRenderer? house;
+    public SpriteRenderer? HousePicture { get; set; }
 
-    /// <summary>The scene's name for <see cref="listSpriteHome"/>.</summary>
-    public List<string> listSpriteHouse => listSpriteHome;
+    /// <summary>The scene's name for <see cref="HouseSprites"/>.</summary>
+    public List<string> listSpriteHouse => HouseSprites;
 
-    public bool checkClick => guard.checkClick;
+    public bool IsOpening => Guard.IsOpening;
 
-    int PlayerLevel => (levelManager ?? LevelManager.Instance)?.numberLevel ?? 1;
-    StatsManager? Stats => statsManager ?? StatsManager.Instance;
+    int PlayerLevel => (LevelManager ?? LevelManager.Instance)?.Level ?? 1;
+    StatsManager? Stats => StatsManager ?? StatsManager.Instance;
     static bool TutorialRuns => Guide.Instance is { IsRunning: true };
 
     protected internal override void Start()
     {
-        controllerSound = ControllerSound.Instance;
-        statsManager = StatsManager.Instance;
-        levelManager = LevelManager.Instance;
-        save = Save.Instance;
+        ControllerSound = ControllerSound.Instance;
+        StatsManager = StatsManager.Instance;
+        LevelManager = LevelManager.Instance;
+        Save = Save.Instance;
         StartCoroutine(loadStart());
     }
 
     IEnumerator loadStart()
     {
         yield return new WaitForSeconds(0.1f);
-        (save ?? Save.Instance)?.LoadLevel();
+        (Save ?? Save.Instance)?.LoadLevel();
         ShowHouse();
     }
 
     /// <summary>Puts the house picture of the current house level on the farm.</summary>
     public void ShowHouse()
     {
-        if (numberLevelHome is < 1 or > LastHouse) return;
-        SetHousePicture(numberLevelHome - 1);
-        if (numberLevelHome == LastHouse) ShowThirdHouseDecoration();
+        if (HouseLevel is < 1 or > LastHouse) return;
+        SetHousePicture(HouseLevel - 1);
+        if (HouseLevel == LastHouse) ShowThirdHouseDecoration();
     }
 
     public void OnPointerDown(Vector2 screenPosition) => mousePos.Press(screenPosition);
@@ -109,7 +124,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
     public void OnPointerUp(Vector2 screenPosition)
     {
         if (!mousePos.IsTap(screenPosition, Scene.Game.Pointer.IsPointerOverUI())) return;
-        controllerSound?.Sound1(FarmSounds.Tap);
+        ControllerSound?.Sound1(FarmSounds.Tap);
         // Every tap bounces, even one that lands while the last bounce still runs.
         StartCoroutine(TapBounce.delayAnim(GameObject.GetComponent<Animator>()));
         if (TutorialRuns) return;
@@ -120,7 +135,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
     /// <summary>Opens the level popup: on a tap, at a level-up and when the tutorial ends; never during the tutorial.</summary>
     public void OnPopupLevel()
     {
-        if (popupLevel == null || popupLevel.ActiveSelf || TutorialRuns) return;
+        if (LevelPopup == null || LevelPopup.ActiveSelf || TutorialRuns) return;
         TouchCamera.FollowFactor = 0;
         HideOtherPopups();
         UpdateDataPopup();
@@ -129,22 +144,22 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
 
     void HideOtherPopups()
     {
-        foreach (var p in listPopup) p.SetActive(false);
+        foreach (var p in OtherPopups) p.SetActive(false);
     }
 
     int IHouse.HouseLevel
     {
-        get => numberLevelHome;
-        set => numberLevelHome = value;
+        get => HouseLevel;
+        set => HouseLevel = value;
     }
 
-    bool IHouse.CanUpgrade => canUpgrade;
+    bool IHouse.CanUpgrade => CanUpgrade;
 
-    GameObject? IHouse.LevelPopup => popupLevel;
+    GameObject? IHouse.LevelPopup => LevelPopup;
 
     void IHouse.OpenLevelPopup()
     {
-        if (Guide.Instance is { } guide && guide.idStep > Guide.LastStep) StartCoroutine(delayOnPopup());
+        if (Guide.Instance is { } guide && guide.Step > Guide.LastStep) StartCoroutine(delayOnPopup());
     }
 
     void IHouse.ShowLevelUp() => OnPopupLevel();
@@ -152,38 +167,38 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
     void IHouse.CloseLevelPopup() => StartCoroutine(delayOffPopup());
 
     public IEnumerator delayOnPopup() =>
-        popupLevel == null ? Enumerable.Empty<object>().GetEnumerator()
-            : PopupSequence.Open(guard, popupLevel, shadowFloor, cameraObject, OpenStyle, PreparePopup);
+        LevelPopup == null ? Enumerable.Empty<object>().GetEnumerator()
+            : PopupSequence.Open(Guard, LevelPopup, Overlay, PopupCamera, OpenStyle, PreparePopup);
 
     void PreparePopup()
     {
-        infoLevel?.SetActive(true);
-        infoUpHome?.SetActive(false);
+        LevelPanel?.SetActive(true);
+        HousePanel?.SetActive(false);
         CheckUpdate();
         UpdateDataPopup();
     }
 
     /// <summary>Closes the level popup (its close button) and asks for the next full-screen advert.</summary>
     public IEnumerator delayOffPopup() =>
-        popupLevel == null ? Enumerable.Empty<object>().GetEnumerator()
-            : PopupSequence.Close(popupLevel, shadowFloor, guard, after: () => MobileFullVideo.instance?.RequestInterstitial());
+        LevelPopup == null ? Enumerable.Empty<object>().GetEnumerator()
+            : PopupSequence.Close(LevelPopup, Overlay, Guard, after: () => MobileFullVideo.instance?.RequestInterstitial());
 
     /// <summary>Fills the level panel: the player level, the storage caps and what this level brought.</summary>
     public void UpdateDataPopup()
     {
         int level = PlayerLevel;
-        SetText(popupLevel_TxtName, Localized.Pick(Services, "Nhà Chính", "Main House"));
-        SetText(popupLevel_TxtNewUpdate, Localized.Pick(Services, "Cập Nhật Cấp Độ:", "New at level:"));
-        SetText(popupLevel_TxtNumberLevelUpdate, level.ToString());
+        SetText(NameLabel, Localized.Pick(Services, "Nhà Chính", "Main House"));
+        SetText(NewAtLevelLabel, Localized.Pick(Services, "Cập Nhật Cấp Độ:", "New at level:"));
+        SetText(LevelNumberLabel, level.ToString());
         if (Stats is { } s)
         {
             string max = Localized.Pick(Services, "Chứa: ", "Max: ");
-            SetText(popupLevel_TxtWood, max + s.numberWoodMax);
-            SetText(popupLevel_TxtStone, max + s.numberStoneMax);
-            SetText(popupLevel_TxtWater, max + s.numberWaterMax);
+            SetText(WoodCapLabel, max + s.WoodCap);
+            SetText(StoneCapLabel, max + s.StoneCap);
+            SetText(WaterCapLabel, max + s.WaterCap);
         }
         var lines = LevelUnlockLines.Of(level);
-        Text?[] labels = { popupLevel_TxtNewUpdate0, popupLevel_TxtNewUpdate1, popupLevel_TxtNewUpdate2 };
+        Text?[] labels = { UnlockLabel0, UnlockLabel1, UnlockLabel2 };
         for (int i = 0; i < labels.Length; i++)
             if (lines[i] is { } line) SetText(labels[i], Localized.Pick(Services, line.Vi, line.En));
     }
@@ -193,41 +208,41 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
     {
         int level = PlayerLevel;
         UpdateHouseButtons(level);
-        SetText(txtTitle, Localized.Pick(Services, "Nâng Cấp Nhà:", "Upgrade House:"));
-        SetText(txtLevel, Localized.Pick(Services, "+ Cấp độ: ", "+ Level: "));
-        if (numberLevelHome == LastHouse)
+        SetText(TitleLabel, Localized.Pick(Services, "Nâng Cấp Nhà:", "Upgrade House:"));
+        SetText(LevelLabel, Localized.Pick(Services, "+ Cấp độ: ", "+ Level: "));
+        if (HouseLevel == LastHouse)
         {
             SetIcon(2);
             ShowLevelButtonGlow();
             return;
         }
-        var (next, highlight) = numberLevelHome switch
+        var (next, highlight) = HouseLevel switch
         {
-            1 => (ToSecondHouse, popupLevel_effectUpdate1),
-            2 => (ToThirdHouse, popupLevel_effectUpdate2),
+            1 => (ToSecondHouse, UpgradeEffect1),
+            2 => (ToThirdHouse, UpgradeEffect2),
             _ => (null, null),
         };
         if (next == null || Stats is not { } s) return;
-        SetText(txtNumberLevel, next.Level.ToString());
-        SetText(txtNumberGold, "+ " + s.numberGold + "/" + next.Gold);
-        SetText(txtNumberOil, "+ " + s.numberOil + "/" + next.Oil);
-        SetIcon(numberLevelHome - 1);
-        bool levelMet = level >= next.Level, goldMet = s.numberGold >= next.Gold, oilMet = s.numberOil >= next.Oil;
-        SetTick(tick0, levelMet);
-        SetTick(tick1, goldMet);
-        SetTick(tick2, oilMet);
-        canUpgrade = levelMet && goldMet && oilMet;
-        highlight?.SetActive(canUpgrade);
+        SetText(LevelNeededLabel, next.Level.ToString());
+        SetText(GoldNeededLabel, "+ " + s.Gold + "/" + next.Gold);
+        SetText(OilNeededLabel, "+ " + s.Oil + "/" + next.Oil);
+        SetIcon(HouseLevel - 1);
+        bool levelMet = level >= next.Level, goldMet = s.Gold >= next.Gold, oilMet = s.Oil >= next.Oil;
+        SetTick(LevelTick, levelMet);
+        SetTick(GoldTick, goldMet);
+        SetTick(OilTick, oilMet);
+        CanUpgrade = levelMet && goldMet && oilMet;
+        highlight?.SetActive(CanUpgrade);
         ShowLevelButtonGlow();
     }
 
     // The HUD's level button glows while a new house can be built.
-    void ShowLevelButtonGlow() => Stats?.effectBtnLevel?.SetActive(canUpgrade);
+    void ShowLevelButtonGlow() => Stats?.LevelButtonGlow?.SetActive(CanUpgrade);
 
     void UpdateHouseButtons(int level)
     {
-        var buttons = popupLevel_btnUpdateHome;
-        var locks = popupLevel_btnUpdateHomeLock;
+        var buttons = HouseButtons;
+        var locks = HouseButtonTwins;
         if (buttons.Count < 2 || locks.Count < 2) return;
         if (level >= ToSecondHouse.Level && level < ToThirdHouse.Level)
         {
@@ -237,7 +252,7 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
             locks[1].SetActive(true);
             SetButtonPicture(buttons[0], 1);
         }
-        else if (level >= ToThirdHouse.Level && numberLevelHome >= 2)
+        else if (level >= ToThirdHouse.Level && HouseLevel >= 2)
         {
             buttons[0].SetActive(true);
             buttons[1].SetActive(true);
@@ -251,79 +266,79 @@ public sealed class HomeManager : Singleton<HomeManager>, IPointerHandler, IHous
     /// <summary>A house button: 0 the first house, 1 the second, 2 the third. The next house is built on the press when it can be.</summary>
     public void BtnLevelUp(int idLevel)
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
         SetIcon(idLevel);
-        if (idLevel < numberLevelHome)
+        if (idLevel < HouseLevel)
         {
             ShowLevelPanel(true);
             return;
         }
         ShowLevelPanel(false);
-        if (!canUpgrade || Stats is not { } s) return;
+        if (!CanUpgrade || Stats is not { } s) return;
         if (idLevel == 1)
         {
             PlayUpgradeEffect();
             SetHousePicture(1);
-            controllerSound?.Sound3(FarmSounds.Success);
+            ControllerSound?.Sound3(FarmSounds.Success);
             s.MinusStats(StatsManager.IdGold, ToSecondHouse.Gold);
             s.MinusStats(StatsManager.IdOil, ToSecondHouse.Oil);
-            numberLevelHome++;
-            popupLevel_effectUpdate1?.SetActive(false);
+            HouseLevel++;
+            UpgradeEffect1?.SetActive(false);
         }
-        else if (idLevel == 2 && numberLevelHome == 2)
+        else if (idLevel == 2 && HouseLevel == 2)
         {
             PlayUpgradeEffect();
-            controllerSound?.Sound3(FarmSounds.Success);
+            ControllerSound?.Sound3(FarmSounds.Success);
             s.MinusStats(StatsManager.IdGold, ToThirdHouse.Gold);
             s.MinusStats(StatsManager.IdOil, ToThirdHouse.Oil);
-            numberLevelHome++;
+            HouseLevel++;
             SetHousePicture(2);
             ShowThirdHouseDecoration();
-            popupLevel_effectUpdate2?.SetActive(false);
+            UpgradeEffect2?.SetActive(false);
         }
         else return;
-        canUpgrade = false;
+        CanUpgrade = false;
         CheckUpdate();
-        (save ?? Save.Instance)?.SaveLevel();
+        (Save ?? Save.Instance)?.SaveLevel();
     }
 
     void ShowLevelPanel(bool levelPanel)
     {
-        infoLevel?.SetActive(levelPanel);
-        infoUpHome?.SetActive(!levelPanel);
+        LevelPanel?.SetActive(levelPanel);
+        HousePanel?.SetActive(!levelPanel);
     }
 
     void PlayUpgradeEffect()
     {
-        if (effectUpdate == null || popupLevel == null || popupLevel_iconHome == null) return;
-        Scene.Instantiate(effectUpdate, popupLevel_iconHome.GameObject.Position, popupLevel);
+        if (UpgradeEffect == null || LevelPopup == null || HouseIcon == null) return;
+        Scene.Instantiate(UpgradeEffect, HouseIcon.GameObject.Position, LevelPopup);
     }
 
     void SetHousePicture(int entry)
     {
-        if (house != null && entry < listSpriteHome.Count) house.Sprite = listSpriteHome[entry];
+        if (HousePicture != null && entry < HouseSprites.Count) HousePicture.Sprite = HouseSprites[entry];
     }
 
     void ShowThirdHouseDecoration()
     {
-        if (house is { GameObject.ChildCount: > 1 }) house.GameObject.GetChild(1).SetActive(true);
+        if (HousePicture is { GameObject.ChildCount: > 1 }) HousePicture.GameObject.GetChild(1).SetActive(true);
     }
 
     void SetIcon(int entry)
     {
-        if (popupLevel_iconHome != null && entry >= 0 && entry < listSpriteHome.Count) popupLevel_iconHome.Sprite = listSpriteHome[entry];
+        if (HouseIcon != null && entry >= 0 && entry < HouseSprites.Count) HouseIcon.Sprite = HouseSprites[entry];
     }
 
     void SetButtonPicture(GameObject button, int entry)
     {
-        if (button.ChildCount > 1 && button.GetChild(1).GetComponent<SpriteRenderer>() is { } picture && entry < listSpriteHome.Count)
-            picture.Sprite = listSpriteHome[entry];
+        if (button.ChildCount > 1 && button.GetChild(1).GetComponent<SpriteRenderer>() is { } picture && entry < HouseSprites.Count)
+            picture.Sprite = HouseSprites[entry];
     }
 
     void SetTick(SpriteRenderer? tick, bool met)
     {
         int entry = met ? TickMet : TickUnmet;
-        if (tick != null && entry < listSpriteTick.Count) tick.Sprite = listSpriteTick[entry];
+        if (tick != null && entry < TickSprites.Count) tick.Sprite = TickSprites[entry];
     }
 
     static void SetText(Text? label, string value)

@@ -27,18 +27,18 @@ public static class MarketBuilder
         var store = Node("MarketManager", parts.Managers).AddComponent<MarketStall>();
         var stall = parts.Tappable("Market", "market", FarmLayout.Market);
         stall.Tag = MarketStall.MarketTag;
-        parts.Ui.txtMarket = Label("MarketSign", stall, 0, 1.52f, "Market", 0.34f, Looks.Cream, outline: Looks.Outline);
-        parts.Ui.txtMarket.SortingOrder = 400;
+        parts.Ui.MarketLabel = Label("MarketSign", stall, 0, 1.52f, "Market", 0.34f, Looks.Cream, outline: Looks.Outline);
+        parts.Ui.MarketLabel.SortingOrder = 400;
 
-        store.storeManager = parts.Store;
+        store.StoreManager = parts.Store;
         parts.Store.SellableChanged += store.CheckNumberItemPopup;
-        store.cameraObject = parts.PopupCamera;
-        store.shadowFloor = parts.Overlay;
-        store.effectBuy = SaleEffect;
-        store.marketAnimator = stall.GetComponent<Animator>();
+        store.PopupCamera = parts.PopupCamera;
+        store.Overlay = parts.Overlay;
+        store.BuyEffect = SaleEffect;
+        store.MarketAnimator = stall.GetComponent<Animator>();
         stall.AddComponent<MarketStallTap>();
-        for (int id = 0; id < Items.SellableCount; id++) store.listSpriteIcon.Add(Items.All[id].Sprite);
-        for (int i = 0; i < Items.ToolCount; i++) store.listSpriteIconMarket.Add(Items.ToolAt(i).Sprite);
+        for (int id = 0; id < Items.SellableCount; id++) store.ItemIconSprites.Add(Items.All[id].Sprite);
+        for (int i = 0; i < Items.ToolCount; i++) store.ToolIconSprites.Add(Items.ToolAt(i).Sprite);
 
         var menu = BuildMarketMenu(parts, store, stall);
         var sell = BuildSellPopup(parts, store);
@@ -53,12 +53,12 @@ public static class MarketBuilder
         var menu = Node("PopupMarket", parts.Popups);
         var size = new Vector2(2.7f, 3.1f);
         menu.AddComponent(new Image { Sprite = "panel_small" }).SetSize(size);
-        menu.AddComponent(new StaysBeside { target = stall, hud = parts.Hud, size = size });
+        menu.AddComponent(new StaysBeside { Target = stall, Hud = parts.Hud, Size = size });
         MenuButton(menu, "BtnMarketSell", "btn_green", 0.95f, "Bán", "Sell", store.BtnMarketSell);
         MenuButton(menu, "BtnMarketBuy", "btn_orange", 0, "Mua", "Buy", store.BtnMarketBuy);
         MenuButton(menu, "BtnMarketOff", "btn_gray", -0.95f, "Đóng", "Close", store.BtnMarketOff);
         menu.SetActive(false);
-        store.popupMarket = menu;
+        store.Menu = menu;
         return menu;
     }
 
@@ -72,7 +72,7 @@ public static class MarketBuilder
     {
         var popup = PopupPanel.Build("PopupMarketSell", parts.Popups, FarmLayout.CameraStart, store.BtnExitSell, out var title);
         title.Value = Localized.Pick(parts.Services, "Chợ Quê", "Market");
-        store.popupMarketSell = popup;
+        store.SellPanel = popup;
 
         // Two pages of tiles: the ten crops, then the animal products and the fruits.
         var seeds = Node("ListSeeds", popup, TilesCentre.X, TilesCentre.Y);
@@ -87,28 +87,28 @@ public static class MarketBuilder
         Button("BtnNextPage", "btn_arrow_right", seeds, 0, -1.9f, store.BtnSwitchSellPage, 0.8f, 0.8f);
         Button("BtnPrevPage", "btn_arrow_left", foods, 0, -1.9f, store.BtnSwitchSellPage, 0.8f, 0.8f);
         foods.SetActive(false);
-        store.listSeeds = seeds;
-        store.listFoods = foods;
+        store.SeedsTab = seeds;
+        store.FoodsTab = foods;
 
         var shown = Picture("ItemBack", "slot", popup, ShownItem.X, ShownItem.Y, 1.7f, 1.7f, ui: false);
-        store.popupStore_Img = ShownPicture("Img", store.listSpriteIcon[0], shown, 1.4f);
-        store.popupStore_txtNameItem = Label("TxtNameItem", popup, ShownItem.X, 0.35f, "", 0.4f, Looks.Title);
+        store.ItemPicture = ShownPicture("Img", store.ItemIconSprites[0], shown, 1.4f);
+        store.ItemNameLabel = Label("TxtNameItem", popup, ShownItem.X, 0.35f, "", 0.4f, Looks.Title);
 
-        store.popupStore_txtPrice = Caption(popup, "TxtPrice", -0.3f);
-        store.popupStore_NumberPrice = RowValue(popup, "NumberPrice", -0.3f, gold: true);
-        store.popupStore_txtNumberItem = Caption(popup, "TxtNumberItem", -0.85f);
-        store.popupStore_NumberItem = RowValue(popup, "NumberItem", -0.85f, gold: false);
-        store.popupStore_IconItem = ShownPicture("IconItem", store.listSpriteIcon[0], store.popupStore_NumberItem.GameObject, 0.42f);
-        store.popupStore_IconItem.GameObject.LocalPosition = new Vector3(0.93f, 0, 0);
-        store.popupStore_txtTotalPrice = Caption(popup, "TxtTotalPrice", -1.4f);
-        store.popupStore_TotalPrice = RowValue(popup, "TotalPrice", -1.4f, gold: true);
+        store.PriceCaption = Caption(popup, "TxtPrice", -0.3f);
+        store.PriceLabel = RowValue(popup, "NumberPrice", -0.3f, gold: true);
+        store.CountCaption = Caption(popup, "TxtNumberItem", -0.85f);
+        store.CountLabel = RowValue(popup, "NumberItem", -0.85f, gold: false);
+        store.ItemIcon = ShownPicture("IconItem", store.ItemIconSprites[0], store.CountLabel.GameObject, 0.42f);
+        store.ItemIcon.GameObject.LocalPosition = new Vector3(0.93f, 0, 0);
+        store.TotalCaption = Caption(popup, "TxtTotalPrice", -1.4f);
+        store.TotalLabel = RowValue(popup, "TotalPrice", -1.4f, gold: true);
 
         // Under the rows, why the sell button is grey while the farm holds none of the item shown.
-        store.popupStore_txtRefusal = FixedLabel("TxtRefusal", popup, ShownItem.X, -1.8f, "Không có gì để bán", "None to sell", 0.26f, Looks.Bad);
-        store.popupStore_txtRefusal.GameObject.SetActive(false);
+        store.RefusalLabel = FixedLabel("TxtRefusal", popup, ShownItem.X, -1.8f, "Không có gì để bán", "None to sell", 0.26f, Looks.Bad);
+        store.RefusalLabel.GameObject.SetActive(false);
         var sell = Button("BtnSell", "btn_green", popup, ShownItem.X, -2.35f, store.BtnSell, 2.4f, 0.84f);
-        store.popupStore_BtnSell = sell.GameObject.GetRequired<Image>();
-        store.popupStore_txtBtnSell = Label("Caption", sell.GameObject, 0, 0.02f, "", 0.38f, Rgba.White, outline: Looks.Outline);
+        store.SellButton = sell.GameObject.GetRequired<Image>();
+        store.SellButtonLabel = Label("Caption", sell.GameObject, 0, 0.02f, "", 0.38f, Rgba.White, outline: Looks.Outline);
         return popup;
     }
 
@@ -116,17 +116,17 @@ public static class MarketBuilder
     static void SellTiles(MarketStall store, GameObject page, int id, Vector2 at)
     {
         var tile = Button("BtnItemSell" + id, "slot", page, at.X, at.Y, () => store.BtnItemSell(id), TileSize, TileSize).GameObject;
-        Icon(tile, store.listSpriteIcon[id], 0.76f);
+        Icon(tile, store.ItemIconSprites[id], 0.76f);
         var badge = Picture("Count", "white", tile, 0.3f, -0.34f, 0.46f, 0.26f, ui: false);
         badge.GetRequired<SpriteRenderer>().Color = Rgba.Hex(0x3b2a1a, 200);
-        store.listTxtNumberItemSell.Add(Label("TxtCount", badge, 0, 0, "0", 0.22f, Rgba.White));
-        store.listBtnItemSell.Add(tile);
+        store.SellItemCountLabels.Add(Label("TxtCount", badge, 0, 0, "0", 0.22f, Rgba.White));
+        store.SellItemButtons.Add(tile);
 
         // The twin still shows the item's name and price when pressed, so the player learns what sells.
-        var twin = PopupPanel.LockedTwin("BtnItemSellLock" + id, page, at, TileSize, store.listSpriteIcon[id], 0.7f,
+        var twin = PopupPanel.LockedTwin("BtnItemSellLock" + id, page, at, TileSize, store.ItemIconSprites[id], 0.7f,
             () => store.BtnItemSell(id), padlock: false);
         tile.SetActive(false);
-        store.listBtnItemSellLock.Add(twin);
+        store.SellItemButtonTwins.Add(twin);
     }
 
     static GameObject Icon(GameObject parent, string sprite, float size) =>
@@ -156,50 +156,50 @@ public static class MarketBuilder
     static GameObject BuildBuyPopup(FarmParts parts, MarketStall store)
     {
         var popup = PopupPanel.Build("PopupMarketBuy", parts.Popups, FarmLayout.CameraStart, store.BtnExitBuy, out var title);
-        store.popupMarketBuy = popup;
-        store.popupMarketBuy_txtNameShop = title;
+        store.BuyPanel = popup;
+        store.ShopTitleLabel = title;
 
         for (int i = 0; i < MarketStall.ToolCount; i++)
         {
             int tool = i;
             var at = new Vector2(-3.25f + (i % 2) * ToolTileStep, 0.75f - (i / 2) * ToolTileStep);
             var tile = Button("BtnItemBuy" + i, "slot", popup, at.X, at.Y, () => store.BtnItemBuy(tool), ToolTileSize, ToolTileSize).GameObject;
-            Icon(tile, store.listSpriteIconMarket[i], 0.95f).LocalPosition = new Vector3(0, 0.14f, 0);
+            Icon(tile, store.ToolIconSprites[i], 0.95f).LocalPosition = new Vector3(0, 0.14f, 0);
             PriceTag(tile, i);
-            store.listBtnItemBuy.Add(tile);
+            store.ToolButtons.Add(tile);
 
             // Pressing the locked twin still shows the tool, with its price or the level it waits for.
-            var twin = PopupPanel.LockedTwin("BtnItemBuyLock" + i, popup, at, ToolTileSize, store.listSpriteIconMarket[i], 0.9f,
+            var twin = PopupPanel.LockedTwin("BtnItemBuyLock" + i, popup, at, ToolTileSize, store.ToolIconSprites[i], 0.9f,
                 () => store.BtnItemBuy(tool));
             twin.Find("Icon")!.LocalPosition = new Vector3(0, 0.14f, 0);
             PriceTag(twin, i);
-            store.listBtnItemBuyLock.Add(twin);
+            store.ToolButtonTwins.Add(twin);
             // The basket and the saw wait, locked, for their level; the others are refreshed before the popup shows.
             tile.SetActive(Items.ToolAt(i).Tool!.Level == 0);
             twin.SetActive(Items.ToolAt(i).Tool!.Level > 0);
         }
 
         var shown = Picture("ItemBack", "slot", popup, 2.4f, 1.55f, 1.7f, 1.7f, ui: false);
-        store.popupMarketBuy_Img = ShownPicture("Img", store.listSpriteIconMarket[0], shown, 1.4f);
+        store.ToolPicture = ShownPicture("Img", store.ToolIconSprites[0], shown, 1.4f);
 
         // The count of the tool held sits on a badge at the picture's corner; the lock notice replaces it.
         var badge = Node("NumberItem", popup, 3.25f, 0.85f);
         var back = badge.AddComponent(new SpriteRenderer { Sprite = "white", Color = Rgba.Hex(0x3b2a1a, 210) });
         back.SetSize(0.7f, 0.42f);
         var count = badge.AddComponent(new Text { Value = "0", FontSize = 0.3f, Color = Rgba.White });
-        store.popupMarketBuy_txtNumberItem = count;
+        store.ToolCountLabel = count;
 
-        store.popupMarketBuy_txtNameItem = Label("TxtNameItem", popup, 2.4f, 0.3f, "", 0.4f, Looks.Title);
-        store.popupMarketBuy_txtInfoItem = Label("TxtInforItem", popup, 2.4f, -0.35f, "", 0.26f, Looks.Ink, maxWidth: 4.2f);
-        store.popupMarketBuy_txtPrice = Label("TxtPrice", popup, 2.0f, -1.05f, "", 0.3f, Looks.Ink, TextAlign.Right, maxWidth: 2.0f);
-        store.popupMarketBuy_txtNumberPrice = Label("TxtNumberPrice", popup, 3.55f, -1.05f, "", 0.3f, Looks.Title, TextAlign.Left, maxWidth: 1.1f);
+        store.ToolNameLabel = Label("TxtNameItem", popup, 2.4f, 0.3f, "", 0.4f, Looks.Title);
+        store.ToolInfoLabel = Label("TxtInforItem", popup, 2.4f, -0.35f, "", 0.26f, Looks.Ink, maxWidth: 4.2f);
+        store.ToolPriceCaption = Label("TxtPrice", popup, 2.0f, -1.05f, "", 0.3f, Looks.Ink, TextAlign.Right, maxWidth: 2.0f);
+        store.ToolPriceLabel = Label("TxtNumberPrice", popup, 3.55f, -1.05f, "", 0.3f, Looks.Title, TextAlign.Left, maxWidth: 1.1f);
         Picture("GoldIcon", "icon_gold", popup, 3.9f, -1.05f, ui: false).LocalScale = new Vector3(0.6f, 0.6f, 1);
-        store.popupMarketBuy_txtLock = Label("TxtLock", popup, 2.4f, -1.6f, "", 0.3f, Looks.Bad);
-        store.popupMarketBuy_txtLock.GameObject.SetActive(false);
+        store.ToolRefusalLabel = Label("TxtLock", popup, 2.4f, -1.6f, "", 0.3f, Looks.Bad);
+        store.ToolRefusalLabel.GameObject.SetActive(false);
 
         var buy = Button("BtnBuy", "btn_green", popup, 2.4f, -2.35f, store.BtnBuy, 2.4f, 0.84f);
-        store.popupMarketBuy_BtnBuy = buy.GameObject.GetRequired<Image>();
-        store.popupMarketBuy_txtBtnBuy = Label("Caption", buy.GameObject, 0, 0.02f, "", 0.38f, Rgba.White, outline: Looks.Outline);
+        store.BuyButton = buy.GameObject.GetRequired<Image>();
+        store.BuyButtonLabel = Label("Caption", buy.GameObject, 0, 0.02f, "", 0.38f, Rgba.White, outline: Looks.Outline);
         return popup;
     }
 

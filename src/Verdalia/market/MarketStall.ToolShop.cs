@@ -15,68 +15,74 @@ public sealed partial class MarketStall
 
     static ToolInfo Tool(int index) => Items.ToolAt(index).Tool!;
 
-    public GameObject? popupMarketBuy;
-    public Image? popupMarketBuy_Img;
-    public Image? popupMarketBuy_BtnBuy;
-    public Text? popupMarketBuy_txtBtnBuy;
+    public GameObject? BuyPanel { get; set; }
+    public Image? ToolPicture { get; set; }
+    public Image? BuyButton { get; set; }
+    public Text? BuyButtonLabel { get; set; }
 
     /// <summary>Tool tiles by tool index, and their locked twins shown while the tool is out of reach.</summary>
-    public List<GameObject> listBtnItemBuy = new(), listBtnItemBuyLock = new();
+    public List<GameObject> ToolButtons { get; } = new();
+    public List<GameObject> ToolButtonTwins { get; } = new();
 
-    public Text? popupMarketBuy_txtNameShop, popupMarketBuy_txtNameItem, popupMarketBuy_txtPrice,
-        popupMarketBuy_txtNumberPrice, popupMarketBuy_txtInfoItem, popupMarketBuy_txtLock, popupMarketBuy_txtNumberItem;
+    public Text? ShopTitleLabel { get; set; }
+    public Text? ToolNameLabel { get; set; }
+    public Text? ToolPriceCaption { get; set; }
+    public Text? ToolPriceLabel { get; set; }
+    public Text? ToolInfoLabel { get; set; }
+    public Text? ToolRefusalLabel { get; set; }
+    public Text? ToolCountLabel { get; set; }
 
     /// <summary>Tool pictures by tool index.</summary>
-    public List<string> listSpriteIconMarket = new();
+    public List<string> ToolIconSprites { get; } = new();
 
-    int PlayerLevel => LevelManager.Instance?.numberLevel ?? 1;
-    int Gold => (statsManager ?? StatsManager.Instance)?.numberGold ?? 0;
+    int PlayerLevel => LevelManager.Instance?.Level ?? 1;
+    int Gold => (StatsManager ?? StatsManager.Instance)?.Gold ?? 0;
 
     public void BtnMarketBuy()
     {
         StartCoroutine(delayOffPopupMarket());
-        if (popupMarketBuy != null) StartCoroutine(delayOnPopup(popupMarketBuy));
+        if (BuyPanel != null) StartCoroutine(delayOnPopup(BuyPanel));
     }
 
     public void BtnExitBuy()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        if (popupMarketBuy != null) StartCoroutine(delayOffPopup(popupMarketBuy));
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        if (BuyPanel != null) StartCoroutine(delayOffPopup(BuyPanel));
     }
 
     /// <summary>Shows one tool: picture, name, description, price, and the count or the level it waits for.</summary>
     public void BtnItemBuy(int id)
     {
-        idItem = id;
-        if (id >= 0 && id < listSpriteIconMarket.Count) ShowPicture(popupMarketBuy_Img, listSpriteIconMarket[id]);
-        SetText(popupMarketBuy_txtNameShop, "Cửa Hàng", "Shop");
-        SetText(popupMarketBuy_txtPrice, "Đơn giá: ", "Price: ");
+        ItemId = id;
+        if (id >= 0 && id < ToolIconSprites.Count) ShowPicture(ToolPicture, ToolIconSprites[id]);
+        SetText(ShopTitleLabel, "Cửa Hàng", "Shop");
+        SetText(ToolPriceCaption, "Đơn giá: ", "Price: ");
         if (id < 0 || id >= ToolCount) return;
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        SetText(popupMarketBuy_txtNameItem, Tool(id).ShopVi, Tool(id).ShopEn);
-        SetText(popupMarketBuy_txtInfoItem, Tool(id).InfoVi, Tool(id).InfoEn);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        SetText(ToolNameLabel, Tool(id).ShopVi, Tool(id).ShopEn);
+        SetText(ToolInfoLabel, Tool(id).InfoVi, Tool(id).InfoEn);
         bool locked = PlayerLevel < Tool(id).Level, shortOfGold = Gold < Tool(id).Price;
-        if (locked) SetText(popupMarketBuy_txtLock, "Khóa: Cấp độ " + Tool(id).Level, "Locked: level " + Tool(id).Level);
-        else if (shortOfGold) SetText(popupMarketBuy_txtLock, "Không đủ vàng", "Not enough gold");
-        popupMarketBuy_txtLock?.GameObject.SetActive(locked || shortOfGold);
-        popupMarketBuy_txtNumberItem?.GameObject.SetActive(!locked);
+        if (locked) SetText(ToolRefusalLabel, "Khóa: Cấp độ " + Tool(id).Level, "Locked: level " + Tool(id).Level);
+        else if (shortOfGold) SetText(ToolRefusalLabel, "Không đủ vàng", "Not enough gold");
+        ToolRefusalLabel?.GameObject.SetActive(locked || shortOfGold);
+        ToolCountLabel?.GameObject.SetActive(!locked);
         // A tool out of reach greys the buy button, the line above it saying why.
-        if (popupMarketBuy_BtnBuy != null) popupMarketBuy_BtnBuy.Sprite = locked || shortOfGold ? "btn_gray" : "btn_green";
-        if (popupMarketBuy_txtNumberPrice != null) popupMarketBuy_txtNumberPrice.Value = Number(Tool(id).Price);
-        if (popupMarketBuy_txtNumberItem != null) popupMarketBuy_txtNumberItem.Value = Number(Inventory.GetCount(id + FirstToolId));
+        if (BuyButton != null) BuyButton.Sprite = locked || shortOfGold ? "btn_gray" : "btn_green";
+        if (ToolPriceLabel != null) ToolPriceLabel.Value = Number(Tool(id).Price);
+        if (ToolCountLabel != null) ToolCountLabel.Value = Number(Inventory.GetCount(id + FirstToolId));
     }
 
     /// <summary>Buys one piece of the shown tool when the player has the gold and the level for it.</summary>
     public void BtnBuy()
     {
-        int id = idItem;
+        int id = ItemId;
         if (id >= 0 && id < ToolCount && Gold >= Tool(id).Price && PlayerLevel >= Tool(id).Level)
         {
             Inventory.AddStore(id + FirstToolId, 1);
-            (statsManager ?? StatsManager.Instance)?.MinusStats(1, Tool(id).Price);
+            (StatsManager ?? StatsManager.Instance)?.MinusStats(1, Tool(id).Price);
             BtnItemBuy(id);
-            controllerSound?.Sound3(FarmSounds.Coins);
-            if (popupMarketBuy_txtNumberItem != null) popupMarketBuy_txtNumberItem.Value = Number(Inventory.GetCount(id + FirstToolId));
+            ControllerSound?.Sound3(FarmSounds.Coins);
+            if (ToolCountLabel != null) ToolCountLabel.Value = Number(Inventory.GetCount(id + FirstToolId));
         }
         CheckStorePopupBuy();
     }
@@ -93,7 +99,7 @@ public sealed partial class MarketStall
     {
         if (item < 0 || item >= ToolCount) return;
         bool affordable = Gold >= Tool(item).Price;
-        if (item < listBtnItemBuy.Count) listBtnItemBuy[item].SetActive(affordable);
-        if (item < listBtnItemBuyLock.Count) listBtnItemBuyLock[item].SetActive(!affordable);
+        if (item < ToolButtons.Count) ToolButtons[item].SetActive(affordable);
+        if (item < ToolButtonTwins.Count) ToolButtonTwins[item].SetActive(!affordable);
     }
 }

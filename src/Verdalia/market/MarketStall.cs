@@ -25,57 +25,68 @@ public sealed partial class MarketStall : Singleton<MarketStall>
 
     public static readonly PopupOpenStyle OpenStyle = new(0.01f, 0.7f, Ease.OutBack, 0.7f, Ease.OutBack);
 
-    public ControllerSound? controllerSound;
+    public ControllerSound? ControllerSound { get; set; }
     /// <summary>The player's inventory, which the market sells from and buys tools into.</summary>
-    public StoreManager? storeManager;
-    public StatsManager? statsManager;
-    public Save? save;
+    public StoreManager? StoreManager { get; set; }
+    public StatsManager? StatsManager { get; set; }
+    public Save? Save { get; set; }
 
-    public readonly PopupGuard guard = new();
+    public PopupGuard Guard { get; } = new();
 
     /// <summary>True while the food page of the sell popup is shown.</summary>
-    public bool showsFoods;
+    public bool ShowsFoods { get; set; }
 
     /// <summary>The item last shown in the sell popup or the tool last shown in the buy popup.</summary>
-    public int idItem;
+    public int ItemId { get; set; }
 
     TapRule marketTap;
 
-    public GameObject? cameraObject;
-    public Prefab? effectBuy;
-    public GameObject? popupMarket, popupMarketSell, shadowFloor;
+    public GameObject? PopupCamera { get; set; }
+    public Prefab? BuyEffect { get; set; }
+    public GameObject? Menu { get; set; }
+    public GameObject? SellPanel { get; set; }
+    public GameObject? Overlay { get; set; }
 
     /// <summary>The stall's bounce.</summary>
-    public Animator? marketAnimator;
+    public Animator? MarketAnimator { get; set; }
 
-    public Image? popupStore_Img, popupStore_IconItem, popupStore_BtnSell;
-    public Text? popupStore_txtBtnSell;
-    public GameObject? listSeeds, listFoods;
+    public Image? ItemPicture { get; set; }
+    public Image? ItemIcon { get; set; }
+    public Image? SellButton { get; set; }
+    public Text? SellButtonLabel { get; set; }
+    public GameObject? SeedsTab { get; set; }
+    public GameObject? FoodsTab { get; set; }
 
     /// <summary>Sell tiles by item id (0 to 17), their locked twins shown while none is held, and the counts on the tiles.</summary>
-    public List<GameObject> listBtnItemSell = new(), listBtnItemSellLock = new();
-    public List<Text> listTxtNumberItemSell = new();
+    public List<GameObject> SellItemButtons { get; } = new();
+    public List<GameObject> SellItemButtonTwins { get; } = new();
+    public List<Text> SellItemCountLabels { get; } = new();
 
-    public Text? popupStore_txtNameItem, popupStore_txtPrice, popupStore_NumberPrice,
-        popupStore_txtNumberItem, popupStore_NumberItem, popupStore_txtTotalPrice, popupStore_TotalPrice;
+    public Text? ItemNameLabel { get; set; }
+    public Text? PriceCaption { get; set; }
+    public Text? PriceLabel { get; set; }
+    public Text? CountCaption { get; set; }
+    public Text? CountLabel { get; set; }
+    public Text? TotalCaption { get; set; }
+    public Text? TotalLabel { get; set; }
 
     /// <summary>Why the sell button is grey: the farm holds none of the item shown.</summary>
-    public Text? popupStore_txtRefusal;
+    public Text? RefusalLabel { get; set; }
 
     /// <summary>Item pictures by item id.</summary>
-    public List<string> listSpriteIcon = new();
+    public List<string> ItemIconSprites { get; } = new();
 
-    public bool checkClick => guard.checkClick;
+    public bool IsOpening => Guard.IsOpening;
 
-    StoreManager Inventory => storeManager ??= StoreManager.Instance!;
+    StoreManager Inventory => StoreManager ??= StoreManager.Instance!;
 
     protected internal override void Start()
     {
-        controllerSound = ControllerSound.Instance;
-        statsManager = StatsManager.Instance;
-        save = Save.Instance;
-        if (popupStore_txtBtnSell != null) popupStore_txtBtnSell.Value = Localized.Pick(Services, "Bán", "Sell");
-        if (popupMarketBuy_txtBtnBuy != null) popupMarketBuy_txtBtnBuy.Value = Localized.Pick(Services, "Mua", "Buy");
+        ControllerSound = ControllerSound.Instance;
+        StatsManager = StatsManager.Instance;
+        Save = Save.Instance;
+        if (SellButtonLabel != null) SellButtonLabel.Value = Localized.Pick(Services, "Bán", "Sell");
+        if (BuyButtonLabel != null) BuyButtonLabel.Value = Localized.Pick(Services, "Mua", "Buy");
     }
 
     protected internal override void Update(float deltaTime)
@@ -86,10 +97,10 @@ public sealed partial class MarketStall : Singleton<MarketStall>
     /// <summary>Any press that lands neither on the stall nor on the menu itself closes the menu.</summary>
     void RayCast()
     {
-        if (popupMarket is not { ActiveSelf: true }) return;
+        if (Menu is not { ActiveSelf: true }) return;
         var pointer = Scene.Game.Pointer;
         var at = Services.Input.PointerPosition;
-        if (pointer.TopmostUi(at) is { } ui && IsInside(ui.GameObject, popupMarket)) return;
+        if (pointer.TopmostUi(at) is { } ui && IsInside(ui.GameObject, Menu)) return;
         var hit = pointer.Raycast(at);
         if (hit == null || hit.GameObject.Tag != MarketTag) StartCoroutine(delayOffPopupMarket());
     }
@@ -104,7 +115,7 @@ public sealed partial class MarketStall : Singleton<MarketStall>
     /// <summary>The pointer went down on the stall.</summary>
     public void OnMarketDown(Vector2 at)
     {
-        controllerSound?.Sound1(FarmSounds.Tap);
+        ControllerSound?.Sound1(FarmSounds.Tap);
         marketTap.Press(at);
     }
 
@@ -112,17 +123,17 @@ public sealed partial class MarketStall : Singleton<MarketStall>
     public void OnMarketUp(Vector2 at)
     {
         if (!marketTap.IsTap(at, Scene.Game.Pointer.IsPointerOverUI())) return;
-        TapBounce.PlayOnce(this, marketAnimator);
+        TapBounce.PlayOnce(this, MarketAnimator);
         var guide = Guide.Instance;
-        if (guide != null && guide.idStep < GuideSteps.Market) return;
+        if (guide != null && guide.Step < GuideSteps.Market) return;
         BtnItemSell(0);
         BtnItemBuy(0);
         CheckStorePopup();
         CheckStorePopupBuy();
         StartCoroutine(delayOnPopupMarket());
-        if (guide is { idStep: GuideSteps.Market })
+        if (guide is { Step: GuideSteps.Market })
         {
-            guide.animOutPopup(guide.popupGuide0);
+            guide.animOutPopup(guide.Bubble0);
             guide.AdvanceFrom(GuideSteps.Market);
         }
     }
@@ -130,64 +141,64 @@ public sealed partial class MarketStall : Singleton<MarketStall>
     public void BtnMarketSell()
     {
         StartCoroutine(delayOffPopupMarket());
-        if (popupMarketSell != null) StartCoroutine(delayOnPopup(popupMarketSell));
+        if (SellPanel != null) StartCoroutine(delayOnPopup(SellPanel));
     }
 
     public void BtnMarketOff() => StartCoroutine(delayOffPopupMarket());
 
     public void BtnExitSell()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        if (popupMarketSell != null) StartCoroutine(delayOffPopup(popupMarketSell));
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        if (SellPanel != null) StartCoroutine(delayOffPopup(SellPanel));
     }
 
     // The menu pops up and away at once, with no overlay and no camera hold; the wait guards nothing.
     public IEnumerator delayOnPopupMarket()
     {
-        popupMarket?.SetActive(true);
+        Menu?.SetActive(true);
         yield return new WaitForSeconds(MenuWaitSeconds);
     }
 
     public IEnumerator delayOffPopupMarket()
     {
-        popupMarket?.SetActive(false);
+        Menu?.SetActive(false);
         yield return new WaitForSeconds(MenuWaitSeconds);
     }
 
-    public IEnumerator delayOnPopup(GameObject popup) => PopupSequence.Open(guard, popup, shadowFloor, cameraObject, OpenStyle);
+    public IEnumerator delayOnPopup(GameObject popup) => PopupSequence.Open(Guard, popup, Overlay, PopupCamera, OpenStyle);
 
-    public IEnumerator delayOffPopup(GameObject popup) => PopupSequence.Close(popup, shadowFloor, guard, hideFirst: true);
+    public IEnumerator delayOffPopup(GameObject popup) => PopupSequence.Close(popup, Overlay, Guard, hideFirst: true);
 
     /// <summary>Shows one item in the sell popup: its pictures, name, unit price, count and total.</summary>
     public void BtnItemSell(int id)
     {
-        idItem = id;
-        if (id >= 0 && id < listSpriteIcon.Count)
+        ItemId = id;
+        if (id >= 0 && id < ItemIconSprites.Count)
         {
-            ShowPicture(popupStore_Img, listSpriteIcon[id]);
-            ShowPicture(popupStore_IconItem, listSpriteIcon[id]);
+            ShowPicture(ItemPicture, ItemIconSprites[id]);
+            ShowPicture(ItemIcon, ItemIconSprites[id]);
         }
-        SetText(popupStore_txtPrice, "Đơn Giá:", "Price:");
-        SetText(popupStore_txtNumberItem, "Số Lượng:", "Number:");
-        SetText(popupStore_txtTotalPrice, "Tổng Tiền: +", "Total price: +");
+        SetText(PriceCaption, "Đơn Giá:", "Price:");
+        SetText(CountCaption, "Số Lượng:", "Number:");
+        SetText(TotalCaption, "Tổng Tiền: +", "Total price: +");
         if (id < 0 || id >= Items.SellableCount) return;
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
         int count = Inventory.GetCount(id);
-        if (popupStore_txtNameItem != null) popupStore_txtNameItem.Value = Items.All[id].Name(Services);
-        if (popupStore_NumberPrice != null) popupStore_NumberPrice.Value = Number(Items.All[id].ShownPrice);
-        if (popupStore_NumberItem != null) popupStore_NumberItem.Value = Number(count);
-        if (popupStore_TotalPrice != null) popupStore_TotalPrice.Value = Number(Counters.Times(count, Items.All[id].ShownPrice));
-        if (popupStore_BtnSell != null) popupStore_BtnSell.Sprite = count > 0 ? "btn_green" : "btn_gray";
-        popupStore_txtRefusal?.GameObject.SetActive(count < 1);
+        if (ItemNameLabel != null) ItemNameLabel.Value = Items.All[id].Name(Services);
+        if (PriceLabel != null) PriceLabel.Value = Number(Items.All[id].ShownPrice);
+        if (CountLabel != null) CountLabel.Value = Number(count);
+        if (TotalLabel != null) TotalLabel.Value = Number(Counters.Times(count, Items.All[id].ShownPrice));
+        if (SellButton != null) SellButton.Sprite = count > 0 ? "btn_green" : "btn_gray";
+        RefusalLabel?.GameObject.SetActive(count < 1);
     }
 
     /// <summary>Flips the sell popup between the crop page and the food page.</summary>
     public void BtnSwitchSellPage()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        showsFoods = !showsFoods;
-        listSeeds?.SetActive(!showsFoods);
-        listFoods?.SetActive(showsFoods);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        ShowsFoods = !ShowsFoods;
+        SeedsTab?.SetActive(!ShowsFoods);
+        FoodsTab?.SetActive(ShowsFoods);
     }
 
     public void CheckStorePopup()
@@ -199,28 +210,28 @@ public sealed partial class MarketStall : Singleton<MarketStall>
     public void CheckNumberItemPopup(int number, int id)
     {
         if (id < 0 || id >= Items.SellableCount) return;
-        if (id < listBtnItemSell.Count) listBtnItemSell[id].SetActive(number >= 1);
-        if (id < listBtnItemSellLock.Count) listBtnItemSellLock[id].SetActive(number < 1);
-        if (id < listTxtNumberItemSell.Count) listTxtNumberItemSell[id].Value = Number(number);
+        if (id < SellItemButtons.Count) SellItemButtons[id].SetActive(number >= 1);
+        if (id < SellItemButtonTwins.Count) SellItemButtonTwins[id].SetActive(number < 1);
+        if (id < SellItemCountLabels.Count) SellItemCountLabels[id].Value = Number(number);
     }
 
     /// <summary>Sells the whole stock of the shown item at its credited price.</summary>
     public void BtnSell()
     {
-        if (idItem < 0 || idItem >= Items.SellableCount) return;
-        int id = idItem, count = Inventory.GetCount(id);
+        if (ItemId < 0 || ItemId >= Items.SellableCount) return;
+        int id = ItemId, count = Inventory.GetCount(id);
         // None held: the grey button and its line already say why.
         if (count < 1) return;
-        if (effectBuy != null && popupStore_Img != null) PopupEffect.Over(Scene, effectBuy, popupStore_Img.GameObject);
-        (statsManager ?? StatsManager.Instance)?.AddStats(1, Counters.Times(count, Items.All[id].CreditedPrice));
+        if (BuyEffect != null && ItemPicture != null) PopupEffect.Over(Scene, BuyEffect, ItemPicture.GameObject);
+        (StatsManager ?? StatsManager.Instance)?.AddStats(1, Counters.Times(count, Items.All[id].CreditedPrice));
         Inventory.MinusStore(id, count);
         BtnItemSell(id);
-        controllerSound?.Sound3(FarmSounds.Coins);
+        ControllerSound?.Sound3(FarmSounds.Coins);
         // The tutorial's sale: rice or potatoes, the crops its first planting can give.
-        if (id is 0 or 1 && Guide.Instance is { idStep: GuideSteps.Sell } guide)
+        if (id is 0 or 1 && Guide.Instance is { Step: GuideSteps.Sell } guide)
         {
-            if (popupMarketSell != null) StartCoroutine(delayOffPopup(popupMarketSell));
-            guide.animInPopup(guide.popupGuide0);
+            if (SellPanel != null) StartCoroutine(delayOffPopup(SellPanel));
+            guide.animInPopup(guide.Bubble0);
             guide.AdvanceFrom(GuideSteps.Sell);
         }
     }

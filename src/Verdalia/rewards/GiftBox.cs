@@ -52,29 +52,29 @@ public sealed class GiftBox : Singleton<GiftBox>
     public static readonly (string Vi, string En) NoVideo = ("Kiểm tra kết nối internet của bạn!", "Check your internet connection!");
 
     public static GiftBox? instance;
-    public StatsManager? statsManager;
-    public GameObject? dialog;
-    public GameObject? cameraObject;
+    public StatsManager? StatsManager { get; set; }
+    public GameObject? Dialog { get; set; }
+    public GameObject? PopupCamera { get; set; }
 
     /// <summary>The dim layer behind the dialog, which also keeps presses off the farm.</summary>
-    public GameObject? shadowFloor;
-    public int giftId;
-    public Text? rewardMessage;
+    public GameObject? Overlay { get; set; }
+    public int GiftId { get; set; }
+    public Text? RewardMessage { get; set; }
 
     /// <summary>The reward panel's picture of the gift being paid.</summary>
-    public SpriteRenderer? giftPicture;
-    public Prefab? noticePrefab;
-    public List<Prefab> rewardEffects = new();
+    public SpriteRenderer? GiftPicture { get; set; }
+    public Prefab? NoticePrefab { get; set; }
+    public List<Prefab> RewardEffects { get; } = new();
 
     /// <summary>The "views left" label of each gift.</summary>
-    public List<Text> listTxtViews = new();
+    public List<Text> ViewCountLabels { get; } = new();
 
     /// <summary>Each gift's amount, its watch button, and the line under the button that says why it is greyed.</summary>
-    public List<Text> listTxtAmount = new();
-    public List<GameObject> listBtnWatch = new();
-    public List<Text> listTxtReason = new();
+    public List<Text> AmountLabels { get; } = new();
+    public List<GameObject> WatchButtons { get; } = new();
+    public List<Text> ReasonLabels { get; } = new();
 
-    StatsManager? Stats => statsManager ?? StatsManager.Instance;
+    StatsManager? Stats => StatsManager ?? StatsManager.Instance;
     IStoredSettings Store => Services.Store;
 
     /// <summary>A stored gift waits for its reward panel to be collected or put away.</summary>
@@ -83,7 +83,7 @@ public sealed class GiftBox : Singleton<GiftBox>
     protected internal override void Start()
     {
         instance = this;
-        statsManager = StatsManager.Instance;
+        StatsManager = StatsManager.Instance;
         MobileRewardAd.Rewarded = ShowRewardPanel;
         CheckDay();
         if (Store.HasKey(PendingKey)) StartCoroutine(delayPayPending());
@@ -95,10 +95,10 @@ public sealed class GiftBox : Singleton<GiftBox>
         if (rewardWaiting && !RewardPanelShown) PayPending(EffectAtView, tell: false);
     }
 
-    bool RewardPanelShown => dialog is { ActiveInHierarchy: true } && dialog.ChildCount > 2
-        && dialog.GetChild(2).ActiveSelf;
+    bool RewardPanelShown => Dialog is { ActiveInHierarchy: true } && Dialog.ChildCount > 2
+        && Dialog.GetChild(2).ActiveSelf;
 
-    Vector3 EffectAtView => cameraObject == null ? Vector3.Zero : new Vector3(cameraObject.Position.X, cameraObject.Position.Y, 0);
+    Vector3 EffectAtView => PopupCamera == null ? Vector3.Zero : new Vector3(PopupCamera.Position.X, PopupCamera.Position.Y, 0);
 
     protected internal override void OnDestroy()
     {
@@ -144,9 +144,9 @@ public sealed class GiftBox : Singleton<GiftBox>
 
     void ShowViews()
     {
-        for (int id = 0; id < listTxtViews.Count && id < GiftCount; id++)
-            listTxtViews[id].Value = Localized.Pick(Services, "Lượt xem: ", "Views: ") + ViewsLeft(id) + "/" + ViewsPerDay;
-        for (int id = 0; id < listBtnWatch.Count && id < GiftCount; id++) ShowWatch(id);
+        for (int id = 0; id < ViewCountLabels.Count && id < GiftCount; id++)
+            ViewCountLabels[id].Value = Localized.Pick(Services, "Lượt xem: ", "Views: ") + ViewsLeft(id) + "/" + ViewsPerDay;
+        for (int id = 0; id < WatchButtons.Count && id < GiftCount; id++) ShowWatch(id);
     }
 
     /// <summary>How much of gift <paramref name="id"/> its store takes now.</summary>
@@ -159,38 +159,38 @@ public sealed class GiftBox : Singleton<GiftBox>
     {
         int fits = Fits(id);
         bool full = fits <= 0;
-        if (id < listTxtAmount.Count) listTxtAmount[id].Value = fits.ToString(CultureInfo.InvariantCulture);
-        var button = listBtnWatch[id];
+        if (id < AmountLabels.Count) AmountLabels[id].Value = fits.ToString(CultureInfo.InvariantCulture);
+        var button = WatchButtons[id];
         if (button.GetComponent<Button>() is { } b) b.Interactable = !full;
         if (button.GetComponent<SpriteRenderer>() is { } look) look.Sprite = PopupPanel.BuySprites[full || ViewsLeft(id) <= 0 ? 1 : 0];
-        if (id < listTxtReason.Count)
+        if (id < ReasonLabels.Count)
         {
-            listTxtReason[id].Value = full ? StoreFullTexts.Line(Services, Gifts[id].Resource) : "";
-            listTxtReason[id].GameObject.SetActive(full);
+            ReasonLabels[id].Value = full ? StoreFullTexts.Line(Services, Gifts[id].Resource) : "";
+            ReasonLabels[id].GameObject.SetActive(full);
         }
     }
 
     public void OpenDialog()
     {
-        if (dialog == null) return;
+        if (Dialog == null) return;
         CheckDay();
-        if (cameraObject != null) dialog.Position = new Vector3(cameraObject.Position.X, cameraObject.Position.Y, 0);
+        if (PopupCamera != null) Dialog.Position = new Vector3(PopupCamera.Position.X, PopupCamera.Position.Y, 0);
         ShowPanel(list: true);
-        PopupSequence.ShowOverlay(shadowFloor);
-        dialog.SetActive(true);
-        PopupSequence.MarkOpen(dialog);
+        PopupSequence.ShowOverlay(Overlay);
+        Dialog.SetActive(true);
+        PopupSequence.MarkOpen(Dialog);
         TouchCamera.FollowFactor = 0;
     }
 
     public void CloseDialog()
     {
-        if (dialog == null) return;
-        dialog.SetActive(false);
+        if (Dialog == null) return;
+        Dialog.SetActive(false);
         // Another popup still up keeps the camera held and the dim layer.
-        if (PopupSequence.OtherPopupOpen(dialog)) return;
+        if (PopupSequence.OtherPopupOpen(Dialog)) return;
         TouchCamera.FollowFactor = TouchCamera.NormalFollow;
-        shadowFloor?.GetComponent<Animator>()?.SetTrigger(PopupSequence.Dawn);
-        shadowFloor?.SetActive(false);
+        Overlay?.GetComponent<Animator>()?.SetTrigger(PopupSequence.Dawn);
+        Overlay?.SetActive(false);
     }
 
 
@@ -199,7 +199,7 @@ public sealed class GiftBox : Singleton<GiftBox>
     {
         if (id < 0 || id >= GiftCount) return;
         CheckDay();
-        giftId = id;
+        GiftId = id;
         if (ViewsLeft(id) <= 0)
         {
             ShowNotice(NoViewsLeft.Vi, NoViewsLeft.En);
@@ -208,10 +208,10 @@ public sealed class GiftBox : Singleton<GiftBox>
         if (Fits(id) <= 0)
         {
             ShowWatch(id);
-            RewardNotice.Show(Scene, noticePrefab, cameraObject, StoreFullTexts.Line(Services, Gifts[id].Resource), NoticeSeconds);
+            RewardNotice.Show(Scene, NoticePrefab, PopupCamera, StoreFullTexts.Line(Services, Gifts[id].Resource), NoticeSeconds);
             return;
         }
-        var video = MobileRewardAd.instance?.rewardBasedVideoAd;
+        var video = MobileRewardAd.instance?.RewardedVideo;
         if (video != null && video.IsLoaded()) video.Show(Scene);
         else ShowNotice(NoVideo.Vi, NoVideo.En);
     }
@@ -222,33 +222,33 @@ public sealed class GiftBox : Singleton<GiftBox>
     /// </summary>
     public void ShowRewardPanel()
     {
-        if (dialog == null || !IsAlive) return;
+        if (Dialog == null || !IsAlive) return;
         if (rewardWaiting) PayPending(EffectAtView, tell: false);
         ShowPanel(list: false);
-        if (giftId is < 0 or >= GiftCount) return;
+        if (GiftId is < 0 or >= GiftCount) return;
         using (Store.Group())
         {
-            Store.SetInt(PendingKey, giftId);
-            Store.SetInt(ViewsKey + giftId, Math.Max(0, ViewsLeft(giftId) - 1));
+            Store.SetInt(PendingKey, GiftId);
+            Store.SetInt(ViewsKey + GiftId, Math.Max(0, ViewsLeft(GiftId) - 1));
         }
         rewardWaiting = true;
         ShowViews();
         // The message tells what reaches the store: a gift that only partly fits says the part.
-        int fits = Fits(giftId);
-        if (rewardMessage != null) rewardMessage.Value = fits > 0 ? Message(Services, giftId, fits) : StoreFullTexts.Line(Services, Gifts[giftId].Resource);
-        if (giftPicture != null)
+        int fits = Fits(GiftId);
+        if (RewardMessage != null) RewardMessage.Value = fits > 0 ? Message(Services, GiftId, fits) : StoreFullTexts.Line(Services, Gifts[GiftId].Resource);
+        if (GiftPicture != null)
         {
             // The gift pops up on its rays.
-            giftPicture.Sprite = RewardArt.GiftBox(giftId);
-            giftPicture.GameObject.LocalScale = new Vector3(0.6f);
-            EffectUI.EFFSpriteManager.ScaleAndFade(giftPicture, 1, 0.35f, 1, 0.2f, null);
+            GiftPicture.Sprite = RewardArt.GiftBox(GiftId);
+            GiftPicture.GameObject.LocalScale = new Vector3(0.6f);
+            EffectUI.EFFSpriteManager.ScaleAndFade(GiftPicture, 1, 0.35f, 1, 0.2f, null);
         }
     }
 
     /// <summary>The collect button (and Escape on the reward panel): what of the stored gift fits is paid and the dialog closes.</summary>
     public void BtnCollect()
     {
-        if (dialog is not { ActiveInHierarchy: true }) return;
+        if (Dialog is not { ActiveInHierarchy: true }) return;
         var pointer = Scene.MainCamera?.ScreenToWorld(Services.Input.PointerPosition) ?? Vector2.Zero;
         PayPending(new Vector3(pointer, 0), tell: false);
         CloseDialog();
@@ -271,8 +271,8 @@ public sealed class GiftBox : Singleton<GiftBox>
         }
         var gift = Gifts[id];
         int paid = Fits(id);
-        if (id < rewardEffects.Count)
-            SpinController.WritePaid(Scene.Instantiate(rewardEffects[id], effectAt), paid, paid < gift.Amount ? StoreFullTexts.Short(Services) : null);
+        if (id < RewardEffects.Count)
+            SpinController.WritePaid(Scene.Instantiate(RewardEffects[id], effectAt), paid, paid < gift.Amount ? StoreFullTexts.Short(Services) : null);
         using (Store.Group())
         {
             Store.DeleteKey(PendingKey);
@@ -281,7 +281,7 @@ public sealed class GiftBox : Singleton<GiftBox>
         }
         ShowViews();
         if (tell)
-            RewardNotice.Show(Scene, noticePrefab, cameraObject, Localized.Pick(Services, "Quà của bạn: ", "Your gift: ")
+            RewardNotice.Show(Scene, NoticePrefab, PopupCamera, Localized.Pick(Services, "Quà của bạn: ", "Your gift: ")
                 + RewardNotice.Amount(Services, gift.Resource, paid), RewardNotice.PaidAtStartSeconds);
     }
 
@@ -294,12 +294,12 @@ public sealed class GiftBox : Singleton<GiftBox>
 
     /// <summary>A short notice over the middle of the view, gone a second later, in the player's language.</summary>
     public void ShowNotice(string vni, string eng) =>
-        RewardNotice.Show(Scene, noticePrefab, cameraObject, Localized.Pick(Services, vni, eng), NoticeSeconds);
+        RewardNotice.Show(Scene, NoticePrefab, PopupCamera, Localized.Pick(Services, vni, eng), NoticeSeconds);
 
     void ShowPanel(bool list)
     {
-        if (dialog == null || dialog.ChildCount < 3) return;
-        dialog.GetChild(1).SetActive(list);
-        dialog.GetChild(2).SetActive(!list);
+        if (Dialog == null || Dialog.ChildCount < 3) return;
+        Dialog.GetChild(1).SetActive(list);
+        Dialog.GetChild(2).SetActive(!list);
     }
 }

@@ -37,124 +37,130 @@ public sealed class SpinController : Component
 
     public static readonly PopupOpenStyle OpenStyle = new(0, 0.6f, Ease.OutBack, 0, Ease.Linear, Moves: false);
 
-    public StatsManager? statsManager;
-    public ControllerSound? controllerSound;
-    public readonly PopupGuard guard = new();
-    public bool checkSpin;
-    public int countSpin;
-    public int idGift;
-    public float angleGift;
-    public GameObject? shadowFloor, popupSpin, spin, imgGift, btnSpinner, cameraObject;
-    public List<GameObject> listPopup = new();
-    public List<Prefab> listGiftEffect = new();
-    public Text? txtNameSpin, txtNumberGift;
-    public List<string> listImgGift = new();
+    public StatsManager? StatsManager { get; set; }
+    public ControllerSound? ControllerSound { get; set; }
+    public PopupGuard Guard { get; } = new();
+    public bool IsSpinning { get; set; }
+    public int SpinCount { get; set; }
+    public int PrizeId { get; set; }
+    public float PrizeAngle { get; set; }
+    public GameObject? Overlay { get; set; }
+    public GameObject? Popup { get; set; }
+    public GameObject? Wheel { get; set; }
+    public GameObject? PrizePicture { get; set; }
+    public GameObject? SpinnerButton { get; set; }
+    public GameObject? PopupCamera { get; set; }
+    public List<GameObject> OtherPopups { get; } = new();
+    public List<Prefab> PrizeEffects { get; } = new();
+    public Text? TitleLabel { get; set; }
+    public Text? PrizeAmountLabel { get; set; }
+    public List<string> PrizeSprites { get; } = new();
 
     /// <summary>The notice that says what a spin cut off by quitting paid at the next start.</summary>
-    public Prefab? notice;
+    public Prefab? NoticePrefab { get; set; }
 
     /// <summary>The spin button, greyed while a press would be refused; its pictures usable, then greyed.</summary>
-    public GameObject? spinButton;
-    public List<string> listSpriteBtnSpin = new();
+    public GameObject? SpinButton { get; set; }
+    public List<string> SpinButtonSprites { get; } = new();
     bool? spinShownUsable;
 
     /// <summary>Degrees turned in the first phase of this spin.</summary>
     float turned;
 
-    public bool checkClick => guard.checkClick;
+    public bool IsOpening => Guard.IsOpening;
     static bool TutorialRuns => Guide.Instance is { IsRunning: true };
-    StatsManager? Stats => statsManager ?? StatsManager.Instance;
+    StatsManager? Stats => StatsManager ?? StatsManager.Instance;
 
     protected internal override void Start()
     {
-        statsManager = StatsManager.Instance;
-        controllerSound = ControllerSound.Instance;
+        StatsManager = StatsManager.Instance;
+        ControllerSound = ControllerSound.Instance;
         StartCoroutine(delayPayPending());
     }
 
     protected internal override void Update(float deltaTime)
     {
-        if (checkSpin) RotateSpin(deltaTime);
+        if (IsSpinning) RotateSpin(deltaTime);
         ShowSpinButton();
     }
 
     public void BtnShowSpin()
     {
-        if (popupSpin == null || popupSpin.ActiveSelf || TutorialRuns) return;
-        if (txtNameSpin != null) txtNameSpin.Value = Localized.Pick(Services, "Vòng Quay", "Fantastic Spin");
-        foreach (var p in listPopup) p.SetActive(false);
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        StartCoroutine(delayOnPopup(popupSpin));
+        if (Popup == null || Popup.ActiveSelf || TutorialRuns) return;
+        if (TitleLabel != null) TitleLabel.Value = Localized.Pick(Services, "Vòng Quay", "Fantastic Spin");
+        foreach (var p in OtherPopups) p.SetActive(false);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        StartCoroutine(delayOnPopup(Popup));
     }
 
     public void BtnExitSpin()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        if (popupSpin != null) StartCoroutine(delayOffPopup(popupSpin));
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        if (Popup != null) StartCoroutine(delayOffPopup(Popup));
     }
 
     public void BtnSpin()
     {
         var stats = Stats;
-        if (stats == null || stats.numberGold < Price || checkSpin)
+        if (stats == null || stats.Gold < Price || IsSpinning)
         {
-            controllerSound?.Sound1(FarmSounds.Tap);
-            if (spinButton != null)
-                RefusalLine.Show(spinButton, checkSpin ? Localized.Pick(Services, "Chờ vòng quay dừng lại", "Wait for the wheel to stop")
+            ControllerSound?.Sound1(FarmSounds.Tap);
+            if (SpinButton != null)
+                RefusalLine.Show(SpinButton, IsSpinning ? Localized.Pick(Services, "Chờ vòng quay dừng lại", "Wait for the wheel to stop")
                     : Localized.Pick(Services, "Cần " + Price + " vàng", "Needs " + Price + " gold"));
             return;
         }
-        controllerSound?.Sound3(FarmSounds.WheelSpin);
-        controllerSound?.Sound1(FarmSounds.Coins);
-        idGift = Utils.Random(0, Segments.Length - 1);
-        angleGift = Segments[idGift].Angle;
+        ControllerSound?.Sound3(FarmSounds.WheelSpin);
+        ControllerSound?.Sound1(FarmSounds.Coins);
+        PrizeId = Utils.Random(0, Segments.Length - 1);
+        PrizeAngle = Segments[PrizeId].Angle;
         // The gold and the drawn prize are stored together: a spin never costs without paying.
         using (Services.Store.Group())
         {
             stats.MinusStats(StatsManager.IdGold, Price);
-            Services.Store.SetInt(PendingKey, idGift);
+            Services.Store.SetInt(PendingKey, PrizeId);
         }
-        if (spin != null) spin.LocalRotation = 0;
-        countSpin = 0;
+        if (Wheel != null) Wheel.LocalRotation = 0;
+        SpinCount = 0;
         turned = 0;
-        if (txtNumberGift != null) txtNumberGift.Value = "...";
+        if (PrizeAmountLabel != null) PrizeAmountLabel.Value = "...";
         ShowPrizePicture(HiddenPrize, animate: true);
-        checkSpin = true;
+        IsSpinning = true;
     }
 
     /// <summary>The wheel's angle in degrees, 0 to under 360, as the pointer reads it.</summary>
-    public float Angle => spin == null ? 0 : Wrap(spin.LocalRotation);
+    public float Angle => Wheel == null ? 0 : Wrap(Wheel.LocalRotation);
 
     /// <summary>One frame of the wheel's motion.</summary>
     public void RotateSpin(float deltaTime)
     {
-        if (spin == null) return;
-        if (countSpin == 0)
+        if (Wheel == null) return;
+        if (SpinCount == 0)
         {
             float step = FirstSpeed * deltaTime;
-            spin.LocalRotation = Wrap(spin.LocalRotation - step);
+            Wheel.LocalRotation = Wrap(Wheel.LocalRotation - step);
             turned += step;
             // One whole pass at full speed, then the slow approach: whatever the frame time.
-            if (turned >= FullTurn) countSpin = 1;
+            if (turned >= FullTurn) SpinCount = 1;
             return;
         }
         float slow = SecondSpeed * deltaTime;
-        float left = Wrap(Angle - angleGift);
+        float left = Wrap(Angle - PrizeAngle);
         if (left <= slow || left < 1 || left > FullTurn - 1)
         {
-            spin.LocalRotation = angleGift;
+            Wheel.LocalRotation = PrizeAngle;
             StopSpin();
             return;
         }
-        spin.LocalRotation = Wrap(spin.LocalRotation - slow);
-        countSpin++;
+        Wheel.LocalRotation = Wrap(Wheel.LocalRotation - slow);
+        SpinCount++;
     }
 
     void StopSpin()
     {
-        checkSpin = false;
-        controllerSound?.Sound3(FarmSounds.Success);
-        Pay(idGift, popupSpin is { ActiveInHierarchy: true } ? spin : null);
+        IsSpinning = false;
+        ControllerSound?.Sound3(FarmSounds.Success);
+        Pay(PrizeId, Popup is { ActiveInHierarchy: true } ? Wheel : null);
     }
 
     /// <summary>
@@ -168,11 +174,11 @@ public sealed class SpinController : Component
         int amount = resource == StatsManager.IdGold ? GoldFactor * a : a;
         // A full store takes what fits; the prize shows what was paid.
         int paid = Stats?.Fits(resource, amount) ?? amount;
-        if (txtNumberGift != null) txtNumberGift.Value = paid.ToString();
+        if (PrizeAmountLabel != null) PrizeAmountLabel.Value = paid.ToString();
         ShowPrizePicture(id, animate: false);
-        if (id < listGiftEffect.Count)
+        if (id < PrizeEffects.Count)
         {
-            var effect = wheel != null ? PopupEffect.Over(Scene, listGiftEffect[id], wheel) : Scene.Instantiate(listGiftEffect[id], ButtonOnFarm);
+            var effect = wheel != null ? PopupEffect.Over(Scene, PrizeEffects[id], wheel) : Scene.Instantiate(PrizeEffects[id], ButtonOnFarm);
             WritePaid(effect, paid, paid < amount ? StoreFullTexts.Short(Services) : null);
         }
         using (Services.Store.Group())
@@ -199,16 +205,16 @@ public sealed class SpinController : Component
     {
         if (!Services.Store.HasKey(PendingKey)) yield break;
         yield return new WaitForSeconds(0.2f);
-        if (checkSpin || !Services.Store.HasKey(PendingKey)) yield break;
+        if (IsSpinning || !Services.Store.HasKey(PendingKey)) yield break;
         int id = Services.Store.GetInt(PendingKey, -1);
         if (id < 0 || id >= Segments.Length)
         {
             Services.Store.DeleteKey(PendingKey);
             yield break;
         }
-        idGift = id;
+        PrizeId = id;
         int amount = Pay(id, null);
-        RewardNotice.Show(Scene, notice, cameraObject, Localized.Pick(Services, "Phần thưởng vòng quay: ", "Your spin's prize: ")
+        RewardNotice.Show(Scene, NoticePrefab, PopupCamera, Localized.Pick(Services, "Phần thưởng vòng quay: ", "Your spin's prize: ")
             + RewardNotice.Amount(Services, Segments[id].Resource, amount), RewardNotice.PaidAtStartSeconds);
     }
 
@@ -217,37 +223,37 @@ public sealed class SpinController : Component
     {
         get
         {
-            if (btnSpinner == null || Scene.MainCamera is not { } camera) return Vector3.Zero;
-            var p = btnSpinner.Position;
-            return btnSpinner.Canvas is { ScreenSpace: true } ? new Vector3(camera.CanvasToWorld(new Vector2(p.X, p.Y)), 0) : p;
+            if (SpinnerButton == null || Scene.MainCamera is not { } camera) return Vector3.Zero;
+            var p = SpinnerButton.Position;
+            return SpinnerButton.Canvas is { ScreenSpace: true } ? new Vector3(camera.CanvasToWorld(new Vector2(p.X, p.Y)), 0) : p;
         }
     }
 
     // Greyed with less than the price or while the wheel turns; the picture changes only when that does.
     void ShowSpinButton()
     {
-        bool usable = !checkSpin && (Stats?.numberGold ?? 0) >= Price;
-        if (usable == spinShownUsable || spinButton?.GetComponent<SpriteRenderer>() is not { } picture || listSpriteBtnSpin.Count < 2) return;
+        bool usable = !IsSpinning && (Stats?.Gold ?? 0) >= Price;
+        if (usable == spinShownUsable || SpinButton?.GetComponent<SpriteRenderer>() is not { } picture || SpinButtonSprites.Count < 2) return;
         spinShownUsable = usable;
-        picture.Sprite = listSpriteBtnSpin[usable ? 0 : 1];
+        picture.Sprite = SpinButtonSprites[usable ? 0 : 1];
     }
 
     void ShowPrizePicture(int index, bool animate)
     {
-        if (imgGift == null) return;
-        if (imgGift.GetComponent<SpriteRenderer>() is { } picture && index < listImgGift.Count)
+        if (PrizePicture == null) return;
+        if (PrizePicture.GetComponent<SpriteRenderer>() is { } picture && index < PrizeSprites.Count)
         {
-            picture.Sprite = listImgGift[index];
+            picture.Sprite = PrizeSprites[index];
             picture.SetNativeSize();
         }
-        if (imgGift.GetComponent<Animator>() is { } animator) animator.Playing = animate;
+        if (PrizePicture.GetComponent<Animator>() is { } animator) animator.Playing = animate;
     }
 
-    public IEnumerator delayOnPopup(GameObject popup) => PopupSequence.Open(guard, popup, shadowFloor, cameraObject, OpenStyle);
+    public IEnumerator delayOnPopup(GameObject popup) => PopupSequence.Open(Guard, popup, Overlay, PopupCamera, OpenStyle);
 
     /// <summary>The wheel closes at once, even while it opens; during the tutorial the camera stays held.</summary>
     public IEnumerator delayOffPopup(GameObject popup) =>
-        PopupSequence.Close(popup, shadowFloor, releaseCamera: !TutorialRuns);
+        PopupSequence.Close(popup, Overlay, releaseCamera: !TutorialRuns);
 
     static float Wrap(float degrees)
     {

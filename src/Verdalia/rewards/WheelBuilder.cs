@@ -20,15 +20,15 @@ public static class WheelBuilder
     public static WheelHandles Build(FarmParts parts, GameObject btnWheel)
     {
         var spin = Node("Spin", parts.Managers).AddComponent<SpinController>();
-        spin.cameraObject = parts.PopupCamera;
-        spin.shadowFloor = parts.Overlay;
-        spin.btnSpinner = btnWheel;
-        spin.notice = RewardNotice.Template;
+        spin.PopupCamera = parts.PopupCamera;
+        spin.Overlay = parts.Overlay;
+        spin.SpinnerButton = btnWheel;
+        spin.NoticePrefab = RewardNotice.Template;
         btnWheel.GetRequired<Button>().Click += spin.BtnShowSpin;
 
         var popup = PopupPanel.Build("PopupSpin", parts.Popups, FarmLayout.CameraStart, spin.BtnExitSpin, out var title);
-        spin.txtNameSpin = title;
-        spin.popupSpin = popup;
+        spin.TitleLabel = title;
+        spin.Popup = popup;
 
         var wheel = Picture("Wheel", "wheel", popup, WheelAt.X, WheelAt.Y, ui: false);
         wheel.LocalScale = new Vector3(WheelScale, WheelScale, 1);
@@ -40,21 +40,21 @@ public static class WheelBuilder
                 MathF.Sin(a) * PrizeRadius / WheelScale, PrizeIconSize / WheelScale, PrizeIconSize / WheelScale, ui: false);
             icon.LocalRotation = -SpinController.Segments[id].Angle;
         }
-        spin.spin = wheel;
+        spin.Wheel = wheel;
         Picture("Pointer", "wheel_pointer", popup, WheelAt.X, WheelAt.Y + 2.55f, ui: false).LocalRotation = 180;
 
         Picture("PrizeSlot", "slot", popup, PrizeAt.X, PrizeAt.Y, 2.0f, 2.0f, ui: false);
         var prize = Picture("ImgGift", RewardArt.HiddenPrize, popup, PrizeAt.X, PrizeAt.Y, ui: false);
         prize.AddComponent(HiddenPrizeAnimator());
         prize.GetRequired<Animator>().Playing = false;
-        spin.imgGift = prize;
-        for (int id = 0; id < SpinController.Segments.Length; id++) spin.listImgGift.Add(RewardArt.PrizePicture(id));
-        spin.listImgGift.Add(RewardArt.HiddenPrize);
-        spin.txtNumberGift = Label("TxtNumberGift", popup, PrizeAt.X, PrizeAt.Y - 1.35f, "?", 0.5f, Looks.Title);
+        spin.PrizePicture = prize;
+        for (int id = 0; id < SpinController.Segments.Length; id++) spin.PrizeSprites.Add(RewardArt.PrizePicture(id));
+        spin.PrizeSprites.Add(RewardArt.HiddenPrize);
+        spin.PrizeAmountLabel = Label("TxtNumberGift", popup, PrizeAt.X, PrizeAt.Y - 1.35f, "?", 0.5f, Looks.Title);
 
         var button = Button("BtnSpin", "btn_green", popup, PrizeAt.X, -1.85f, spin.BtnSpin, 2.7f, 0.94f).GameObject;
-        spin.spinButton = button;
-        spin.listSpriteBtnSpin.AddRange(PopupPanel.BuySprites);
+        spin.SpinButton = button;
+        spin.SpinButtonSprites.AddRange(PopupPanel.BuySprites);
         FixedLabel("Caption", button, -0.55f, 0.02f, "Quay", "Spin", 0.38f, Rgba.White, outline: Looks.Outline);
         Picture("GoldIcon", "icon_gold", button, 0.3f, 0.02f, 0.42f, 0.42f, ui: false);
         Label("Price", button, 0.78f, 0.02f, SpinController.Price.ToString(), 0.32f, Rgba.White, outline: Looks.Outline);
@@ -62,7 +62,7 @@ public static class WheelBuilder
         for (int id = 0; id < SpinController.Segments.Length; id++)
         {
             int segment = id;
-            spin.listGiftEffect.Add(() => PrizeEffect(RewardArt.PrizeIcon(segment)));
+            spin.PrizeEffects.Add(() => PrizeEffect(RewardArt.PrizeIcon(segment)));
         }
         parts.AddPopups(popup);
         return new WheelHandles(spin, popup, wheel);

@@ -10,36 +10,39 @@ namespace Verdalia.Shell;
 /// </summary>
 public sealed class ControllerSound : Singleton<ControllerSound>
 {
-    public int checkMute;
-    public AudioSource? audio0, audio1, audio2, audio3;
-    public List<AudioClip> listSound = new();
+    public int MuteState { get; set; }
+    public AudioSource? Source0 { get; set; }
+    public AudioSource? Source1 { get; set; }
+    public AudioSource? Source2 { get; set; }
+    public AudioSource? Source3 { get; set; }
+    public List<AudioClip> Clips { get; } = new();
 
     protected internal override void Start() => Sound0(FarmSounds.Music);
 
-    public void Sound0(int i) => PlayOn(audio0, i);
-    public void Sound1(int i) => PlayOn(audio1, i);
-    public void Sound2(int i) => PlayOn(audio2, i);
-    public void Sound3(int i) => PlayOn(audio3, i);
+    public void Sound0(int i) => PlayOn(Source0, i);
+    public void Sound1(int i) => PlayOn(Source1, i);
+    public void Sound2(int i) => PlayOn(Source2, i);
+    public void Sound3(int i) => PlayOn(Source3, i);
 
     void PlayOn(AudioSource? channel, int i)
     {
-        if (channel == null || i < 0 || i >= listSound.Count) return;
-        channel.Clip = listSound[i];
+        if (channel == null || i < 0 || i >= Clips.Count) return;
+        channel.Clip = Clips[i];
         channel.Play();
     }
 
     public void Mute()
     {
         Sound1(FarmSounds.ButtonClick);
-        if (checkMute == 1)
+        if (MuteState == 1)
         {
             Services.Audio.Paused = false;
-            checkMute = 0;
+            MuteState = 0;
         }
-        else if (checkMute == 0)
+        else if (MuteState == 0)
         {
             Services.Audio.Paused = true;
-            checkMute = 1;
+            MuteState = 1;
         }
     }
 }

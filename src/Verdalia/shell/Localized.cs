@@ -50,7 +50,7 @@ public static class Localized
         bool vietnamese = IsVietnamese(services);
         foreach (var label in scene.FindAll<Text>().ToList())
         {
-            if (label.GameObject.GetComponent<TranslatedLabel>() is { } pair) label.Value = vietnamese ? pair.vietnamese : pair.english;
+            if (label.GameObject.GetComponent<TranslatedLabel>() is { } pair) label.Value = vietnamese ? pair.Vietnamese : pair.English;
             else label.Value = Translate(label.Value, vietnamese);
         }
         foreach (var listener in scene.FindAll<ILanguageListener>().ToList()) listener.LanguageChanged();

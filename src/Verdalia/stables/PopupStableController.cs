@@ -22,40 +22,44 @@ public sealed class PopupStableController : Singleton<PopupStableController>
     const int SpriteUsable = 0, SpriteNotUsable = 1;
     public const float PrepareDelay = 0.5f;
 
-    public ControllerSound? controllerSound;
-    public Stable stable = new();
-    public StableServices? stableServices;
-    public StatsManager? statsManager;
-    public int idStable;
-    public int numberPet;
-    public int idPet;
-    public GameObject? popupStable;
-    public GameObject? shadowFloor;
-    public GameObject? btnBuy;
-    public GameObject? plusButton;
-    public GameObject? popupStable_ImgStable;
-    public Text? popupStable_txtName, popupStable_txtPrice, popupStable_txtNumberPrice, popupStable_txtInfo;
+    public ControllerSound? ControllerSound { get; set; }
+    public Stable Stable { get; set; } = new();
+    public StableServices? StableServices { get; set; }
+    public StatsManager? StatsManager { get; set; }
+    public int StableId { get; set; }
+    public int AnimalCount { get; set; }
+    public int AnimalKind { get; set; }
+    public GameObject? Popup { get; set; }
+    public GameObject? Overlay { get; set; }
+    public GameObject? BuyButton { get; set; }
+    public GameObject? PlusButton { get; set; }
+    public GameObject? StablePicture { get; set; }
+    public Text? NameLabel { get; set; }
+    public Text? PriceLabel { get; set; }
+    public Text? PriceAmountLabel { get; set; }
+    public Text? InfoLabel { get; set; }
 
     /// <summary>Why the buy button is refused now; the hint line stands in its place otherwise.</summary>
-    public Text? popupStable_txtRefusal;
-    public GameObject? popupStable_hint;
+    public Text? RefusalLabel { get; set; }
+    public GameObject? Hint { get; set; }
 
     /// <summary>Every stable of the farm by stable id.</summary>
-    public List<GameObject> listStable = new();
-    public List<string> listSpriteStable = new(), listSpriteFence = new();
-    public List<string> listSpriteBtnBuy = new();
+    public List<GameObject> StableObjects { get; } = new();
+    public List<string> StableSprites { get; } = new();
+    public List<string> FenceSprites { get; } = new();
+    public List<string> BuyButtonSprites { get; } = new();
 
     /// <summary>The three count icons: icon i stands for the (i + 1)-th animal.</summary>
-    public List<GameObject> listPet = new();
+    public List<GameObject> CountIcons { get; } = new();
 
     /// <summary>The animal icon of each kind, for the count icons.</summary>
-    public List<string> listSpritePet = new();
+    public List<string> AnimalIconSprites { get; } = new();
 
     protected internal override void Start()
     {
-        controllerSound = ControllerSound.Instance;
-        statsManager = StatsManager.Instance;
-        stableServices = new StableServices(Services.Store, Services.Assets);
+        ControllerSound = ControllerSound.Instance;
+        StatsManager = StatsManager.Instance;
+        StableServices = new StableServices(Services.Store, Services.Assets);
         StartCoroutine(delayPrepare());
     }
 
@@ -66,43 +70,43 @@ public sealed class PopupStableController : Singleton<PopupStableController>
         Select(0);
     }
 
-    StableServices Stables => stableServices ??= new StableServices(Services.Store, Services.Assets);
+    StableServices Stables => StableServices ??= new StableServices(Services.Store, Services.Assets);
 
-    int Gold => statsManager?.numberGold ?? StatsManager.Instance?.numberGold ?? 0;
+    int Gold => StatsManager?.Gold ?? StatsManager.Instance?.Gold ?? 0;
 
     /// <summary>How many animals a stable takes at the player's level.</summary>
-    public static int Cap => AnimalKinds.CapAt(LevelManager.Instance?.numberLevel ?? 1);
+    public static int Cap => AnimalKinds.CapAt(LevelManager.Instance?.Level ?? 1);
 
     /// <summary>A kind button (or the stable about to open the popup) chooses kind <paramref name="id"/>.</summary>
     public void BtnPet(int id)
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
         Select(id);
     }
 
     void Select(int id)
     {
         if (!AnimalKinds.IsKind(id)) return;
-        idPet = id;
-        numberPet = 0;
-        foreach (var icon in listPet) icon.SetActive(false);
-        stable = Stables.getStableByID(idStable);
+        AnimalKind = id;
+        AnimalCount = 0;
+        foreach (var icon in CountIcons) icon.SetActive(false);
+        Stable = Stables.getStableByID(StableId);
 
-        if (popupStable_ImgStable?.GetComponent<SpriteRenderer>() is { } picture && id < listSpriteStable.Count)
+        if (StablePicture?.GetComponent<SpriteRenderer>() is { } picture && id < StableSprites.Count)
         {
-            picture.Sprite = listSpriteStable[id];
+            picture.Sprite = StableSprites[id];
             picture.SetNativeSize();
         }
         BtnNumberPet(1);
-        if (popupStable_txtName != null) popupStable_txtName.Value = AnimalKinds.Name(Services, id);
-        if (popupStable_txtPrice != null) popupStable_txtPrice.Value = Localized.Pick(Services, "Giá Tiền:", "Price:");
+        if (NameLabel != null) NameLabel.Value = AnimalKinds.Name(Services, id);
+        if (PriceLabel != null) PriceLabel.Value = Localized.Pick(Services, "Giá Tiền:", "Price:");
     }
 
     /// <summary>Why buying the chosen count of the chosen kind is refused now, or null when it can be bought.</summary>
     public string? Refusal()
     {
-        if (numberPet <= 0) return Localized.Pick(Services, "Chọn số lượng", "Choose how many");
-        if (Gold < numberPet * stable.PricePet(idPet)) return Localized.Pick(Services, "Không đủ vàng", "Not enough gold");
+        if (AnimalCount <= 0) return Localized.Pick(Services, "Chọn số lượng", "Choose how many");
+        if (Gold < AnimalCount * Stable.PricePet(AnimalKind)) return Localized.Pick(Services, "Không đủ vàng", "Not enough gold");
         return null;
     }
 
@@ -111,56 +115,56 @@ public sealed class PopupStableController : Singleton<PopupStableController>
     {
         string? refusal = Refusal();
         SetBuyButton(refusal == null ? SpriteUsable : SpriteNotUsable);
-        if (popupStable_txtRefusal != null)
+        if (RefusalLabel != null)
         {
-            popupStable_txtRefusal.Value = refusal ?? "";
-            popupStable_txtRefusal.GameObject.SetActive(refusal != null);
+            RefusalLabel.Value = refusal ?? "";
+            RefusalLabel.GameObject.SetActive(refusal != null);
         }
-        popupStable_hint?.SetActive(refusal == null);
-        if (popupStable_txtInfo != null && AnimalKinds.IsKind(idPet))
-            popupStable_txtInfo.Value = AnimalKinds.Info(Services, idPet, stable.TimeHarvest(idPet), numberPet);
+        Hint?.SetActive(refusal == null);
+        if (InfoLabel != null && AnimalKinds.IsKind(AnimalKind))
+            InfoLabel.Value = AnimalKinds.Info(Services, AnimalKind, Stable.TimeHarvest(AnimalKind), AnimalCount);
     }
 
     // A refused button stays pressable: the press is answered with the refusal sound, the reason beside it.
     void SetBuyButton(int look)
     {
-        if (btnBuy?.GetComponent<SpriteRenderer>() is { } image && look < listSpriteBtnBuy.Count) image.Sprite = listSpriteBtnBuy[look];
+        if (BuyButton?.GetComponent<SpriteRenderer>() is { } image && look < BuyButtonSprites.Count) image.Sprite = BuyButtonSprites[look];
     }
 
     /// <summary>The plus button: one animal more, or, at the level's cap, why not.</summary>
     public void BtnPlus()
     {
-        if (numberPet < Cap)
+        if (AnimalCount < Cap)
         {
             BtnNumberPet(1);
             return;
         }
-        controllerSound?.Sound1(FarmSounds.NotReady);
-        int level = LevelManager.Instance?.numberLevel ?? 1, next = AnimalKinds.NextCapLevel(level);
+        ControllerSound?.Sound1(FarmSounds.NotReady);
+        int level = LevelManager.Instance?.Level ?? 1, next = AnimalKinds.NextCapLevel(level);
         string line = next > 0
             ? Localized.Pick(Services, "Thêm vật nuôi ở cấp " + next, "More animals at level " + next)
             : Localized.Pick(Services, "Mỗi chuồng tối đa " + AnimalKinds.MostPerStable + " con", "A stable holds " + AnimalKinds.MostPerStable + " animals");
-        if (plusButton != null) RefusalLine.Show(plusButton, line);
+        if (PlusButton != null) RefusalLine.Show(PlusButton, line);
     }
 
     /// <summary>A kind still locked: what level it opens at.</summary>
     public void BtnKindLocked(int kind, GameObject twin)
     {
-        controllerSound?.Sound1(FarmSounds.NotReady);
+        ControllerSound?.Sound1(FarmSounds.NotReady);
         RefusalLine.Show(twin, RefusalLine.OpensAt(Services, LevelManager.FirstLevelOf(u => u.Animals, kind)));
     }
 
     /// <summary>Plus and minus: the number of animals moves by <paramref name="value"/>, never below 0 nor above the level's cap.</summary>
     public void BtnNumberPet(int value)
     {
-        numberPet = Math.Clamp(numberPet + value, 0, Cap);
-        if (popupStable_txtNumberPrice != null)
-            popupStable_txtNumberPrice.Value = (numberPet * stable.PricePet(idPet)).ToString(CultureInfo.InvariantCulture);
-        for (int i = 0; i < listPet.Count; i++)
+        AnimalCount = Math.Clamp(AnimalCount + value, 0, Cap);
+        if (PriceAmountLabel != null)
+            PriceAmountLabel.Value = (AnimalCount * Stable.PricePet(AnimalKind)).ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < CountIcons.Count; i++)
         {
-            bool shown = i < numberPet;
-            listPet[i].SetActive(shown);
-            if (shown && listPet[i].GetComponent<SpriteRenderer>() is { } r && idPet < listSpritePet.Count) r.Sprite = listSpritePet[idPet];
+            bool shown = i < AnimalCount;
+            CountIcons[i].SetActive(shown);
+            if (shown && CountIcons[i].GetComponent<SpriteRenderer>() is { } r && AnimalKind < AnimalIconSprites.Count) r.Sprite = AnimalIconSprites[AnimalKind];
         }
         Judge();
     }
@@ -168,50 +172,50 @@ public sealed class PopupStableController : Singleton<PopupStableController>
     /// <summary>The buy button: pays the animals and puts them in the stable that opened the popup.</summary>
     public void BtnGrow()
     {
-        int s = idStable, k = idPet, n = numberPet;
-        stable = Stables.getStableByID(s);
+        int s = StableId, k = AnimalKind, n = AnimalCount;
+        Stable = Stables.getStableByID(s);
         if (!AnimalKinds.IsKind(k)) return;
-        int price = stable.PricePet(k), time = stable.TimeHarvest(k);
-        StableManager? manager = s >= 0 && s < listStable.Count ? listStable[s].GetComponent<StableManager>() : null;
-        if (Refusal() != null || n > Cap || manager is not { idStatusStable: StableManager.StatusEmpty })
+        int price = Stable.PricePet(k), time = Stable.TimeHarvest(k);
+        StableManager? manager = s >= 0 && s < StableObjects.Count ? StableObjects[s].GetComponent<StableManager>() : null;
+        if (Refusal() != null || n > Cap || manager is not { Status: StableManager.StatusEmpty })
         {
-            controllerSound?.Sound1(FarmSounds.NotReady);
+            ControllerSound?.Sound1(FarmSounds.NotReady);
             Judge();
             return;
         }
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        controllerSound?.Sound2(AnimalKinds.Voice(k));
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        ControllerSound?.Sound2(AnimalKinds.Voice(k));
 
         using (Services.Store.Group())
         {
-            statsManager?.MinusStats(StatsManager.IdGold, price * n);
-            statsManager?.AddStats(StatsManager.IdStar, n);
-            manager.idPet = k;
-            manager.idStatusStable = StableManager.StatusProducing;
-            manager.numberPet = n;
+            StatsManager?.MinusStats(StatsManager.IdGold, price * n);
+            StatsManager?.AddStats(StatsManager.IdStar, n);
+            manager.AnimalKind = k;
+            manager.Status = StableManager.StatusProducing;
+            manager.AnimalCount = n;
 
             manager.DrawKind(this, k);
-            if (listStable[s].ChildCount > 0) listStable[s].GetChild(0).SetActive(true);
+            if (StableObjects[s].ChildCount > 0) StableObjects[s].GetChild(0).SetActive(true);
             manager.ShowPet(n, true);
             manager.ShowFeed(true);
 
-            if ((manager.timeStable ?? listStable[s].GetComponent<TimeStable>()) is { } timer)
+            if ((manager.TimeStable ?? StableObjects[s].GetComponent<TimeStable>()) is { } timer)
             {
-                timer.timeEnd = time;
-                timer.idPet = k;
+                timer.Duration = time;
+                timer.AnimalKind = k;
                 timer.SaveTime();
                 timer.LoadTime();
             }
-            Stables.SaveStableActived(s, true, true, manager.idStatusStable, k, n);
+            Stables.SaveStableActived(s, true, true, manager.Status, k, n);
         }
-        numberPet = 0;
+        AnimalCount = 0;
         StartCoroutine(delayOffPopup());
     }
 
     public void BtnExit()
     {
-        numberPet = 0;
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        AnimalCount = 0;
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
         StartCoroutine(delayOffPopup());
     }
 
@@ -220,6 +224,6 @@ public sealed class PopupStableController : Singleton<PopupStableController>
     /// raise the level, whose popup opens over this one); the camera also stays still while the tutorial runs.
     /// </summary>
     public IEnumerator delayOffPopup() =>
-        popupStable == null ? Enumerable.Empty<object>().GetEnumerator()
-            : PopupSequence.Close(popupStable, shadowFloor, releaseCamera: Guide.Instance is not { IsRunning: true });
+        Popup == null ? Enumerable.Empty<object>().GetEnumerator()
+            : PopupSequence.Close(Popup, Overlay, releaseCamera: Guide.Instance is not { IsRunning: true });
 }

@@ -31,80 +31,81 @@ public sealed class StableManager : Singleton<StableManager>, IPointerHandler
 
     public static readonly PopupOpenStyle OpenStyle = new(0.001f, 0.7f, Ease.OutBack, 0.7f, Ease.OutBack);
 
-    public ControllerSound? controllerSound;
-    public Stable stable = new();
-    public StableServices? stableServices;
-    public PopupStableController? popupStableController;
-    public StoreManager? storeManager;
-    public StatsManager? statsManager;
+    public ControllerSound? ControllerSound { get; set; }
+    public Stable Stable { get; set; } = new();
+    public StableServices? StableServices { get; set; }
+    public PopupStableController? PopupStableController { get; set; }
+    public StoreManager? StoreManager { get; set; }
+    public StatsManager? StatsManager { get; set; }
 
     /// <summary>Set while the stable popup is opening from this stable (half a second).</summary>
-    public readonly PopupGuard guard = new();
+    public PopupGuard Guard { get; } = new();
 
-    public GameObject? effect;
-    public int idStable;
-    public int idStatusStable;
-    public int idPet;
-    public int numberPet;
-    public GameObject? cameraObject;
-    public GameObject? popupStable;
-    public GameObject? shadowFloor;
-    public Prefab? effectHarvest;
+    public GameObject? Effect { get; set; }
+    public int StableId { get; init; }
+    public int Status { get; set; }
+    public int AnimalKind { get; set; }
+    public int AnimalCount { get; set; }
+    public GameObject? PopupCamera { get; init; }
+    public GameObject? PopupStable { get; set; }
+    public GameObject? Overlay { get; init; }
+    public Prefab? HarvestEffect { get; init; }
 
     /// <summary>The product icons over a ready stable; the second is a child of the first and shows with it.</summary>
-    public GameObject? itemHarvest, itemHarvest1;
+    public GameObject? ProductIcon { get; init; }
+    public GameObject? ProductIconChild { get; init; }
 
     /// <summary>The popup's three animal-count icons.</summary>
-    public List<GameObject> popup_iconNumberPet = new();
+    public List<GameObject> CountIcons { get; } = new();
 
     /// <summary>The feed of each kind, put out when animals are bought and eaten up when they are done.</summary>
-    public List<GameObject> listPet = new();
+    public List<GameObject> Feeds { get; } = new();
 
     /// <summary>The product icon of each kind.</summary>
-    public List<string> listSpriteIconEff = new();
+    public List<string> ProductSprites { get; } = new();
 
-    public TimeStable? timeStable;
+    public TimeStable? TimeStable { get; set; }
 
     TapRule tap;
 
-    public bool checkClick => guard.checkClick;
+    public bool IsOpening => Guard.IsOpening;
 
-    public string KeyProduct => "timestable" + idStable + "product";
+    public string KeyProduct => "timestable" + StableId + "product";
 
     protected internal override void Start()
     {
-        controllerSound = ControllerSound.Instance;
-        storeManager = StoreManager.Instance;
-        statsManager = StatsManager.Instance;
-        popupStableController = PopupStableController.Instance;
-        timeStable ??= GameObject.GetComponent<TimeStable>();
-        stable = Stables.getStableByID(idStable);
-        if (!stable.Active) return;
-        idPet = stable.Idpet;
-        idStatusStable = stable.Idstatusstable;
-        numberPet = stable.Numberpet;
+        ControllerSound = ControllerSound.Instance;
+        StoreManager = StoreManager.Instance;
+        StatsManager = StatsManager.Instance;
+        PopupStableController = PopupStableController.Instance;
+        TimeStable ??= GameObject.GetComponent<TimeStable>();
+        Stable = Stables.getStableByID(StableId);
+        if (!Stable.Active) return;
+        AnimalKind = Stable.Idpet;
+        Status = Stable.Idstatusstable;
+        AnimalCount = Stable.Numberpet;
         // Only a whole production counts: animals of a known kind and count, stored as producing, with
         // its start stamp. Anything else (a kind or count out of range, a lost stamp) is an empty stable.
-        bool producing = idStatusStable == StatusProducing && stable.Activepet && AnimalKinds.IsKind(idPet)
-            && numberPet >= 1 && numberPet <= AnimalKinds.MostPerStable && Services.Store.GetString(KeyProduct).Length > 0;
+        bool producing = Status == StatusProducing && Stable.Activepet && AnimalKinds.IsKind(AnimalKind)
+            && AnimalCount >= 1 && AnimalCount <= AnimalKinds.MostPerStable && Services.Store.GetString(KeyProduct).Length > 0;
         if (!producing)
         {
-            idStatusStable = StatusEmpty;
-            numberPet = 0;
-            if (!AnimalKinds.IsKind(idPet)) idPet = 0;
+            Status = StatusEmpty;
+            AnimalCount = 0;
+            if (!AnimalKinds.IsKind(AnimalKind)) AnimalKind = 0;
         }
         LoadData();
     }
 
-    StableServices Stables => stableServices ??= new StableServices(Services.Store, Services.Assets);
+    StableServices Stables => StableServices ??= new StableServices(Services.Store, Services.Assets);
 
     /// <summary>Draws the stable of its kind, with its animals and their feed while they produce.</summary>
     public void LoadData()
     {
-        var lists = popupStableController ?? PopupStableController.Instance;
-        if (lists != null) DrawKind(lists, idPet);
-        if (idStatusStable != StatusProducing) return;
-        ShowPet(numberPet, true);
+        var lists = PopupStableController ?? PopupStableController.Instance;
+        if (lists != null) DrawKind(lists, AnimalKind);
+        if (Status != StatusProducing) return;
+        ShowPet(AnimalCount, true);
         ShowFeed(true);
     }
 
@@ -112,19 +113,19 @@ public sealed class StableManager : Singleton<StableManager>, IPointerHandler
     public void DrawKind(PopupStableController lists, int kind)
     {
         if (!AnimalKinds.IsKind(kind)) return;
-        if (GameObject.GetComponent<SpriteRenderer>() is { } picture && kind < lists.listSpriteStable.Count)
-            picture.Sprite = lists.listSpriteStable[kind];
-        if (GameObject.ChildCount > 0 && GameObject.GetChild(0).GetComponent<SpriteRenderer>() is { } fence && kind < lists.listSpriteFence.Count)
-            fence.Sprite = lists.listSpriteFence[kind];
+        if (GameObject.GetComponent<SpriteRenderer>() is { } picture && kind < lists.StableSprites.Count)
+            picture.Sprite = lists.StableSprites[kind];
+        if (GameObject.ChildCount > 0 && GameObject.GetChild(0).GetComponent<SpriteRenderer>() is { } fence && kind < lists.FenceSprites.Count)
+            fence.Sprite = lists.FenceSprites[kind];
     }
 
     /// <summary>The children of the first <paramref name="count"/> animals of the stable's kind (none for a count outside 1 to 3).</summary>
     public IEnumerable<GameObject> Animals(int count)
     {
-        if (!AnimalKinds.IsKind(idPet) || count < 1 || count > AnimalKinds.MostPerStable) yield break;
+        if (!AnimalKinds.IsKind(AnimalKind) || count < 1 || count > AnimalKinds.MostPerStable) yield break;
         for (int i = 0; i < count; i++)
         {
-            int child = idPet + 2 + AnimalKinds.Count * i;
+            int child = AnimalKind + 2 + AnimalKinds.Count * i;
             if (child < GameObject.ChildCount) yield return GameObject.GetChild(child);
         }
     }
@@ -136,25 +137,25 @@ public sealed class StableManager : Singleton<StableManager>, IPointerHandler
 
     public void ShowFeed(bool show)
     {
-        if (AnimalKinds.IsKind(idPet) && idPet < listPet.Count) listPet[idPet].SetActive(show);
+        if (AnimalKinds.IsKind(AnimalKind) && AnimalKind < Feeds.Count) Feeds[AnimalKind].SetActive(show);
     }
 
     /// <summary>The animals that are shown start eating.</summary>
     public void Eat()
     {
-        foreach (var animal in Animals(numberPet))
+        foreach (var animal in Animals(AnimalCount))
             animal.GetComponent<Animator>()?.SetTrigger(TimeStable.EatTrigger);
     }
 
     /// <summary>Production is over: the animals go in, the feed is gone, the product waits over the stable.</summary>
     public void ShowReady()
     {
-        ShowPet(numberPet, false);
+        ShowPet(AnimalCount, false);
         ShowFeed(false);
-        if (itemHarvest == null || !AnimalKinds.IsKind(idPet) || idPet >= listSpriteIconEff.Count) return;
-        itemHarvest.SetActive(true);
-        string icon = listSpriteIconEff[idPet];
-        foreach (var o in new[] { itemHarvest, itemHarvest1 })
+        if (ProductIcon == null || !AnimalKinds.IsKind(AnimalKind) || AnimalKind >= ProductSprites.Count) return;
+        ProductIcon.SetActive(true);
+        string icon = ProductSprites[AnimalKind];
+        foreach (var o in new[] { ProductIcon, ProductIconChild })
             if (o?.GetComponent<SpriteRenderer>() is { } r) r.Sprite = icon;
     }
 
@@ -163,12 +164,12 @@ public sealed class StableManager : Singleton<StableManager>, IPointerHandler
     public void OnPointerUp(Vector2 screenPosition)
     {
         if (!tap.IsTap(screenPosition, Scene.Game.Pointer.IsPointerOverUI())) return;
-        controllerSound?.Sound1(FarmSounds.Tap);
+        ControllerSound?.Sound1(FarmSounds.Tap);
         TapBounce.PlayOnce(this, GameObject.GetComponent<Animator>());
-        switch (idStatusStable)
+        switch (Status)
         {
             case StatusReady: Collect(); break;
-            case StatusProducing: controllerSound?.Sound2(AnimalKinds.Voice(idPet)); break;
+            case StatusProducing: ControllerSound?.Sound2(AnimalKinds.Voice(AnimalKind)); break;
             case StatusEmpty: OpenPopup(); break;
         }
     }
@@ -177,48 +178,48 @@ public sealed class StableManager : Singleton<StableManager>, IPointerHandler
     void OpenPopup()
     {
         if (Guide.Instance is { IsRunning: true }) return;
-        var popup = popupStableController ?? PopupStableController.Instance;
-        if (popup == null || popupStable == null || guard.checkClick || popupStable.ActiveSelf) return;
-        popup.idStable = idStable;
-        popup.BtnPet(popup.idPet);
+        var popup = PopupStableController ?? PopupStableController.Instance;
+        if (popup == null || PopupStable == null || Guard.IsOpening || PopupStable.ActiveSelf) return;
+        popup.StableId = StableId;
+        popup.BtnPet(popup.AnimalKind);
         StartCoroutine(delayOnPopup());
     }
 
     // The count icons that BtnPet has just set are kept as they are.
     public IEnumerator delayOnPopup() =>
-        popupStable == null ? Enumerable.Empty<object>().GetEnumerator()
-            : PopupSequence.Open(guard, popupStable, shadowFloor, cameraObject, OpenStyle);
+        PopupStable == null ? Enumerable.Empty<object>().GetEnumerator()
+            : PopupSequence.Open(Guard, PopupStable, Overlay, PopupCamera, OpenStyle);
 
     /// <summary>A ready stable: two products per animal into the inventory, one star, and the stable empty again.</summary>
     void Collect()
     {
-        if (!AnimalKinds.IsKind(idPet)) return;
+        if (!AnimalKinds.IsKind(AnimalKind)) return;
         using var group = Services.Store.Group();
-        controllerSound?.Sound2(AnimalKinds.Voice(idPet));
-        controllerSound?.Sound3(FarmSounds.Harvest);
-        statsManager?.AddStats(StatsManager.IdStar, 1);
+        ControllerSound?.Sound2(AnimalKinds.Voice(AnimalKind));
+        ControllerSound?.Sound3(FarmSounds.Harvest);
+        StatsManager?.AddStats(StatsManager.IdStar, 1);
         SpawnHarvestEffect();
-        ShowPet(numberPet, false);
+        ShowPet(AnimalCount, false);
         ShowFeed(false);
-        itemHarvest?.SetActive(false);
-        storeManager?.AddStore(AnimalKinds.ProductItem(idPet), ProductsPerAnimal * numberPet);
-        idStatusStable = StatusEmpty;
-        numberPet = 0;
-        if (timeStable != null) timeStable.finishBuild = false;
+        ProductIcon?.SetActive(false);
+        StoreManager?.AddStore(AnimalKinds.ProductItem(AnimalKind), ProductsPerAnimal * AnimalCount);
+        Status = StatusEmpty;
+        AnimalCount = 0;
+        if (TimeStable != null) TimeStable.IsFinished = false;
         Services.Store.DeleteKey(KeyProduct);
-        Stables.SaveStableActived(idStable, true, false, StatusEmpty, 0, 0);
+        Stables.SaveStableActived(StableId, true, false, StatusEmpty, 0, 0);
     }
 
     void SpawnHarvestEffect()
     {
-        if (effectHarvest == null) return;
+        if (HarvestEffect == null) return;
         var p = GameObject.Position;
-        effect = Scene.Instantiate(effectHarvest, new Vector3(p.X, p.Y + EffectRise, 0));
-        string? icon = idPet < listSpriteIconEff.Count ? listSpriteIconEff[idPet] : null;
-        string count = numberPet.ToString(CultureInfo.InvariantCulture);
-        for (int i = 0; i < 2 && i < effect.ChildCount; i++)
+        Effect = Scene.Instantiate(HarvestEffect, new Vector3(p.X, p.Y + EffectRise, 0));
+        string? icon = AnimalKind < ProductSprites.Count ? ProductSprites[AnimalKind] : null;
+        string count = AnimalCount.ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < 2 && i < Effect.ChildCount; i++)
         {
-            var side = effect.GetChild(i);
+            var side = Effect.GetChild(i);
             if (icon != null && side.GetComponent<SpriteRenderer>() is { } r) r.Sprite = icon;
             if (side.ChildCount > 0 && side.GetChild(0).ChildCount > 0 && side.GetChild(0).GetChild(0).GetComponent<Text>() is { } label)
                 label.Value = count;

@@ -97,16 +97,16 @@ public static class StablesBuilder
 
         var manager = stable.AddComponent(new StableManager
         {
-            idStable = id,
-            cameraObject = parts.PopupCamera,
-            shadowFloor = parts.Overlay,
-            effectHarvest = HarvestEffect,
-            itemHarvest = product,
-            itemHarvest1 = second,
+            StableId = id,
+            PopupCamera = parts.PopupCamera,
+            Overlay = parts.Overlay,
+            HarvestEffect = HarvestEffect,
+            ProductIcon = product,
+            ProductIconChild = second,
         });
-        manager.listPet.AddRange(feeds);
-        manager.listSpriteIconEff.AddRange(Enumerable.Range(0, AnimalKinds.Count).Select(AnimalKinds.ProductSprite));
-        manager.timeStable = stable.AddComponent(new TimeStable { idStable = id, stableManager = manager });
+        manager.Feeds.AddRange(feeds);
+        manager.ProductSprites.AddRange(Enumerable.Range(0, AnimalKinds.Count).Select(AnimalKinds.ProductSprite));
+        manager.TimeStable = stable.AddComponent(new TimeStable { StableId = id, StableManager = manager });
     }
 
     /// <summary>
@@ -141,14 +141,14 @@ public static class StablesBuilder
 
         var chosen = PopupPanel.Chosen(popup, "ImgStable", AnimalKinds.StableSprite(0), 1.0f, ctl.BtnGrow, "Mua", "Buy");
         chosen.Picture.LocalScale = new Vector3(0.68f, 0.68f, 1);
-        ctl.popupStable_ImgStable = chosen.Picture;
-        ctl.popupStable_txtName = chosen.Name;
-        ctl.popupStable_txtPrice = chosen.Price;
-        ctl.popupStable_txtNumberPrice = chosen.NumberPrice;
-        ctl.btnBuy = chosen.Buy;
-        ctl.listSpriteBtnBuy.AddRange(PopupPanel.BuySprites);
+        ctl.StablePicture = chosen.Picture;
+        ctl.NameLabel = chosen.Name;
+        ctl.PriceLabel = chosen.Price;
+        ctl.PriceAmountLabel = chosen.NumberPrice;
+        ctl.BuyButton = chosen.Buy;
+        ctl.BuyButtonSprites.AddRange(PopupPanel.BuySprites);
 
-        ctl.popupStable_txtInfo = Label("TxtInfo", popup, 1.95f, 1.72f, "", 0.32f, Looks.Ink, TextAlign.Left, 5.3f);
+        ctl.InfoLabel = Label("TxtInfo", popup, 1.95f, 1.72f, "", 0.32f, Looks.Ink, TextAlign.Left, 5.3f);
         for (int k = 0; k < AnimalKinds.Count; k++)
         {
             int kind = k;
@@ -166,35 +166,35 @@ public static class StablesBuilder
         // The number of animals: minus, the three count icons, plus.
         FixedLabel("TxtNumber", popup, 1.95f, -0.55f, "Số lượng", "How many", 0.3f, Looks.Ink, maxWidth: 5.3f);
         Button("BtnMinus", "btn_minus", popup, -0.3f, -1.3f, () => ctl.BtnNumberPet(-1), 0.8f, 0.8f);
-        ctl.plusButton = Button("BtnPlus", "btn_plus", popup, 4.2f, -1.3f, ctl.BtnPlus, 0.8f, 0.8f).GameObject;
+        ctl.PlusButton = Button("BtnPlus", "btn_plus", popup, 4.2f, -1.3f, ctl.BtnPlus, 0.8f, 0.8f).GameObject;
         for (int i = 0; i < AnimalKinds.MostPerStable; i++)
         {
             float x = 0.85f + i * 1.1f;
             Picture("Place" + i, "slot", popup, x, -1.3f, 0.98f, 0.98f, ui: false);
             var icon = Picture("Pet" + i, AnimalKinds.AnimalSprite(0, 0), popup, x, -1.3f, 0.86f, 0.73f, ui: false);
             icon.SetActive(false);
-            ctl.listPet.Add(icon);
+            ctl.CountIcons.Add(icon);
         }
-        ctl.popupStable_hint = FixedLabel("TxtHint", popup, 1.95f, -2.3f, "Chọn con vật và số lượng rồi bấm Mua", "Pick an animal and a number, then Buy",
+        ctl.Hint = FixedLabel("TxtHint", popup, 1.95f, -2.3f, "Chọn con vật và số lượng rồi bấm Mua", "Pick an animal and a number, then Buy",
             0.26f, Looks.Ink, maxWidth: 5.4f).GameObject;
         // Where the hint is, the reason a purchase is refused, while it is.
-        ctl.popupStable_txtRefusal = Label("TxtRefusal", popup, 1.95f, -2.3f, "", 0.3f, Looks.Bad, maxWidth: 5.4f);
-        ctl.popupStable_txtRefusal.GameObject.SetActive(false);
+        ctl.RefusalLabel = Label("TxtRefusal", popup, 1.95f, -2.3f, "", 0.3f, Looks.Bad, maxWidth: 5.4f);
+        ctl.RefusalLabel.GameObject.SetActive(false);
 
-        ctl.popupStable = popup;
-        ctl.shadowFloor = parts.Overlay;
-        ctl.listStable.AddRange(stables);
+        ctl.Popup = popup;
+        ctl.Overlay = parts.Overlay;
+        ctl.StableObjects.AddRange(stables);
         for (int k = 0; k < AnimalKinds.Count; k++)
         {
-            ctl.listSpriteStable.Add(AnimalKinds.StableSprite(k));
-            ctl.listSpriteFence.Add(AnimalKinds.FenceSprite(k));
-            ctl.listSpritePet.Add(AnimalKinds.AnimalSprite(k, 0));
+            ctl.StableSprites.Add(AnimalKinds.StableSprite(k));
+            ctl.FenceSprites.Add(AnimalKinds.FenceSprite(k));
+            ctl.AnimalIconSprites.Add(AnimalKinds.AnimalSprite(k, 0));
         }
         foreach (var stable in stables)
         {
             var manager = stable.GetRequired<StableManager>();
-            manager.popupStable = popup;
-            manager.popup_iconNumberPet.AddRange(ctl.listPet);
+            manager.PopupStable = popup;
+            manager.CountIcons.AddRange(ctl.CountIcons);
         }
         parts.AddPopups(popup);
         return new StablesHandles(stables, ctl, popup, kinds, twins);
@@ -220,7 +220,8 @@ public static class StablesBuilder
 /// <summary>An effect pops up, rises and fades out as a whole, its badges and labels with it.</summary>
 public sealed class RiseAway : Component
 {
-    public float Rise = 1.3f, Seconds = 1.4f;
+    public float Rise { get; init; } = 1.3f;
+    public float Seconds { get; init; } = 1.4f;
 
     float time;
     Vector3 start;

@@ -15,32 +15,32 @@ public sealed class TimeStable : StartedCountdown, ITellsTime
 {
     public const string EatTrigger = "isEat";
 
-    public int idStable;
-    public int idPet;
-    public StableManager? stableManager;
+    public int StableId { get; init; }
+    public int AnimalKind { get; set; }
+    public StableManager? StableManager { get; set; }
 
     public string KeyIdPet => Stored.KindKey;
 
-    protected override TimerStart Stored => TimerStart.Of("timestable", idStable, "idPet");
+    protected override TimerStart Stored => TimerStart.Of("timestable", StableId, "idPet");
 
-    protected override int Kind { get => idPet; set => idPet = value; }
+    protected override int Kind { get => AnimalKind; set => AnimalKind = value; }
 
-    StableManager? Manager => stableManager ??= GameObject.GetComponent<StableManager>();
+    StableManager? Manager => StableManager ??= GameObject.GetComponent<StableManager>();
 
     /// <summary>Brings the stable up to date from its stored stamp: producing with a countdown, or ready.</summary>
     protected override void LoadFrom(string stamp)
     {
         // The stable's own record decides whether animals are there and which; a stamp left without them counts for nothing.
-        if (Manager is not { } stable || stable.idStatusStable == StableManager.StatusEmpty) return;
-        idPet = stable.idPet;
+        if (Manager is not { } stable || stable.Status == StableManager.StatusEmpty) return;
+        AnimalKind = stable.AnimalKind;
         // Never longer than the kind's own production time, never below none.
-        int longest = stable.stable.TimeHarvest(idPet);
-        timeEnd = Math.Clamp(timeEnd, 0, Math.Max(longest, 0));
+        int longest = stable.Stable.TimeHarvest(AnimalKind);
+        Duration = Math.Clamp(Duration, 0, Math.Max(longest, 0));
 
         int elapsed = Elapsed(stamp);
-        if (elapsed < timeEnd)
+        if (elapsed < Duration)
         {
-            timeRemaining = timeEnd - elapsed;
+            SecondsLeft = Duration - elapsed;
             stable.Eat();
             StartCountdown();
             return;
@@ -51,15 +51,15 @@ public sealed class TimeStable : StartedCountdown, ITellsTime
     protected override void OnEnd() => Finish();
 
     /// <summary>The stable turns ready: animals in, product icons out.</summary>
-    bool Producing => Manager is { idStatusStable: not StableManager.StatusEmpty } stable && AnimalKinds.IsKind(stable.idPet)
+    bool Producing => Manager is { Status: not StableManager.StatusEmpty } stable && AnimalKinds.IsKind(stable.AnimalKind)
         && !string.IsNullOrEmpty(Services.Store.GetString(KeyProduct));
 
     public string? What() => Producing && Manager is { } stable
-        ? AnimalKinds.Name(Services, stable.idPet) + (stable.numberPet > 1 ? $" ×{stable.numberPet}" : "")
+        ? AnimalKinds.Name(Services, stable.AnimalKind) + (stable.AnimalCount > 1 ? $" ×{stable.AnimalCount}" : "")
         : null;
 
-    public string Gives() => Producing && Manager is { } stable && Items.Of(AnimalKinds.ProductItem(stable.idPet)) is { } product
-        ? $"{StableManager.ProductsPerAnimal * stable.numberPet} {product.Name(Services)}, +1 {Localized.Pick(Services, "K/n", "Exp")}"
+    public string Gives() => Producing && Manager is { } stable && Items.Of(AnimalKinds.ProductItem(stable.AnimalKind)) is { } product
+        ? $"{StableManager.ProductsPerAnimal * stable.AnimalCount} {product.Name(Services)}, +1 {Localized.Pick(Services, "K/n", "Exp")}"
         : "";
 
     public ReadyNotice? Notice => ReadyNotice.Stable;
@@ -67,17 +67,17 @@ public sealed class TimeStable : StartedCountdown, ITellsTime
     public string? FinishedWithin(int seconds)
     {
         if (!Producing || Manager is not { } stable || !EndedWithin(seconds)) return null;
-        string name = AnimalKinds.Name(Services, stable.idPet);
+        string name = AnimalKinds.Name(Services, stable.AnimalKind);
         return Localized.Pick(Services, $"Chuồng {name} đã sẵn sàng", $"{name} stable is ready");
     }
 
     void Finish()
     {
         StopCountdown();
-        timeRemaining = 0;
-        finishBuild = true;
+        SecondsLeft = 0;
+        IsFinished = true;
         if (Manager is not { } stable) return;
-        stable.idStatusStable = StableManager.StatusReady;
+        stable.Status = StableManager.StatusReady;
         stable.ShowReady();
     }
 }

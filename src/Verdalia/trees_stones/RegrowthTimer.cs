@@ -12,16 +12,16 @@ namespace Verdalia.TreesStones;
 /// </summary>
 public abstract class RegrowthTimer : Countdown, ITellsTime
 {
-    public int idType;
+    public int Kind { get; set; }
 
     /// <summary>Regrowth pictures in order, the first just used, the last grown.</summary>
-    public List<string> listSpriteStates = new();
+    public List<string> StageSprites { get; } = new();
 
     /// <summary>
     /// Per picture, the part of it that shows the tree (a stump, a sapling), as shares of the picture's
     /// width and height standing on its bottom edge: the tap and the hover tip find it there. None keeps the collider.
     /// </summary>
-    public List<System.Numerics.Vector2> listHitShares = new();
+    public List<System.Numerics.Vector2> HitShares { get; } = new();
 
     ToolTarget? target;
 
@@ -37,7 +37,7 @@ public abstract class RegrowthTimer : Countdown, ITellsTime
         if (Target is { } t)
         {
             TakePlace(t);
-            idType = t.idType;
+            Kind = t.Kind;
         }
         base.OnEnable();
     }
@@ -59,7 +59,7 @@ public abstract class RegrowthTimer : Countdown, ITellsTime
     /// <summary>Brings the pictures up to date from the stamp: grown, or growing back with a countdown.</summary>
     public override void LoadTime()
     {
-        timeRemaining = finishBuild ? 0 : Regrowth.Remaining(Services.Store.GetString(Key), timeEnd, Services.Clock);
+        SecondsLeft = IsFinished ? 0 : Regrowth.Remaining(Services.Store.GetString(Key), Duration, Services.Clock);
         ShowStage();
         StartCountdown();
     }
@@ -71,12 +71,12 @@ public abstract class RegrowthTimer : Countdown, ITellsTime
 
     protected void ShowPicture(int index)
     {
-        if (index >= listSpriteStates.Count || GameObject.GetComponent<SpriteRenderer>() is not { } picture) return;
-        picture.Sprite = listSpriteStates[index];
-        if (index < listHitShares.Count && GameObject.GetComponent<BoxCollider>() is { } collider)
+        if (index >= StageSprites.Count || GameObject.GetComponent<SpriteRenderer>() is not { } picture) return;
+        picture.Sprite = StageSprites[index];
+        if (index < HitShares.Count && GameObject.GetComponent<BoxCollider>() is { } collider)
         {
             var size = picture.Size;
-            var share = listHitShares[index];
+            var share = HitShares[index];
             collider.Size = size * share;
             collider.Offset = new System.Numerics.Vector2(0, (share.Y - 1) * size.Y / 2);
         }
@@ -85,8 +85,8 @@ public abstract class RegrowthTimer : Countdown, ITellsTime
     /// <summary>Whether the time is up, and so whether the tree or stone takes a tool again.</summary>
     protected void MarkGrown(bool grown)
     {
-        finishBuild = grown;
-        if (Target is { } t) t.checkAdult = grown;
+        IsFinished = grown;
+        if (Target is { } t) t.IsGrown = grown;
     }
 
     public abstract string? What();
@@ -94,7 +94,7 @@ public abstract class RegrowthTimer : Countdown, ITellsTime
     // A tree or stone gives when a tool is used on it, not when it is back.
     public string Gives() => "";
 
-    public int TimeLeft() => Math.Max(0, timeRemaining);
+    public int TimeLeft() => Math.Max(0, SecondsLeft);
 
     public abstract string TimeLine(GameServices services, int secondsLeft);
 
@@ -105,7 +105,7 @@ public abstract class RegrowthTimer : Countdown, ITellsTime
     {
         string stamp = Services.Store.GetString(Key);
         if (stamp == Regrowth.NeverUsed || !Regrowth.IsReadable(stamp)) return false;
-        int over = TimeStamp.Elapsed(stamp, Services.Clock) - timeEnd;
+        int over = TimeStamp.Elapsed(stamp, Services.Clock) - Duration;
         return over >= 0 && over < seconds;
     }
 }

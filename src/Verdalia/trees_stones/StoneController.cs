@@ -16,30 +16,30 @@ public sealed class StoneController : ToolTarget
     public const string Tag = "stone";
     public const int BlastStone = 2;
 
-    /// <summary>The stone's place in the farm's layout; its kind (<see cref="ToolTarget.idType"/>) is 0 a boulder, 1 a small rock.</summary>
-    public int idStone;
+    /// <summary>The stone's place in the farm's layout; its kind (<see cref="ToolTarget.Kind"/>) is 0 a boulder, 1 a small rock.</summary>
+    public int StoneId { get; init; }
 
-    public GameObject? popupExplosives;
-    public Text? txtNumberExplosives;
-    public ToolSlot? slotExplosives;
+    public GameObject? ExplosivesPopup { get; set; }
+    public Text? ExplosivesCountLabel { get; set; }
+    public ToolSlot? ExplosivesSlot { get; set; }
 
     TimeStone? timeStone;
 
     public TimeStone? Timer => timeStone ??= GameObject.GetComponent<TimeStone>();
 
     // A blast whose stone would not all fit keeps its explosive.
-    bool StoreFull => statsManager is { } stats && stats.Fits(StatsManager.IdStone, BlastStone) < BlastStone;
+    bool StoreFull => StatsManager is { } stats && stats.Fits(StatsManager.IdStone, BlastStone) < BlastStone;
 
-    int Explosives => storeManager?.GetCount(Items.IdExplosives) ?? 0;
+    int Explosives => StoreManager?.GetCount(Items.IdExplosives) ?? 0;
 
     protected override string PopupTag => Tag;
-    protected override GameObject? Popup => popupExplosives;
+    protected override GameObject? Popup => ExplosivesPopup;
 
     protected override void RefreshSlots()
     {
         string? reason = StoreFull ? StoreFullTexts.Short(Services) : Explosives < 1 ? ToolTexts.NoTool(Services) : null;
-        if (slotExplosives != null) slotExplosives.Show(Explosives, reason);
-        else if (txtNumberExplosives != null) txtNumberExplosives.Value = Explosives.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (ExplosivesSlot != null) ExplosivesSlot.Show(Explosives, reason);
+        else if (ExplosivesCountLabel != null) ExplosivesCountLabel.Value = Explosives.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>One explosive blasts the stone for 2 stone; the spot then waits for the stone to come back.</summary>
@@ -48,15 +48,15 @@ public sealed class StoneController : ToolTarget
         if (!PopupUp) return;
         if (StoreFull)
         {
-            controllerSound?.Sound3(FarmSounds.NotReady);
+            ControllerSound?.Sound3(FarmSounds.NotReady);
             RefreshSlots();
             return;
         }
         if (Explosives < 1) return;
         ShowEffect();
-        controllerSound?.Sound2(FarmSounds.ConstructionOrBlast);
-        storeManager?.MinusStore(Items.IdExplosives, 1);
-        statsManager?.AddStats(StatsManager.IdStone, BlastStone);
+        ControllerSound?.Sound2(FarmSounds.ConstructionOrBlast);
+        StoreManager?.MinusStore(Items.IdExplosives, 1);
+        StatsManager?.AddStats(StatsManager.IdStone, BlastStone);
         Regrow();
     }
 }

@@ -13,29 +13,29 @@ public sealed class TimeStone : RegrowthTimer
 {
     public const int PictureGone = 0, PicturePresent = 1;
 
-    public int idStone;
+    public int StoneId { get; set; }
 
     /// <summary>The picture shown now: 0 the empty spot, 1 the stone.</summary>
     public int Picture { get; private set; } = PicturePresent;
 
-    public override string Key => KeyOf(idType, idStone);
+    public override string Key => KeyOf(Kind, StoneId);
 
     public static string KeyOf(int kind, int id) => "timestone" + kind + "starttime" + id;
 
     protected override void TakePlace(ToolTarget target)
     {
-        if (target is StoneController stone) idStone = stone.idStone;
+        if (target is StoneController stone) StoneId = stone.StoneId;
     }
 
     protected override void ShowStage()
     {
-        Picture = timeRemaining > 0 ? PictureGone : PicturePresent;
+        Picture = SecondsLeft > 0 ? PictureGone : PicturePresent;
         ShowPicture(Picture);
         MarkGrown(Picture == PicturePresent);
     }
 
     // A stone in its place has nothing to wait for: the tip tells only of one coming back.
-    public override string? What() => timeRemaining > 0 ? Localized.Pick(Services, "Đá", "Stone") : null;
+    public override string? What() => SecondsLeft > 0 ? Localized.Pick(Services, "Đá", "Stone") : null;
 
     public override string TimeLine(GameServices services, int secondsLeft) =>
         Localized.Pick(services, "trở lại sau ", "back in ") + TimeTexts.Clock(secondsLeft);

@@ -15,30 +15,30 @@ public sealed class TimeTree : RegrowthTimer
 {
     public const int StageCount = 4, StageGrown = 3;
 
-    public int idTree;
+    public int TreeId { get; set; }
 
     /// <summary>The picture shown now (0 just used: a stump, or a fruit tree picked bare; 1 and 2 growing back; 3 grown).</summary>
     public int Stage { get; private set; } = StageGrown;
 
-    public override string Key => KeyOf(idType, idTree);
+    public override string Key => KeyOf(Kind, TreeId);
 
     public static string KeyOf(int kind, int id) => "timetree" + kind + "starttime" + id;
 
     protected override void TakePlace(ToolTarget target)
     {
-        if (target is TreeController tree) idTree = tree.idTree;
+        if (target is TreeController tree) TreeId = tree.TreeId;
     }
 
     static readonly (string Vi, string En)[] Names =
         [("Cây gỗ", "Timber tree"), ("Cây xoài", "Mango tree"), ("Cây cam", "Orange tree"), ("Cây táo", "Apple tree")];
 
-    string Name => idType >= 0 && idType < Names.Length ? Localized.Pick(Services, Names[idType].Vi, Names[idType].En) : "";
+    string Name => Kind >= 0 && Kind < Names.Length ? Localized.Pick(Services, Names[Kind].Vi, Names[Kind].En) : "";
 
     // A grown tree has nothing to wait for: the tip tells only of one growing back.
-    public override string? What() => timeRemaining > 0 && Name.Length > 0 ? Name : null;
+    public override string? What() => SecondsLeft > 0 && Name.Length > 0 ? Name : null;
 
     // A picked fruit tree stands all along: what comes back is its fruit.
-    bool IsFruitTree => Items.FruitOf(idType) != null;
+    bool IsFruitTree => Items.FruitOf(Kind) != null;
 
     public override string TimeLine(GameServices services, int secondsLeft) =>
         (IsFruitTree ? Localized.Pick(services, "có quả sau ", "fruit in ") : Localized.Pick(services, "mọc lại sau ", "grows back in "))
@@ -53,7 +53,7 @@ public sealed class TimeTree : RegrowthTimer
     /// <summary>The picture for the time left; at 0 the tree is grown and can be used again.</summary>
     protected override void ShowStage()
     {
-        Stage = Regrowth.Stage(timeEnd, timeRemaining);
+        Stage = Regrowth.Stage(Duration, SecondsLeft);
         ShowPicture(Stage);
         MarkGrown(Stage == StageGrown);
     }

@@ -17,22 +17,22 @@ namespace Verdalia.TreesStones;
 /// </summary>
 public abstract class ToolTarget : Component, IPointerHandler
 {
-    public ControllerSound? controllerSound;
-    public StatsManager? statsManager;
-    public StoreManager? storeManager;
+    public ControllerSound? ControllerSound { get; set; }
+    public StatsManager? StatsManager { get; set; }
+    public StoreManager? StoreManager { get; set; }
 
     /// <summary>Ready for a tool; set by its timer, cleared by a use.</summary>
-    public bool checkAdult;
+    public bool IsGrown { get; set; }
 
     /// <summary>The kind, which picks the icon of what a use gives.</summary>
-    public int idType;
+    public int Kind { get; init; }
 
     /// <summary>The harvest effect of the last use.</summary>
-    public GameObject? effect;
-    public Prefab? effHarvest;
+    public GameObject? Effect { get; set; }
+    public Prefab? HarvestEffect { get; init; }
 
     /// <summary>What a use gives, by kind.</summary>
-    public List<string> listIconHarvest = new();
+    public List<string> HarvestIconSprites { get; } = new();
 
     TapRule tap;
 
@@ -43,13 +43,13 @@ public abstract class ToolTarget : Component, IPointerHandler
 
     // A tool works only while the object is ready and its popup is up, so a second press before the
     // popup is gone, or a press just after a use, spends nothing.
-    protected bool PopupUp => checkAdult && Popup is { ActiveSelf: true };
+    protected bool PopupUp => IsGrown && Popup is { ActiveSelf: true };
 
     protected internal override void Start()
     {
-        controllerSound = ControllerSound.Instance;
-        statsManager = StatsManager.Instance;
-        storeManager = StoreManager.Instance;
+        ControllerSound = ControllerSound.Instance;
+        StatsManager = StatsManager.Instance;
+        StoreManager = StoreManager.Instance;
     }
 
     protected internal override void Update(float deltaTime)
@@ -69,9 +69,9 @@ public abstract class ToolTarget : Component, IPointerHandler
     public void OnPointerUp(Vector2 screenPosition)
     {
         if (!tap.IsTap(screenPosition, Scene.Game.Pointer.IsPointerOverUI())) return;
-        if (!checkAdult)
+        if (!IsGrown)
         {
-            controllerSound?.Sound3(FarmSounds.NotReady);
+            ControllerSound?.Sound3(FarmSounds.NotReady);
             return;
         }
         StartCoroutine(DelayShowPopup());
@@ -99,21 +99,21 @@ public abstract class ToolTarget : Component, IPointerHandler
     /// <summary>The harvest effect with two pictures of what the use gave; null without one.</summary>
     protected GameObject? ShowEffect()
     {
-        if (effHarvest == null) return null;
-        effect = Scene.Instantiate(effHarvest, GameObject.Position);
-        string? icon = idType >= 0 && idType < listIconHarvest.Count ? listIconHarvest[idType] : null;
-        for (int i = 0; i < 2 && i < effect.ChildCount; i++)
-            if (icon != null && effect.GetChild(i).GetComponent<SpriteRenderer>() is { } picture) picture.Sprite = icon;
-        return effect;
+        if (HarvestEffect == null) return null;
+        Effect = Scene.Instantiate(HarvestEffect, GameObject.Position);
+        string? icon = Kind >= 0 && Kind < HarvestIconSprites.Count ? HarvestIconSprites[Kind] : null;
+        for (int i = 0; i < 2 && i < Effect.ChildCount; i++)
+            if (icon != null && Effect.GetChild(i).GetComponent<SpriteRenderer>() is { } picture) picture.Sprite = icon;
+        return Effect;
     }
 
     /// <summary>Used: its stamp is now, it shows its first picture, counts down again and the popup goes.</summary>
     protected void Regrow()
     {
-        checkAdult = false;
+        IsGrown = false;
         if (GameObject.GetComponent<RegrowthTimer>() is { } timer)
         {
-            timer.finishBuild = false;
+            timer.IsFinished = false;
             timer.SaveTime();
             timer.LoadTime();
         }

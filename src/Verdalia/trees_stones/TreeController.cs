@@ -26,36 +26,40 @@ public sealed class TreeController : ToolTarget
     /// <summary>Why a tool cannot be used on this tree now.</summary>
     public enum Refusal { None, NoTool, Level, WrongKind, TooBig, StoreFull }
 
-    public LevelManager? levelManager;
+    public LevelManager? LevelManager { get; set; }
 
-    /// <summary>The tree's place in the farm's layout; its kind (<see cref="ToolTarget.idType"/>) is 0 timber, 1 mango, 2 orange, 3 apple.</summary>
-    public int idTree;
+    /// <summary>The tree's place in the farm's layout; its kind (<see cref="ToolTarget.Kind"/>) is 0 timber, 1 mango, 2 orange, 3 apple.</summary>
+    public int TreeId { get; init; }
 
-    public Prefab? effectHarvest2;
+    public Prefab? FruitFallEffect { get; init; }
 
-    public GameObject? popupAxe;
-    public Text? txtNumberAxe, txtNumberBasket, txtNumberSaw;
-    public ToolSlot? slotAxe, slotSaw, slotBasket;
+    public GameObject? ToolPopup { get; set; }
+    public Text? AxeCountLabel { get; set; }
+    public Text? BasketCountLabel { get; set; }
+    public Text? SawCountLabel { get; set; }
+    public ToolSlot? AxeSlot { get; set; }
+    public ToolSlot? SawSlot { get; set; }
+    public ToolSlot? BasketSlot { get; set; }
 
     TimeTree? timeTree;
 
-    public bool IsBig => BigTrees.Contains(idTree);
-    public bool IsFruitTree => Items.FruitOf(idType) != null;
+    public bool IsBig => BigTrees.Contains(TreeId);
+    public bool IsFruitTree => Items.FruitOf(Kind) != null;
     public TimeTree? Timer => timeTree ??= GameObject.GetComponent<TimeTree>();
 
     protected override string PopupTag => Tag;
-    protected override GameObject? Popup => popupAxe;
+    protected override GameObject? Popup => ToolPopup;
 
     protected internal override void Start()
     {
         base.Start();
-        levelManager = LevelManager.Instance;
+        LevelManager = LevelManager.Instance;
     }
 
     /// <summary>Why <paramref name="tool"/> cannot be used on this tree, or None.</summary>
     public Refusal RefusalOf(Tool tool)
     {
-        int level = levelManager?.numberLevel ?? 1;
+        int level = LevelManager?.Level ?? 1;
         return tool switch
         {
             Tool.Axe when IsFruitTree => Refusal.WrongKind,
@@ -65,7 +69,7 @@ public sealed class TreeController : ToolTarget
             Tool.Basket when !IsFruitTree => Refusal.WrongKind,
             Tool.Basket when level < BasketLevel => Refusal.Level,
             // A cut whose wood would not all fit keeps its tool.
-            Tool.Axe or Tool.Saw when statsManager is { } stats && stats.Fits(StatsManager.IdWood, WoodOf(tool)) < WoodOf(tool) => Refusal.StoreFull,
+            Tool.Axe or Tool.Saw when StatsManager is { } stats && stats.Fits(StatsManager.IdWood, WoodOf(tool)) < WoodOf(tool) => Refusal.StoreFull,
             _ => Count(tool) < 1 ? Refusal.NoTool : Refusal.None,
         };
     }
@@ -73,7 +77,7 @@ public sealed class TreeController : ToolTarget
     /// <summary>The wood a cut with <paramref name="tool"/> gives here.</summary>
     int WoodOf(Tool tool) => tool == Tool.Saw ? (IsBig ? SawWoodBig : SawWood) : AxeWood;
 
-    int Count(Tool tool) => storeManager?.GetCount(ItemOf(tool)) ?? 0;
+    int Count(Tool tool) => StoreManager?.GetCount(ItemOf(tool)) ?? 0;
 
     static int ItemOf(Tool tool) => tool switch
     {
@@ -84,9 +88,9 @@ public sealed class TreeController : ToolTarget
 
     protected override void RefreshSlots()
     {
-        Refresh(Tool.Axe, slotAxe, txtNumberAxe);
-        Refresh(Tool.Saw, slotSaw, txtNumberSaw);
-        Refresh(Tool.Basket, slotBasket, txtNumberBasket);
+        Refresh(Tool.Axe, AxeSlot, AxeCountLabel);
+        Refresh(Tool.Saw, SawSlot, SawCountLabel);
+        Refresh(Tool.Basket, BasketSlot, BasketCountLabel);
     }
 
     void Refresh(Tool tool, ToolSlot? slot, Text? count)
@@ -106,9 +110,9 @@ public sealed class TreeController : ToolTarget
     {
         if (RefusedForAFullStore(tool) || !Usable(tool)) return;
         int item = ItemOf(tool), wood = WoodOf(tool);
-        controllerSound?.Sound2(FarmSounds.TreeWork);
-        storeManager?.MinusStore(item, 1);
-        statsManager?.AddStats(StatsManager.IdWood, wood);
+        ControllerSound?.Sound2(FarmSounds.TreeWork);
+        StoreManager?.MinusStore(item, 1);
+        StatsManager?.AddStats(StatsManager.IdWood, wood);
         Harvest(item, wood);
         Regrow();
     }
@@ -116,11 +120,11 @@ public sealed class TreeController : ToolTarget
     /// <summary>The basket, from level 11: 2 fruits of a fruit tree's kind.</summary>
     public void BtnBasket()
     {
-        if (!Usable(Tool.Basket) || Items.FruitOf(idType) is not { } fruit) return;
-        controllerSound?.Sound2(FarmSounds.Harvest);
-        storeManager?.MinusStore(Items.IdBasket, 1);
-        storeManager?.AddStore(fruit.Id, BasketFruits);
-        if (effectHarvest2 != null) Scene.Instantiate(effectHarvest2, GameObject.Position);
+        if (!Usable(Tool.Basket) || Items.FruitOf(Kind) is not { } fruit) return;
+        ControllerSound?.Sound2(FarmSounds.Harvest);
+        StoreManager?.MinusStore(Items.IdBasket, 1);
+        StoreManager?.AddStore(fruit.Id, BasketFruits);
+        if (FruitFallEffect != null) Scene.Instantiate(FruitFallEffect, GameObject.Position);
         Harvest(Items.IdBasket, BasketFruits);
         Regrow();
     }
@@ -131,7 +135,7 @@ public sealed class TreeController : ToolTarget
     bool RefusedForAFullStore(Tool tool)
     {
         if (!PopupUp || RefusalOf(tool) != Refusal.StoreFull) return false;
-        controllerSound?.Sound3(FarmSounds.NotReady);
+        ControllerSound?.Sound3(FarmSounds.NotReady);
         RefreshSlots();
         return true;
     }

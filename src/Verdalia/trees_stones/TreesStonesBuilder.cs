@@ -59,21 +59,21 @@ public static class TreesStonesBuilder
         var stages = StagesOf(id, kind);
         var o = parts.Tappable("Tree" + id, stages[TimeTree.StageGrown], at, 0.6f);
         o.Tag = TreeController.Tag;
-        var tree = o.AddComponent(new TreeController { idTree = id, idType = kind, effHarvest = HarvestEffect, effectHarvest2 = FruitFall });
-        tree.listIconHarvest.Add("icon_wood");
-        for (int k = 1; k < TreeStages.Count; k++) tree.listIconHarvest.Add(Items.FruitOf(k)!.Sprite);
-        var timer = o.AddComponent(new TimeTree { timeEnd = seconds });
-        timer.listSpriteStates.AddRange(stages);
-        timer.listHitShares.AddRange(Items.FruitOf(kind) != null && !TreeController.BigTrees.Contains(id) ? FruitTreeHitShares : TreeHitShares);
+        var tree = o.AddComponent(new TreeController { TreeId = id, Kind = kind, HarvestEffect = HarvestEffect, FruitFallEffect = FruitFall });
+        tree.HarvestIconSprites.Add("icon_wood");
+        for (int k = 1; k < TreeStages.Count; k++) tree.HarvestIconSprites.Add(Items.FruitOf(k)!.Sprite);
+        var timer = o.AddComponent(new TimeTree { Duration = seconds });
+        timer.StageSprites.AddRange(stages);
+        timer.HitShares.AddRange(Items.FruitOf(kind) != null && !TreeController.BigTrees.Contains(id) ? FruitTreeHitShares : TreeHitShares);
 
         var popup = PopupBeside(parts, "PopupAxe" + id, o, 3, TreeController.Tag);
-        tree.slotAxe = Slot(parts, popup, "BtnAxe", Items.IdAxe, -SlotStep, tree.BtnAxe);
-        tree.slotSaw = Slot(parts, popup, "BtnSaw", Items.IdSaw, 0, tree.BtnSaw);
-        tree.slotBasket = Slot(parts, popup, "BtnBasket", Items.IdBasket, SlotStep, tree.BtnBasket);
-        tree.txtNumberAxe = tree.slotAxe.Count;
-        tree.txtNumberSaw = tree.slotSaw.Count;
-        tree.txtNumberBasket = tree.slotBasket.Count;
-        tree.popupAxe = popup;
+        tree.AxeSlot = Slot(parts, popup, "BtnAxe", Items.IdAxe, -SlotStep, tree.BtnAxe);
+        tree.SawSlot = Slot(parts, popup, "BtnSaw", Items.IdSaw, 0, tree.BtnSaw);
+        tree.BasketSlot = Slot(parts, popup, "BtnBasket", Items.IdBasket, SlotStep, tree.BtnBasket);
+        tree.AxeCountLabel = tree.AxeSlot.Count;
+        tree.SawCountLabel = tree.SawSlot.Count;
+        tree.BasketCountLabel = tree.BasketSlot.Count;
+        tree.ToolPopup = popup;
         return tree;
     }
 
@@ -83,15 +83,15 @@ public static class TreesStonesBuilder
         var stages = StoneStages[Math.Clamp(kind, 0, StoneStages.Count - 1)];
         var o = parts.Tappable("Stone" + id, stages[TimeStone.PicturePresent], at);
         o.Tag = StoneController.Tag;
-        var stone = o.AddComponent(new StoneController { idStone = id, idType = kind, effHarvest = StoneEffect });
-        stone.listIconHarvest.AddRange(["icon_stone", "icon_stone"]);
-        var timer = o.AddComponent(new TimeStone { timeEnd = seconds });
-        timer.listSpriteStates.AddRange(stages);
+        var stone = o.AddComponent(new StoneController { StoneId = id, Kind = kind, HarvestEffect = StoneEffect });
+        stone.HarvestIconSprites.AddRange(["icon_stone", "icon_stone"]);
+        var timer = o.AddComponent(new TimeStone { Duration = seconds });
+        timer.StageSprites.AddRange(stages);
 
         var popup = PopupBeside(parts, "PopupExplosives" + id, o, 1, StoneController.Tag);
-        stone.slotExplosives = Slot(parts, popup, "BtnExplosives", Items.IdExplosives, 0, stone.BtnExplosives);
-        stone.txtNumberExplosives = stone.slotExplosives.Count;
-        stone.popupExplosives = popup;
+        stone.ExplosivesSlot = Slot(parts, popup, "BtnExplosives", Items.IdExplosives, 0, stone.BtnExplosives);
+        stone.ExplosivesCountLabel = stone.ExplosivesSlot.Count;
+        stone.ExplosivesPopup = popup;
         return stone;
     }
 
@@ -104,9 +104,9 @@ public static class TreesStonesBuilder
         var size = new Vector2(slots * SlotStep + 0.4f, 1.95f);
         var popup = Node(name, parts.Popups);
         popup.Tag = tag;
-        popup.AddComponent(new GoesBack { mark = BackMark.ToolPopup, back = () => popup.SetActive(false) });
+        popup.AddComponent(new GoesBack { Mark = BackMark.ToolPopup, Back = () => popup.SetActive(false) });
         popup.AddComponent(new Image { Sprite = "panel_small" }).SetSize(size.X, size.Y);
-        popup.AddComponent(new StaysBeside { target = target, hud = parts.Hud, size = size });
+        popup.AddComponent(new StaysBeside { Target = target, Hud = parts.Hud, Size = size });
         popup.SetActive(false);
         return popup;
     }

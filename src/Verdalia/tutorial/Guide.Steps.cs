@@ -27,7 +27,7 @@ public sealed partial class Guide
 
     public const string TriggerIn = "in", TriggerOut = "out";
 
-    /// <summary>The hands that point into popups (see <see cref="listHand"/>).</summary>
+    /// <summary>The hands that point into popups (see <see cref="Hands"/>).</summary>
     const int HandPlant = 2, HandSell = 3;
 
     /// <summary>How long a bubble's "out" takes, so the next "in" follows it.</summary>
@@ -47,40 +47,40 @@ public sealed partial class Guide
 
     public partial void StepGuide()
     {
-        switch (idStep)
+        switch (Step)
         {
             case 0:
-                Say(txtGuide0, T0);
+                Say(BubbleLabel0, T0);
                 StartCoroutine(delayStep0());
                 break;
             case 1:
-                Say(txtGuide1, T1);
+                Say(BubbleLabel1, T1);
                 StartCoroutine(delayStep1());
                 break;
             case 3:
-                Say(txtGuide1, T3);
+                Say(BubbleLabel1, T3);
                 ShowHand(0, true);
                 ShowHand(HandPlant, true);
                 StartCoroutine(delayStep2());
                 break;
             case 4:
-                Say(txtGuide1, T4);
+                Say(BubbleLabel1, T4);
                 ShowHand(0, false);
                 ShowHand(HandPlant, false);
                 StartCoroutine(delayStep3());
                 break;
             case 5:
-                Say(txtGuide1, T5);
+                Say(BubbleLabel1, T5);
                 ShowHand(0, true);
                 StartCoroutine(delayStep4());
                 break;
             case 6:
-                Say(txtGuide1, T6);
+                Say(BubbleLabel1, T6);
                 ShowHand(0, false);
                 StartCoroutine(delayStep5());
                 break;
             case 7:
-                Say(txtGuide0, T7);
+                Say(BubbleLabel0, T7);
                 ShowHand(1, true);
                 StartCoroutine(delayStep6());
                 break;
@@ -91,8 +91,8 @@ public sealed partial class Guide
                 StartCoroutine(delayStep8());
                 break;
             case 9:
-                btnNextStep0?.SetActive(true);
-                Say(txtGuide0, T9);
+                NextButton0?.SetActive(true);
+                Say(BubbleLabel0, T9);
                 ShowHand(1, false);
                 ShowHand(HandSell, false);
                 StartCoroutine(delayStep9());
@@ -103,25 +103,25 @@ public sealed partial class Guide
     /// <summary>The next button of either bubble.</summary>
     public void BtnNextStep()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        switch (idStep)
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        switch (Step)
         {
             case 0:
-                idStep = 1;
+                Step = 1;
                 StepGuide();
-                btnNextStep0?.SetActive(false);
+                NextButton0?.SetActive(false);
                 break;
             case 2:
-                idStep = 3;
+                Step = 3;
                 StepGuide();
-                btnNextStep1?.SetActive(false);
+                NextButton1?.SetActive(false);
                 break;
             case 9:
-                controllerSound?.Sound3(FarmSounds.Success);
-                idStep = Finished;
+                ControllerSound?.Sound3(FarmSounds.Success);
+                Step = Finished;
                 Services.Store.SetInt(StepKey, Finished);
-                popupGuide0?.SetActive(false);
-                popupGuide1?.SetActive(false);
+                Bubble0?.SetActive(false);
+                Bubble1?.SetActive(false);
                 // The level popup opens now that the step is past the tutorial.
                 HomeManager.Instance?.OnPopupLevel();
                 break;
@@ -157,81 +157,81 @@ public sealed partial class Guide
 
     void ShowHand(int index, bool shown)
     {
-        if (index < listHand.Count) listHand[index].SetActive(shown);
+        if (index < Hands.Count) Hands[index].SetActive(shown);
     }
 
     IEnumerator delayStep0()
     {
-        popupGuide0?.SetActive(true);
-        animInPopup(popupGuide0);
+        Bubble0?.SetActive(true);
+        animInPopup(Bubble0);
         yield return new WaitForSeconds(1);
     }
 
     IEnumerator delayStep1()
     {
-        animOutPopup(popupGuide0);
+        animOutPopup(Bubble0);
         yield return new WaitForSeconds(1);
-        popupGuide0?.SetActive(false);
-        popupGuide1?.SetActive(true);
-        animInPopup(popupGuide1);
+        Bubble0?.SetActive(false);
+        Bubble1?.SetActive(true);
+        animInPopup(Bubble1);
         yield return new WaitForSeconds(1);
         // From here the lower bubble's button leads on to step 3.
-        idStep = 2;
+        Step = 2;
     }
 
     IEnumerator delayStep2()
     {
-        animInPopup(popupGuide1);
+        animInPopup(Bubble1);
         yield return new WaitForSeconds(3);
     }
 
     IEnumerator delayStep3()
     {
-        animInPopup(popupGuide1);
+        animInPopup(Bubble1);
         yield return new WaitForSeconds(4);
-        animOutPopup(popupGuide1);
+        animOutPopup(Bubble1);
         yield return new WaitForSeconds(1);
-        animInPopup(popupGuide1);
-        Say(txtGuide1, T4b);
+        animInPopup(Bubble1);
+        Say(BubbleLabel1, T4b);
         yield return new WaitForSeconds(4);
-        animOutPopup(popupGuide1);
+        animOutPopup(Bubble1);
     }
 
     IEnumerator delayStep4()
     {
-        if (cameraObject != null && posField != null)
+        if (PopupCamera != null && FieldSpot != null)
         {
-            var from = cameraObject.Position;
-            var to = posField.Position;
+            var from = PopupCamera.Position;
+            var to = FieldSpot.Position;
             float distance = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
             MoveCamera(to, distance / FieldMoveSpeed);
         }
         yield return new WaitForSeconds(1);
-        animInPopup(popupGuide1);
+        animInPopup(Bubble1);
     }
 
     IEnumerator delayStep5()
     {
         yield return new WaitForSeconds(3);
-        animOutPopup(popupGuide1);
+        animOutPopup(Bubble1);
         // The settings buttons only click while the camera glides to the market.
         SetSettingsHeld(true);
         yield return new WaitForSeconds(1.1f);
-        if (posStore != null) MoveCamera(posStore.Position, StoreMoveSeconds);
+        if (StoreSpot != null) MoveCamera(StoreSpot.Position, StoreMoveSeconds);
         yield return new WaitForSeconds(1.1f);
         SetSettingsHeld(false);
-        idStep = 7;
+        Step = 7;
         StepGuide();
     }
 
     static void SetSettingsHeld(bool held)
     {
-        if (SettingController.Instance is { } settings) settings.checkClick = held;
+        if (SettingController.Instance is { } settings) settings.IsBusy = held;
     }
 
     IEnumerator delayStep6()
     {
-        animInPopup(popupGuide0);
+        animInPopup(Bubble0);
         yield return new WaitForSeconds(1);
     }
 
@@ -239,23 +239,23 @@ public sealed partial class Guide
     {
         // The upper bubble goes out as the stall is tapped, and comes back with the sale's line.
         yield return new WaitForSeconds(BubbleOutSeconds);
-        if (idStep != GuideSteps.Sell) yield break;
-        Say(txtGuide0, T8);
-        animInPopup(popupGuide0);
+        if (Step != GuideSteps.Sell) yield break;
+        Say(BubbleLabel0, T8);
+        animInPopup(Bubble0);
     }
 
     IEnumerator delayStep9()
     {
-        animInPopup(popupGuide0);
+        animInPopup(Bubble0);
         yield return new WaitForSeconds(5);
     }
 
     /// <summary>Glides the camera to a point; the touch camera then rests there, so a drag starts from it.</summary>
     void MoveCamera(Vector3 to, float seconds)
     {
-        if (cameraObject == null) return;
-        var touch = cameraObject.GetComponent<TouchCamera>();
-        cameraObject.TweenMove(new Vector3(to.X, to.Y, CameraDepth), seconds)
+        if (PopupCamera == null) return;
+        var touch = PopupCamera.GetComponent<TouchCamera>();
+        PopupCamera.TweenMove(new Vector3(to.X, to.Y, CameraDepth), seconds)
             .SetEase(Ease.Linear)
             .OnComplete(() => touch?.Rest());
     }

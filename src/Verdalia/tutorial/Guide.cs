@@ -20,31 +20,35 @@ public sealed partial class Guide : Singleton<Guide>
     public const int LastStep = 10;
     public const int Finished = 11;
 
-    public ControllerSound? controllerSound;
-    public int idStep;
+    public ControllerSound? ControllerSound { get; set; }
+    public int Step { get; set; }
 
     /// <summary>The main camera, moved over the plots at step 5 and to the market at step 6.</summary>
-    public GameObject? cameraObject;
+    public GameObject? PopupCamera { get; set; }
 
     /// <summary>Upper and lower speech bubbles (each with a named-trigger animation).</summary>
-    public GameObject? popupGuide0, popupGuide1;
+    public GameObject? Bubble0 { get; set; }
+    public GameObject? Bubble1 { get; set; }
 
-    public GameObject? btnNextStep0, btnNextStep1;
-    public Text? txtGuide0, txtGuide1;
+    public GameObject? NextButton0 { get; set; }
+    public GameObject? NextButton1 { get; set; }
+    public Text? BubbleLabel0 { get; set; }
+    public Text? BubbleLabel1 { get; set; }
 
     /// <summary>Pointing hands: 0 over the crop plots, 1 over the market stall, 2 on the seed popup's Plant, 3 on the market menu's Sell.</summary>
-    public List<GameObject> listHand = new();
+    public List<GameObject> Hands { get; } = new();
 
     /// <summary>Where the camera goes at step 5 (over the plots) and at step 6 (over the market).</summary>
-    public GameObject? posField, posStore;
+    public GameObject? FieldSpot { get; set; }
+    public GameObject? StoreSpot { get; set; }
 
-    public bool IsRunning => idStep <= LastStep;
+    public bool IsRunning => Step <= LastStep;
 
     protected internal override void Start()
     {
-        controllerSound = ControllerSound.Instance;
-        idStep = Services.Store.GetInt(StepKey, 0);
-        if (idStep == 0) StepGuide();
+        ControllerSound = ControllerSound.Instance;
+        Step = Services.Store.GetInt(StepKey, 0);
+        if (Step == 0) StepGuide();
     }
 
     public partial void StepGuide();
@@ -52,8 +56,8 @@ public sealed partial class Guide : Singleton<Guide>
     /// <summary>Moves the tutorial from <paramref name="step"/> to the next step, if it is at that step now.</summary>
     public bool AdvanceFrom(int step)
     {
-        if (idStep != step) return false;
-        idStep = step + 1;
+        if (Step != step) return false;
+        Step = step + 1;
         StepGuide();
         return true;
     }

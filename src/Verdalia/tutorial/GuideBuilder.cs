@@ -44,21 +44,25 @@ public static class GuideBuilder
 
         // The upper bubble sits below the HUD's counters, the lower one above the bottom edge;
         // both lean left so the market stall stays clear on the right.
-        var bubble0 = SpeechBubble(guideLayer, 0, 1, -218, guide, out guide.txtGuide0, out guide.btnNextStep0);
-        var bubble1 = SpeechBubble(guideLayer, 1, 0, 125, guide, out guide.txtGuide1, out guide.btnNextStep1);
-        guide.popupGuide0 = bubble0;
-        guide.popupGuide1 = bubble1;
+        var bubble0 = SpeechBubble(guideLayer, 0, 1, -218, guide, out var label0, out var next0);
+        var bubble1 = SpeechBubble(guideLayer, 1, 0, 125, guide, out var label1, out var next1);
+        guide.Bubble0 = bubble0;
+        guide.Bubble1 = bubble1;
+        guide.BubbleLabel0 = label0;
+        guide.NextButton0 = next0;
+        guide.BubbleLabel1 = label1;
+        guide.NextButton1 = next1;
 
         // The hands are farm objects, so they stay over their targets while the camera moves:
         // one touches the middle of the plot's soil, the other the front of the stall.
-        guide.listHand.Add(Hand(parts.World, "Hand0", FarmLayout.Plots[GuidePlot] + new Vector2(0, 0.2f)));
-        guide.listHand.Add(Hand(parts.World, "Hand1", FarmLayout.Market + new Vector2(0.1f, -0.2f)));
+        guide.Hands.Add(Hand(parts.World, "Hand0", FarmLayout.Plots[GuidePlot] + new Vector2(0, 0.2f)));
+        guide.Hands.Add(Hand(parts.World, "Hand1", FarmLayout.Market + new Vector2(0.1f, -0.2f)));
 
         var fieldView = GuideFieldView(camera);
         var storeView = GuideStoreView(camera);
-        guide.posField = Node("posField", parts.World, fieldView.X, fieldView.Y);
-        guide.posStore = Node("posStore", parts.World, storeView.X, storeView.Y);
-        guide.cameraObject = parts.Camera;
+        guide.FieldSpot = Node("posField", parts.World, fieldView.X, fieldView.Y);
+        guide.StoreSpot = Node("posStore", parts.World, storeView.X, storeView.Y);
+        guide.PopupCamera = parts.Camera;
         guideLayer.AddComponent<GuideLayering>();
         parts.AddLayer(guideLayer);
         return new GuideHandles(guide, bubble0, bubble1, guideLayer);
@@ -71,9 +75,9 @@ public static class GuideBuilder
     public static void PointInto(Guide guide, GuideHandles handles, GameObject plantButton, GameObject sellButton,
         params GameObject[] ownPopups)
     {
-        guide.listHand.Add(PopupHand("HandPlant", plantButton));
-        guide.listHand.Add(PopupHand("HandSell", sellButton));
-        handles.Layer.GetRequired<GuideLayering>().ownPopups.AddRange(ownPopups);
+        guide.Hands.Add(PopupHand("HandPlant", plantButton));
+        guide.Hands.Add(PopupHand("HandSell", sellButton));
+        handles.Layer.GetRequired<GuideLayering>().OwnPopups.AddRange(ownPopups);
     }
 
     static GameObject PopupHand(string name, GameObject button)

@@ -12,7 +12,7 @@ namespace Verdalia.Tutorial;
 public sealed class GuideLayering : Component
 {
     /// <summary>The popups the tutorial's steps point into.</summary>
-    public List<GameObject> ownPopups = new();
+    public List<GameObject> OwnPopups { get; } = new();
 
     DrawLayer? canvas;
 
@@ -22,6 +22,6 @@ public sealed class GuideLayering : Component
     {
         if (canvas == null) return;
         // The layer of the HUD, added before the bubbles: over the HUD, under the popups' layer and its dim.
-        canvas.Layer = PopupSequence.AnyOpenExcept(GameObject, ownPopups) ? FarmParts.HudLayer : FarmParts.GuideLayer;
+        canvas.Layer = PopupSequence.AnyOpenExcept(GameObject, OwnPopups) ? FarmParts.HudLayer : FarmParts.GuideLayer;
     }
 }

@@ -17,13 +17,13 @@ public abstract class Countdown : Component
     public static readonly WaitForSeconds OneSecond = new(1);
 
     /// <summary>The time is up.</summary>
-    public bool finishBuild;
+    public bool IsFinished { get; set; }
 
     /// <summary>The whole time in seconds.</summary>
-    public int timeEnd;
+    public int Duration { get; set; }
 
     /// <summary>Seconds left, counted down once a second while the farm runs.</summary>
-    public int timeRemaining;
+    public int SecondsLeft { get; set; }
 
     // A new countdown retires the one before it.
     int countdown;
@@ -42,11 +42,11 @@ public abstract class Countdown : Component
     /// <summary>The first load after the object becomes active.</summary>
     protected virtual void LoadDelayed() => LoadTime();
 
-    /// <summary>Retires the running countdown and counts <see cref="timeRemaining"/> down, if any is left.</summary>
+    /// <summary>Retires the running countdown and counts <see cref="SecondsLeft"/> down, if any is left.</summary>
     protected void StartCountdown()
     {
         int id = ++countdown;
-        if (timeRemaining > 0) StartCoroutine(CountDownTimer(id));
+        if (SecondsLeft > 0) StartCoroutine(CountDownTimer(id));
     }
 
     /// <summary>Retires the running countdown.</summary>
@@ -54,17 +54,17 @@ public abstract class Countdown : Component
 
     IEnumerator CountDownTimer(int id)
     {
-        while (id == countdown && timeRemaining > 0)
+        while (id == countdown && SecondsLeft > 0)
         {
             yield return OneSecond;
             if (id != countdown) yield break;
-            timeRemaining--;
+            SecondsLeft--;
             OnSecond();
         }
         if (id == countdown) OnEnd();
     }
 
-    /// <summary>A second has passed and <see cref="timeRemaining"/> is one less.</summary>
+    /// <summary>A second has passed and <see cref="SecondsLeft"/> is one less.</summary>
     protected virtual void OnSecond() { }
 
     /// <summary>The countdown reached 0.</summary>

@@ -11,15 +11,15 @@ public enum BackMark { RewardPanel, ToolPopup }
 /// </summary>
 public sealed class GoesBack : Component
 {
-    public BackMark mark;
-    public Action? back;
+    public BackMark Mark { get; init; }
+    public Action? Back { get; init; }
 
     /// <summary>The shown thing of this mark, front last within the scene's tree, or null.</summary>
     public static GoesBack? Shown(Scene scene, BackMark mark)
     {
         GoesBack? found = null;
         foreach (var m in scene.FindAll<GoesBack>())
-            if (m.mark == mark && m.GameObject.ActiveInHierarchy) found = m;
+            if (m.Mark == mark && m.GameObject.ActiveInHierarchy) found = m;
         return found;
     }
 }

@@ -12,14 +12,14 @@ public sealed class OrderStatic : Component
     const float Bottom = -17f, Top = 6f, Band = 0.3f;
     const int FrontOrder = 250;
 
-    public int x;
-    public bool _checkBonus;
+    public int Bonus { get; init; }
+    public bool AddsBonus { get; init; }
 
     protected internal override void Start()
     {
         var renderer = GameObject.GetComponent<Visual>();
         if (renderer == null) return;
-        if (OrderFor(GameObject.Position.Y) is { } order) renderer.SortingOrder = order + (_checkBonus ? x : 0);
+        if (OrderFor(GameObject.Position.Y) is { } order) renderer.SortingOrder = order + (AddsBonus ? Bonus : 0);
     }
 
     /// <summary>The order of the band holding height y, or null outside the bands and on a band edge.</summary>

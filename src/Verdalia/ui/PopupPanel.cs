@@ -48,7 +48,7 @@ public static class PopupPanel
     {
         var popup = Build(name, popups, at, onExit, out var title);
         title.Value = titleEn;
-        title.GameObject.AddComponent(new TranslatedLabel { vietnamese = titleVi, english = titleEn });
+        title.GameObject.AddComponent(new TranslatedLabel { Vietnamese = titleVi, English = titleEn });
         FitRibbon(popup, titleVi, titleEn);
         return popup;
     }

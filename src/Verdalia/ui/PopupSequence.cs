@@ -64,13 +64,13 @@ public static class PopupSequence
         return AnyPopupOpen(popup);
     }
 
-    /// <param name="guard">The controller's checkClick: read and written by the sequence.</param>
+    /// <param name="guard">The controller's opening guard: read and written by the sequence.</param>
     /// <param name="before">The controller's own preparation, run before the popup shows.</param>
     public static IEnumerator Open(PopupGuard guard, GameObject popup, GameObject? shadowFloor, GameObject? cam,
         PopupOpenStyle style, Action? before = null)
     {
-        if (guard.checkClick) yield break;
-        guard.checkClick = true;
+        if (guard.IsOpening) yield break;
+        guard.IsOpening = true;
         TouchCamera.FollowFactor = 0;
         before?.Invoke();
         popup.TweenScale(style.StartScale, 0);
@@ -84,7 +84,7 @@ public static class PopupSequence
             popup.TweenMove(new Vector3(c.X, c.Y, style.MoveZ), style.MoveSeconds).SetEase(style.MoveEase);
         }
         yield return new WaitForSeconds(OpenGuardSeconds);
-        guard.checkClick = false;
+        guard.IsOpening = false;
     }
 
     /// <param name="closeGuard">When given and set, an open is still running and the close does nothing.</param>
@@ -93,7 +93,7 @@ public static class PopupSequence
     public static IEnumerator Close(GameObject popup, GameObject? shadowFloor, PopupGuard? closeGuard = null,
         bool releaseCamera = true, bool hideFirst = false, Action? after = null)
     {
-        if (closeGuard is { checkClick: true }) yield break;
+        if (closeGuard is { IsOpening: true }) yield break;
         OpenIn(popup)?.Remove(popup);
         bool last = !AnyPopupOpen(popup);
         if (releaseCamera && last) TouchCamera.FollowFactor = TouchCamera.NormalFollow;
@@ -117,5 +117,5 @@ public static class PopupSequence
 /// <summary>A controller's "an open is running" flag, shared with the popup sequence.</summary>
 public class PopupGuard
 {
-    public bool checkClick;
+    public bool IsOpening { get; set; }
 }

@@ -21,9 +21,9 @@ public sealed class RefusalLine : Component
     const int PillOrder = 60;
 
     float left = ShowSeconds;
-    public Text? label;
+    public Text? LineLabel { get; init; }
 
-    public string Value => label?.Value ?? "";
+    public string Value => LineLabel?.Value ?? "";
 
     /// <summary>"Opens at level N": what a locked button waits for.</summary>
     public static string OpensAt(GameServices services, int level) => Localized.Pick(services, "Mở ở cấp " + level, "Opens at level " + level);
@@ -53,7 +53,7 @@ public sealed class RefusalLine : Component
         pill.SetSize(width, PillHeight * unit);
         var label = Label("Text", line, 0, 0, text, FontSize * unit, Looks.Cream, maxWidth: MaxWidth * unit - 0.2f * unit);
         label.SortingOrder = PillOrder + 1;
-        return line.AddComponent(new RefusalLine { label = label });
+        return line.AddComponent(new RefusalLine { LineLabel = label });
     }
 
     protected internal override void Update(float deltaTime)

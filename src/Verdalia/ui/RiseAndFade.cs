@@ -11,8 +11,8 @@ namespace Verdalia.Ui;
 /// </summary>
 public sealed class RiseAndFade : Component
 {
-    public float Rise = 1.2f;
-    public float Seconds = 1.1f;
+    public float Rise { get; init; } = 1.2f;
+    public float Seconds { get; init; } = 1.1f;
 
     protected internal override void Start()
     {

@@ -22,7 +22,7 @@ public static class SceneKit
         var o = Node(name, parent, x, y);
         o.LocalScale = new Vector3(scale, scale, 1);
         o.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 100 });
-        o.AddComponent(new OrderStatic { x = orderBonus, _checkBonus = orderBonus != 0 });
+        o.AddComponent(new OrderStatic { Bonus = orderBonus, AddsBonus = orderBonus != 0 });
         return o;
     }
 
@@ -47,7 +47,7 @@ public static class SceneKit
         float maxWidth = 0, Rgba? outline = null)
     {
         var label = Label(name, parent, x, y, en, size, color, maxWidth: maxWidth, outline: outline);
-        label.GameObject.AddComponent(new TranslatedLabel { vietnamese = vi, english = en });
+        label.GameObject.AddComponent(new TranslatedLabel { Vietnamese = vi, English = en });
         return label;
     }
 

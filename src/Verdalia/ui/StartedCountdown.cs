@@ -21,12 +21,12 @@ public abstract class StartedCountdown : Countdown
     public string KeyTimeEnd => Stored.TimeEndKey;
 
     /// <summary>Stores the start stamp (now), the kind and the whole time.</summary>
-    public void SaveTime() => Stored.Save(Services.Store, Services.Clock, Kind, timeEnd);
+    public void SaveTime() => Stored.Save(Services.Store, Services.Clock, Kind, Duration);
 
     /// <summary>Takes the kind and the whole time from the store, then brings the timer up to date from the start stamp, if one is stored.</summary>
     public sealed override void LoadTime()
     {
-        (var stamp, int kind, timeEnd) = Stored.Load(Services.Store);
+        (var stamp, int kind, Duration) = Stored.Load(Services.Store);
         Kind = kind;
         if (!string.IsNullOrEmpty(stamp)) LoadFrom(stamp);
     }
@@ -35,14 +35,14 @@ public abstract class StartedCountdown : Countdown
     protected abstract void LoadFrom(string stamp);
 
     /// <summary>Seconds since the stamp; a finished timer reads as past its end.</summary>
-    protected int Elapsed(string stamp) => finishBuild ? timeEnd + PastTheEnd : TimeStamp.Elapsed(stamp, Services.Clock);
+    protected int Elapsed(string stamp) => IsFinished ? Duration + PastTheEnd : TimeStamp.Elapsed(stamp, Services.Clock);
 
-    public int TimeLeft() => finishBuild ? 0 : Math.Max(0, timeRemaining);
+    public int TimeLeft() => IsFinished ? 0 : Math.Max(0, SecondsLeft);
 
     /// <summary>Whether the whole time ran out within the last <paramref name="seconds"/>, by the stored stamp.</summary>
     protected bool EndedWithin(int seconds)
     {
-        int over = TimeStamp.Elapsed(Services.Store.GetString(KeyProduct), Services.Clock) - timeEnd;
+        int over = TimeStamp.Elapsed(Services.Store.GetString(KeyProduct), Services.Clock) - Duration;
         return over >= 0 && over < seconds;
     }
 }

@@ -17,13 +17,13 @@ public sealed class StaysBeside : Component
     public const float Gap = 0.1f, Margin = 0.12f;
 
     /// <summary>The farm object the popup belongs to; its picture's extent is what the popup keeps beside.</summary>
-    public GameObject? target;
+    public GameObject? Target { get; init; }
 
     /// <summary>The HUD, whose buttons and counters the popup keeps clear of.</summary>
-    public GameObject? hud;
+    public GameObject? Hud { get; init; }
 
     /// <summary>The popup's size in popup units.</summary>
-    public Vector2 size;
+    public Vector2 Size { get; init; }
 
     // The HUD's pictures and labels, gathered once, so following the object allocates nothing a frame.
     readonly List<Visual> hudPictures = new();
@@ -47,11 +47,11 @@ public sealed class StaysBeside : Component
     /// </summary>
     public void Place()
     {
-        if (target == null || Scene?.MainCamera is not { } farm || Camera.Through(GameObject) is not { } view || farm == view) return;
-        if (hud != null && hudPictures.Count == 0)
+        if (Target == null || Scene?.MainCamera is not { } farm || Camera.Through(GameObject) is not { } view || farm == view) return;
+        if (Hud != null && hudPictures.Count == 0)
         {
-            hudPictures.AddRange(hud.GetComponentsInChildren<Image>());
-            hudPictures.AddRange(hud.GetComponentsInChildren<Text>());
+            hudPictures.AddRange(Hud.GetComponentsInChildren<Image>());
+            hudPictures.AddRange(Hud.GetComponentsInChildren<Text>());
         }
         var objectBox = ObjectBox(farm, view);
         var viewBox = ViewBox(view);
@@ -88,8 +88,8 @@ public sealed class StaysBeside : Component
     /// <summary>Where the object's picture shows, in popup units.</summary>
     Box ObjectBox(Camera farm, Camera view)
     {
-        var p = target!.Position;
-        var half = target.GetComponent<SpriteRenderer>() is { } picture ? Vector2.Abs(picture.Size * target.LossyScale) / 2 : Vector2.Zero;
+        var p = Target!.Position;
+        var half = Target.GetComponent<SpriteRenderer>() is { } picture ? Vector2.Abs(picture.Size * Target.LossyScale) / 2 : Vector2.Zero;
         Vector2 Across(Vector2 world) => view.ScreenToWorld(farm.WorldToScreen(world));
         var min = Across(new Vector2(p.X, p.Y) - half);
         var max = Across(new Vector2(p.X, p.Y) + half);
@@ -108,12 +108,12 @@ public sealed class StaysBeside : Component
         var mid = o.Centre;
         var centre = side switch
         {
-            Side.Above => new Vector2(mid.X, o.Max.Y + Gap + size.Y / 2),
-            Side.Below => new Vector2(mid.X, o.Min.Y - Gap - size.Y / 2),
-            Side.Right => new Vector2(o.Max.X + Gap + size.X / 2, mid.Y),
-            _ => new Vector2(o.Min.X - Gap - size.X / 2, mid.Y),
+            Side.Above => new Vector2(mid.X, o.Max.Y + Gap + Size.Y / 2),
+            Side.Below => new Vector2(mid.X, o.Min.Y - Gap - Size.Y / 2),
+            Side.Right => new Vector2(o.Max.X + Gap + Size.X / 2, mid.Y),
+            _ => new Vector2(o.Min.X - Gap - Size.X / 2, mid.Y),
         };
-        return new Box(centre - size / 2, centre + size / 2);
+        return new Box(centre - Size / 2, centre + Size / 2);
     }
 
     /// <summary>The box moved as little as it takes to lie inside <paramref name="view"/>.</summary>

@@ -12,9 +12,10 @@ public sealed class VolumeSlider : Component
 {
     public const int Max = 100;
 
-    public Image? track, fill;
-    public GameObject? knob;
-    public Text? valueLabel;
+    public Image? Track { get; init; }
+    public Image? Fill { get; init; }
+    public GameObject? Knob { get; init; }
+    public Text? ValueLabel { get; init; }
 
     public int Value { get; private set; }
 
@@ -22,29 +23,29 @@ public sealed class VolumeSlider : Component
 
     bool dragging;
 
-    float Width => track?.Size.X ?? 1;
-    float Left => (track?.GameObject.Position.X ?? 0) - Width / 2;
+    float Width => Track?.Size.X ?? 1;
+    float Left => (Track?.GameObject.Position.X ?? 0) - Width / 2;
 
     /// <summary>Shows <paramref name="value"/> without telling anyone (the kept value at start).</summary>
     public void Show(int value)
     {
         Value = Math.Clamp(value, 0, Max);
         float part = Value / (float)Max;
-        if (fill != null && track != null)
+        if (Fill != null && Track != null)
         {
-            fill.SetSize(MathF.Max(1, Width * part), track.Size.Y);
-            fill.GameObject.LocalPosition = new Vector3(track.GameObject.LocalPosition.X - Width / 2 + Width * part / 2, track.GameObject.LocalPosition.Y, 0);
+            Fill.SetSize(MathF.Max(1, Width * part), Track.Size.Y);
+            Fill.GameObject.LocalPosition = new Vector3(Track.GameObject.LocalPosition.X - Width / 2 + Width * part / 2, Track.GameObject.LocalPosition.Y, 0);
         }
-        if (knob != null && track != null)
-            knob.LocalPosition = new Vector3(track.GameObject.LocalPosition.X - Width / 2 + Width * part, track.GameObject.LocalPosition.Y, 0);
-        if (valueLabel != null) valueLabel.Value = Value + " %";
+        if (Knob != null && Track != null)
+            Knob.LocalPosition = new Vector3(Track.GameObject.LocalPosition.X - Width / 2 + Width * part, Track.GameObject.LocalPosition.Y, 0);
+        if (ValueLabel != null) ValueLabel.Value = Value + " %";
     }
 
     protected internal override void Update(float deltaTime)
     {
         var input = Services.Input;
         if (input.PointerPressed && Scene.Game.Pointer.TopmostUi(input.PointerPosition) is { } hit
-            && (hit == track || hit == fill || hit.GameObject == knob))
+            && (hit == Track || hit == Fill || hit.GameObject == Knob))
             dragging = true;
         if (!dragging) return;
         float x = Scene.Game.Viewport.ScreenToCanvas(input.PointerPosition).X;

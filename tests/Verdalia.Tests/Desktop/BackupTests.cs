@@ -91,8 +91,8 @@ public sealed class BackupTests : IDisposable
         Assert.Contains(SaveBackups.BeforeRestore, kept[0].File);
         Assert.Equal((8, 3), (kept[0].Level, kept[0].Gold));
         using var game = new TestGame(folder).StartFarm();
-        Assert.Equal(1280, StatsManager.Instance!.numberGold);
-        Assert.Equal(7, LevelManager.Instance!.numberLevel);
+        Assert.Equal(1280, StatsManager.Instance!.Gold);
+        Assert.Equal(7, LevelManager.Instance!.Level);
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class DesktopNoticeTests : IDisposable
 
     void PlantCorn(FarmPlayer player, params int[] plots)
     {
-        player.Stats.numberGold = 1000;
+        player.Stats.Gold = 1000;
         foreach (int plot in plots)
         {
             player.Plant(plot, Corn);

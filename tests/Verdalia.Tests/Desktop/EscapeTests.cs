@@ -97,14 +97,14 @@ public sealed class EscapeTests : IDisposable
         {
             case "an advert or tip card": Assert.Null(farm.TryFind("AdCard")); break;
             case "the question whether to leave": Assert.False(farm.Game.Game.QuitRequested); break;
-            case "the gift's reward panel": Assert.Equal(120, StatsManager.Instance!.numberWater); break;
+            case "the gift's reward panel": Assert.Equal(120, StatsManager.Instance!.Water); break;
             case "any other popup with a close button": Assert.False(farm.Shown("PopupSpin")); break;
             case "a tree's or a stone's tool popup": Assert.False(farm.Shown("PopupAxe0")); break;
-            case "the gear's fold-out menu": Assert.False(settings.checkSetting); break;
+            case "the gear's fold-out menu": Assert.False(settings.IsFoldedOut); break;
         }
         // One step back: only with nothing in front does the question whether to leave come.
         Assert.Equal(thing == "nothing", settings.ExitShown);
-        Assert.False(settings.checkSetting);
+        Assert.False(settings.IsFoldedOut);
         farm.Step(1);
         Assert.Equal(thing == "nothing" ? "the question whether to leave" : "nothing", Front(farm));
     }
@@ -121,7 +121,7 @@ public sealed class EscapeTests : IDisposable
         Press(farm);
         Assert.Equal("the gift's reward panel", Front(farm));
         Press(farm);
-        Assert.Equal(120, StatsManager.Instance!.numberWater);
+        Assert.Equal(120, StatsManager.Instance!.Water);
         farm.LookAt(farm.Find("Tree0"));
         farm.Tap("Tree0");
         Assert.Equal("a tree's or a stone's tool popup", Front(farm));

@@ -74,7 +74,7 @@ public sealed class KeysAndSignpostsTests
         using var player = new FarmPlayer(Farm.Vietnamese);
         var input = player.Game.Services.Input;
         var keys = player.Game.Scene.FindAll<DesktopKeys>().Single();
-        keys.picturesFolder = "/home/player/Pictures";
+        keys.PicturesFolder = "/home/player/Pictures";
         input.ScreenshotKey = true;
         player.Game.Host.Frame();
         var asked = input.ScreenshotTo!;

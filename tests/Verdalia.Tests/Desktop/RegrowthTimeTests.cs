@@ -68,7 +68,7 @@ public sealed class RegrowthTimeTests
         string tip = TipOver(farm, "Tree0", up);
         Assert.True(tells == tip.StartsWith("Timber tree · grows back in"), $"resting {where}: \"{tip}\"");
         // A tap there is a tap on the tree: not ready yet, it says so with its sound.
-        string notReady = ControllerSound.Instance!.listSound[FarmSounds.NotReady].Name;
+        string notReady = ControllerSound.Instance!.Clips[FarmSounds.NotReady].Name;
         int before = farm.Audio.Played.Count(p => p.Clip == notReady);
         var at = farm.Game.Services.Input.PointerPosition;
         farm.Host.Tap(at, at);

@@ -38,7 +38,7 @@ public sealed class BuildAndUpgradeTests
         Assert.False(player.Usable(player.Picker, "BtnBuy"));
         Assert.Equal("btn_gray", player.Picker.Find("BtnBuy")!.GetRequired<SpriteRenderer>().Sprite);
         player.Popup.BtnBuildStep0();
-        Assert.Equal((99, 0), (player.Stats.numberGold, player.Store.GetInt("statesbuild0")));
+        Assert.Equal((99, 0), (player.Stats.Gold, player.Store.GetInt("statesbuild0")));
     }
 
     [Theory]
@@ -64,16 +64,16 @@ public sealed class BuildAndUpgradeTests
     {
         using var player = new FactoryPlayer(level: 10, gold: 5000);
         player.TapLand(9);
-        Assert.Equal(FactoryInfo.OilRig, player.Popup.idFactory);
-        Assert.Equal("Oil Rig", player.Popup.txtNameStep0!.Value);
+        Assert.Equal(FactoryInfo.OilRig, player.Popup.FactoryType);
+        Assert.Equal("Oil Rig", player.Popup.PickerNameLabel!.Value);
         Assert.True(player.Usable(player.Picker, "BtnBuy"));
         player.Click(player.Picker, "Factory0");
         Assert.False(player.Usable(player.Picker, "BtnBuy"));
         player.Popup.BtnBuildStep0();
-        Assert.Equal(5000, player.Stats.numberGold);
+        Assert.Equal(5000, player.Stats.Gold);
         player.Click(player.Picker, "Factory4");
         player.Click(player.Picker, "BtnBuy");
-        Assert.Equal((4000, 4, 1), (player.Stats.numberGold, player.Store.GetInt("typefacetory9"), player.Store.GetInt("statesbuild9")));
+        Assert.Equal((4000, 4, 1), (player.Stats.Gold, player.Store.GetInt("typefacetory9"), player.Store.GetInt("statesbuild9")));
 
         // And an ordinary land refuses the oil rig the same way.
         player.Game.Step(0.5f);
@@ -98,8 +98,8 @@ public sealed class BuildAndUpgradeTests
         });
         player.TapLand(0);
         Assert.Contains((1, "sound" + FarmSounds.ConstructionTap), player.Sounds);
-        Assert.Equal(wood + "/100", player.Popup.txtNumberWood!.Value);
-        Assert.Equal([woodTick, stoneTick, waterTick], player.Popup.tickPopupStep1.Select(t => t.Sprite));
+        Assert.Equal(wood + "/100", player.Popup.WoodCostLabel!.Value);
+        Assert.Equal([woodTick, stoneTick, waterTick], player.Popup.MaterialTicks.Select(t => t.Sprite));
         Assert.Equal(usable, player.Usable(player.Site, "BtnBuildStep1"));
     }
 
@@ -113,7 +113,7 @@ public sealed class BuildAndUpgradeTests
         player.Stats.MinusStats(StatsManager.IdWood, 400);
         player.Click(player.Site, "BtnBuildStep1");
         Assert.Contains((1, Refused), player.Sounds);
-        Assert.Equal((50, 450, 1), (player.Stats.numberWood, player.Stats.numberStone, player.Store.GetInt("statesbuild0")));
+        Assert.Equal((50, 450, 1), (player.Stats.Wood, player.Stats.Stone, player.Store.GetInt("statesbuild0")));
         Assert.True(player.Site.ActiveSelf);
     }
 
@@ -134,16 +134,16 @@ public sealed class BuildAndUpgradeTests
         var popup = player.Popup;
         if (upgrades)
         {
-            Assert.Equal((3, gold - 1000, 100), (player.Store.GetInt("statesbuild0"), player.Stats.numberGold, player.Manager(0).numberItemMax));
+            Assert.Equal((3, gold - 1000, 100), (player.Store.GetInt("statesbuild0"), player.Stats.Gold, player.Manager(0).Capacity));
             Assert.Contains((3, "sound" + FarmSounds.Success), player.Sounds);
             Assert.Equal("/100", player.StockLabel(0)[1..]);
             return;
         }
-        Assert.True(popup.infoUpgrade!.ActiveSelf);
-        Assert.False(popup.infoTime!.ActiveSelf);
-        Assert.Equal(("11", "+ 1000", "+ Main House Level: 2"), (popup.txtNumberLevelUpdate!.Value, popup.txtGoldUpdate!.Value, popup.txtNumberLevelHouseUpdate!.Value));
-        Assert.Equal([levelTick, goldTick, houseTick], new[] { popup.tick0, popup.tick1, popup.tick2 }.Select(t => t!.Sprite));
-        Assert.Equal((2, gold), (player.Store.GetInt("statesbuild0"), player.Stats.numberGold));
+        Assert.True(popup.UpgradeSection!.ActiveSelf);
+        Assert.False(popup.ProductionSection!.ActiveSelf);
+        Assert.Equal(("11", "+ 1000", "+ Main House Level: 2"), (popup.UpgradeLevelNeededLabel!.Value, popup.UpgradeGoldLabel!.Value, popup.UpgradeHouseNeededLabel!.Value));
+        Assert.Equal([levelTick, goldTick, houseTick], new[] { popup.LevelTick, popup.GoldTick, popup.HouseTick }.Select(t => t!.Sprite));
+        Assert.Equal((2, gold), (player.Store.GetInt("statesbuild0"), player.Stats.Gold));
     }
 
     [Fact]
@@ -153,22 +153,22 @@ public sealed class BuildAndUpgradeTests
         player.TapLand(1);
         // The third level is not reached from the first.
         player.Click(player.Panel, "BtnUpdate2");
-        Assert.Equal((2, 5999), (player.Store.GetInt("statesbuild1"), player.Stats.numberGold));
+        Assert.Equal((2, 5999), (player.Store.GetInt("statesbuild1"), player.Stats.Gold));
         player.Click(player.Panel, "BtnUpdate1");
-        Assert.Equal(("21", "+ 5000"), (player.Popup.txtNumberLevelUpdate!.Value, player.Popup.txtGoldUpdate!.Value));
-        Assert.False(player.Popup.canUpgrade);
-        Assert.Equal(4999, player.Stats.numberGold);
+        Assert.Equal(("21", "+ 5000"), (player.Popup.UpgradeLevelNeededLabel!.Value, player.Popup.UpgradeGoldLabel!.Value));
+        Assert.False(player.Popup.CanUpgrade);
+        Assert.Equal(4999, player.Stats.Gold);
         player.Click(player.Panel, "BtnUpdate2");
         Assert.Equal(3, player.Store.GetInt("statesbuild1"));
         player.Stats.AddStats(StatsManager.IdGold, 1);
         player.Click(player.Panel, "BtnUpdate2");
-        Assert.Equal((4, 0, 150), (player.Store.GetInt("statesbuild1"), player.Stats.numberGold, player.Manager(1).numberItemMax));
+        Assert.Equal((4, 0, 150), (player.Store.GetInt("statesbuild1"), player.Stats.Gold, player.Manager(1).Capacity));
         Assert.Equal("factory_water_3", player.Picture(1));
 
         // A level reached shows production again.
         player.Click(player.Panel, "BtnUpdate0");
-        Assert.True(player.Popup.infoTime!.ActiveSelf);
-        Assert.Equal("factory_water_1", player.Popup.popup_iconhouse!.Sprite);
+        Assert.True(player.Popup.ProductionSection!.ActiveSelf);
+        Assert.Equal("factory_water_1", player.Popup.BuildingPicture!.Sprite);
     }
 
     [Fact]
@@ -176,12 +176,12 @@ public sealed class BuildAndUpgradeTests
     {
         using var player = new FactoryPlayer(level: 11, house: 2, gold: 1004, lands: [Built(0, 0, FactoryInfo.StageLevel1)]);
         player.TapLand(0);
-        Assert.True(player.Popup.canUpgrade);
+        Assert.True(player.Popup.CanUpgrade);
         player.Click(player.Panel, "BtnSellStep2");
-        Assert.Equal(754, player.Stats.numberGold);
+        Assert.Equal(754, player.Stats.Gold);
         player.Click(player.Panel, "BtnUpdate1");
-        Assert.Equal((2, 754), (player.Store.GetInt("statesbuild0"), player.Stats.numberGold));
-        Assert.Equal("cross", player.Popup.tick1!.Sprite);
+        Assert.Equal((2, 754), (player.Store.GetInt("statesbuild0"), player.Stats.Gold));
+        Assert.Equal("cross", player.Popup.GoldTick!.Sprite);
     }
 
     [Theory]
@@ -193,9 +193,9 @@ public sealed class BuildAndUpgradeTests
     {
         using var player = new FactoryPlayer(level: level, lands: [Built(0, 1, FactoryInfo.StageLevel1)]);
         player.TapLand(0);
-        Assert.Equal(buttons, player.Popup.popupStatesBuild2_BtnUpdate.Select(b => b.ActiveSelf));
-        Assert.Equal(twins, player.Popup.popupStatesBuild2_BtnUpdateLock.Select(b => b.ActiveSelf));
-        if (level == 15) Assert.Equal("factory_quarry_3_locked", player.Popup.popupStatesBuild2_BtnUpdateLock[2].GetChild(0).GetRequired<SpriteRenderer>().Sprite);
+        Assert.Equal(buttons, player.Popup.UpgradeButtons.Select(b => b.ActiveSelf));
+        Assert.Equal(twins, player.Popup.UpgradeButtonTwins.Select(b => b.ActiveSelf));
+        if (level == 15) Assert.Equal("factory_quarry_3_locked", player.Popup.UpgradeButtonTwins[2].GetChild(0).GetRequired<SpriteRenderer>().Sprite);
     }
 
     [Theory]
@@ -228,21 +228,21 @@ public sealed class BuildAndUpgradeTests
         // The wood factory's finishing price is 5 gold an item; land 0 lacks 46 items, land 1 all 50.
         using var player = new FactoryPlayer(gold: 240, lands: [Built(0, 0, FactoryInfo.StageLevel1, stock: 4), Built(1, 0, FactoryInfo.StageLevel1)]);
         player.TapLand(0);
-        Assert.Equal("230", player.Popup.txtGoldSellStep2!.Value);
+        Assert.Equal("230", player.Popup.FinishPriceLabel!.Value);
         // The price follows the stock as items are made.
         player.Game.Step(15.2f);
         Assert.Equal("5/50", player.StockLabel(0));
-        Assert.Equal("225", player.Popup.txtGoldSellStep2.Value);
+        Assert.Equal("225", player.Popup.FinishPriceLabel.Value);
         player.Click(player.Panel, "BtnSellStep2");
-        Assert.Equal((15, 50), (player.Stats.numberGold, player.Manager(0).numberItem));
+        Assert.Equal((15, 50), (player.Stats.Gold, player.Manager(0).Stock));
         Assert.Equal(50, player.Store.GetInt("numberitems0"));
-        Assert.Equal("0", player.Popup.txtGoldSellStep2.Value);
+        Assert.Equal("0", player.Popup.FinishPriceLabel.Value);
         Assert.True(player.Bubble(0).ActiveSelf);
         Assert.False(player.Timer(0).IsCounting);
 
         // Full already: refused, nothing taken, and the panel says why.
         player.Click(player.Panel, "BtnSellStep2");
-        Assert.Equal(15, player.Stats.numberGold);
+        Assert.Equal(15, player.Stats.Gold);
         Assert.Equal((1, Refused), player.Sounds[^1]);
         Assert.Equal("Already full: harvest it", Farm.Text(player.Panel, "TxtLineStep2"));
         Assert.False(Farm.Shown(player.Panel, "TxtHint"));
@@ -253,14 +253,14 @@ public sealed class BuildAndUpgradeTests
         player.Close(player.Panel);
 
         // The harvest filled the wood store to 500: the next panel opens saying so. Land 1 has made one item meanwhile.
-        Assert.Equal(500, player.Stats.numberWood);
+        Assert.Equal(500, player.Stats.Wood);
         player.TapLand(1);
-        Assert.Equal("245", player.Popup.txtGoldSellStep2.Value);
+        Assert.Equal("245", player.Popup.FinishPriceLabel.Value);
         Assert.Equal("Wood store full", Farm.Text(player.Panel, "TxtLineStep2"));
 
         // Short of gold: refused, nothing taken.
         player.Click(player.Panel, "BtnSellStep2");
-        Assert.Equal((15, 1), (player.Stats.numberGold, player.Manager(1).numberItem));
+        Assert.Equal((15, 1), (player.Stats.Gold, player.Manager(1).Stock));
         Assert.Equal((1, Refused), player.Sounds[^1]);
         Assert.Equal("Not enough gold", Farm.Text(player.Panel, "TxtLineStep2"));
     }
@@ -286,7 +286,7 @@ public sealed class BuildAndUpgradeTests
         player.TapLand(0);
         player.Click(player.Panel, "BtnSellStep2");
         player.Click(player.Panel, "BtnHarvestStep2");
-        Assert.Equal((10, 0), (player.Stats.numberGold, player.Stats.numberStar));
+        Assert.Equal((10, 0), (player.Stats.Gold, player.Stats.Stars));
         Assert.Equal((1, Refused), player.Sounds[^1]);
         Assert.Equal(line, Farm.Text(player.Panel, "TxtLineStep2"));
         Assert.False(Farm.Shown(player.Panel, "TxtHint"));
@@ -312,16 +312,16 @@ public sealed class BuildAndUpgradeTests
         int land = type == FactoryInfo.OilRig ? FactoryInfo.FirstOilLand : 2;
         using var player = new FactoryPlayer(level: 30, gold: Gold, materials: 0, lands: [Built(land, type, stage, stock: Stock)]);
         var manager = player.Manager(land);
-        int missing = manager.numberItemMax - Stock, price = manager.goldSell;
+        int missing = manager.Capacity - Stock, price = manager.FinishPricePerItem;
         Assert.True(price >= 1, "a factory sells its fill for gold");
         player.TapLand(land);
         player.Click(player.Panel, "BtnSellStep2");
-        int paid = Gold - player.Stats.numberGold;
-        Assert.Equal(manager.numberItemMax, manager.numberItem);
+        int paid = Gold - player.Stats.Gold;
+        Assert.Equal(manager.Capacity, manager.Stock);
         Assert.True(paid >= price * missing, $"{missing} items for {paid} gold, less than {price} an item");
 
         player.Click(player.Panel, "BtnHarvestStep2");
-        int brought = player.Stats.numberGold - (Gold - paid);
+        int brought = player.Stats.Gold - (Gold - paid);
         Assert.True(paid > brought, $"a fill for {paid} gold brings {brought} gold back");
     }
 
@@ -336,7 +336,7 @@ public sealed class BuildAndUpgradeTests
             player.Click(player.Panel, "BtnHarvestStep2");
         }
         // Each pair pays 15 gold for each of the 50 items and brings back 50 gold and a star.
-        Assert.Equal(20000 - 10 * (15 * 50 - 50), player.Stats.numberGold);
-        Assert.Equal(10, player.Stats.numberStar);
+        Assert.Equal(20000 - 10 * (15 * 50 - 50), player.Stats.Gold);
+        Assert.Equal(10, player.Stats.Stars);
     }
 }

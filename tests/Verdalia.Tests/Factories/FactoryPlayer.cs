@@ -69,8 +69,8 @@ public sealed class FactoryPlayer : IDisposable
     public string? Picture(int id) => Land(id).GetRequired<SpriteRenderer>().Sprite;
     public IEnumerable<int> ShownMotions(int id) => Enumerable.Range(0, 4).Where(c => Land(id).GetChild(c).ActiveSelf);
     public GameObject Bubble(int id) => Land(id).Find("Notification")!;
-    public string StockLabel(int id) => Popup.txtItemRunStep2[id].Value;
-    public string CountdownLabel(int id) => Popup.txtTimeRunStep2[id].Value;
+    public string StockLabel(int id) => Popup.LandStockLabels[id].Value;
+    public string CountdownLabel(int id) => Popup.LandTimeLabels[id].Value;
 
     /// <summary>Taps the land with the camera over it, and waits until its panel has settled.</summary>
     public void TapLand(int id)

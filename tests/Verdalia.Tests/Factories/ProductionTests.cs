@@ -27,7 +27,7 @@ public sealed class ProductionTests
     {
         using var player = new FactoryPlayer(lands: [Wood(before, secondsAgo)]);
         var land = player.Manager(2);
-        Assert.Equal(after, land.numberItem);
+        Assert.Equal(after, land.Stock);
         Assert.Equal(after, player.Store.GetInt(FactoryPlayer.StockKey(2, 0)));
         Assert.Equal(after + "/50", player.StockLabel(2));
         Assert.Equal(producing, player.Timer(2).IsCounting);
@@ -39,7 +39,7 @@ public sealed class ProductionTests
     public void AStampFromLongAgo_FillsTheStock_WithoutOverflowing()
     {
         using var player = new FactoryPlayer(lands: [new SavedLand(2, 0, FactoryInfo.StageLevel3, 140, "1:0:0:0:1")]);
-        Assert.Equal((150, 150), (player.Manager(2).numberItem, player.Manager(2).numberItemMax));
+        Assert.Equal((150, 150), (player.Manager(2).Stock, player.Manager(2).Capacity));
         Assert.True(player.Bubble(2).ActiveSelf);
     }
 
@@ -53,7 +53,7 @@ public sealed class ProductionTests
         Assert.Equal("14", player.CountdownLabel(2));
 
         player.Reopen(5);
-        Assert.Equal(4, player.Manager(2).numberItem);
+        Assert.Equal(4, player.Manager(2).Stock);
     }
 
     [Fact]
@@ -62,24 +62,24 @@ public sealed class ProductionTests
         using var player = new FactoryPlayer(level: 2, lands: [new SavedLand(3, 3, FactoryInfo.StageLevel1, 49, FactoryPlayer.StampBeforeTheFarm(0))]);
         player.Game.Step(15);
         var land = player.Manager(3);
-        Assert.Equal(50, land.numberItem);
+        Assert.Equal(50, land.Stock);
         Assert.True(player.Bubble(3).ActiveSelf);
         Assert.Equal("icon_gold", player.Bubble(3).GetChild(0).GetRequired<SpriteRenderer>().Sprite);
-        Assert.True(player.Timer(3).finishRun);
+        Assert.True(player.Timer(3).IsFull);
         Assert.Equal("True", player.Store.GetString("timefactory3"));
         player.Game.Step(40);
-        Assert.Equal(50, land.numberItem);
+        Assert.Equal(50, land.Stock);
 
-        int gold = player.Stats.numberGold;
+        int gold = player.Stats.Gold;
         player.TapLand(3);
         player.Click(player.Panel, "BtnHarvestStep2");
-        Assert.Equal(gold + 50, player.Stats.numberGold);
+        Assert.Equal(gold + 50, player.Stats.Gold);
         Assert.False(player.Bubble(3).ActiveSelf);
         Assert.True(player.Timer(3).IsCounting);
         Assert.Equal("15", player.CountdownLabel(3));
         Assert.Equal(TimeStamp.Now(player.Game.Clock), player.Store.GetString("timefactory3product"));
         player.Game.Step(15);
-        Assert.Equal(1, land.numberItem);
+        Assert.Equal(1, land.Stock);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class ProductionTests
         Assert.Equal("0/50", player.StockLabel(2));
         Assert.Equal(left, player.CountdownLabel(2));
         player.Game.Step(int.Parse(left) + 0.2f);
-        Assert.Equal(1, player.Manager(2).numberItem);
+        Assert.Equal(1, player.Manager(2).Stock);
     }
 
     [Theory]
@@ -107,8 +107,8 @@ public sealed class ProductionTests
             lands: [new SavedLand(2, type, FactoryInfo.StageLevel1, stock, FactoryPlayer.StampBeforeTheFarm(0))]);
         player.TapLand(2);
         player.Click(player.Panel, "BtnHarvestStep2");
-        int resource = type switch { 0 => player.Stats.numberWood, 1 => player.Stats.numberStone, _ => player.Stats.numberGold };
-        Assert.Equal((after, 1), (resource, player.Stats.numberStar));
+        int resource = type switch { 0 => player.Stats.Wood, 1 => player.Stats.Stone, _ => player.Stats.Gold };
+        Assert.Equal((after, 1), (resource, player.Stats.Stars));
         Assert.Equal(left, player.Store.GetInt(FactoryPlayer.StockKey(2, type)));
         Assert.Equal(left + "/50", player.StockLabel(2));
         Assert.Contains((3, "sound" + FarmSounds.Harvest), player.Sounds);
@@ -120,7 +120,7 @@ public sealed class ProductionTests
         using var player = new FactoryPlayer(lands: [Wood(0, 0)]);
         player.TapLand(2);
         player.Click(player.Panel, "BtnHarvestStep2");
-        Assert.Equal(0, player.Stats.numberStar);
+        Assert.Equal(0, player.Stats.Stars);
         Assert.DoesNotContain((3, "sound" + FarmSounds.Harvest), player.Sounds);
     }
 
@@ -129,12 +129,12 @@ public sealed class ProductionTests
     {
         using var player = new FactoryPlayer(level: 3, lands: [Wood(1, 0), Wood(7, 0, land: 4)]);
         player.TapLand(4);
-        for (int i = 0; i < player.Popup.txtTimeRunStep2.Count; i++)
+        for (int i = 0; i < player.Popup.LandTimeLabels.Count; i++)
         {
-            Assert.Equal(i == 4, player.Popup.txtTimeRunStep2[i].GameObject.ActiveSelf);
-            Assert.Equal(i == 4, player.Popup.txtItemRunStep2[i].GameObject.ActiveSelf);
+            Assert.Equal(i == 4, player.Popup.LandTimeLabels[i].GameObject.ActiveSelf);
+            Assert.Equal(i == 4, player.Popup.LandStockLabels[i].GameObject.ActiveSelf);
         }
-        Assert.Equal(("7/50", "/15"), (player.StockLabel(4), player.Popup.txtTimeStep2!.Value));
+        Assert.Equal(("7/50", "/15"), (player.StockLabel(4), player.Popup.TimeLabel!.Value));
         string before = player.CountdownLabel(4);
         player.Game.Step(2);
         Assert.NotEqual(before, player.CountdownLabel(4));

@@ -25,7 +25,7 @@ public sealed class StoredLandTests
         using var player = new FactoryPlayer(level: 10, lands: [new SavedLand(land, type, stage, Stamp: FactoryPlayer.StampBeforeTheFarm(0))]);
         Assert.Equal(picture, player.Picture(land));
         Assert.Equal(motion is { } m ? [m] : [], player.ShownMotions(land));
-        Assert.Equal((type, stage), (player.Manager(land).idFactory, player.Manager(land).idStatesBuild));
+        Assert.Equal((type, stage), (player.Manager(land).FactoryType, player.Manager(land).Stage));
         Assert.Equal(stage >= 2, player.Timer(land).IsCounting);
     }
 
@@ -56,7 +56,7 @@ public sealed class StoredLandTests
     public void AStockOutOfRange_IsKeptBetweenNothingAndTheCapacity(int stored, int held)
     {
         using var player = new FactoryPlayer(lands: [new SavedLand(0, 0, 2, stored, FactoryPlayer.StampBeforeTheFarm(0))]);
-        Assert.Equal(held, player.Manager(0).numberItem);
+        Assert.Equal(held, player.Manager(0).Stock);
         Assert.Equal(held == 50, player.Bubble(0).ActiveSelf);
     }
 
@@ -68,11 +68,11 @@ public sealed class StoredLandTests
     {
         using var player = new FactoryPlayer(lands: [new SavedLand(0, 0, 2, 3, stamp)]);
         Assert.True(player.Timer(0).IsCounting);
-        Assert.Equal(3, player.Manager(0).numberItem);
+        Assert.Equal(3, player.Manager(0).Stock);
         string renewed = player.Store.GetString("timefactory0product");
         Assert.InRange(TimeStamp.Elapsed(renewed, player.Game.Clock), 0, 1);
         player.Game.Step(15);
-        Assert.Equal(4, player.Manager(0).numberItem);
+        Assert.Equal(4, player.Manager(0).Stock);
     }
 
     [Fact]

@@ -20,21 +20,21 @@ public sealed class UpgradeOutcomeTests
     {
         using var player = new FactoryPlayer(level: 21, house: 3, gold: 9000, lands: [Built(0, 0, stage, stock: before)]);
         player.Game.Step(1);
-        Assert.True(player.Timer(0).finishRun);
+        Assert.True(player.Timer(0).IsFull);
         Assert.True(player.Bubble(0).ActiveSelf);
 
         player.TapLand(0);
         player.Click(player.Panel, button);
-        Assert.Equal(after, player.Manager(0).numberItemMax);
+        Assert.Equal(after, player.Manager(0).Capacity);
         Assert.True(player.Timer(0).IsCounting, "the countdown did not start again");
-        Assert.False(player.Timer(0).finishRun);
+        Assert.False(player.Timer(0).IsFull);
         Assert.False(player.Bubble(0).ActiveSelf);
         // The stamp is renewed: what was made while it stood full is not counted at the next start.
         Assert.InRange(TimeStamp.Elapsed(player.Store.GetString("timefactory0product"), player.Game.Clock), 0, 1);
 
-        int seconds = player.Manager(0).timeHarvestMax;
+        int seconds = player.Manager(0).SecondsPerItem;
         player.Game.Step(seconds + 0.5f);
-        Assert.Equal(before + 1, player.Manager(0).numberItem);
+        Assert.Equal(before + 1, player.Manager(0).Stock);
         Assert.Equal($"{before + 1}/{after}", player.StockLabel(0));
     }
 
@@ -50,18 +50,18 @@ public sealed class UpgradeOutcomeTests
 
         // The section that showed the third level's needs now tells there is no fourth.
         var popup = player.Popup;
-        Assert.True(popup.infoUpgrade!.ActiveSelf);
-        Assert.Equal(title, popup.txtTitleUpdate!.Value);
-        Assert.False(popup.upgradeNeeds!.ActiveSelf);
-        Assert.True(popup.txtHighest!.ActiveInHierarchy);
-        Assert.Equal(line, popup.txtHighest.GetRequired<Text>().Value);
-        Assert.False(popup.tick0!.GameObject.ActiveInHierarchy);
-        Assert.False(popup.txtNumberLevelUpdate!.GameObject.ActiveInHierarchy);
+        Assert.True(popup.UpgradeSection!.ActiveSelf);
+        Assert.Equal(title, popup.UpgradeTitleLabel!.Value);
+        Assert.False(popup.UpgradeNeeds!.ActiveSelf);
+        Assert.True(popup.HighestLevelLine!.ActiveInHierarchy);
+        Assert.Equal(line, popup.HighestLevelLine.GetRequired<Text>().Value);
+        Assert.False(popup.LevelTick!.GameObject.ActiveInHierarchy);
+        Assert.False(popup.UpgradeLevelNeededLabel!.GameObject.ActiveInHierarchy);
 
         // Opened again later, the same.
         player.Close(player.Panel);
         player.TapLand(0);
-        Assert.Equal(title, popup.txtTitleUpdate!.Value);
-        Assert.False(popup.upgradeNeeds!.ActiveSelf);
+        Assert.Equal(title, popup.UpgradeTitleLabel!.Value);
+        Assert.False(popup.UpgradeNeeds!.ActiveSelf);
     }
 }

@@ -36,18 +36,18 @@ public sealed class DamagedPlotTests
             store.SetInt("timefield4timeEnd", 20);
         });
         player.Game.Step(1);
-        Assert.Equal(FieldManager.StatusEmpty, player.Manager(4).idStatusField);
+        Assert.Equal(FieldManager.StatusEmpty, player.Manager(4).Status);
         Assert.False(player.Crop(4).ActiveSelf);
 
         player.OpenSeeds(4);
         Assert.True(player.Popup.ActiveSelf);
         Assert.Equal(0, player.Store.GetCount(0));
-        Assert.Equal(0, player.Stats.numberStar);
+        Assert.Equal(0, player.Stats.Stars);
 
         // Planting there works as on any empty plot.
         player.Click(player.BuyButton);
         player.Game.Step(21);
-        Assert.Equal(FieldManager.StatusRipe, player.Manager(4).idStatusField);
+        Assert.Equal(FieldManager.StatusRipe, player.Manager(4).Status);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class DamagedPlotTests
         player.Plant(4, 0);
         using var reopened = player.Reopen(5);
         reopened.Game.Step(0.5f);
-        Assert.Equal(FieldManager.StatusGrowing, reopened.Manager(4).idStatusField);
+        Assert.Equal(FieldManager.StatusGrowing, reopened.Manager(4).Status);
         Assert.True(reopened.Crop(4).ActiveSelf);
     }
 }

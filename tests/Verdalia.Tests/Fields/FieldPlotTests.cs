@@ -37,7 +37,7 @@ public sealed class FieldPlotTests : IDisposable
         player.TapPlot(0);
         // Half a second after the first tap the buttons answer: a second open would still hold them.
         player.Game.Step(0.3f);
-        Assert.False(player.Manager(0).checkClick);
+        Assert.False(player.Manager(0).IsOpening);
         player.Click(player.ExitButton);
         Assert.False(player.Popup.ActiveSelf);
     }
@@ -50,8 +50,8 @@ public sealed class FieldPlotTests : IDisposable
         player.Click(player.ExitButton);
         player.Click(player.BuyButton);
         Assert.True(player.Popup.ActiveSelf);
-        Assert.Equal(350, player.Stats.numberGold);
-        Assert.Equal(FieldManager.StatusEmpty, player.Manager(0).idStatusField);
+        Assert.Equal(350, player.Stats.Gold);
+        Assert.Equal(FieldManager.StatusEmpty, player.Manager(0).Status);
 
         player.Game.Step(0.3f);
         player.Click(player.ExitButton);
@@ -67,7 +67,7 @@ public sealed class FieldPlotTests : IDisposable
         var bounce = player.Plot(4).GetRequired<Animator>();
         Assert.True(bounce.Playing);
         Assert.False(player.Popup.ActiveSelf);
-        Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).idStatusField);
+        Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).Status);
         player.Game.Step(0.65f);
         Assert.False(bounce.Playing);
     }
@@ -80,7 +80,7 @@ public sealed class FieldPlotTests : IDisposable
     [InlineData(11, true)]
     public void DuringTheTutorial_OnlyStepThreeOpensTheSeedPopup(int step, bool opens)
     {
-        player.Guide.idStep = step;
+        player.Guide.Step = step;
         player.TapPlot(4);
         Assert.Equal(opens, player.Popup.ActiveSelf);
         Assert.True(player.Plot(4).GetRequired<Animator>().Playing);
@@ -90,14 +90,14 @@ public sealed class FieldPlotTests : IDisposable
     public void HarvestingARipeWatermelon_AddsTwoWatermelonsAndNineStars_AndEmptiesThePlot()
     {
         player.Plant(5, 8);
-        Assert.Equal(350 - 60, player.Stats.numberGold);
+        Assert.Equal(350 - 60, player.Stats.Gold);
         player.Game.Step(61);
-        Assert.Equal(FieldManager.StatusRipe, player.Manager(5).idStatusField);
+        Assert.Equal(FieldManager.StatusRipe, player.Manager(5).Status);
 
         player.TapPlot(5);
         Assert.Equal(2, player.Store.GetCount(8));
-        Assert.Equal(9, player.Stats.numberStar);
-        Assert.Equal(FieldManager.StatusEmpty, player.Manager(5).idStatusField);
+        Assert.Equal(9, player.Stats.Stars);
+        Assert.Equal(FieldManager.StatusEmpty, player.Manager(5).Status);
         Assert.False(player.Crop(5).ActiveSelf);
         Assert.False(player.Game.Store.HasKey("timefield5product"));
         Assert.Equal(2, player.Game.Store.GetInt("storeManagernumberWatermelon"));
@@ -116,7 +116,7 @@ public sealed class FieldPlotTests : IDisposable
 
         // After a restart the plot is still empty, and a tap offers seeds again.
         using var later = player.Reopen(5);
-        Assert.Equal(FieldManager.StatusEmpty, later.Manager(5).idStatusField);
+        Assert.Equal(FieldManager.StatusEmpty, later.Manager(5).Status);
         Assert.False(later.Crop(5).ActiveSelf);
         later.TapPlot(5);
         Assert.True(later.Popup.ActiveSelf);
@@ -127,10 +127,10 @@ public sealed class FieldPlotTests : IDisposable
     {
         player.Plant(4, 0);
         player.Game.Step(21);
-        player.Guide.idStep = 5;
+        player.Guide.Step = 5;
         player.TapPlot(4);
-        Assert.Equal(6, player.Guide.idStep);
+        Assert.Equal(6, player.Guide.Step);
         Assert.Equal(2, player.Store.GetCount(0));
-        Assert.Equal(1, player.Stats.numberStar);
+        Assert.Equal(1, player.Stats.Stars);
     }
 }

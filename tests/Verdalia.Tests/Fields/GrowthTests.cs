@@ -25,7 +25,7 @@ public sealed class GrowthTests : IDisposable
         var seen = new List<(int Left, string? Picture, int Status)>();
         for (int left = 20; left >= 0; left--)
         {
-            seen.Add((player.Timer(4).timeRemaining, player.CropPicture(4), player.Manager(4).idStatusField));
+            seen.Add((player.Timer(4).SecondsLeft, player.CropPicture(4), player.Manager(4).Status));
             player.Game.Step(1);
         }
         string Expected(int left) => left switch
@@ -38,18 +38,18 @@ public sealed class GrowthTests : IDisposable
         Assert.Equal(
             Enumerable.Range(0, 21).Select(i => 20 - i).Select(left => (left, (string?)Expected(left), left > 0 ? 1 : 2)),
             seen);
-        Assert.True(player.Timer(4).finishBuild);
+        Assert.True(player.Timer(4).IsFinished);
     }
 
     [Fact]
     public void TheFirstCropRipening_MovesTheTutorialFromFourToFive()
     {
         player.Plant(4, 0);
-        player.Guide.idStep = 4;
+        player.Guide.Step = 4;
         player.Game.Step(19.5f);
-        Assert.Equal(4, player.Guide.idStep);
+        Assert.Equal(4, player.Guide.Step);
         player.Game.Step(1);
-        Assert.Equal(5, player.Guide.idStep);
+        Assert.Equal(5, player.Guide.Step);
     }
 
     [Fact]
@@ -57,14 +57,14 @@ public sealed class GrowthTests : IDisposable
     {
         player.Plant(4, 0);
         using var later = player.Reopen(30);
-        Assert.Equal(FieldManager.StatusRipe, later.Manager(4).idStatusField);
+        Assert.Equal(FieldManager.StatusRipe, later.Manager(4).Status);
         Assert.True(later.Crop(4).ActiveSelf);
         Assert.Equal("crop_rice_ripe", later.CropPicture(4));
-        Assert.Equal(Guide.Finished, later.Guide.idStep);
+        Assert.Equal(Guide.Finished, later.Guide.Step);
 
         later.TapPlot(4);
         Assert.Equal(2, later.Store.GetCount(0));
-        Assert.Equal(FieldManager.StatusEmpty, later.Manager(4).idStatusField);
+        Assert.Equal(FieldManager.StatusEmpty, later.Manager(4).Status);
     }
 
     [Fact]
@@ -74,11 +74,11 @@ public sealed class GrowthTests : IDisposable
         // Five seconds closed and about three on the start screen.
         using var later = player.Reopen(5);
         var timer = later.Timer(4);
-        Assert.InRange(timer.timeRemaining, 11, 12);
+        Assert.InRange(timer.SecondsLeft, 11, 12);
         Assert.Equal("crop_rice_1", later.CropPicture(4));
-        Assert.Equal(FieldManager.StatusGrowing, later.Manager(4).idStatusField);
-        later.Game.Step(timer.timeRemaining + 0.5f);
-        Assert.Equal(FieldManager.StatusRipe, later.Manager(4).idStatusField);
+        Assert.Equal(FieldManager.StatusGrowing, later.Manager(4).Status);
+        later.Game.Step(timer.SecondsLeft + 0.5f);
+        Assert.Equal(FieldManager.StatusRipe, later.Manager(4).Status);
     }
 
     // Timers across a month's end, and a clock set back.
@@ -92,7 +92,7 @@ public sealed class GrowthTests : IDisposable
         eve.Plant(4, 9);
         using var later = eve.Reopen(2 * 3600);
         Assert.Equal(1, later.Game.Clock.UtcNow.Day);
-        Assert.Equal(FieldManager.StatusRipe, later.Manager(4).idStatusField);
+        Assert.Equal(FieldManager.StatusRipe, later.Manager(4).Status);
         Assert.Equal("crop_cane_ripe", later.CropPicture(4));
     }
 
@@ -110,10 +110,10 @@ public sealed class GrowthTests : IDisposable
         var timer = older.Timer(4);
         int elapsed = TimeStamp.Elapsed("31:23:59:50", older.Game.Clock);
         Assert.InRange(elapsed, 10, 16);
-        Assert.InRange(timer.timeRemaining, 20 - elapsed, 21 - elapsed);
+        Assert.InRange(timer.SecondsLeft, 20 - elapsed, 21 - elapsed);
         Assert.Equal("crop_rice_3", older.CropPicture(4));
-        older.Game.Step(timer.timeRemaining + 0.5f);
-        Assert.Equal(FieldManager.StatusRipe, older.Manager(4).idStatusField);
+        older.Game.Step(timer.SecondsLeft + 0.5f);
+        Assert.Equal(FieldManager.StatusRipe, older.Manager(4).Status);
     }
 
     [Fact]
@@ -121,9 +121,9 @@ public sealed class GrowthTests : IDisposable
     {
         player.Plant(4, 0);
         using var later = player.Reopen(-3600);
-        Assert.Equal(20, later.Timer(4).timeRemaining);
+        Assert.Equal(20, later.Timer(4).SecondsLeft);
         Assert.Equal("crop_sprout", later.CropPicture(4));
         later.Game.Step(20.5f);
-        Assert.Equal(FieldManager.StatusRipe, later.Manager(4).idStatusField);
+        Assert.Equal(FieldManager.StatusRipe, later.Manager(4).Status);
     }
 }

@@ -33,10 +33,10 @@ public sealed class SeedPopupTests : IDisposable
     [InlineData(0, -1, 3, "btn_green", true)]
     public void BuyButton_FollowsTheGoldHeld_ExceptRiceDuringTheTutorial(int crop, int goldOverPrice, int step, string look, bool clickable)
     {
-        player.Guide.idStep = step;
+        player.Guide.Step = step;
         player.OpenSeeds(4);
         Assert.Equal("btn_green", BuyLook.Sprite);
-        player.Stats.numberGold = Prices[crop] + goldOverPrice;
+        player.Stats.Gold = Prices[crop] + goldOverPrice;
         player.Seeds.BtnPlant(crop);
         Assert.Equal(look, BuyLook.Sprite);
         Assert.Equal(clickable, BuyClickable);
@@ -45,9 +45,9 @@ public sealed class SeedPopupTests : IDisposable
     [Fact]
     public void RiceDuringTheTutorial_KeepsAGrayButtonGray()
     {
-        player.Guide.idStep = 3;
+        player.Guide.Step = 3;
         player.OpenSeeds(4);
-        player.Stats.numberGold = 4;
+        player.Stats.Gold = 4;
         player.Seeds.BtnPlant(2);
         player.Seeds.BtnPlant(0);
         Assert.Equal("btn_gray", BuyLook.Sprite);
@@ -57,13 +57,13 @@ public sealed class SeedPopupTests : IDisposable
     [Fact]
     public void GrayBuyButton_PlantsNothingAndThePopupStays()
     {
-        player.Stats.numberGold = 14;
+        player.Stats.Gold = 14;
         player.OpenSeeds(4);
         player.Seeds.BtnPlant(2);
         player.Click(player.BuyButton);
         Assert.True(player.Popup.ActiveSelf);
-        Assert.Equal(14, player.Stats.numberGold);
-        Assert.Equal(FieldManager.StatusEmpty, player.Manager(4).idStatusField);
+        Assert.Equal(14, player.Stats.Gold);
+        Assert.Equal(FieldManager.StatusEmpty, player.Manager(4).Status);
     }
 
     [Theory]
@@ -72,7 +72,7 @@ public sealed class SeedPopupTests : IDisposable
     public void AGreyBuyButton_SaysWhyWhereTheHintWas_AndTheHintComesBackWithASeedTheGoldPays(string language, string line)
     {
         using var farmer = new FarmPlayer(language);
-        farmer.Stats.numberGold = 7;
+        farmer.Stats.Gold = 7;
         farmer.OpenSeeds(4);
         farmer.Click(farmer.Popup.Find("Seed1")!);
         Assert.Equal(line, Farm.Text(farmer.Popup, "TxtRefusal"));
@@ -87,15 +87,15 @@ public sealed class SeedPopupTests : IDisposable
     [Fact]
     public void PlantingRiceWithExactlyItsPrice_LeavesZeroGold_AndStartsTheCrop()
     {
-        player.Stats.numberGold = 5;
+        player.Stats.Gold = 5;
         player.OpenSeeds(4);
         player.Click(player.Popup.Find("Seed0")!);
         player.Click(player.BuyButton);
 
-        Assert.Equal(0, player.Stats.numberGold);
-        Assert.Equal("0", UIManager.Instance!.txtStats[1].Value);
+        Assert.Equal(0, player.Stats.Gold);
+        Assert.Equal("0", UIManager.Instance!.StatLabels[1].Value);
         Assert.Equal(0, player.Game.Store.GetInt("statsManagernumberGold", -1));
-        Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).idStatusField);
+        Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).Status);
         Assert.True(player.Crop(4).ActiveSelf);
         Assert.Equal("crop_sprout", player.CropPicture(4));
         Assert.NotNull(player.Game.Scene.Find("PlantingEffect"));
@@ -120,23 +120,23 @@ public sealed class SeedPopupTests : IDisposable
     [InlineData(2, false)]
     public void BuyAtTutorialStepThree_MovesTheTutorialToFour_OnlyWhenTheCropWasPlanted(int gold, bool plants)
     {
-        player.Guide.idStep = 3;
-        player.Stats.numberGold = gold;
+        player.Guide.Step = 3;
+        player.Stats.Gold = gold;
         player.OpenSeeds(4);
         player.Click(player.BuyButton);
-        Assert.Equal(plants ? 4 : 3, player.Guide.idStep);
+        Assert.Equal(plants ? 4 : 3, player.Guide.Step);
         Assert.Equal(!plants, player.Popup.ActiveSelf);
-        Assert.Equal(plants, player.Manager(4).idStatusField == FieldManager.StatusGrowing);
-        Assert.Equal(plants ? gold - 5 : gold, player.Stats.numberGold);
+        Assert.Equal(plants, player.Manager(4).Status == FieldManager.StatusGrowing);
+        Assert.Equal(plants ? gold - 5 : gold, player.Stats.Gold);
 
         if (plants) return;
         // The player can still close it, earn the seed's price, and plant at step 3 after all.
         player.Click(player.ExitButton);
         player.Game.Step(0.3f);
-        player.Stats.numberGold = 5;
+        player.Stats.Gold = 5;
         player.Plant(4, 0);
-        Assert.Equal(4, player.Guide.idStep);
-        Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).idStatusField);
+        Assert.Equal(4, player.Guide.Step);
+        Assert.Equal(FieldManager.StatusGrowing, player.Manager(4).Status);
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public sealed class SeedPopupTests : IDisposable
         bool[] Shown(string prefix) => Enumerable.Range(0, 10).Select(c => player.Popup.Find(prefix + c)!.ActiveSelf).ToArray();
         Assert.Equal([true, true, false, false, false, false, false, false, false, false], Shown("Seed"));
         Assert.Equal([false, false, true, true, true, true, true, true, true, true], Shown("SeedLocked"));
-        player.Stats.AddStats(StatsManager.IdStar, player.Stats.numberStarUp);
+        player.Stats.AddStats(StatsManager.IdStar, player.Stats.StarsToLevelUp);
         Assert.True(player.Popup.Find("Seed2")!.ActiveSelf);
         Assert.False(player.Popup.Find("SeedLocked2")!.ActiveSelf);
     }

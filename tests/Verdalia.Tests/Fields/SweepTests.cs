@@ -19,7 +19,7 @@ public sealed class SweepTests : IDisposable
 
     Farm Farm => player.Farm;
     int Rice => player.Store.GetCount(0);
-    int Status(int plot) => player.Manager(plot).idStatusField;
+    int Status(int plot) => player.Manager(plot).Status;
     Vector2 At(int plot) => Farm.ScreenOf(player.Plot(plot));
 
     void Sweep(params int[] plots) => FarmPlayer.Sweep(Farm.Game, plots.Select(At).ToArray());
@@ -42,14 +42,14 @@ public sealed class SweepTests : IDisposable
         player.Plant(1, 0);
         Farm.Step(0.7f);
         var view = Farm.Camera.GameObject.Position;
-        int gold = player.Stats.numberGold, stars = player.Stats.numberStar;
+        int gold = player.Stats.Gold, stars = player.Stats.Stars;
         int harvestsHeard = Farm.Audio.Played.Count(p => p == (3, "sound15"));
 
         Sweep(0, 1, 2, 5, 4, 3);
 
         Assert.Equal(6, Rice);
-        Assert.Equal(stars + 3, player.Stats.numberStar);
-        Assert.Equal(gold, player.Stats.numberGold);
+        Assert.Equal(stars + 3, player.Stats.Stars);
+        Assert.Equal(gold, player.Stats.Gold);
         Assert.Equal([FieldManager.StatusEmpty, FieldManager.StatusGrowing, FieldManager.StatusEmpty,
             FieldManager.StatusEmpty, FieldManager.StatusEmpty, FieldManager.StatusEmpty], Enumerable.Range(0, 6).Select(Status));
         Assert.Equal(harvestsHeard + 3, Farm.Audio.Played.Count(p => p == (3, "sound15")));
@@ -63,7 +63,7 @@ public sealed class SweepTests : IDisposable
     public void ALevelUpDuringASweep_EndsItUnderTheLevelPopup()
     {
         RipeRiceOn(3, 4, 5);
-        player.Stats.numberStar = player.Stats.numberStarUp - 1;
+        player.Stats.Stars = player.Stats.StarsToLevelUp - 1;
 
         Sweep(3, 4, 5);
 
@@ -113,14 +113,14 @@ public sealed class SweepTests : IDisposable
     public void DuringTheTutorial_ASweepHarvestsNothing_ButATapStillDoes()
     {
         RipeRiceOn(3, 4);
-        player.Guide.idStep = GuideSteps.Harvest;
+        player.Guide.Step = GuideSteps.Harvest;
 
         Sweep(3, 4);
         Assert.Equal(0, Rice);
 
         player.TapPlot(3);
         Assert.Equal(2, Rice);
-        Assert.Equal(GuideSteps.ToMarket, player.Guide.idStep);
+        Assert.Equal(GuideSteps.ToMarket, player.Guide.Step);
     }
 
     /// <summary>The seed popup opened from <paramref name="plot"/>, with the view moved right so the popup stands beside the plots.</summary>
@@ -141,13 +141,13 @@ public sealed class SweepTests : IDisposable
     [Fact]
     public void APlantingSweepWithGoldForTwoOfFour_PlantsTwo_AndSaysWhyItStopped()
     {
-        player.Stats.numberGold = 2 * RicePrice;
+        player.Stats.Gold = 2 * RicePrice;
         OpenSeedsBesideThePlots(2);
 
         SweepFromTheSeed(1, 0, 3);
 
         Assert.False(player.Popup.ActiveSelf);
-        Assert.Equal(0, player.Stats.numberGold);
+        Assert.Equal(0, player.Stats.Gold);
         Assert.Equal(0, Farm.Save.GetInt("statsManagernumberGold", -1));
         Assert.Equal([FieldManager.StatusGrowing, FieldManager.StatusGrowing, FieldManager.StatusEmpty, FieldManager.StatusEmpty],
             new[] { 2, 1, 0, 3 }.Select(Status));
@@ -161,40 +161,40 @@ public sealed class SweepTests : IDisposable
     public void OutOfGold_TheNoticeFitsOnTheScreen(string language)
     {
         using var vi = new FarmPlayer(language);
-        vi.Stats.numberGold = RicePrice;
+        vi.Stats.Gold = RicePrice;
         vi.OpenSeeds(0);
         var seed = vi.Farm.ScreenOf(vi.Popup.Find("Img")!);
         FarmPlayer.Sweep(vi.Game, seed, vi.Farm.ScreenOf(vi.Plot(1)));
         var notice = vi.Farm.Find("NoticeLayer").GetRequired<Notice>();
         Assert.Equal(language == Farm.English ? "Not enough gold" : "Không đủ vàng", notice.Value);
-        Assert.Equal(FieldManager.StatusEmpty, vi.Manager(1).idStatusField);
+        Assert.Equal(FieldManager.StatusEmpty, vi.Manager(1).Status);
     }
 
     [Fact]
     public void APlantingSweepFromThePlotJustPlanted_PlantsTheSameCropOnTheEmptyPlots_PayingEach()
     {
-        player.Stats.numberGold = 1000;
+        player.Stats.Gold = 1000;
         player.Plant(0, 2);
         Farm.Step(0.7f);
-        int gold = player.Stats.numberGold;
+        int gold = player.Stats.Gold;
 
         Sweep(0, 1, 2);
 
-        Assert.Equal(gold - 2 * 15, player.Stats.numberGold);
-        Assert.All(new[] { 1, 2 }, p => Assert.Equal((FieldManager.StatusGrowing, 2), (Status(p), player.Manager(p).idPlant)));
+        Assert.Equal(gold - 2 * 15, player.Stats.Gold);
+        Assert.All(new[] { 1, 2 }, p => Assert.Equal((FieldManager.StatusGrowing, 2), (Status(p), player.Manager(p).CropId)));
         Assert.True(player.Crop(2).ActiveSelf);
     }
 
     [Fact]
     public void APlantingSweepAcrossALockedPlot_SkipsIt()
     {
-        player.Stats.numberGold = 1000;
+        player.Stats.Gold = 1000;
         OpenSeedsBesideThePlots(5);
         Assert.False(player.Plot(8).ActiveSelf);
 
         SweepFromTheSeed(8, 4);
 
-        Assert.Equal(1000 - 2 * RicePrice, player.Stats.numberGold);
+        Assert.Equal(1000 - 2 * RicePrice, player.Stats.Gold);
         Assert.Equal(FieldManager.StatusGrowing, Status(5));
         Assert.Equal(FieldManager.StatusGrowing, Status(4));
         Assert.Equal(FieldManager.StatusEmpty, Status(8));
@@ -204,11 +204,11 @@ public sealed class SweepTests : IDisposable
     [Fact]
     public void ASweepNeverTakesAPlotTwice()
     {
-        player.Stats.numberGold = 1000;
+        player.Stats.Gold = 1000;
         OpenSeedsBesideThePlots(3);
         SweepFromTheSeed(4, 3, 4, 5, 4);
         int planted = Enumerable.Range(0, 6).Count(p => Status(p) == FieldManager.StatusGrowing);
         Assert.True(planted >= 3);
-        Assert.Equal(1000 - planted * RicePrice, player.Stats.numberGold);
+        Assert.Equal(1000 - planted * RicePrice, player.Stats.Gold);
     }
 }

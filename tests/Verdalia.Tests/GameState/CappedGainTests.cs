@@ -116,9 +116,9 @@ public sealed class CappedGainTests : IDisposable
 
     static int Held(int resource) => resource switch
     {
-        StatsManager.IdWood => Stats.numberWood,
-        StatsManager.IdStone => Stats.numberStone,
-        _ => Stats.numberWater,
+        StatsManager.IdWood => Stats.Wood,
+        StatsManager.IdStone => Stats.Stone,
+        _ => Stats.Water,
     };
 
     static string Shown(GameObject root) => string.Join(" ", Farm.Texts(root).Select(t => t.Value));
@@ -129,16 +129,16 @@ public sealed class CappedGainTests : IDisposable
         f.LookAt(land, settle: 0);
         f.Tap(land);
         f.Step(0.7f);
-        int stars = Stats.numberStar;
+        int stars = Stats.Stars;
         var panel = f.Find("PopupStatesBuild2");
         f.Tap(panel, "BtnHarvestStep2");
         var manager = land.GetRequired<LandManager>();
-        Assert.Equal(manager.numberItem, f.Save.GetInt(FactoryPlayer.StockKey(WoodLand, 0)));
+        Assert.Equal(manager.Stock, f.Save.GetInt(FactoryPlayer.StockKey(WoodLand, 0)));
         var effect = f.TryFind("EffectHarvest");
         // The star comes with a harvest that moved something, the refusal sound with one that moved nothing.
-        Assert.Equal(effect != null ? stars + 1 : stars, Stats.numberStar);
+        Assert.Equal(effect != null ? stars + 1 : stars, Stats.Stars);
         if (effect == null) Assert.Equal((1, "sound" + FarmSounds.NotReady), f.Audio.Played[^1]);
-        return new(manager.numberItem, effect != null ? Shown(effect) : Farm.Text(panel, "TxtLineStep2"));
+        return new(manager.Stock, effect != null ? Shown(effect) : Farm.Text(panel, "TxtLineStep2"));
     }
 
     static Outcome UseTool(Farm f, string target, string popupName, string button, int tool)
@@ -184,9 +184,9 @@ public sealed class CappedGainTests : IDisposable
         f.Step(0.8f);
         f.Tap("BtnSpin");
         var spin = f.Scene.FindAll<SpinController>().Single();
-        Assert.Equal(segment, spin.idGift);
-        for (int frame = 0; frame < 1200 && spin.checkSpin; frame++) f.Host.Frame();
-        Assert.False(spin.checkSpin);
+        Assert.Equal(segment, spin.PrizeId);
+        for (int frame = 0; frame < 1200 && spin.IsSpinning; frame++) f.Host.Frame();
+        Assert.False(spin.IsSpinning);
         string paid = f.Text("TxtNumberGift");
         string shown = Shown(f.Find("PrizeEffect"));
         Assert.StartsWith("+" + paid, shown);

@@ -38,7 +38,17 @@ public sealed class CountersTests : IDisposable
         { "numberWater", StatsManager.IdWater },
     };
 
-    static int Resource(string field) => (int)typeof(StatsManager).GetField(field)!.GetValue(Stats)!;
+    // A resource's stored key ends with the name its counter had when the key was made.
+    static int Resource(string field) => field switch
+    {
+        "numberStar" => Stats.Stars,
+        "numberGold" => Stats.Gold,
+        "numberOil" => Stats.Oil,
+        "numberWood" => Stats.Wood,
+        "numberStone" => Stats.Stone,
+        "numberWater" => Stats.Water,
+        _ => throw new ArgumentOutOfRangeException(nameof(field), field, "No counter is stored under this key."),
+    };
 
     [Theory]
     [MemberData(nameof(Resources))]
@@ -57,8 +67,8 @@ public sealed class CountersTests : IDisposable
     {
         Start(("statsManagernumberStar", Most - 5), ("statsManagernumberStarUp", Most));
         Stats.AddStats(StatsManager.IdStar, 100);
-        Assert.Equal(2, LevelManager.Instance!.numberLevel);
-        Assert.True(Stats.numberStar >= 0, $"stars wrapped to {Stats.numberStar}");
+        Assert.Equal(2, LevelManager.Instance!.Level);
+        Assert.True(Stats.Stars >= 0, $"stars wrapped to {Stats.Stars}");
     }
 
     [Fact]
@@ -66,7 +76,7 @@ public sealed class CountersTests : IDisposable
     {
         Start(("statsManagernumberGold", 2147483597));
         Stats.AddStats(StatsManager.IdGold, 100);
-        Assert.Equal(Most, Stats.numberGold);
+        Assert.Equal(Most, Stats.Gold);
     }
 
     [Fact]
@@ -80,7 +90,7 @@ public sealed class CountersTests : IDisposable
         game.Step(0.8f);
         game.Host.Click(game.Scene.Find("BtnItemSell0")!);
         game.Host.Click(game.Find("PopupMarketSell").Find("BtnSell")!);
-        Assert.Equal(Most, Stats.numberGold);
+        Assert.Equal(Most, Stats.Gold);
     }
 
     public static TheoryData<int> ItemIds => new(Enumerable.Range(0, Items.Count));
@@ -127,7 +137,7 @@ public sealed class CountersTests : IDisposable
             command.ExecuteNonQuery();
         }
         game.StartFarm();
-        Assert.Equal(350, Stats.numberGold);
+        Assert.Equal(350, Stats.Gold);
         Assert.Contains(game.Log.Lines, l => l.Contains("statsManagernumberGold") && l.Contains("5000000000"));
     }
 }

@@ -70,7 +70,7 @@ public sealed class KillPointTests
                 g.Host.Click(g.Find("BtnLevel"));
                 g.Step(1);
             },
-            g => g.Host.Click(HomeManager.Instance!.popupLevel_btnUpdateHome[0])),
+            g => g.Host.Click(HomeManager.Instance!.HouseButtons[0])),
         new("factory gold step", PastTheTutorial, g => TapLand(g, 0), g => g.Host.Click(g.Find("PopupStatesBuild0").Find("BtnBuy")!)),
         new("factory materials step", PastTheTutorial, g =>
         {
@@ -98,7 +98,7 @@ public sealed class KillPointTests
             g.Host.Click(g.Find("PopupStatesBuild2").Find("BtnSellStep2")!);
             // Room for 20 of the 50 wood: the rest stays in the full factory, which starts again.
             var stats = StatsManager.Instance!;
-            stats.AddStats(StatsManager.IdWood, stats.numberWoodMax - 20 - stats.numberWood);
+            stats.AddStats(StatsManager.IdWood, stats.WoodCap - 20 - stats.Wood);
         }, g => g.Host.Click(g.Find("PopupStatesBuild2").Find("BtnHarvestStep2")!)),
         new("factory upgrade",
             [.. PastTheTutorial, ("levelManagernumberLevel", 11), ("homeManagernumberLevelHome", 2), ("statsManagernumberGold", 7000)],
@@ -280,21 +280,21 @@ public sealed class KillPointTests
         using var game = new TestGame(folder, utc: utc).StartFarm();
         var s = StatsManager.Instance!;
         var text = new StringBuilder();
-        text.Append($"stars {s.numberStar}/{s.numberStarUp} gold {s.numberGold} oil {s.numberOil} ");
-        text.Append($"caps {s.numberWoodMax} {s.numberStoneMax} {s.numberWaterMax} ");
-        text.Append($"level {LevelManager.Instance!.numberLevel} house {HomeManager.Instance!.numberLevelHome} step {Guide.Instance!.idStep}\n");
+        text.Append($"stars {s.Stars}/{s.StarsToLevelUp} gold {s.Gold} oil {s.Oil} ");
+        text.Append($"caps {s.WoodCap} {s.StoneCap} {s.WaterCap} ");
+        text.Append($"level {LevelManager.Instance!.Level} house {HomeManager.Instance!.HouseLevel} step {Guide.Instance!.Step}\n");
         text.Append("items ").AppendJoin(' ', Enumerable.Range(0, 22).Select(i => StoreManager.Instance!.GetCount(i))).Append('\n');
         foreach (var plot in game.Scene.FindAll<FieldManager>())
-            text.Append($"plot {plot.idField}: status {plot.idStatusField} crop {plot.idPlant} shown {plot.plant?.ActiveSelf}\n");
+            text.Append($"plot {plot.PlotId}: status {plot.Status} crop {plot.CropId} shown {plot.Crop?.ActiveSelf}\n");
         foreach (var land in game.Scene.FindAll<LandManager>())
-            text.Append($"land {land.idLand}: type {land.idFactory} stage {land.idStatesBuild} stock {land.numberItem}/{land.numberItemMax}\n");
+            text.Append($"land {land.LandId}: type {land.FactoryType} stage {land.Stage} stock {land.Stock}/{land.Capacity}\n");
         foreach (var stable in game.Scene.FindAll<StableManager>())
-            text.Append($"stable {stable.idStable}: status {stable.idStatusStable} kind {stable.idPet} animals {stable.numberPet} "
-                + $"shown {stable.Animals(stable.numberPet).Count(a => a.ActiveSelf)} products {stable.itemHarvest?.ActiveSelf}\n");
+            text.Append($"stable {stable.StableId}: status {stable.Status} kind {stable.AnimalKind} animals {stable.AnimalCount} "
+                + $"shown {stable.Animals(stable.AnimalCount).Count(a => a.ActiveSelf)} products {stable.ProductIcon?.ActiveSelf}\n");
         foreach (var tree in game.Scene.FindAll<TimeTree>())
-            text.Append($"tree {tree.idTree}: stage {tree.Stage}\n");
+            text.Append($"tree {tree.TreeId}: stage {tree.Stage}\n");
         foreach (var stone in game.Scene.FindAll<TimeStone>())
-            text.Append($"stone {stone.idStone}: picture {stone.Picture}\n");
+            text.Append($"stone {stone.StoneId}: picture {stone.Picture}\n");
         return text.ToString();
     }
 }

@@ -20,19 +20,19 @@ public sealed class LevelTests : IDisposable
     [Fact]
     public void LevelUpFromOne_SpendsStarsRaisesCapsAndUnlocksLevelTwo()
     {
-        Stats.numberStar = 99;
+        Stats.Stars = 99;
         Stats.AddStats(0, 1);
-        Assert.Equal(2, Level.numberLevel);
-        Assert.Equal(0, Stats.numberStar);
-        Assert.Equal(120, Stats.numberStarUp);
-        Assert.Equal(520, Stats.numberWoodMax);
-        Assert.True(Shown(Level.listPopupFieldSeed, 2));
-        Assert.False(Shown(Level.listPopupFieldSeedShadow, 2));
-        Assert.False(Shown(Level.listPopupFieldSeed, 3));
-        Assert.True(Shown(Level.listLandFactory, 3));
-        Assert.True(Shown(Level.listStable, 1));
-        Assert.False(Shown(Level.listStable, 2));
-        Assert.Equal("2", UIManager.Instance!.txtNumberLevel!.Value);
+        Assert.Equal(2, Level.Level);
+        Assert.Equal(0, Stats.Stars);
+        Assert.Equal(120, Stats.StarsToLevelUp);
+        Assert.Equal(520, Stats.WoodCap);
+        Assert.True(Shown(Level.SeedButtons, 2));
+        Assert.False(Shown(Level.SeedButtonTwins, 2));
+        Assert.False(Shown(Level.SeedButtons, 3));
+        Assert.True(Shown(Level.Lands, 3));
+        Assert.True(Shown(Level.Stables, 1));
+        Assert.False(Shown(Level.Stables, 2));
+        Assert.Equal("2", UIManager.Instance!.LevelLabel!.Value);
         Assert.Equal(2, game.Store.GetInt("levelManagernumberLevel"));
         Assert.Equal(120, game.Store.GetInt("statsManagernumberStarUp"));
         Assert.Contains(game.Audio.Played, p => p == (3, "sound14"));
@@ -48,38 +48,38 @@ public sealed class LevelTests : IDisposable
     [InlineData(17, 1620, 2020)]
     public void ThresholdAndCaps_FollowTheLevelFormula(int target, int threshold, int cap)
     {
-        while (Level.numberLevel < target) Stats.AddStats(0, Stats.numberStarUp);
-        Assert.Equal(threshold, Stats.numberStarUp);
-        Assert.Equal(cap, Stats.numberStoneMax);
+        while (Level.Level < target) Stats.AddStats(0, Stats.StarsToLevelUp);
+        Assert.Equal(threshold, Stats.StarsToLevelUp);
+        Assert.Equal(cap, Stats.StoneCap);
         Assert.Equal(90 + 5 * target * (target + 1), threshold);
     }
 
     [Fact]
     public void Level13ShowsThreeExtraPlots_Level14OnlyRaisesTheCaps()
     {
-        while (Level.numberLevel < 12) Stats.AddStats(0, Stats.numberStarUp);
-        Assert.All(Level.listFieldUpdate, p => Assert.False(p.ActiveSelf));
-        Stats.AddStats(0, Stats.numberStarUp);
-        Assert.Equal(new[] { true, true, true, false, false, false, false, false, false }, Level.listFieldUpdate.Select(p => p.ActiveSelf));
-        int before = Stats.numberStarUp;
-        Stats.AddStats(0, Stats.numberStarUp);
-        Assert.Equal(before + 140, Stats.numberStarUp);
-        Assert.Equal(new[] { true, true, true, false, false, false }, Level.listFieldUpdate.Take(6).Select(p => p.ActiveSelf));
+        while (Level.Level < 12) Stats.AddStats(0, Stats.StarsToLevelUp);
+        Assert.All(Level.ExtraPlots, p => Assert.False(p.ActiveSelf));
+        Stats.AddStats(0, Stats.StarsToLevelUp);
+        Assert.Equal(new[] { true, true, true, false, false, false, false, false, false }, Level.ExtraPlots.Select(p => p.ActiveSelf));
+        int before = Stats.StarsToLevelUp;
+        Stats.AddStats(0, Stats.StarsToLevelUp);
+        Assert.Equal(before + 140, Stats.StarsToLevelUp);
+        Assert.Equal(new[] { true, true, true, false, false, false }, Level.ExtraPlots.Take(6).Select(p => p.ActiveSelf));
     }
 
     [Fact]
     public void RestartAtLevelSix_ReplaysEveryUnlockAndKeepsTheStoredCaps()
     {
-        while (Level.numberLevel < 6) Stats.AddStats(0, Stats.numberStarUp);
-        int threshold = Stats.numberStarUp;
+        while (Level.Level < 6) Stats.AddStats(0, Stats.StarsToLevelUp);
+        int threshold = Stats.StarsToLevelUp;
         using var again = game.Reopen();
         var level = LevelManager.Instance!;
-        Assert.Equal(6, level.numberLevel);
-        Assert.Equal(threshold, StatsManager.Instance!.numberStarUp);
-        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6, 9 }, Enumerable.Range(0, 11).Where(i => level.listLandFactory[i].ActiveSelf));
-        Assert.All(level.listStable, s => Assert.True(s.ActiveSelf));
-        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6 }, Enumerable.Range(0, 10).Where(i => level.listPopupFieldSeed[i].ActiveSelf));
-        Assert.Equal(new[] { 7, 8, 9 }, Enumerable.Range(0, 10).Where(i => level.listPopupFieldSeedShadow[i].ActiveSelf));
+        Assert.Equal(6, level.Level);
+        Assert.Equal(threshold, StatsManager.Instance!.StarsToLevelUp);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6, 9 }, Enumerable.Range(0, 11).Where(i => level.Lands[i].ActiveSelf));
+        Assert.All(level.Stables, s => Assert.True(s.ActiveSelf));
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6 }, Enumerable.Range(0, 10).Where(i => level.SeedButtons[i].ActiveSelf));
+        Assert.Equal(new[] { 7, 8, 9 }, Enumerable.Range(0, 10).Where(i => level.SeedButtonTwins[i].ActiveSelf));
     }
 
     [Fact]
@@ -88,9 +88,9 @@ public sealed class LevelTests : IDisposable
         game.Store.SetInt("levelManagernumberLevel", int.MaxValue);
         using var again = game.Reopen();
         var level = LevelManager.Instance!;
-        Assert.Equal(int.MaxValue, level.numberLevel);
-        Assert.All(level.listFieldUpdate, p => Assert.True(p.ActiveSelf));
-        Assert.All(level.listPopupFieldSeed, s => Assert.True(s.ActiveSelf));
+        Assert.Equal(int.MaxValue, level.Level);
+        Assert.All(level.ExtraPlots, p => Assert.True(p.ActiveSelf));
+        Assert.All(level.SeedButtons, s => Assert.True(s.ActiveSelf));
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class LevelTests : IDisposable
     [Fact]
     public void LevelButton_AfterTheTutorial_OpensTheLevelPopup()
     {
-        Guide.Instance!.idStep = Guide.Finished;
+        Guide.Instance!.Step = Guide.Finished;
         game.Host.Click(game.Find("BtnLevel"));
         game.Step(1);
         Assert.True(game.Find("PopupLevel").ActiveSelf);

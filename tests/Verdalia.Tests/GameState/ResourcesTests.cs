@@ -13,23 +13,23 @@ public sealed class ResourcesTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    string Hud(int i) => UIManager.Instance!.txtStats[i].Value;
+    string Hud(int i) => UIManager.Instance!.StatLabels[i].Value;
 
     [Fact]
     public void FreshInstall_ShowsStartingResourcesOnTheHud()
     {
         Assert.Equal(new[] { "0/100", "350", "450/500", "450/500", "450/500" }, Enumerable.Range(0, 5).Select(Hud));
-        Assert.Equal("1", UIManager.Instance!.txtNumberLevel!.Value);
-        Assert.All(UIManager.Instance.txtHouse, t => Assert.Equal("Max: 500", t.Value));
-        Assert.Equal("Market", UIManager.Instance.txtMarket!.Value);
+        Assert.Equal("1", UIManager.Instance!.LevelLabel!.Value);
+        Assert.All(UIManager.Instance.CapLabels, t => Assert.Equal("Max: 500", t.Value));
+        Assert.Equal("Market", UIManager.Instance.MarketLabel!.Value);
     }
 
     [Fact]
     public void VietnameseDevice_ShowsVietnameseCaptions()
     {
         using var vi = new TestGame(language: "Vietnamese").StartFarm();
-        Assert.All(UIManager.Instance!.txtHouse, t => Assert.Equal("Chứa: 500", t.Value));
-        Assert.Equal("Chợ Quê", UIManager.Instance.txtMarket!.Value);
+        Assert.All(UIManager.Instance!.CapLabels, t => Assert.Equal("Chứa: 500", t.Value));
+        Assert.Equal("Chợ Quê", UIManager.Instance.MarketLabel!.Value);
     }
 
     [Theory]
@@ -50,7 +50,7 @@ public sealed class ResourcesTests : IDisposable
     public void BothGoldIds_AddGold(int id)
     {
         Stats.AddStats(id, 30);
-        Assert.Equal(380, Stats.numberGold);
+        Assert.Equal(380, Stats.Gold);
         Assert.Equal("380", Hud(1));
     }
 
@@ -58,9 +58,9 @@ public sealed class ResourcesTests : IDisposable
     public void OilHasNoCap_AndNothingIsFlooredAtZero()
     {
         Stats.AddStats(6, 100000);
-        Assert.Equal(100000, Stats.numberOil);
+        Assert.Equal(100000, Stats.Oil);
         Stats.MinusStats(1, 650);
-        Assert.Equal(-300, Stats.numberGold);
+        Assert.Equal(-300, Stats.Gold);
         Assert.Equal("-300", Hud(1));
     }
 
@@ -69,7 +69,7 @@ public sealed class ResourcesTests : IDisposable
     {
         game.Store.DeleteAll();
         Stats.AddStats(7, 10);
-        Assert.Equal(350, Stats.numberGold);
+        Assert.Equal(350, Stats.Gold);
         Assert.Equal(350, game.Store.GetInt("statsManagernumberGold"));
         Assert.Equal(100, game.Store.GetInt("statsManagernumberStarUp"));
     }
@@ -79,11 +79,11 @@ public sealed class ResourcesTests : IDisposable
     [InlineData(95, 250, 245)]  // one level-up per gain of stars
     public void StarsReachingTheThreshold_LevelUpOnce(int start, int gain, int left)
     {
-        Stats.numberStar = start;
+        Stats.Stars = start;
         Stats.AddStats(0, gain);
-        Assert.Equal(2, LevelManager.Instance!.numberLevel);
-        Assert.Equal(left, Stats.numberStar);
-        Assert.Equal(120, Stats.numberStarUp);
+        Assert.Equal(2, LevelManager.Instance!.Level);
+        Assert.Equal(left, Stats.Stars);
+        Assert.Equal(120, Stats.StarsToLevelUp);
     }
 
     [Fact]
@@ -92,8 +92,8 @@ public sealed class ResourcesTests : IDisposable
         Stats.AddStats(2, 30);
         Stats.MinusStats(1, 50);
         using var again = game.Reopen();
-        Assert.Equal(300, StatsManager.Instance!.numberGold);
-        Assert.Equal(480, StatsManager.Instance.numberWood);
+        Assert.Equal(300, StatsManager.Instance!.Gold);
+        Assert.Equal(480, StatsManager.Instance.Wood);
     }
 
     [Fact]
@@ -141,11 +141,11 @@ public sealed class ResourcesTests : IDisposable
     {
         switch (id)
         {
-            case 2: Stats.numberWood = value; break;
-            case 3: Stats.numberStone = value; break;
-            case 4: Stats.numberWater = value; break;
+            case 2: Stats.Wood = value; break;
+            case 3: Stats.Stone = value; break;
+            case 4: Stats.Water = value; break;
         }
     }
 
-    int Resource(int id) => id switch { 2 => Stats.numberWood, 3 => Stats.numberStone, _ => Stats.numberWater };
+    int Resource(int id) => id switch { 2 => Stats.Wood, 3 => Stats.Stone, _ => Stats.Water };
 }

@@ -19,7 +19,7 @@ public sealed class SaveFailureTests
     {
         using var player = new FarmPlayer(language);
         string path = player.Game.Store.FilePath;
-        int gold = player.Stats.numberGold;
+        int gold = player.Stats.Gold;
         player.OpenSeeds(4);
         if (what == "read-only") File.SetUnixFileMode(path, UnixFileMode.UserRead);
         else

@@ -19,9 +19,9 @@ public sealed class StartupTests
         game.Store.SetInt("statsManagernumberWoodMax", 700);
         game.StartFarm();
         var stats = StatsManager.Instance!;
-        Assert.Equal(300, stats.numberStarUp);
-        Assert.Equal(700, stats.numberWoodMax);
-        Assert.Equal("6", UIManager.Instance!.txtNumberLevel!.Value);
+        Assert.Equal(300, stats.StarsToLevelUp);
+        Assert.Equal(700, stats.WoodCap);
+        Assert.Equal("6", UIManager.Instance!.LevelLabel!.Value);
     }
 
     [Fact]
@@ -32,9 +32,9 @@ public sealed class StartupTests
         StoreManager.Instance!.AddStore(0, 5);
         game.Store.DeleteAll();
         using var again = game.Reopen();
-        Assert.Equal(1, LevelManager.Instance!.numberLevel);
-        Assert.Equal(1, HomeManager.Instance!.numberLevelHome);
-        Assert.Equal(350, StatsManager.Instance!.numberGold);
+        Assert.Equal(1, LevelManager.Instance!.Level);
+        Assert.Equal(1, HomeManager.Instance!.HouseLevel);
+        Assert.Equal(350, StatsManager.Instance!.Gold);
         Assert.Equal(0, StoreManager.Instance!.GetCount(0));
     }
 

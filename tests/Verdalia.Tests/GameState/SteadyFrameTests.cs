@@ -117,21 +117,21 @@ public sealed class SteadyFrameTests
     {
         using var farm = new Farm(level: 31, house: 4, save: LateGame);
         farm.Step(1);
-        var stables = farm.Scene.FindAll<StableManager>().OrderBy(s => s.idStable).ToList();
+        var stables = farm.Scene.FindAll<StableManager>().OrderBy(s => s.StableId).ToList();
         Assert.Equal(5, stables.Count);
         foreach (var stable in stables)
         {
-            string which = $"stable {stable.idStable}";
-            Assert.True(stable.idStatusStable == StableManager.StatusProducing, which);
-            Assert.InRange(stable.numberPet, 1, AnimalKinds.MostPerStable);
-            var animals = stable.Animals(stable.numberPet).ToList();
-            Assert.Equal(stable.numberPet, animals.Count);
+            string which = $"stable {stable.StableId}";
+            Assert.True(stable.Status == StableManager.StatusProducing, which);
+            Assert.InRange(stable.AnimalCount, 1, AnimalKinds.MostPerStable);
+            var animals = stable.Animals(stable.AnimalCount).ToList();
+            Assert.Equal(stable.AnimalCount, animals.Count);
             Assert.All(animals, a => Assert.True(a.ActiveInHierarchy, $"{which}: {a.Name} is not drawn"));
             Assert.All(animals, a => Assert.Equal(TimeStable.EatTrigger, a.GetComponent<Animator>()?.LastTrigger));
             Assert.True(stable.GameObject.GetRequired<TimeStable>().TimeLeft() > 0, $"{which} is not producing");
         }
         // Each kind is in some stable, and together they hold every count a stable takes.
-        Assert.Equal(Enumerable.Range(0, AnimalKinds.Count), stables.Select(s => s.idPet).Order());
-        Assert.Equal(new[] { 1, 2, 3 }, stables.Select(s => s.numberPet).Distinct().Order());
+        Assert.Equal(Enumerable.Range(0, AnimalKinds.Count), stables.Select(s => s.AnimalKind).Order());
+        Assert.Equal(new[] { 1, 2, 3 }, stables.Select(s => s.AnimalCount).Distinct().Order());
     }
 }

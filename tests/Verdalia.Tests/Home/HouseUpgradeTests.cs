@@ -52,17 +52,17 @@ public sealed class HouseUpgradeTests : IDisposable
     {
         var game = Farm(level, house, gold, oil);
         OpenPopup(game);
-        Assert.Equal((levelMark, goldMark, oilMark), (Mark(Home.tick0), Mark(Home.tick1), Mark(Home.tick2)));
-        Assert.False(Home.canUpgrade);
+        Assert.Equal((levelMark, goldMark, oilMark), (Mark(Home.LevelTick), Mark(Home.GoldTick), Mark(Home.OilTick)));
+        Assert.False(Home.CanUpgrade);
         Assert.False(game.Find("EffectUpdate" + house).ActiveSelf);
         Assert.False(game.Find("EffectBtnLevel").ActiveSelf);
 
         // The level panel gives way to the house panel with its needs, and nothing is built.
-        var button = Home.popupLevel_btnUpdateHome[house - 1];
+        var button = Home.HouseButtons[house - 1];
         game.Host.Click(button);
         Assert.True(game.Find("InforUpHome").ActiveSelf);
         Assert.False(game.Find("InforLevel").ActiveSelf);
-        Assert.Equal((house, gold, oil), (Home.numberLevelHome, Stats.numberGold, Stats.numberOil));
+        Assert.Equal((house, gold, oil), (Home.HouseLevel, Stats.Gold, Stats.Oil));
         Assert.Equal("house_" + house, game.Find("House").GetRequired<SpriteRenderer>().Sprite);
         Assert.DoesNotContain(game.Audio.Played, p => p == (3, "sound14"));
     }
@@ -77,21 +77,21 @@ public sealed class HouseUpgradeTests : IDisposable
         var game = Farm(level, house, gold, oil);
         var need = house == 1 ? HomeManager.ToSecondHouse : HomeManager.ToThirdHouse;
         OpenPopup(game);
-        Assert.Equal(("met", "met", "met"), (Mark(Home.tick0), Mark(Home.tick1), Mark(Home.tick2)));
-        Assert.Equal(levelShown, Home.txtNumberLevel!.Value);
-        Assert.Equal(oilShown, Home.txtNumberOil!.Value);
-        Assert.True(Home.canUpgrade);
+        Assert.Equal(("met", "met", "met"), (Mark(Home.LevelTick), Mark(Home.GoldTick), Mark(Home.OilTick)));
+        Assert.Equal(levelShown, Home.LevelNeededLabel!.Value);
+        Assert.Equal(oilShown, Home.OilNeededLabel!.Value);
+        Assert.True(Home.CanUpgrade);
         Assert.True(game.Find("EffectUpdate" + house).ActiveSelf);
         Assert.True(game.Find("EffectBtnLevel").ActiveSelf);
 
-        game.Host.Click(Home.popupLevel_btnUpdateHome[house - 1]);
-        Assert.Equal(house + 1, Home.numberLevelHome);
-        Assert.Equal(gold - need.Gold, Stats.numberGold);
-        Assert.Equal(oil - need.Oil, Stats.numberOil);
+        game.Host.Click(Home.HouseButtons[house - 1]);
+        Assert.Equal(house + 1, Home.HouseLevel);
+        Assert.Equal(gold - need.Gold, Stats.Gold);
+        Assert.Equal(oil - need.Oil, Stats.Oil);
         Assert.Equal(house + 1, game.Store.GetInt("homeManagernumberLevelHome"));
         Assert.Equal(gold - need.Gold, game.Store.GetInt("statsManagernumberGold"));
         Assert.Equal("house_" + (house + 1), game.Find("House").GetRequired<SpriteRenderer>().Sprite);
-        Assert.Equal("house_" + (house + 1), Home.popupLevel_iconHome!.Sprite);
+        Assert.Equal("house_" + (house + 1), Home.HouseIcon!.Sprite);
         Assert.False(game.Find("EffectUpdate" + house).ActiveSelf);
         Assert.False(game.Find("EffectBtnLevel").ActiveSelf);
         Assert.Contains(game.Audio.Played, p => p == (3, "sound14"));
@@ -100,14 +100,14 @@ public sealed class HouseUpgradeTests : IDisposable
         if (nextLevelShown != null)
         {
             // The panel now shows what the third house needs.
-            Assert.Equal(nextLevelShown, Home.txtNumberLevel.Value);
-            Assert.Equal(nextOilShown, Home.txtNumberOil.Value);
-            Assert.False(Home.canUpgrade);
+            Assert.Equal(nextLevelShown, Home.LevelNeededLabel.Value);
+            Assert.Equal(nextOilShown, Home.OilNeededLabel.Value);
+            Assert.False(Home.CanUpgrade);
         }
 
         // A second press on the same button builds nothing more.
-        game.Host.Click(Home.popupLevel_btnUpdateHome[house - 1]);
-        Assert.Equal(house + 1, Home.numberLevelHome);
+        game.Host.Click(Home.HouseButtons[house - 1]);
+        Assert.Equal(house + 1, Home.HouseLevel);
         Assert.True(game.Find("InforLevel").ActiveSelf);
     }
 
@@ -116,11 +116,11 @@ public sealed class HouseUpgradeTests : IDisposable
     {
         var game = Farm(10, 1, 5000, 500);
         OpenPopup(game);
-        game.Host.Click(Home.popupLevel_btnUpdateHome[0]);
+        game.Host.Click(Home.HouseButtons[0]);
         var again = Reopen(game);
-        Assert.Equal(2, HomeManager.Instance!.numberLevelHome);
+        Assert.Equal(2, HomeManager.Instance!.HouseLevel);
         Assert.Equal("house_2", again.Find("House").GetRequired<SpriteRenderer>().Sprite);
-        Assert.Equal((0, 0), (StatsManager.Instance!.numberGold, StatsManager.Instance.numberOil));
+        Assert.Equal((0, 0), (StatsManager.Instance!.Gold, StatsManager.Instance.Oil));
     }
 
     [Theory]
@@ -140,15 +140,15 @@ public sealed class HouseUpgradeTests : IDisposable
     {
         var game = Farm(25, 3, 50000, 5000);
         OpenPopup(game);
-        Assert.Equal("house_3", Home.popupLevel_iconHome!.Sprite);
-        Assert.False(Home.canUpgrade);
-        foreach (var button in Home.popupLevel_btnUpdateHome)
+        Assert.Equal("house_3", Home.HouseIcon!.Sprite);
+        Assert.False(Home.CanUpgrade);
+        foreach (var button in Home.HouseButtons)
         {
             Assert.True(button.ActiveSelf);
             game.Host.Click(button);
             Assert.True(game.Find("InforLevel").ActiveSelf);
         }
-        Assert.Equal((3, 50000, 5000), (Home.numberLevelHome, Stats.numberGold, Stats.numberOil));
+        Assert.Equal((3, 50000, 5000), (Home.HouseLevel, Stats.Gold, Stats.Oil));
     }
 
     [Fact]
@@ -156,13 +156,13 @@ public sealed class HouseUpgradeTests : IDisposable
     {
         var game = Farm(12, 2, 0, 0);
         OpenPopup(game);
-        game.Host.Click(Home.popupLevel_btnUpdateHome[0]);
+        game.Host.Click(Home.HouseButtons[0]);
         Assert.True(game.Find("InforLevel").ActiveSelf);
-        Assert.Equal("house_2", Home.popupLevel_iconHome!.Sprite);
+        Assert.Equal("house_2", Home.HouseIcon!.Sprite);
         game.Host.Click(game.Find("BtnHome0"));
         Assert.True(game.Find("InforLevel").ActiveSelf);
         Assert.False(game.Find("InforUpHome").ActiveSelf);
-        Assert.Equal("house_1", Home.popupLevel_iconHome.Sprite);
+        Assert.Equal("house_1", Home.HouseIcon.Sprite);
         Assert.Contains(game.Audio.Played, p => p == (1, "sound1"));
     }
 
@@ -175,8 +175,8 @@ public sealed class HouseUpgradeTests : IDisposable
     {
         var game = Farm(level, house, 0, 0);
         OpenPopup(game);
-        var buttons = Home.popupLevel_btnUpdateHome;
-        var locks = Home.popupLevel_btnUpdateHomeLock;
+        var buttons = Home.HouseButtons;
+        var locks = Home.HouseButtonTwins;
         Assert.Equal((second, third), (buttons[0].ActiveSelf, buttons[1].ActiveSelf));
         Assert.Equal((!second, !third), (locks[0].ActiveSelf, locks[1].ActiveSelf));
         Assert.Equal("house_2", buttons[0].GetChild(1).GetRequired<SpriteRenderer>().Sprite);
@@ -190,10 +190,10 @@ public sealed class HouseUpgradeTests : IDisposable
         opened.Add(farm);
         var game = farm.Game;
         OpenPopup(game);
-        Assert.Equal("Nhà Chính", Home.popupLevel_TxtName!.Value);
-        Assert.Equal("Cập Nhật Cấp Độ:", Home.popupLevel_TxtNewUpdate!.Value);
-        Assert.Equal("Nâng Cấp Nhà:", Home.txtTitle!.Value);
-        Assert.Equal("+ Cấp độ: ", Home.txtLevel!.Value);
-        Assert.Equal("+ 350/5000", Home.txtNumberGold!.Value);
+        Assert.Equal("Nhà Chính", Home.NameLabel!.Value);
+        Assert.Equal("Cập Nhật Cấp Độ:", Home.NewAtLevelLabel!.Value);
+        Assert.Equal("Nâng Cấp Nhà:", Home.TitleLabel!.Value);
+        Assert.Equal("+ Cấp độ: ", Home.LevelLabel!.Value);
+        Assert.Equal("+ 350/5000", Home.GoldNeededLabel!.Value);
     }
 }

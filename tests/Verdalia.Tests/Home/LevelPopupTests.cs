@@ -48,7 +48,7 @@ public sealed class LevelPopupTests : IDisposable
     }
 
     static string[] Lines() =>
-        new[] { Home.popupLevel_TxtNewUpdate0!, Home.popupLevel_TxtNewUpdate1!, Home.popupLevel_TxtNewUpdate2! }.Select(t => t.Value).ToArray();
+        new[] { Home.UnlockLabel0!, Home.UnlockLabel1!, Home.UnlockLabel2! }.Select(t => t.Value).ToArray();
 
     /// <summary>The house in the middle of the view, so a tap on it lands on it.</summary>
     static Vector2 LookAtHouse(TestGame game)
@@ -71,7 +71,7 @@ public sealed class LevelPopupTests : IDisposable
         var game = Farm(level, language: language);
         OpenPopup(game);
         Assert.Equal(new[] { line1, line2, line3 }, Lines());
-        Assert.Equal(level.ToString(), Home.popupLevel_TxtNumberLevelUpdate!.Value);
+        Assert.Equal(level.ToString(), Home.LevelNumberLabel!.Value);
         Assert.True(game.Find("InforLevel").ActiveSelf);
         Assert.False(game.Find("InforUpHome").ActiveSelf);
     }
@@ -85,13 +85,13 @@ public sealed class LevelPopupTests : IDisposable
         OpenPopup(game);
         var before = Lines();
         ClosePopup(game);
-        LevelManager.Instance!.numberLevel = 31;
+        LevelManager.Instance!.Level = 31;
         OpenPopup(game);
         Assert.Equal(new[] { line1, before[1], before[2] }, Lines());
 
         // Past the last level nothing is written at all.
         ClosePopup(game);
-        LevelManager.Instance.numberLevel = 32;
+        LevelManager.Instance.Level = 32;
         OpenPopup(game);
         Assert.Equal(new[] { line1, before[1], before[2] }, Lines());
     }
@@ -102,13 +102,13 @@ public sealed class LevelPopupTests : IDisposable
     public void TheLevelPanel_ShowsTheStorageCapsOfTheNewLevel(string language, string prefix)
     {
         var game = Farm(language: language);
-        Stats.AddStats(StatsManager.IdStar, Stats.numberStarUp);
+        Stats.AddStats(StatsManager.IdStar, Stats.StarsToLevelUp);
         game.Step(1);
         Assert.True(game.Find("PopupLevel").ActiveSelf);
-        Assert.Equal(prefix + 520, Home.popupLevel_TxtWood!.Value);
-        Assert.Equal(prefix + 520, Home.popupLevel_TxtStone!.Value);
-        Assert.Equal(prefix + 520, Home.popupLevel_TxtWater!.Value);
-        Assert.Equal("2", Home.popupLevel_TxtNumberLevelUpdate!.Value);
+        Assert.Equal(prefix + 520, Home.WoodCapLabel!.Value);
+        Assert.Equal(prefix + 520, Home.StoneCapLabel!.Value);
+        Assert.Equal(prefix + 520, Home.WaterCapLabel!.Value);
+        Assert.Equal("2", Home.LevelNumberLabel!.Value);
     }
 
     [Theory]
@@ -117,9 +117,9 @@ public sealed class LevelPopupTests : IDisposable
     public void ALevelUp_OpensThePopup_OnlyAfterTheTutorial(int step, bool opens)
     {
         var game = Farm(step: step);
-        Stats.AddStats(StatsManager.IdStar, Stats.numberStarUp);
+        Stats.AddStats(StatsManager.IdStar, Stats.StarsToLevelUp);
         game.Step(1);
-        Assert.Equal(2, LevelManager.Instance!.numberLevel);
+        Assert.Equal(2, LevelManager.Instance!.Level);
         Assert.Equal(opens, game.Find("PopupLevel").ActiveSelf);
     }
 
@@ -127,10 +127,10 @@ public sealed class LevelPopupTests : IDisposable
     public void ALevelUp_PutsEveryOtherPopupAway()
     {
         var game = Farm();
-        Assert.NotEmpty(Home.listPopup);
-        foreach (var popup in Home.listPopup) popup.SetActive(true);
-        Stats.AddStats(StatsManager.IdStar, Stats.numberStarUp);
-        Assert.All(Home.listPopup, p => Assert.False(p.ActiveSelf));
+        Assert.NotEmpty(Home.OtherPopups);
+        foreach (var popup in Home.OtherPopups) popup.SetActive(true);
+        Stats.AddStats(StatsManager.IdStar, Stats.StarsToLevelUp);
+        Assert.All(Home.OtherPopups, p => Assert.False(p.ActiveSelf));
         Assert.True(game.Find("PopupLevel").ActiveSelf);
     }
 
@@ -141,8 +141,8 @@ public sealed class LevelPopupTests : IDisposable
         OpenPopup(game);
         var popup = game.Find("PopupLevel");
         popup.LocalScale = new Vector3(0.5f);
-        Stats.AddStats(StatsManager.IdStar, Stats.numberStarUp);
-        Assert.False(Home.checkClick);
+        Stats.AddStats(StatsManager.IdStar, Stats.StarsToLevelUp);
+        Assert.False(Home.IsOpening);
         Assert.Equal(0.5f, popup.LocalScale.X);
     }
 
@@ -191,7 +191,7 @@ public sealed class LevelPopupTests : IDisposable
     {
         var game = Farm(level, language: language);
         OpenPopup(game);
-        if (housePanel) game.Host.Click(Home.popupLevel_btnUpdateHome[0]);
+        if (housePanel) game.Host.Click(Home.HouseButtons[0]);
         Assert.Equal(housePanel, game.Find("InforUpHome").ActiveSelf);
 
         var popup = game.Find("PopupLevel");

@@ -20,7 +20,7 @@ public sealed class MarketGuideTests
         player.TapStall();
         Assert.True(player.Stall.GetRequired<Animator>().Playing);
         Assert.False(player.Menu.ActiveSelf);
-        Assert.Equal(step, Guide.idStep);
+        Assert.Equal(step, Guide.Step);
     }
 
     [Fact]
@@ -29,8 +29,8 @@ public sealed class MarketGuideTests
         using var player = new MarketPlayer(guideStep: 7);
         player.TapStall();
         Assert.True(player.Menu.ActiveSelf);
-        Assert.Equal(8, Guide.idStep);
-        Assert.Equal("out", Guide.popupGuide0!.GetRequired<Animator>().LastTrigger);
+        Assert.Equal(8, Guide.Step);
+        Assert.Equal("out", Guide.Bubble0!.GetRequired<Animator>().LastTrigger);
     }
 
     [Theory]
@@ -45,13 +45,13 @@ public sealed class MarketGuideTests
         player.ShowItem(crop);
         player.Click(player.SellPopup, "BtnSell");
 
-        Assert.Equal(stepAfter, Guide.idStep);
+        Assert.Equal(stepAfter, Guide.Step);
         Assert.Equal(stillOpen, player.SellPopup.ActiveSelf);
         Assert.Equal(0, player.Store.GetCount(crop));
         if (stepAfter == 9)
         {
-            Assert.True(Guide.popupGuide0!.ActiveSelf);
-            Assert.Equal("in", Guide.popupGuide0.GetRequired<Animator>().LastTrigger);
+            Assert.True(Guide.Bubble0!.ActiveSelf);
+            Assert.Equal("in", Guide.Bubble0.GetRequired<Animator>().LastTrigger);
         }
     }
 }

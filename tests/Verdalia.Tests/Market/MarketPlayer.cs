@@ -54,7 +54,7 @@ public sealed class MarketPlayer : IDisposable
     /// <summary>Presses an item's tile, turning to the food page first for ids from 10.</summary>
     public void ShowItem(int id)
     {
-        if (id >= 10 && !Market.showsFoods) Click(SellPopup, "BtnNextPage");
+        if (id >= 10 && !Market.ShowsFoods) Click(SellPopup, "BtnNextPage");
         Click(SellPopup, Store.GetCount(id) >= 1 ? "BtnItemSell" + id : "BtnItemSellLock" + id);
     }
 

@@ -30,7 +30,7 @@ public sealed class MarketSellTests : IDisposable
         Assert.True(player.Game.Find("ShadowFloor").ActiveSelf);
         Assert.Equal(0, TouchCamera.FollowFactor);
         Assert.Equal("Rice", player.Label(player.SellPopup, "TxtNameItem"));
-        Assert.Equal("item_rice", player.Market.popupStore_Img!.Sprite);
+        Assert.Equal("item_rice", player.Market.ItemPicture!.Sprite);
     }
 
     [Theory]
@@ -83,13 +83,13 @@ public sealed class MarketSellTests : IDisposable
         market.Store.AddStore(0, 2);
         market.OpenSell();
         market.ShowItem(1);
-        var sell = market.Market.popupStore_BtnSell!;
+        var sell = market.Market.SellButton!;
         Assert.Equal("btn_gray", sell.Sprite);
         Assert.Equal(line, market.Label(market.SellPopup, "TxtRefusal"));
         Assert.True(market.Shown(market.SellPopup, "TxtRefusal"));
-        int gold = market.Stats.numberGold;
+        int gold = market.Stats.Gold;
         market.Click(market.SellPopup, "BtnSell");
-        Assert.Equal(gold, market.Stats.numberGold);
+        Assert.Equal(gold, market.Stats.Gold);
 
         market.ShowItem(0);
         Assert.Equal("btn_green", sell.Sprite);
@@ -123,9 +123,9 @@ public sealed class MarketSellTests : IDisposable
         Assert.Equal(count.ToString(), player.Label(player.SellPopup, "NumberItem"));
         Assert.Equal(shownTotal.ToString(), player.Label(player.SellPopup, "TotalPrice"));
 
-        int gold = player.Stats.numberGold;
+        int gold = player.Stats.Gold;
         player.Click(player.SellPopup, "BtnSell");
-        Assert.Equal(gold + credited, player.Stats.numberGold);
+        Assert.Equal(gold + credited, player.Stats.Gold);
         Assert.Equal(0, player.Store.GetCount(id));
         Assert.Equal("0", player.Label(player.SellPopup, "NumberItem"));
         Assert.Equal("0", player.Label(player.SellPopup, "TotalPrice"));
@@ -134,7 +134,7 @@ public sealed class MarketSellTests : IDisposable
         Assert.NotNull(player.Game.Scene.Find("EffectBuy"));
 
         player.Reopen();
-        Assert.Equal(gold + credited, player.Stats.numberGold);
+        Assert.Equal(gold + credited, player.Stats.Gold);
         Assert.Equal(0, player.Store.GetCount(id));
     }
 
@@ -143,9 +143,9 @@ public sealed class MarketSellTests : IDisposable
     {
         player.OpenSell();
         player.ShowItem(3);
-        int gold = player.Stats.numberGold, sounds = Sounds.Count;
+        int gold = player.Stats.Gold, sounds = Sounds.Count;
         player.Click(player.SellPopup, "BtnSell");
-        Assert.Equal(gold, player.Stats.numberGold);
+        Assert.Equal(gold, player.Stats.Gold);
         Assert.Equal(sounds, Sounds.Count);
         Assert.Null(player.Game.Scene.Find("EffectBuy"));
     }

@@ -14,8 +14,8 @@ public sealed class ToolShopTests : IDisposable
 
     void Have(int gold, int level)
     {
-        player.Stats.numberGold = gold;
-        LevelManager.Instance!.numberLevel = level;
+        player.Stats.Gold = gold;
+        LevelManager.Instance!.Level = level;
     }
 
     bool Selectable(int tool) => player.Shown(player.BuyPopup, "BtnItemBuy" + tool);
@@ -37,7 +37,7 @@ public sealed class ToolShopTests : IDisposable
         player.ShowTool(tool);
         player.Click(player.BuyPopup, "BtnBuy");
 
-        Assert.Equal(goldAfter, player.Stats.numberGold);
+        Assert.Equal(goldAfter, player.Stats.Gold);
         Assert.Equal(bought ? 1 : 0, player.Store.GetCount(MarketStall.FirstToolId + tool));
         if (bought) Assert.Equal("1", player.Label(player.BuyPopup, "NumberItem"));
         player.Reopen();
@@ -55,7 +55,7 @@ public sealed class ToolShopTests : IDisposable
         Assert.Equal("Price: ", player.Label(player.BuyPopup, "TxtPrice"));
         Assert.Equal("10", player.Label(player.BuyPopup, "TxtNumberPrice"));
         Assert.Equal("2", player.Label(player.BuyPopup, "NumberItem"));
-        Assert.Equal("item_axe", player.Market.popupMarketBuy_Img!.Sprite);
+        Assert.Equal("item_axe", player.Market.ToolPicture!.Sprite);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class ToolShopTests : IDisposable
         player.OpenBuy();
         player.ShowTool(2);
         player.Click(player.BuyPopup, "BtnBuy");
-        Assert.Equal(10, player.Stats.numberGold);
+        Assert.Equal(10, player.Stats.Gold);
         Assert.True(Selectable(0));
         Assert.True(Locked(1));
         Assert.True(Locked(2));
@@ -90,14 +90,14 @@ public sealed class ToolShopTests : IDisposable
     public void ALockedTool_ShowsTheLevelItWaitsFor_InsteadOfItsCount(string language, int level, int tool, string notice)
     {
         using var shop = new MarketPlayer(language);
-        LevelManager.Instance!.numberLevel = level;
+        LevelManager.Instance!.Level = level;
         shop.OpenBuy();
         shop.ShowTool(tool);
         Assert.True(shop.Shown(shop.BuyPopup, "TxtLock"));
         Assert.Equal(notice, shop.Label(shop.BuyPopup, "TxtLock"));
         Assert.False(shop.Shown(shop.BuyPopup, "NumberItem"));
 
-        LevelManager.Instance.numberLevel = level + 1;
+        LevelManager.Instance.Level = level + 1;
         shop.ShowTool(tool);
         Assert.False(shop.Shown(shop.BuyPopup, "TxtLock"));
         Assert.True(shop.Shown(shop.BuyPopup, "NumberItem"));
@@ -110,22 +110,22 @@ public sealed class ToolShopTests : IDisposable
     public void AToolOutOfReach_GreysTheBuyButton_AndSaysWhy_BeforeAndAfterAPress(string language, int gold, int level, int tool, string line)
     {
         using var shop = new MarketPlayer(language);
-        shop.Stats.numberGold = gold;
-        LevelManager.Instance!.numberLevel = level;
+        shop.Stats.Gold = gold;
+        LevelManager.Instance!.Level = level;
         shop.OpenBuy();
         shop.ShowTool(tool);
-        var buy = shop.Market.popupMarketBuy_BtnBuy!;
+        var buy = shop.Market.BuyButton!;
         Assert.Equal("btn_gray", buy.Sprite);
         Assert.Equal(line, shop.Label(shop.BuyPopup, "TxtLock"));
         Assert.True(shop.Shown(shop.BuyPopup, "TxtLock"));
 
         shop.Click(shop.BuyPopup, "BtnBuy");
-        Assert.Equal(gold, shop.Stats.numberGold);
+        Assert.Equal(gold, shop.Stats.Gold);
         Assert.Equal(line, shop.Label(shop.BuyPopup, "TxtLock"));
 
         // With the gold and the level, the button is green again and the line gone.
-        shop.Stats.numberGold = 999;
-        LevelManager.Instance.numberLevel = 30;
+        shop.Stats.Gold = 999;
+        LevelManager.Instance.Level = 30;
         shop.ShowTool(tool);
         Assert.Equal("btn_green", buy.Sprite);
         Assert.False(shop.Shown(shop.BuyPopup, "TxtLock"));
@@ -151,7 +151,7 @@ public sealed class ToolShopTests : IDisposable
         player.OpenBuy();
         player.Click(player.BuyPopup, "BtnBuy");
         player.Click(player.BuyPopup, "BtnBuy");
-        Assert.Equal(0, player.Stats.numberGold);
+        Assert.Equal(0, player.Stats.Gold);
         Assert.Equal(1, player.Store.GetCount(Items.IdAxe));
         Assert.True(Locked(0));
     }

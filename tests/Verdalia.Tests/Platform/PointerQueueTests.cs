@@ -36,7 +36,7 @@ public sealed class PointerQueueTests
 
         Frames(game, queue, at, 3);
 
-        Assert.Equal(1, Guide.Instance!.idStep);
+        Assert.Equal(1, Guide.Instance!.Step);
         Assert.Single(game.Audio.Played, p => p == (1, "sound1"));
         Assert.Equal(0, queue.Count);
     }

@@ -61,7 +61,7 @@ public sealed class GiftBoxTests : IDisposable
             Assert.False(farm.Shown("GiftList"));
             Assert.Equal("Congratulations on receiving 20 water", farm.Text("Tb"));
             farm.Tap("BtnNhanqua");
-            Assert.Equal(100 + 20 * view, Stats.numberWater);
+            Assert.Equal(100 + 20 * view, Stats.Water);
             Assert.Equal(5 - view, Gift.ViewsLeft(2));
             Assert.False(farm.Shown("DialogQuaTang"));
             Assert.NotNull(farm.TryFind("PrizeEffect"));
@@ -74,7 +74,7 @@ public sealed class GiftBoxTests : IDisposable
         Assert.Equal("No views left today!", Notice(farm));
         farm.Step(1.1f);
         Assert.Null(farm.TryFind("ThongBao"));
-        Assert.Equal(200, Stats.numberWater);
+        Assert.Equal(200, Stats.Water);
         // The other gifts still have their views.
         Assert.Equal(5, Gift.ViewsLeft(0));
 
@@ -95,7 +95,7 @@ public sealed class GiftBoxTests : IDisposable
         farm.Step(2);
         farm.Tap("BtnCloseAd");
         Assert.False(farm.Shown("RewardPanel"));
-        Assert.Equal(350, Stats.numberGold);
+        Assert.Equal(350, Stats.Gold);
         Assert.Equal(5, Gift.ViewsLeft(0));
     }
 
@@ -106,7 +106,7 @@ public sealed class GiftBoxTests : IDisposable
         OpenGifts(farm);
         Watch(farm, 4);
         farm.Tap("BtnNhanqua");
-        Assert.Equal(10, Stats.numberOil);
+        Assert.Equal(10, Stats.Oil);
         Assert.Null(Notice(farm));
     }
 
@@ -117,7 +117,7 @@ public sealed class GiftBoxTests : IDisposable
     {
         var farm = Open(language: language);
         // A rewarded video that never loaded (no unit to show it from).
-        MobileRewardAd.instance!.rewardBasedVideoAd = new RewardedVideoAd();
+        MobileRewardAd.instance!.RewardedVideo = new RewardedVideoAd();
         OpenGifts(farm);
         farm.Tap("BtnXem4");
         Assert.Null(farm.TryFind("AdCard"));
@@ -157,19 +157,19 @@ public sealed class GiftBoxTests : IDisposable
         farm.Step(0.1f);
         if (closer != "kill")
         {
-            Assert.Equal(120, Stats.numberWater);
+            Assert.Equal(120, Stats.Water);
             Assert.False(farm.Shown("DialogQuaTang"));
         }
         farm.Reopen();
         farm.Step(GiftBox.PayPendingDelay + 0.1f);
-        Assert.Equal(120, Stats.numberWater);
+        Assert.Equal(120, Stats.Water);
         Assert.Equal(4, Gift.ViewsLeft(2));
         Assert.False(farm.Save.HasKey(GiftBox.PendingKey));
         // Paid at start, a notice says what came; otherwise nothing more is said.
         Assert.Equal(closer == "kill" ? "Your gift: +20 water" : null, Notice(farm));
         farm.Reopen();
         farm.Step(GiftBox.PayPendingDelay + 0.1f);
-        Assert.Equal(120, Stats.numberWater);
+        Assert.Equal(120, Stats.Water);
     }
 
     [Fact]
@@ -177,7 +177,7 @@ public sealed class GiftBoxTests : IDisposable
     {
         var farm = Open(language: Farm.Vietnamese, save: s => s.SetInt(GiftBox.PendingKey, 3));
         farm.Step(GiftBox.PayPendingDelay + 0.1f);
-        Assert.Equal(470, Stats.numberWood);
+        Assert.Equal(470, Stats.Wood);
         Assert.Equal("Quà của bạn: +20 gỗ", Notice(farm));
     }
 
@@ -209,7 +209,7 @@ public sealed class GiftBoxTests : IDisposable
             if (view < 5) OpenGifts(farm);
         }
         Assert.Equal(0, Gift.ViewsLeft(0));
-        int gold = Stats.numberGold;
+        int gold = Stats.Gold;
 
         // A day back: the views of that earlier day do not come back, and the stored day stays today.
         farm.Clock.UtcNow = today.AddDays(-1);
@@ -223,7 +223,7 @@ public sealed class GiftBoxTests : IDisposable
         farm.Step(1.1f);
         farm.Tap("BtnXem0");
         Assert.Null(farm.TryFind("AdCard"));
-        Assert.Equal(gold, Stats.numberGold);
+        Assert.Equal(gold, Stats.Gold);
 
         // The next real day refills them.
         farm.Clock.UtcNow = today.AddDays(1);

@@ -42,11 +42,11 @@ public sealed class WheelTests : IDisposable
 
     static int Resource(int id) => id switch
     {
-        StatsManager.IdStar => Stats.numberStar,
-        StatsManager.IdGold => Stats.numberGold,
-        StatsManager.IdWood => Stats.numberWood,
-        StatsManager.IdStone => Stats.numberStone,
-        StatsManager.IdWater => Stats.numberWater,
+        StatsManager.IdStar => Stats.Stars,
+        StatsManager.IdGold => Stats.Gold,
+        StatsManager.IdWood => Stats.Wood,
+        StatsManager.IdStone => Stats.Stone,
+        StatsManager.IdWater => Stats.Water,
         _ => throw new ArgumentOutOfRangeException(nameof(id)),
     };
 
@@ -64,21 +64,21 @@ public sealed class WheelTests : IDisposable
         OpenWheel(farm);
         farm.Tap("BtnSpin");
         var spin = Spin(farm);
-        Assert.True(spin.checkSpin);
-        Assert.Equal(200, Stats.numberGold);
+        Assert.True(spin.IsSpinning);
+        Assert.Equal(200, Stats.Gold);
         Assert.Equal("...", farm.Text("TxtNumberGift"));
         Assert.Equal(RewardArt.HiddenPrize, farm.Find("ImgGift").GetRequired<SpriteRenderer>().Sprite);
-        int id = spin.idGift;
+        int id = spin.PrizeId;
         var (resource, angle) = SpinController.Segments[id];
         int before = Resource(resource);
 
         float seconds = 0;
-        while (spin.checkSpin && seconds < 12)
+        while (spin.IsSpinning && seconds < 12)
         {
             farm.Host.Frame(frameTime);
             seconds += frameTime;
         }
-        Assert.False(spin.checkSpin, $"the wheel still turns after {seconds} s at {frameTime} s a frame");
+        Assert.False(spin.IsSpinning, $"the wheel still turns after {seconds} s at {frameTime} s a frame");
         // One full pass at 100 degrees a second, then at most one more at 70.
         Assert.InRange(seconds, 3.6f, 9.5f);
         Assert.Equal(angle, spin.Angle, 0.01f);
@@ -121,8 +121,8 @@ public sealed class WheelTests : IDisposable
         var farm = Open(gold);
         OpenWheel(farm);
         farm.Tap("BtnSpin");
-        Assert.Equal(spins, Spin(farm).checkSpin);
-        Assert.Equal(spins ? 0 : 99, Stats.numberGold);
+        Assert.Equal(spins, Spin(farm).IsSpinning);
+        Assert.Equal(spins ? 0 : 99, Stats.Gold);
         farm.Step(0.5f);
         Assert.Equal(spins, Spin(farm).Angle != 0);
     }
@@ -133,11 +133,11 @@ public sealed class WheelTests : IDisposable
         var farm = Open(gold: 500);
         OpenWheel(farm);
         farm.Tap("BtnSpin");
-        int drawn = Spin(farm).idGift;
+        int drawn = Spin(farm).PrizeId;
         farm.Step(1);
         farm.Tap("BtnSpin");
-        Assert.Equal(400, Stats.numberGold);
-        Assert.Equal(drawn, Spin(farm).idGift);
+        Assert.Equal(400, Stats.Gold);
+        Assert.Equal(drawn, Spin(farm).PrizeId);
     }
 
     [Fact]
@@ -147,14 +147,14 @@ public sealed class WheelTests : IDisposable
         OpenWheel(farm);
         farm.Tap("BtnSpin");
         var spin = Spin(farm);
-        var (resource, _) = SpinController.Segments[spin.idGift];
+        var (resource, _) = SpinController.Segments[spin.PrizeId];
         int before = Resource(resource);
         farm.Tap(farm.Find("PopupSpin"), "BtnExit");
         farm.Step(0.5f);
         Assert.False(farm.Shown("PopupSpin"));
         Assert.Equal(TouchCamera.NormalFollow, TouchCamera.FollowFactor);
-        for (int frame = 0; frame < 400 && spin.checkSpin; frame++) farm.Host.Frame();
-        Assert.False(spin.checkSpin);
+        for (int frame = 0; frame < 400 && spin.IsSpinning; frame++) farm.Host.Frame();
+        Assert.False(spin.IsSpinning);
         Assert.True(Resource(resource) > before);
         var button = farm.Find("BtnWheel").Position;
         var underButton = farm.Scene.MainCamera!.CanvasToWorld(new Vector2(button.X, button.Y));
@@ -169,14 +169,14 @@ public sealed class WheelTests : IDisposable
         var farm = Open(gold: 300, seed: 5);
         OpenWheel(farm);
         farm.Tap("BtnSpin");
-        int id = Spin(farm).idGift;
+        int id = Spin(farm).PrizeId;
         var (resource, _) = SpinController.Segments[id];
         farm.Step(1.5f);
         int before = Resource(resource);
         Assert.Equal(id, farm.Save.GetInt(SpinController.PendingKey, -1));
 
         farm.Reopen();
-        if (resource != StatsManager.IdGold) Assert.Equal(200, Stats.numberGold);
+        if (resource != StatsManager.IdGold) Assert.Equal(200, Stats.Gold);
         var (low, high) = PrizeRange(resource);
         Assert.InRange(Resource(resource) - before, low, high);
         Assert.False(farm.Save.HasKey(SpinController.PendingKey));
@@ -193,8 +193,8 @@ public sealed class WheelTests : IDisposable
     public void AStoredSegmentOutOfRange_PaysNothing_AndIsForgotten()
     {
         var farm = Open(gold: 350, save: s => s.SetInt(SpinController.PendingKey, 12));
-        Assert.Equal(350, Stats.numberGold);
-        Assert.Equal(0, Stats.numberStar);
+        Assert.Equal(350, Stats.Gold);
+        Assert.Equal(0, Stats.Stars);
         Assert.False(farm.Save.HasKey(SpinController.PendingKey));
     }
 

@@ -25,7 +25,7 @@ public sealed class AdvertTests
         game.Host.Click(game.Find("BtnCloseAd"));
         int rewards = 0;
         MobileRewardAd.Rewarded = () => rewards++;
-        var video = MobileRewardAd.instance!.rewardBasedVideoAd!;
+        var video = MobileRewardAd.instance!.RewardedVideo!;
         Assert.True(video.IsLoaded());
         video.Show(game.Scene);
         game.Step(4.5f);
@@ -44,7 +44,7 @@ public sealed class AdvertTests
         game.Host.Click(game.Find("BtnCloseAd"));
         int rewards = 0;
         MobileRewardAd.Rewarded = () => rewards++;
-        var video = MobileRewardAd.instance!.rewardBasedVideoAd!;
+        var video = MobileRewardAd.instance!.RewardedVideo!;
         video.Show(game.Scene);
         game.Step(2);
         game.Host.Click(game.Find("BtnCloseAd"));

@@ -33,15 +33,15 @@ public sealed class SettingsTests : IDisposable
         game.Tap(game.Find("BtnSetting"));
         game.Step(0.3f);
         game.Tap(game.Find("BtnSetting"));
-        Assert.True(Settings.checkSetting);
+        Assert.True(Settings.IsFoldedOut);
         game.Step(0.6f);
-        Assert.Equal(Settings.posBtnSound, Anchored(game, "BtnSound"));
-        Assert.Equal(Settings.posBtnExit, Anchored(game, "BtnExitGame"));
+        Assert.Equal(Settings.SoundButtonPlace, Anchored(game, "BtnSound"));
+        Assert.Equal(Settings.ExitButtonPlace, Anchored(game, "BtnExitGame"));
         Assert.True(game.Find("ShadowSetting").ActiveSelf);
 
         game.Tap(game.Find("BtnSetting"));
         game.Step(0.7f);
-        Assert.False(Settings.checkSetting);
+        Assert.False(Settings.IsFoldedOut);
         Assert.Equal(gear, Anchored(game, "BtnSound"));
         Assert.False(game.Find("ShadowSetting").ActiveSelf);
     }
@@ -58,8 +58,8 @@ public sealed class SettingsTests : IDisposable
 
         var next = game.Reopen();
         Assert.True(next.Audio.Paused);
-        Assert.True(Settings.checkSound);
-        Assert.Equal(1, ControllerSound.Instance!.checkMute);
+        Assert.True(Settings.IsMuted);
+        Assert.Equal(1, ControllerSound.Instance!.MuteState);
         Assert.Equal("icon_sound_off", next.Find("BtnSound").GetRequired<Image>().Sprite);
         Assert.False(SoundManager.isSound);
 
@@ -114,16 +114,16 @@ public sealed class SettingsTests : IDisposable
         game.Host.Frame();
         Assert.True(game.Find("PopupExit").ActiveSelf);
         // The menu stays folded in behind the question.
-        Assert.False(Settings.checkSetting);
+        Assert.False(Settings.IsFoldedOut);
         // Held down for two seconds, the key asks nothing more: the menu stays as it is.
         for (int i = 0; i < 60; i++)
         {
             input.BackKey = true;
             game.Host.Frame();
         }
-        Assert.False(Settings.checkSetting);
+        Assert.False(Settings.IsFoldedOut);
         Assert.True(game.Find("PopupExit").ActiveSelf);
-        Assert.False(Settings.checkClick);
+        Assert.False(Settings.IsBusy);
 
         game.Tap(game.Find("BtnYesPopupExit"));
         Assert.True(game.Find("ShadowGame").Find("Fade")!.ActiveSelf);
@@ -138,16 +138,16 @@ public sealed class SettingsTests : IDisposable
     {
         var game = Open(step: 0);
         var guide = Guide.Instance!;
-        guide.idStep = 6;
+        guide.Step = 6;
         guide.StepGuide();
         game.Step(3.2f);
-        Assert.True(Settings.checkClick);
+        Assert.True(Settings.IsBusy);
         game.Tap(game.Find("BtnSetting"));
-        Assert.False(Settings.checkSetting);
+        Assert.False(Settings.IsFoldedOut);
         game.Step(2.2f);
-        Assert.Equal(7, guide.idStep);
-        Assert.False(Settings.checkClick);
+        Assert.Equal(7, guide.Step);
+        Assert.False(Settings.IsBusy);
         game.Tap(game.Find("BtnSetting"));
-        Assert.True(Settings.checkSetting);
+        Assert.True(Settings.IsFoldedOut);
     }
 }

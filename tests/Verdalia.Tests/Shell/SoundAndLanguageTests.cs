@@ -20,7 +20,7 @@ public sealed class SoundAndLanguageTests : IDisposable
     [Fact]
     public void TheFarm_StartsItsMusicOnChannelZero_AndHasEveryClip()
     {
-        Assert.Equal(FarmSounds.ClipCount, Sound.listSound.Count);
+        Assert.Equal(FarmSounds.ClipCount, Sound.Clips.Count);
         Assert.Contains((0, "sound0"), game.Audio.Played);
     }
 
@@ -41,13 +41,13 @@ public sealed class SoundAndLanguageTests : IDisposable
     {
         game.Step(1);
         Sound.Mute();
-        Assert.Equal(1, Sound.checkMute);
+        Assert.Equal(1, Sound.MuteState);
         Assert.True(game.Audio.Paused);
         float music = game.Audio.PositionOf(0)!.Value;
         game.Step(2);
         Assert.Equal(music, game.Audio.PositionOf(0)!.Value);
         Sound.Mute();
-        Assert.Equal(0, Sound.checkMute);
+        Assert.Equal(0, Sound.MuteState);
         Assert.False(game.Audio.Paused);
         game.Step(0.5f);
         Assert.True(game.Audio.PositionOf(0) > music);
@@ -58,19 +58,19 @@ public sealed class SoundAndLanguageTests : IDisposable
     {
         Sound.Mute();
         using var again = game.Reopen();
-        Assert.Equal(0, ControllerSound.Instance!.checkMute);
+        Assert.Equal(0, ControllerSound.Instance!.MuteState);
         Assert.False(again.Audio.Paused);
     }
 
     [Fact]
     public void TheFrameworkSoundSwitch_KeepsSourcesQuietWhileOff()
     {
-        var source = Sound.audio2!;
+        var source = Sound.Source2!;
         SoundManager.isSound = false;
-        SoundManager.PlaySoundNew(source, Sound.listSound[7]);
+        SoundManager.PlaySoundNew(source, Sound.Clips[7]);
         Assert.DoesNotContain((2, "sound7"), game.Audio.Played);
         SoundManager.isSound = true;
-        SoundManager.PlaySoundNew(source, Sound.listSound[7]);
+        SoundManager.PlaySoundNew(source, Sound.Clips[7]);
         Assert.Contains((2, "sound7"), game.Audio.Played);
         source.Mute = true;
         Assert.Equal(0, game.Audio.Volumes[2]);

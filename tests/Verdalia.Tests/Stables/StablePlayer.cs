@@ -50,7 +50,7 @@ public sealed class StablePlayer : IDisposable
     public string[] ShownAnimals(int stable) =>
         Enumerable.Range(2, 15).Select(Stable(stable).GetChild).Where(a => a.ActiveSelf).Select(a => a.Name).ToArray();
 
-    public int ShownCountIcons => Popup.listPet.Count(i => i.ActiveSelf);
+    public int ShownCountIcons => Popup.CountIcons.Count(i => i.ActiveSelf);
 
     public void TapStable(int id, Vector2 drag = default) => Farm.Tap(Stable(id), drag);
 

@@ -21,7 +21,7 @@ public sealed class StableRulesTests
         Assert.Equal(1, player.ShownCountIcons);
         player.Farm.Step(0.8f);
         Assert.Equal(1, player.ShownCountIcons);
-        Assert.Equal("animal_chicken_0", player.Popup.listPet[0].GetRequired<SpriteRenderer>().Sprite);
+        Assert.Equal("animal_chicken_0", player.Popup.CountIcons[0].GetRequired<SpriteRenderer>().Sprite);
         Assert.Equal(1, player.Farm.Find("PopupStable").LocalScale.X, 2);
     }
 
@@ -35,11 +35,11 @@ public sealed class StableRulesTests
         using var player = new StablePlayer(level: level);
         player.OpenPopup(0);
         player.Popup.BtnNumberPet(step);
-        Assert.Equal(expected, player.Popup.numberPet);
+        Assert.Equal(expected, player.Popup.AnimalCount);
         Assert.Equal(expected, player.ShownCountIcons);
         player.Click("BtnBuy");
-        Assert.Equal(expected, player.Manager(0).numberPet);
-        Assert.Equal(5000 - expected * 50, player.Stats.numberGold);
+        Assert.Equal(expected, player.Manager(0).AnimalCount);
+        Assert.Equal(5000 - expected * 50, player.Stats.Gold);
     }
 
     // Kind 5 would have paid a fruit (item 15) and kind 8 an axe (item 18).
@@ -54,7 +54,7 @@ public sealed class StableRulesTests
     public void AStableStoredOutOfRange_ReadsAsEmpty_AndPaysNothing(int kind, int count, int status)
     {
         using var player = new StablePlayer(save: store => StablePlayer.Stock(store, 3, kind, count, status, timeEnd: 60, startedSecondsAgo: 500));
-        Assert.Equal((StableManager.StatusEmpty, 0), (player.Manager(3).idStatusStable, player.Manager(3).numberPet));
+        Assert.Equal((StableManager.StatusEmpty, 0), (player.Manager(3).Status, player.Manager(3).AnimalCount));
         Assert.Empty(player.ShownAnimals(3));
         Assert.False(player.Product(3).ActiveSelf);
         // A kind the game knows keeps its stable's look; any other shows the chickens'.
@@ -63,12 +63,12 @@ public sealed class StableRulesTests
         player.TapStable(3);
         Assert.True(player.PopupPanel.ActiveSelf);
         Assert.All(Enumerable.Range(0, Items.Count), id => Assert.Equal(0, player.Store.GetCount(id)));
-        Assert.Equal(0, player.Stats.numberStar);
+        Assert.Equal(0, player.Stats.Stars);
 
         // The stable takes animals as any empty one does.
         player.Farm.Step(0.8f);
         player.Click("BtnBuy");
-        Assert.Equal(StableManager.StatusProducing, player.Manager(3).idStatusStable);
+        Assert.Equal(StableManager.StatusProducing, player.Manager(3).Status);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class StableRulesTests
             StablePlayer.Stock(store, 3, 4, 3, startedSecondsAgo: 500);
             store.SetString("active3", "False");
         });
-        Assert.Equal((StableManager.StatusEmpty, 0, 0), (player.Manager(3).idStatusStable, player.Manager(3).idPet, player.Manager(3).numberPet));
+        Assert.Equal((StableManager.StatusEmpty, 0, 0), (player.Manager(3).Status, player.Manager(3).AnimalKind, player.Manager(3).AnimalCount));
         Assert.Equal("stable_chicken", player.Stable(3).GetRequired<SpriteRenderer>().Sprite);
         Assert.Empty(player.ShownAnimals(3));
         Assert.False(player.Product(3).ActiveSelf);
@@ -92,7 +92,7 @@ public sealed class StableRulesTests
     public void AStableStoredAsProducingWithoutItsStamp_IsEmpty()
     {
         using var player = new StablePlayer(save: store => StablePlayer.Stock(store, 1, 4, 2, stamp: false));
-        Assert.Equal(StableManager.StatusEmpty, player.Manager(1).idStatusStable);
+        Assert.Equal(StableManager.StatusEmpty, player.Manager(1).Status);
         Assert.Empty(player.ShownAnimals(1));
         player.TapStable(1);
         Assert.True(player.PopupPanel.ActiveSelf);
@@ -103,9 +103,9 @@ public sealed class StableRulesTests
     public void AStoredProductionTimeBeyondTheKinds_IsHeldToIt()
     {
         using var player = new StablePlayer(save: store => StablePlayer.Stock(store, 0, 0, 1, timeEnd: int.MaxValue, startedSecondsAgo: 30));
-        Assert.InRange(player.Timer(0).timeRemaining, 20, 30);
+        Assert.InRange(player.Timer(0).SecondsLeft, 20, 30);
         player.Farm.Step(31);
-        Assert.Equal(StableManager.StatusReady, player.Manager(0).idStatusStable);
+        Assert.Equal(StableManager.StatusReady, player.Manager(0).Status);
     }
 
     [Theory]
@@ -134,7 +134,7 @@ public sealed class StableRulesTests
     {
         using var player = new StablePlayer();
         player.Buy(0, 0, 1);
-        var feed = player.Manager(0).listPet[0];
+        var feed = player.Manager(0).Feeds[0];
         Assert.True(feed.ActiveSelf);
         player.Farm.Step(61);
         Assert.False(feed.ActiveSelf);
@@ -151,8 +151,8 @@ public sealed class StableRulesTests
         using var player = new StablePlayer();
         player.Farm.Step(1);
         Assert.DoesNotContain(player.Farm.Audio.Played, p => p.Channel == 1);
-        Assert.Equal(0, player.Popup.idPet);
-        Assert.Equal("Chicken", player.Popup.popupStable_txtName!.Value);
+        Assert.Equal(0, player.Popup.AnimalKind);
+        Assert.Equal("Chicken", player.Popup.NameLabel!.Value);
     }
 
     [Theory]
@@ -162,7 +162,7 @@ public sealed class StableRulesTests
     public void AnEmptyStable_OpensThePopupOnlyAfterTheTutorial(int step, bool opens)
     {
         using var player = new StablePlayer();
-        player.Guide.idStep = step;
+        player.Guide.Step = step;
         player.TapStable(0);
         Assert.Equal(opens, player.PopupPanel.ActiveSelf);
         Assert.True(player.Stable(0).GetRequired<Animator>().Playing);
@@ -179,7 +179,7 @@ public sealed class StableRulesTests
         player.TapStable(0);
         Assert.Contains(player.Farm.Audio.Played.Skip(before), p => p == (2, "sound7"));
         Assert.False(player.PopupPanel.ActiveSelf);
-        Assert.Equal(StableManager.StatusProducing, player.Manager(0).idStatusStable);
+        Assert.Equal(StableManager.StatusProducing, player.Manager(0).Status);
     }
 
     [Theory]
@@ -189,7 +189,7 @@ public sealed class StableRulesTests
     public void ADragAcrossAReadyStable_CollectsNothing(float dx, float dy)
     {
         using var player = new StablePlayer(save: store => StablePlayer.Stock(store, 0, 4, 1, timeEnd: 180, startedSecondsAgo: 400));
-        Assert.Equal(StableManager.StatusReady, player.Manager(0).idStatusStable);
+        Assert.Equal(StableManager.StatusReady, player.Manager(0).Status);
         TouchCamera.FollowFactor = 0;
         player.TapStable(0, new Vector2(dx, dy));
         bool tap = dx < 15 && dy < 15;
@@ -207,13 +207,13 @@ public sealed class StableRulesTests
             store.SetInt("statsManagernumberStar", 3999);
         });
         player.Buy(0, 0, 1);
-        Assert.Equal(28, player.Level.numberLevel);
+        Assert.Equal(28, player.Level.Level);
         player.Farm.Step(1);
         Assert.True(player.Farm.Find("PopupLevel").ActiveSelf);
         Assert.True(player.Farm.Find("ShadowFloor").ActiveSelf);
         Assert.Equal(0, TouchCamera.FollowFactor);
         Assert.False(player.PopupPanel.ActiveSelf);
-        Assert.Equal(StableManager.StatusProducing, player.Manager(0).idStatusStable);
+        Assert.Equal(StableManager.StatusProducing, player.Manager(0).Status);
     }
 
     [Theory]

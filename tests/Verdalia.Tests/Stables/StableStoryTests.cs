@@ -19,14 +19,14 @@ public sealed class StableStoryTests
         Assert.True(player.PopupPanel.ActiveSelf);
         player.Click("Kind1");
         for (int i = 0; i < 3; i++) player.Click("BtnPlus");
-        Assert.Equal(3, player.Popup.numberPet);
+        Assert.Equal(3, player.Popup.AnimalCount);
         Assert.Equal(3, player.ShownCountIcons);
-        Assert.Equal("300", player.Popup.popupStable_txtNumberPrice!.Value);
+        Assert.Equal("300", player.Popup.PriceAmountLabel!.Value);
         player.Click("BtnBuy");
 
-        Assert.Equal(1000 - 3 * 100, player.Stats.numberGold);
-        Assert.Equal(3, player.Stats.numberStar);
-        Assert.Equal(StableManager.StatusProducing, player.Manager(0).idStatusStable);
+        Assert.Equal(1000 - 3 * 100, player.Stats.Gold);
+        Assert.Equal(3, player.Stats.Stars);
+        Assert.Equal(StableManager.StatusProducing, player.Manager(0).Status);
         Assert.Equal(["Animal1_0", "Animal1_1", "Animal1_2"], player.ShownAnimals(0));
         Assert.Equal("stable_cow", player.Stable(0).GetRequired<SpriteRenderer>().Sprite);
         Assert.Equal("stable_fence_cow", player.Stable(0).GetChild(0).GetRequired<SpriteRenderer>().Sprite);
@@ -36,7 +36,7 @@ public sealed class StableStoryTests
         Assert.Equal(TouchCamera.NormalFollow, TouchCamera.FollowFactor);
 
         player.Reopen(100);
-        Assert.Equal(StableManager.StatusReady, player.Manager(0).idStatusStable);
+        Assert.Equal(StableManager.StatusReady, player.Manager(0).Status);
         Assert.Empty(player.ShownAnimals(0));
         Assert.True(player.Product(0).ActiveSelf);
         Assert.Equal("item_beef", player.Product(0).GetRequired<SpriteRenderer>().Sprite);
@@ -45,8 +45,8 @@ public sealed class StableStoryTests
         player.TapStable(0);
         Assert.Equal(6, player.Store.GetCount(11));
         Assert.Equal(6, player.Farm.Save.GetInt("storeManagernumberBeef"));
-        Assert.Equal(4, player.Stats.numberStar);
-        Assert.Equal(StableManager.StatusEmpty, player.Manager(0).idStatusStable);
+        Assert.Equal(4, player.Stats.Stars);
+        Assert.Equal(StableManager.StatusEmpty, player.Manager(0).Status);
         Assert.False(player.Product(0).ActiveSelf);
         Assert.False(player.Farm.Save.HasKey("timestable0product"));
         Assert.Equal((0, 0, "False"), (player.Farm.Save.GetInt("idstatusstable0"), player.Farm.Save.GetInt("numberpet0"), player.Farm.Save.GetString("activepet0")));
@@ -79,12 +79,12 @@ public sealed class StableStoryTests
         using var player = new StablePlayer(level: level);
         player.OpenPopup(0);
         for (int i = 0; i < 4; i++) player.Click("BtnPlus");
-        Assert.Equal(cap, player.Popup.numberPet);
+        Assert.Equal(cap, player.Popup.AnimalCount);
         Assert.Equal(cap, player.ShownCountIcons);
-        Assert.Equal((cap * 50).ToString(), player.Popup.popupStable_txtNumberPrice!.Value);
+        Assert.Equal((cap * 50).ToString(), player.Popup.PriceAmountLabel!.Value);
         player.Click("BtnBuy");
-        Assert.Equal(cap, player.Manager(0).numberPet);
-        Assert.Equal(5000 - cap * 50, player.Stats.numberGold);
+        Assert.Equal(cap, player.Manager(0).AnimalCount);
+        Assert.Equal(5000 - cap * 50, player.Stats.Gold);
     }
 
     [Fact]
@@ -92,10 +92,10 @@ public sealed class StableStoryTests
     {
         using var player = new StablePlayer(level: 17, gold: 400);
         player.Buy(2, 2, 2);
-        Assert.Equal(400 - 2 * 150, player.Stats.numberGold);
-        Assert.Equal(2, player.Stats.numberStar);
+        Assert.Equal(400 - 2 * 150, player.Stats.Gold);
+        Assert.Equal(2, player.Stats.Stars);
         Assert.Equal(["Animal2_0", "Animal2_1"], player.ShownAnimals(2));
-        Assert.True(player.Manager(2).listPet[2].ActiveSelf);
+        Assert.True(player.Manager(2).Feeds[2].ActiveSelf);
         var store = player.Farm.Save;
         Assert.Equal(("True", "True", 1, 2, 2), (store.GetString("active2"), store.GetString("activepet2"),
             store.GetInt("idstatusstable2"), store.GetInt("idpet2"), store.GetInt("numberpet2")));
@@ -104,11 +104,11 @@ public sealed class StableStoryTests
 
         // 120 seconds later they are done, without a restart.
         player.Farm.Step(119.5f);
-        Assert.Equal(StableManager.StatusProducing, player.Manager(2).idStatusStable);
+        Assert.Equal(StableManager.StatusProducing, player.Manager(2).Status);
         player.Farm.Step(1);
-        Assert.Equal(StableManager.StatusReady, player.Manager(2).idStatusStable);
+        Assert.Equal(StableManager.StatusReady, player.Manager(2).Status);
         Assert.Empty(player.ShownAnimals(2));
-        Assert.False(player.Manager(2).listPet[2].ActiveSelf);
+        Assert.False(player.Manager(2).Feeds[2].ActiveSelf);
         player.TapStable(2);
         Assert.Equal(4, player.Store.GetCount(12));
     }
@@ -127,21 +127,21 @@ public sealed class StableStoryTests
         Assert.True(player.Button("TxtHint").ActiveSelf);
 
         player.Click("BtnPlus");
-        Assert.Equal("200", player.Popup.popupStable_txtNumberPrice!.Value);
+        Assert.Equal("200", player.Popup.PriceAmountLabel!.Value);
         Assert.Equal("btn_gray", buy.GetRequired<SpriteRenderer>().Sprite);
         Assert.True(reason.ActiveInHierarchy);
         Assert.Equal("Not enough gold", reason.GetRequired<Text>().Value);
         Assert.False(player.Button("TxtHint").ActiveSelf);
         // Two cows would pay two stars.
-        Assert.Equal("Time: 90s\nItems: Beef\nBonus: +2 Exp", player.Popup.popupStable_txtInfo!.Value);
+        Assert.Equal("Time: 90s\nItems: Beef\nBonus: +2 Exp", player.Popup.InfoLabel!.Value);
 
         // The press is answered with the refusal sound alone: no click, no cow's voice, nothing paid.
         int before = player.Farm.Audio.Played.Count;
         player.Click("BtnBuy");
         Assert.Equal(new[] { (1, "sound" + FarmSounds.NotReady) }, player.Farm.Audio.Played.Skip(before));
         Assert.True(player.PopupPanel.ActiveSelf);
-        Assert.Equal(150, player.Stats.numberGold);
-        Assert.Equal(StableManager.StatusEmpty, player.Manager(1).idStatusStable);
+        Assert.Equal(150, player.Stats.Gold);
+        Assert.Equal(StableManager.StatusEmpty, player.Manager(1).Status);
 
         // Back to one cow, the button is green again.
         player.Click("BtnMinus");
@@ -151,16 +151,16 @@ public sealed class StableStoryTests
         // With the count stepped down to nothing, the price shows 0 and no icon, and buying is refused with its reason.
         player.Click("BtnMinus");
         player.Click("BtnMinus");
-        Assert.Equal((0, "0", 0), (player.Popup.numberPet, player.Popup.popupStable_txtNumberPrice!.Value, player.ShownCountIcons));
+        Assert.Equal((0, "0", 0), (player.Popup.AnimalCount, player.Popup.PriceAmountLabel!.Value, player.ShownCountIcons));
         Assert.Equal(("btn_gray", "Choose how many"), (buy.GetRequired<SpriteRenderer>().Sprite, reason.GetRequired<Text>().Value));
         player.Click("BtnBuy");
-        Assert.Equal(150, player.Stats.numberGold);
+        Assert.Equal(150, player.Stats.Gold);
 
         // A chicken's 50 is within reach again.
         player.Click("Kind0");
         player.Click("BtnBuy");
-        Assert.Equal(100, player.Stats.numberGold);
-        Assert.Equal(StableManager.StatusProducing, player.Manager(1).idStatusStable);
+        Assert.Equal(100, player.Stats.Gold);
+        Assert.Equal(StableManager.StatusProducing, player.Manager(1).Status);
     }
 
     [Theory]
@@ -200,10 +200,10 @@ public sealed class StableStoryTests
         Assert.False(player.Farm.Find("ShadowFloor").ActiveSelf);
 
         player.OpenPopup(4);
-        Assert.Equal((4, 3, 1), (player.Popup.idStable, player.Popup.idPet, player.Popup.numberPet));
-        Assert.Equal("Sheep", player.Popup.popupStable_txtName!.Value);
-        Assert.Equal("Time: 150s\nItems: Sheep Milk\nBonus: +1 Exp", player.Popup.popupStable_txtInfo!.Value);
-        Assert.Equal("stable_sheep", player.Popup.popupStable_ImgStable!.GetRequired<SpriteRenderer>().Sprite);
+        Assert.Equal((4, 3, 1), (player.Popup.StableId, player.Popup.AnimalKind, player.Popup.AnimalCount));
+        Assert.Equal("Sheep", player.Popup.NameLabel!.Value);
+        Assert.Equal("Time: 150s\nItems: Sheep Milk\nBonus: +1 Exp", player.Popup.InfoLabel!.Value);
+        Assert.Equal("stable_sheep", player.Popup.StablePicture!.GetRequired<SpriteRenderer>().Sprite);
     }
 
     // The product is the inventory's own item, the bonus the star each animal bought pays.
@@ -219,8 +219,8 @@ public sealed class StableStoryTests
         using var player = new StablePlayer(language: language);
         player.OpenPopup(0);
         player.Click("Kind" + kind);
-        Assert.Equal((name, caption, info), (player.Popup.popupStable_txtName!.Value, player.Popup.popupStable_txtPrice!.Value,
-            player.Popup.popupStable_txtInfo!.Value));
+        Assert.Equal((name, caption, info), (player.Popup.NameLabel!.Value, player.Popup.PriceLabel!.Value,
+            player.Popup.InfoLabel!.Value));
         Assert.Equal(buy, player.Button("BtnBuy").Find("Caption")!.GetRequired<Text>().Value);
     }
 }

@@ -64,7 +64,7 @@ public sealed class RegrowthTests
         }
         // Never a stump nor a sapling: the whole tree stands all along, only its fruit comes and goes.
         Assert.Equal(new[] { "tree_fruit_bare", $"tree_{fruit}_blossom", $"tree_{fruit}_fruitlet", $"tree_{fruit}" }, seen);
-        Assert.True(player.TreeOf(tree).checkAdult);
+        Assert.True(player.TreeOf(tree).IsGrown);
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public sealed class RegrowthTests
         player.UseOnTree(Timber, "BtnAxe");
         player.Reopen(closedSeconds);
         Assert.Equal(stage, player.StageOf(Timber));
-        Assert.Equal(grown, player.TreeOf(Timber).checkAdult);
+        Assert.Equal(grown, player.TreeOf(Timber).IsGrown);
         // The countdown goes on from there.
         player.Wait(TimberSeconds - (float)Math.Min(closedSeconds, TimberSeconds) + 1.5f);
         Assert.Equal(3, player.StageOf(Timber));
@@ -118,9 +118,9 @@ public sealed class RegrowthTests
             store.SetString(TimeStone.KeyOf(0, Boulder), stamp);
         });
         Assert.Equal(3, player.StageOf(Timber));
-        Assert.True(player.TreeOf(Timber).checkAdult);
+        Assert.True(player.TreeOf(Timber).IsGrown);
         Assert.Equal("stone_big", player.Picture(player.Stone(Boulder)));
-        Assert.True(player.StoneOf(Boulder).checkAdult);
+        Assert.True(player.StoneOf(Boulder).IsGrown);
         if (stamp == null) Assert.Equal(Regrowth.NeverUsed, player.Game.Store.GetString(TimeTree.KeyOf(0, Timber)));
     }
 
@@ -131,7 +131,7 @@ public sealed class RegrowthTests
         var now = new DateTime(2027, 1, 1, 0, 1, 0, DateTimeKind.Utc);
         using var player = new TreesPlayer(utc: now, save: store => store.SetString(TimeTree.KeyOf(0, Timber), "31:23:59:0"));
         // The farm opens a few seconds after the game starts.
-        Assert.InRange(player.TimerOf(Timber).timeRemaining, TimberSeconds - 125, TimberSeconds - 120);
+        Assert.InRange(player.TimerOf(Timber).SecondsLeft, TimberSeconds - 125, TimberSeconds - 120);
         Assert.Equal(2, player.StageOf(Timber));
     }
 
@@ -140,6 +140,6 @@ public sealed class RegrowthTests
     {
         var later = TestGame.Noon.AddHours(2);
         using var player = new TreesPlayer(save: store => store.SetString(TimeTree.KeyOf(0, Timber), TimeStamp.Format(later)));
-        Assert.InRange(player.TimerOf(Timber).timeRemaining, TimberSeconds - 1, TimberSeconds);
+        Assert.InRange(player.TimerOf(Timber).SecondsLeft, TimberSeconds - 1, TimberSeconds);
     }
 }

@@ -25,7 +25,7 @@ public sealed class ToolPopupTests
         player.Game.Host.Release(at);
         player.Game.Step(0.5f);
         Assert.Equal(2, player.Count(Items.IdAxe));
-        Assert.Equal(452, player.Stats.numberWood);
+        Assert.Equal(452, player.Stats.Wood);
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public sealed class ToolPopupTests
         player.Game.Host.Click(axe);
         player.Game.Host.Click(axe);
         Assert.Equal(2, player.Count(Items.IdAxe));
-        Assert.Equal(452, player.Stats.numberWood);
+        Assert.Equal(452, player.Stats.Wood);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class ToolPopupTests
         Assert.False(player.StonePopup(Boulder).Find("BtnExplosivesReason")!.ActiveSelf);
         player.Press(player.StonePopup(Boulder), "BtnExplosives");
         Assert.Equal(0, player.Count(Items.IdExplosives));
-        Assert.Equal(452, player.Stats.numberStone);
+        Assert.Equal(452, player.Stats.Stone);
         Assert.False(player.StonePopup(Boulder).ActiveSelf);
         Assert.Equal("stone_spot", player.Picture(player.Stone(Boulder)));
         Assert.Equal(1, player.Played(FarmSounds.ConstructionOrBlast));
@@ -113,7 +113,7 @@ public sealed class ToolPopupTests
         Assert.Equal("Buy at market", popup.Find("BtnExplosivesReason")!.GetRequired<Text>().Value);
         player.Press(popup, "BtnExplosives");
         Assert.True(popup.ActiveSelf);
-        Assert.Equal(450, player.Stats.numberStone);
+        Assert.Equal(450, player.Stats.Stone);
         Assert.Equal("stone_big", player.Picture(player.Stone(Boulder)));
     }
 }

@@ -33,7 +33,7 @@ public sealed class ToolRulesTests
     {
         using var player = new TreesPlayer(level, axes: tools, saws: tools, baskets: tools);
         int toolItem = button switch { "BtnAxe" => Items.IdAxe, "BtnSaw" => Items.IdSaw, _ => Items.IdBasket };
-        int woodBefore = player.Stats.numberWood;
+        int woodBefore = player.Stats.Wood;
 
         player.Tap(player.Tree(tree));
         var popup = player.TreePopup(tree);
@@ -45,13 +45,13 @@ public sealed class ToolRulesTests
 
         player.Press(popup, button);
         bool used = refusal == null;
-        Assert.Equal(woodBefore + wood, player.Stats.numberWood);
+        Assert.Equal(woodBefore + wood, player.Stats.Wood);
         if (fruit >= 0) Assert.Equal(2, player.Count(fruit));
         Assert.Equal(used ? tools - 1 : tools, player.Count(toolItem));
         // A refused tool leaves the popup open and the tree grown; a used one sends the tree back to its stump.
         Assert.Equal(!used, popup.ActiveSelf);
         Assert.Equal(used ? 0 : 3, player.StageOf(tree));
-        Assert.Equal(!used, player.TreeOf(tree).checkAdult);
+        Assert.Equal(!used, player.TreeOf(tree).IsGrown);
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public sealed class ToolRulesTests
     {
         using var player = new TreesPlayer(12, saws: 1);
         player.UseOnTree(tree, "BtnSaw");
-        var eff = player.TreeOf(tree).effect!;
+        var eff = player.TreeOf(tree).Effect!;
         Assert.Equal(new[] { half, half }, eff.GetComponentsInChildren<Text>().Select(t => t.Value));
         Assert.Equal(new[] { "icon_wood", "icon_wood" }, new[] { 0, 1 }.Select(i => eff.GetChild(i).GetRequired<SpriteRenderer>().Sprite));
         Assert.Equal("item_saw", eff.Find("Tool")!.GetRequired<SpriteRenderer>().Sprite);
@@ -72,7 +72,7 @@ public sealed class ToolRulesTests
     {
         using var player = new TreesPlayer(11, baskets: 1);
         player.UseOnTree(4, "BtnBasket");
-        var eff = player.TreeOf(4).effect!;
+        var eff = player.TreeOf(4).Effect!;
         Assert.Equal("item_orange", eff.GetChild(0).GetRequired<SpriteRenderer>().Sprite);
         Assert.NotNull(player.Game.Scene.Find("FruitSparkle"));
     }
@@ -83,9 +83,9 @@ public sealed class ToolRulesTests
     public void ACutWhoseWoodWouldNotAllFit_IsRefused_TheSawKept_AndTheTileSaysWhy(string language, string line)
     {
         using var player = new TreesPlayer(12, saws: 1, language: language);
-        player.Stats.numberWood = player.Stats.numberWoodMax - 3;
+        player.Stats.Wood = player.Stats.WoodCap - 3;
         player.UseOnTree(2, "BtnSaw");
-        Assert.Equal(player.Stats.numberWoodMax - 3, player.Stats.numberWood);
+        Assert.Equal(player.Stats.WoodCap - 3, player.Stats.Wood);
         Assert.Equal(1, player.Count(Items.IdSaw));
         Assert.Equal(line, player.TreePopup(2).Find("BtnSawReason")!.GetRequired<Text>().Value);
         Assert.Equal(1, player.Played(FarmSounds.NotReady));

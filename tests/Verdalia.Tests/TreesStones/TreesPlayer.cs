@@ -79,7 +79,7 @@ public sealed class TreesPlayer : IDisposable
     /// <summary>Lets play time pass in big frames (the timers count whole seconds).</summary>
     public void Wait(float seconds) => Game.Host.Step(seconds, 0.25f);
 
-    public int Played(int clip) => Farm.Audio.Played.Count(p => p.Clip == ControllerSound.Instance!.listSound[clip].Name);
+    public int Played(int clip) => Farm.Audio.Played.Count(p => p.Clip == ControllerSound.Instance!.Clips[clip].Name);
 
     public void Reopen(double closedSeconds) => Farm.Reopen(closedSeconds);
 

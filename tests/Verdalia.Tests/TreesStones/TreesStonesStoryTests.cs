@@ -19,12 +19,12 @@ public sealed class TreesStonesStoryTests
         var farm = player.Farm;
         foreach (int tool in new[] { 0, 1, 2, 3 }) Buy(farm, tool);
         Assert.Equal(new[] { 1, 1, 1, 1 }, new[] { Items.IdAxe, Items.IdExplosives, Items.IdBasket, Items.IdSaw }.Select(player.Count));
-        Assert.Equal(500 - 10 - 15 - 20 - 25, player.Stats.numberGold);
+        Assert.Equal(500 - 10 - 15 - 20 - 25, player.Stats.Gold);
 
         // The axe: 2 wood, and the tree back to its stump.
-        int wood = player.Stats.numberWood;
+        int wood = player.Stats.Wood;
         player.UseOnTree(Timber, "BtnAxe");
-        Assert.Equal(wood + 2, player.Stats.numberWood);
+        Assert.Equal(wood + 2, player.Stats.Wood);
         Assert.Equal(0, player.StageOf(Timber));
         Assert.Equal(TimeStamp.Now(farm.Clock), farm.Save.GetString(TimeTree.KeyOf(0, Timber)));
 
@@ -38,21 +38,21 @@ public sealed class TreesStonesStoryTests
         Assert.Equal(new[] { 0, 1, 2, 3 }, seen);
 
         // The saw on a big tree, the basket on a mango tree, the explosive on a boulder.
-        wood = player.Stats.numberWood;
+        wood = player.Stats.Wood;
         player.UseOnTree(Big, "BtnSaw");
-        Assert.Equal(wood + 10, player.Stats.numberWood);
+        Assert.Equal(wood + 10, player.Stats.Wood);
         player.UseOnTree(Mango, "BtnBasket");
         Assert.Equal(2, player.Count(Items.FruitOf(1)!.Id));
-        int stone = player.Stats.numberStone;
+        int stone = player.Stats.Stone;
         player.BlastStone(Boulder);
-        Assert.Equal(stone + 2, player.Stats.numberStone);
+        Assert.Equal(stone + 2, player.Stats.Stone);
         Assert.Equal(new[] { 0, 0, 0, 0 }, new[] { Items.IdAxe, Items.IdExplosives, Items.IdBasket, Items.IdSaw }.Select(player.Count));
 
         // The mangoes sell at the market.
-        int gold = player.Stats.numberGold;
+        int gold = player.Stats.Gold;
         SellMangoes(farm);
         Assert.Equal(0, player.Count(Items.FruitOf(1)!.Id));
-        Assert.True(player.Stats.numberGold > gold);
+        Assert.True(player.Stats.Gold > gold);
 
         // Reopened 200 s later: the big tree (360 s) in its second third, the mango tree (240 s) in its last,
         // the timber tree still grown, the boulder (600 s) still gone.

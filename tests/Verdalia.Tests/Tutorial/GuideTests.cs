@@ -37,7 +37,7 @@ public sealed class GuideTests : IDisposable
     /// <summary>Starts a step the way the feature that reaches it does.</summary>
     void Enter(int step)
     {
-        Guide.idStep = step;
+        Guide.Step = step;
         Guide.StepGuide();
     }
 
@@ -49,7 +49,7 @@ public sealed class GuideTests : IDisposable
     [Fact]
     public void FirstLaunch_ShowsWelcome_ThenTheLowerBubbleASecondAfterNext_WhoseButtonWorksFromTwoSeconds()
     {
-        Assert.Equal(0, Guide.idStep);
+        Assert.Equal(0, Guide.Step);
         Assert.True(Bubble(0).ActiveSelf);
         Assert.False(Bubble(1).ActiveSelf);
         Assert.Equal("Welcome to Verdalia!", Text(0));
@@ -58,7 +58,7 @@ public sealed class GuideTests : IDisposable
 
         game.Host.Click(game.Find("btnNextStep0"));
         float pressed = game.Scene.Time;
-        Assert.Equal(1, Guide.idStep);
+        Assert.Equal(1, Guide.Step);
         Assert.False(Shown("btnNextStep0"));
         Assert.Equal("out", LastTrigger(0));
         Assert.Contains(game.Audio.Played, p => p == (1, "sound1"));
@@ -74,12 +74,12 @@ public sealed class GuideTests : IDisposable
         // Half a second later the bubble is up, but its button does not lead on yet.
         game.Step(0.45f);
         game.Host.Click(game.Find("btnNextStep1"));
-        Assert.Equal(1, Guide.idStep);
+        Assert.Equal(1, Guide.Step);
         Assert.True(Shown("btnNextStep1"));
 
         game.Step(2.05f - (game.Scene.Time - pressed));
         game.Host.Click(game.Find("btnNextStep1"));
-        Assert.Equal(3, Guide.idStep);
+        Assert.Equal(3, Guide.Step);
         Assert.False(Shown("btnNextStep1"));
         Assert.Equal("Click on a plot, then choose the seed you want.", Text(1));
         Assert.True(Shown("Hand0"));
@@ -219,11 +219,11 @@ public sealed class GuideTests : IDisposable
         Assert.True(Vector2.Distance(between, before) > 0.5f && Vector2.Distance(between, store) > 0.5f);
         game.Step(0.45f);
         AssertNear(store, Flat(Camera.Position));
-        Assert.Equal(6, Guide.idStep);
+        Assert.Equal(6, Guide.Step);
 
         // 1.1 s after the move began, the sale step starts.
         game.Step(0.15f);
-        Assert.Equal(7, Guide.idStep);
+        Assert.Equal(7, Guide.Step);
         AssertNear(store, Camera.GetRequired<TouchCamera>().Target);
         Assert.True(Bubble(0).ActiveSelf);
         Assert.Equal("in", LastTrigger(0));
@@ -236,7 +236,7 @@ public sealed class GuideTests : IDisposable
     {
         Enter(6);
         game.Step(6);
-        Assert.Equal(7, Guide.idStep);
+        Assert.Equal(7, Guide.Step);
         AssertTappable(game.Find("Market"));
 
         Enter(5);
@@ -271,10 +271,10 @@ public sealed class GuideTests : IDisposable
     [InlineData(8)]
     public void NextAtAnyOtherStep_OnlyClicks(int step)
     {
-        Guide.idStep = step;
+        Guide.Step = step;
         int sounds = game.Audio.Played.Count;
         Guide.BtnNextStep();
-        Assert.Equal(step, Guide.idStep);
+        Assert.Equal(step, Guide.Step);
         Assert.Equal(new[] { (1, "sound1") }, game.Audio.Played.Skip(sounds));
         Assert.False(game.Store.HasKey(Guide.StepKey));
     }
@@ -305,7 +305,7 @@ public sealed class GuideTests : IDisposable
         game.Step(0.5f);
 
         game.Host.Click(game.Find("btnNextStep0"));
-        Assert.Equal(Guide.Finished, Guide.idStep);
+        Assert.Equal(Guide.Finished, Guide.Step);
         Assert.False(Guide.IsRunning);
         Assert.Equal(11, game.Store.GetInt("GuideidStep"));
         Assert.False(Bubble(0).ActiveSelf);
@@ -319,11 +319,11 @@ public sealed class GuideTests : IDisposable
     {
         Enter(6);
         game.Step(6);
-        Assert.Equal(7, Guide.idStep);
+        Assert.Equal(7, Guide.Step);
         Assert.False(game.Store.HasKey(Guide.StepKey));
 
         farm.Reopen(60);
-        Assert.Equal(0, Guide.idStep);
+        Assert.Equal(0, Guide.Step);
         Assert.True(Bubble(0).ActiveSelf);
         Assert.False(Bubble(1).ActiveSelf);
         Assert.Equal("Welcome to Verdalia!", Text(0));
@@ -336,7 +336,7 @@ public sealed class GuideTests : IDisposable
         game.Store.SetInt(Guide.StepKey, Guide.Finished);
         farm.Reopen();
         game.Step(6);
-        Assert.Equal(Guide.Finished, Guide.idStep);
+        Assert.Equal(Guide.Finished, Guide.Step);
         Assert.False(Bubble(0).ActiveSelf);
         Assert.False(Bubble(1).ActiveSelf);
         Assert.False(Shown("Hand0") || Shown("Hand1"));

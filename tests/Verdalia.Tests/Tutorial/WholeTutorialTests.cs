@@ -36,7 +36,7 @@ public sealed class WholeTutorialTests : IDisposable
         game.Step(2.1f);
         Assert.Equal("Let's do some farming together!", Lower);
         game.Host.Click(game.Find("btnNextStep1"));
-        Assert.Equal(3, Guide.idStep);
+        Assert.Equal(3, Guide.Step);
         Assert.Equal("Click on a plot, then choose the seed you want.", Lower);
 
         // The plot the hand points at opens the seed popup; rice is bought and planted.
@@ -49,34 +49,34 @@ public sealed class WholeTutorialTests : IDisposable
         Assert.True(game.Find("HandPlant").ActiveInHierarchy);
         Assert.True(DrawnAt("HandPlant") > DrawnAt(seeds.Find("BtnBuy")!));
         Assert.True(DrawnAt("popupGuide1") > DrawnAt(seeds.Find("BtnBuy")!));
-        int gold = StatsManager.Instance!.numberGold;
+        int gold = StatsManager.Instance!.Gold;
         Click(seeds, "Seed0");
         Click(seeds, "BtnBuy");
-        Assert.Equal(4, Guide.idStep);
+        Assert.Equal(4, Guide.Step);
         Assert.Equal("Good! Wait for it to grow, then click the plot to harvest.", Lower);
-        Assert.True(StatsManager.Instance!.numberGold < gold);
+        Assert.True(StatsManager.Instance!.Gold < gold);
         game.Step(0.5f);
         Assert.False(seeds.ActiveSelf);
 
         // The rice grows in real time; the tutorial waits for it.
-        for (int waited = 0; waited < 600 && Guide.idStep == 4; waited++) game.Step(1);
-        Assert.Equal(5, Guide.idStep);
+        for (int waited = 0; waited < 600 && Guide.Step == 4; waited++) game.Step(1);
+        Assert.Equal(5, Guide.Step);
         Assert.Equal("Look! The crop is ready to harvest.", Lower);
         // The camera glides over the plots before the harvest.
         game.Step(6);
 
         game.Host.TapObject(Plot);
-        Assert.Equal(6, Guide.idStep);
+        Assert.Equal(6, Guide.Step);
         Assert.Equal(2, StoreManager.Instance!.GetCount(0));
 
         // The camera goes on to the market, where the next step begins.
         game.Step(5.5f);
-        Assert.Equal(7, Guide.idStep);
+        Assert.Equal(7, Guide.Step);
         Assert.Equal("Click on the market and sell what you just harvested.", Upper);
         game.Step(1);
 
         game.Host.TapObject(game.Find("Market"));
-        Assert.Equal(8, Guide.idStep);
+        Assert.Equal(8, Guide.Step);
         var menu = game.Find("PopupMarket");
         Assert.True(menu.ActiveSelf);
         // In the market menu a hand points at Sell, and the upper bubble comes back to say it.
@@ -89,7 +89,7 @@ public sealed class WholeTutorialTests : IDisposable
         game.Step(0.8f);
         Click(sell, "BtnItemSell0");
         Click(sell, "BtnSell");
-        Assert.Equal(9, Guide.idStep);
+        Assert.Equal(9, Guide.Step);
         Assert.Equal(0, StoreManager.Instance!.GetCount(0));
         Assert.Equal("Quest complete! Go and explore your farm!", Upper);
 

@@ -73,8 +73,8 @@ public sealed class EffectLayerTests
         farm.Step(1);
         farm.Tap(farm.Find("PopupSpin"), "BtnSpin");
         var spin = farm.Scene.FindAll<SpinController>().Single();
-        for (int frame = 0; frame < 2000 && spin.checkSpin; frame++) farm.Host.Frame();
-        Assert.False(spin.checkSpin);
+        for (int frame = 0; frame < 2000 && spin.IsSpinning; frame++) farm.Host.Frame();
+        Assert.False(spin.IsSpinning);
         var prize = farm.Find("PrizeEffect");
         var wheel = farm.Find("PopupSpin");
         Assert.True(DrawnAt(farm, prize).First > DrawnAt(farm, wheel.Find("Wheel")!).Last, "the prize draws under the wheel");
@@ -87,7 +87,7 @@ public sealed class EffectLayerTests
     {
         using var farm = new Farm();
         var stats = StatsManager.Instance!;
-        stats.AddStats(StatsManager.IdStar, stats.numberStarUp);
+        stats.AddStats(StatsManager.IdStar, stats.StarsToLevelUp);
         farm.Step(0.1f);
         var popup = farm.Find("PopupLevel");
         Assert.True(popup.ActiveInHierarchy);

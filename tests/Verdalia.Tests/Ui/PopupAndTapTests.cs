@@ -62,7 +62,7 @@ public sealed class PopupAndTapTests : IDisposable
         var popup = game.Find("PopupLevel");
         var overlay = game.Find("ShadowFloor");
         home.StartCoroutine(home.delayOnPopup());
-        Assert.True(home.checkClick);
+        Assert.True(home.IsOpening);
         Assert.True(popup.ActiveSelf);
         Assert.True(overlay.ActiveSelf);
         Assert.Equal(0, TouchCamera.FollowFactor);
@@ -73,7 +73,7 @@ public sealed class PopupAndTapTests : IDisposable
         home.StartCoroutine(home.delayOffPopup());
         Assert.True(popup.ActiveSelf);
         game.Step(0.25f);
-        Assert.False(home.checkClick);
+        Assert.False(home.IsOpening);
         var cam = game.Find("MainCamera").Position;
         game.Step(0.4f);
         Assert.Equal(new Vector2(cam.X, cam.Y), new Vector2(popup.Position.X, popup.Position.Y));

@@ -40,9 +40,9 @@ public sealed class PopupRegistryTests : IDisposable
         if (putter == "PopupExit") panels = panels.Concat(["PanelKeys", "PanelSettings"]);
         var putAway = putter switch
         {
-            "PopupLevel" => farm.Find("House").GetRequired<HomeManager>().listPopup,
-            "PopupSpin" => farm.Scene.FindAll<SpinController>().Single().listPopup,
-            _ => farm.Scene.FindAll<SettingController>().Single().listPopup,
+            "PopupLevel" => farm.Find("House").GetRequired<HomeManager>().OtherPopups,
+            "PopupSpin" => farm.Scene.FindAll<SpinController>().Single().OtherPopups,
+            _ => farm.Scene.FindAll<SettingController>().Single().OtherPopups,
         };
         Assert.Equal(panels.Order(), putAway.Select(p => p.Name).Order());
     }

@@ -19,7 +19,7 @@ public sealed class PopupStackTests : IDisposable
     GameObject LevelPopup => player.Game.Find("PopupLevel");
     GameObject Overlay => player.Game.Find("ShadowFloor");
 
-    void LevelUp() => player.Stats.AddStats(StatsManager.IdStar, player.Stats.numberStarUp);
+    void LevelUp() => player.Stats.AddStats(StatsManager.IdStar, player.Stats.StarsToLevelUp);
 
     public enum SeedPopupCloses { WhileTheLevelPopupIsUp, JustBeforeTheLevelUp }
 

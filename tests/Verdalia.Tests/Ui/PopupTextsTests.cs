@@ -239,7 +239,7 @@ public sealed class PopupTextsTests
         yield return ("just opened", popup);
         for (int id = 0; id < StoreManager.SellableCount; id++)
         {
-            if (id >= 10 && !MarketStall.Instance!.showsFoods) farm.Tap(popup, "BtnNextPage");
+            if (id >= 10 && !MarketStall.Instance!.ShowsFoods) farm.Tap(popup, "BtnNextPage");
             farm.Tap(popup, store.GetCount(id) >= 1 ? "BtnItemSell" + id : "BtnItemSellLock" + id);
             yield return ($"item {id}", popup);
         }
@@ -299,7 +299,7 @@ public sealed class PopupTextsTests
     static IEnumerable<(string, GameObject)> HousePanel(Farm farm)
     {
         var popup = OpenLevelPopup(farm);
-        int house = HomeManager.Instance!.numberLevelHome;
+        int house = HomeManager.Instance!.HouseLevel;
         farm.Tap(popup, "BtnUpdateHome" + house);
         Assert.True(farm.Shown("InforUpHome"));
         yield return ($"house {house}", popup);
@@ -308,7 +308,7 @@ public sealed class PopupTextsTests
     /// <summary>A timber tree, a big one and one of each fruit kind, with every refusal they can show.</summary>
     static IEnumerable<(string, GameObject)> TreePopups(Farm farm)
     {
-        if (LevelManager.Instance!.numberLevel > 1)
+        if (LevelManager.Instance!.Level > 1)
             foreach (var tool in new[] { StoreManager.IdAxe, StoreManager.IdSaw, StoreManager.IdBasket })
                 StoreManager.Instance!.AddStore(tool, 999);
         foreach (int tree in new[] { 0, 2, 3, 4, 5 })
@@ -341,7 +341,7 @@ public sealed class PopupTextsTests
         var guide = Guide.Instance!;
         for (int step = 0; step <= Guide.LastStep; step++)
         {
-            guide.idStep = step;
+            guide.Step = step;
             guide.StepGuide();
             farm.Step(2.5f);
             foreach (var name in new[] { "popupGuide0", "popupGuide1" })
@@ -424,7 +424,7 @@ public sealed class PopupTextsTests
         {
             var popup = TapLand(farm, land, "PopupStatesBuild2");
             farm.Tap(popup, "BtnUpdate2");
-            Assert.Equal(FactoryInfo.StageLevel3, farm.Find("Land" + land).GetRequired<LandManager>().idStatesBuild);
+            Assert.Equal(FactoryInfo.StageLevel3, farm.Find("Land" + land).GetRequired<LandManager>().Stage);
             Assert.True(farm.Shown("InforInforUp"));
             yield return ($"type {type}, highest level", popup);
             farm.Tap(popup, "BtnExit");
@@ -447,8 +447,8 @@ public sealed class PopupTextsTests
         farm.Tap(popup, "BtnSpin");
         farm.Step(1);
         yield return ("turning", popup);
-        for (int i = 0; i < 600 && spin.checkSpin; i++) farm.Host.Frame();
-        yield return ($"stopped on segment {spin.idGift}", popup);
+        for (int i = 0; i < 600 && spin.IsSpinning; i++) farm.Host.Frame();
+        yield return ($"stopped on segment {spin.PrizeId}", popup);
     }
 
     static IEnumerable<(string, GameObject)> GiftDialog(Farm farm)
@@ -460,7 +460,7 @@ public sealed class PopupTextsTests
         for (int id = 0; id < GiftBox.GiftCount; id++)
         {
             // The video's end is what shows the reward panel.
-            gift.giftId = id;
+            gift.GiftId = id;
             gift.ShowRewardPanel();
             yield return ($"reward of gift {id}", dialog);
         }
@@ -470,7 +470,7 @@ public sealed class PopupTextsTests
     {
         farm.Tap("BtnGift");
         // A rewarded card that cannot be shown.
-        MobileRewardAd.instance!.rewardBasedVideoAd = new RewardedVideoAd();
+        MobileRewardAd.instance!.RewardedVideo = new RewardedVideoAd();
         farm.Tap(farm.Find("GiftList"), "BtnXem0");
         yield return ("no video", farm.Find("ThongBao"));
         farm.Step(1.1f);

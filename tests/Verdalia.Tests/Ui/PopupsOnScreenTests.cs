@@ -154,7 +154,7 @@ public sealed class PopupsOnScreenTests
         var farm = player.Farm;
         player.Plant(4, 0);
         farm.Step(30);
-        Assert.Equal(2, player.Manager(4).idStatusField);
+        Assert.Equal(2, player.Manager(4).Status);
         // From the whole farm every opener is in view.
         farm.Camera.ZoomTo(farm.Camera.WholeFarmSize);
         farm.Step(0.1f);
@@ -165,7 +165,7 @@ public sealed class PopupsOnScreenTests
         var plot = farm.ScreenOf(player.Plot(4));
         farm.Host.Tap(plot, plot);
         farm.Step(0.5f);
-        Assert.Equal(2, player.Manager(4).idStatusField);
+        Assert.Equal(2, player.Manager(4).Status);
         Assert.Equal(0, player.Store.GetCount(0));
     }
 

@@ -95,7 +95,7 @@ public sealed class RefusalTests : IDisposable
                     farm.Step(0.2f);
                     Assert.Equal("btn_gray", farm.Find("BtnSpin").GetRequired<SpriteRenderer>().Sprite);
                     farm.Tap("BtnSpin");
-                    Assert.Equal(400, StatsManager.Instance!.numberGold);
+                    Assert.Equal(400, StatsManager.Instance!.Gold);
                     return farm;
                 }
             case "watch with no views left":

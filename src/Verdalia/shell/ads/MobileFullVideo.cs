@@ -7,7 +7,7 @@ public sealed class MobileFullVideo : Component
 {
     public static InterstitialAd? interstitial;
     public static MobileFullVideo? instance;
-    public string adUnitIdAndroid = MobileAds.FullScreenUnit;
+    public string AndroidUnitId { get; init; } = MobileAds.FullScreenUnit;
 
     protected internal override void Awake()
     {
@@ -25,7 +25,7 @@ public sealed class MobileFullVideo : Component
     public void RequestInterstitial()
     {
         interstitial?.Destroy();
-        interstitial = MobileAds.For(Scene.Game).CreateInterstitial(adUnitIdAndroid);
+        interstitial = MobileAds.For(Scene.Game).CreateInterstitial(AndroidUnitId);
         var log = Services.Log;
         interstitial.OnAdLoaded += () => log.Line("HandleAdLoaded event received");
         interstitial.OnAdFailedToLoad += message => log.Line("HandleFailedToReceiveAd event received with message: " + message);

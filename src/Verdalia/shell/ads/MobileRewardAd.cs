@@ -7,8 +7,8 @@ namespace Verdalia.Shell.Ads;
 public sealed class MobileRewardAd : Component
 {
     public static MobileRewardAd? instance;
-    public string IdRewardedVideoAndroid = MobileAds.RewardedUnit;
-    public RewardedVideoAd? rewardBasedVideoAd;
+    public string AndroidUnitId { get; init; } = MobileAds.RewardedUnit;
+    public RewardedVideoAd? RewardedVideo { get; set; }
 
     /// <summary>Who receives the reward (the gift box).</summary>
     public static Action? Rewarded { get; set; }
@@ -25,18 +25,18 @@ public sealed class MobileRewardAd : Component
     {
         if (instance != this) return;
         MobileFullVideo.instance?.ShowFullNormal();
-        rewardBasedVideoAd = MobileAds.For(Scene.Game).RewardedVideo;
+        RewardedVideo = MobileAds.For(Scene.Game).RewardedVideo;
         RequestRewardedVideo();
     }
 
     public void RequestRewardedVideo()
     {
-        if (rewardBasedVideoAd == null) return;
-        rewardBasedVideoAd.LoadAd(this, IdRewardedVideoAndroid);
-        rewardBasedVideoAd.OnAdLoaded += OnAdLoaded;
-        rewardBasedVideoAd.OnAdFailedToLoad += OnAdFailedToLoad;
-        rewardBasedVideoAd.OnAdClosed += OnAdClose;
-        rewardBasedVideoAd.OnAdRewarded += OnAdRewarded;
+        if (RewardedVideo == null) return;
+        RewardedVideo.LoadAd(this, AndroidUnitId);
+        RewardedVideo.OnAdLoaded += OnAdLoaded;
+        RewardedVideo.OnAdFailedToLoad += OnAdFailedToLoad;
+        RewardedVideo.OnAdClosed += OnAdClose;
+        RewardedVideo.OnAdRewarded += OnAdRewarded;
     }
 
     void OnAdLoaded() { }
@@ -44,7 +44,7 @@ public sealed class MobileRewardAd : Component
 
     void OnAdClose()
     {
-        if (rewardBasedVideoAd is { } video)
+        if (RewardedVideo is { } video)
         {
             video.OnAdLoaded -= OnAdLoaded;
             video.OnAdFailedToLoad -= OnAdFailedToLoad;

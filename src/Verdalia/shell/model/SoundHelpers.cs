@@ -28,13 +28,13 @@ public static class SoundManager
 public sealed class AudioManager : Component
 {
     public static AudioManager? Instance;
-    public AudioSource? audioClick;
+    public AudioSource? ClickSource { get; init; }
 
     protected internal override void Awake() => Instance = this;
 
     public void ClickPlay(bool isPlay)
     {
-        if (audioClick != null && isPlay && !audioClick.IsPlaying) audioClick.Play();
+        if (ClickSource != null && isPlay && !ClickSource.IsPlaying) ClickSource.Play();
     }
 
     public static void PlayMusic(AudioSource? source, bool isPlay)

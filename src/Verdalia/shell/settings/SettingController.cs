@@ -26,31 +26,41 @@ public sealed class SettingController : Singleton<SettingController>
     public const int SoundOn = 0, Muted = 1;
 
     /// <summary>Whether the tutorial runs, and so holds the camera; the farm's assembly tells.</summary>
-    public Func<bool> TutorialRunning = () => false;
+    public Func<bool> TutorialRunning { get; set; } = () => false;
 
-    public ControllerSound? controllerSound;
-    public bool checkSetting, checkSound, checkClick;
-    public GameObject? shadowGame, shadowFloor, shadowSetting, gearButton, soundButton, exitButton, popupExit, cameraObject;
-    public List<GameObject> listPopup = new();
-    public Vector2 posBtnSound, posBtnExit;
+    public ControllerSound? ControllerSound { get; set; }
+    public bool IsFoldedOut { get; set; }
+    public bool IsMuted { get; set; }
+    public bool IsBusy { get; set; }
+    public GameObject? GameShade { get; set; }
+    public GameObject? Overlay { get; set; }
+    public GameObject? SettingShade { get; set; }
+    public GameObject? GearButton { get; set; }
+    public GameObject? SoundButton { get; set; }
+    public GameObject? ExitButton { get; set; }
+    public GameObject? ExitPopup { get; set; }
+    public GameObject? PopupCamera { get; set; }
+    public List<GameObject> OtherPopups { get; } = new();
+    public Vector2 SoundButtonPlace { get; set; }
+    public Vector2 ExitButtonPlace { get; set; }
 
     /// <summary>The fold-out's third button, which opens the settings panel, and where it rests when folded out.</summary>
-    public GameObject? btnPanel;
-    public Vector2 posBtnPanel;
-    public List<string> listSpriteSound = new();
-    public Text? txtExit;
+    public GameObject? PanelButton { get; set; }
+    public Vector2 PanelButtonPlace { get; set; }
+    public List<string> SoundSprites { get; } = new();
+    public Text? ExitLabel { get; set; }
 
     protected internal override void Start()
     {
-        controllerSound = ControllerSound.Instance;
+        ControllerSound = ControllerSound.Instance;
         // The player's last choice of the sound switch holds from the first frame.
         if (IsMutedInStore(Services.Store))
         {
             Services.Audio.Paused = true;
-            if (controllerSound != null) controllerSound.checkMute = 1;
-            checkSound = true;
+            if (ControllerSound != null) ControllerSound.MuteState = 1;
+            IsMuted = true;
         }
-        SoundManager.isSound = !checkSound;
+        SoundManager.isSound = !IsMuted;
         ShowSoundPicture();
     }
 
@@ -60,32 +70,32 @@ public sealed class SettingController : Singleton<SettingController>
 
     public void BtnSetting()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        if (checkClick) return;
-        checkClick = true;
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        if (IsBusy) return;
+        IsBusy = true;
         var home = GearPosition;
-        if (checkSetting)
+        if (IsFoldedOut)
         {
-            checkSetting = false;
-            shadowSetting?.SetActive(false);
-            soundButton?.TweenAnchorPos(home, 0.5f);
-            btnPanel?.TweenAnchorPos(home, 0.55f);
-            Fold(exitButton, home, 0.6f, Ease.Default);
+            IsFoldedOut = false;
+            SettingShade?.SetActive(false);
+            SoundButton?.TweenAnchorPos(home, 0.5f);
+            PanelButton?.TweenAnchorPos(home, 0.55f);
+            Fold(ExitButton, home, 0.6f, Ease.Default);
         }
         else
         {
-            checkSetting = true;
-            shadowSetting?.SetActive(true);
-            soundButton?.TweenAnchorPos(posBtnSound, 0.7f).SetEase(Ease.OutBounce);
-            btnPanel?.TweenAnchorPos(posBtnPanel, 0.75f).SetEase(Ease.OutBounce);
-            Fold(exitButton, posBtnExit, 0.8f, Ease.OutBounce);
+            IsFoldedOut = true;
+            SettingShade?.SetActive(true);
+            SoundButton?.TweenAnchorPos(SoundButtonPlace, 0.7f).SetEase(Ease.OutBounce);
+            PanelButton?.TweenAnchorPos(PanelButtonPlace, 0.75f).SetEase(Ease.OutBounce);
+            Fold(ExitButton, ExitButtonPlace, 0.8f, Ease.OutBounce);
         }
     }
 
     void Fold(GameObject? button, Vector2 to, float seconds, Ease ease)
     {
-        if (button == null) { checkClick = false; return; }
-        button.TweenAnchorPos(to, seconds).SetEase(ease).OnComplete(() => checkClick = false);
+        if (button == null) { IsBusy = false; return; }
+        button.TweenAnchorPos(to, seconds).SetEase(ease).OnComplete(() => IsBusy = false);
     }
 
     /// <summary>The gear's place among the popups: where the question grows from and goes back to.</summary>
@@ -93,70 +103,70 @@ public sealed class SettingController : Singleton<SettingController>
     {
         get
         {
-            if (gearButton == null || popupExit == null || Camera.Through(popupExit) is not { } camera) return Vector3.Zero;
-            var p = gearButton.Position;
+            if (GearButton == null || ExitPopup == null || Camera.Through(ExitPopup) is not { } camera) return Vector3.Zero;
+            var p = GearButton.Position;
             return new Vector3(camera.CanvasToWorld(new Vector2(p.X, p.Y)), 0);
         }
     }
 
-    Vector2 GearPosition => gearButton?.GetComponent<UiRect>()?.AnchoredPosition ?? Vector2.Zero;
+    Vector2 GearPosition => GearButton?.GetComponent<UiRect>()?.AnchoredPosition ?? Vector2.Zero;
 
     public void BtnSound()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        controllerSound?.Mute();
-        checkSound = !checkSound;
-        SoundManager.isSound = !checkSound;
-        Services.Store.SetString(SoundKey, checkSound ? "False" : "True");
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        ControllerSound?.Mute();
+        IsMuted = !IsMuted;
+        SoundManager.isSound = !IsMuted;
+        Services.Store.SetString(SoundKey, IsMuted ? "False" : "True");
         ShowSoundPicture();
     }
 
     void ShowSoundPicture()
     {
-        int look = checkSound ? Muted : SoundOn;
-        if (soundButton?.GetComponent<SpriteRenderer>() is { } picture && look < listSpriteSound.Count)
-            picture.Sprite = listSpriteSound[look];
+        int look = IsMuted ? Muted : SoundOn;
+        if (SoundButton?.GetComponent<SpriteRenderer>() is { } picture && look < SoundSprites.Count)
+            picture.Sprite = SoundSprites[look];
     }
 
-    public bool ExitShown => popupExit is { ActiveSelf: true };
+    public bool ExitShown => ExitPopup is { ActiveSelf: true };
 
     public void BtnExit()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        if (checkClick || popupExit == null) return;
-        if (txtExit != null) txtExit.Value = Localized.Pick(Services, "Bạn có muốn thoát game?", "Do you want to exit the game?");
-        foreach (var p in listPopup) p.SetActive(false);
-        if (!popupExit.ActiveSelf)
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        if (IsBusy || ExitPopup == null) return;
+        if (ExitLabel != null) ExitLabel.Value = Localized.Pick(Services, "Bạn có muốn thoát game?", "Do you want to exit the game?");
+        foreach (var p in OtherPopups) p.SetActive(false);
+        if (!ExitPopup.ActiveSelf)
         {
-            popupExit.Position = GearInWorld;
-            popupExit.LocalScale = Vector3.Zero;
+            ExitPopup.Position = GearInWorld;
+            ExitPopup.LocalScale = Vector3.Zero;
         }
-        popupExit.SetActive(true);
-        PopupSequence.MarkOpen(popupExit);
+        ExitPopup.SetActive(true);
+        PopupSequence.MarkOpen(ExitPopup);
         // The menu folds back if it was out; it never folds out behind the question.
-        if (checkSetting) BtnSetting();
-        checkClick = true;
-        PopupSequence.ShowOverlay(shadowFloor);
-        popupExit.TweenScale(1, 0.6f);
-        var c = cameraObject?.Position ?? Vector3.Zero;
-        popupExit.TweenMove(new Vector3(c.X, c.Y, 0), 0.7f).SetEase(Ease.OutBack).OnComplete(() => checkClick = false);
+        if (IsFoldedOut) BtnSetting();
+        IsBusy = true;
+        PopupSequence.ShowOverlay(Overlay);
+        ExitPopup.TweenScale(1, 0.6f);
+        var c = PopupCamera?.Position ?? Vector3.Zero;
+        ExitPopup.TweenMove(new Vector3(c.X, c.Y, 0), 0.7f).SetEase(Ease.OutBack).OnComplete(() => IsBusy = false);
     }
 
     public void BtnNoPopupExit()
     {
-        if (checkClick || popupExit == null) return;
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        checkClick = true;
+        if (IsBusy || ExitPopup == null) return;
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        IsBusy = true;
         // The overlay and the camera stay with another popup still open.
-        bool last = !PopupSequence.OtherPopupOpen(popupExit);
+        bool last = !PopupSequence.OtherPopupOpen(ExitPopup);
         if (last)
         {
-            shadowFloor?.GetComponent<Animator>()?.SetTrigger(PopupSequence.Dawn);
-            shadowFloor?.SetActive(false);
+            Overlay?.GetComponent<Animator>()?.SetTrigger(PopupSequence.Dawn);
+            Overlay?.SetActive(false);
         }
-        popupExit.TweenScale(0, 0.01f);
-        popupExit.TweenMove(GearInWorld, 0.01f).SetEase(Ease.InBack).OnComplete(() => checkClick = false);
-        popupExit.SetActive(false);
+        ExitPopup.TweenScale(0, 0.01f);
+        ExitPopup.TweenMove(GearInWorld, 0.01f).SetEase(Ease.InBack).OnComplete(() => IsBusy = false);
+        ExitPopup.SetActive(false);
         // A popup put away by the question may have held the camera: it follows the finger again,
         // unless the tutorial or another popup holds it.
         if (last && !TutorialRunning())
@@ -165,17 +175,17 @@ public sealed class SettingController : Singleton<SettingController>
 
     public void BtnYesPopupExit()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
         StartCoroutine(delayYesPopupExit());
     }
 
     // The desktop's advert is a card of its own: none comes up to flash as the game fades out.
     IEnumerator delayYesPopupExit()
     {
-        if (shadowGame != null)
+        if (GameShade != null)
         {
-            shadowGame.SetActive(true);
-            shadowGame.GetComponent<Animator>()?.SetTrigger(PopupSequence.Sunset);
+            GameShade.SetActive(true);
+            GameShade.GetComponent<Animator>()?.SetTrigger(PopupSequence.Sunset);
         }
         yield return new WaitForSeconds(QuitSeconds);
         Scene.Game.Quit();

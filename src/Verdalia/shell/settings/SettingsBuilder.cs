@@ -25,9 +25,9 @@ public static class SettingsBuilder
     {
         var panel = SettingsPanelBuilder.Build(parts);
         var settings = Node("Settings", parts.Managers).AddComponent<SettingController>();
-        settings.cameraObject = parts.PopupCamera;
-        settings.shadowFloor = parts.Overlay;
-        settings.gearButton = btnSetting;
+        settings.PopupCamera = parts.PopupCamera;
+        settings.Overlay = parts.Overlay;
+        settings.GearButton = btnSetting;
         btnSetting.GetRequired<Button>().Click += settings.BtnSetting;
         var gear = btnSetting.GetRequired<UiRect>();
 
@@ -35,22 +35,22 @@ public static class SettingsBuilder
         var plank = Anchor(Node("ShadowSetting", parts.Hud), gear.Anchor.X, gear.Anchor.Y, gear.AnchoredPosition.X, gear.AnchoredPosition.Y - 144);
         plank.AddComponent(new Image { Sprite = "settings_menu" }).SetSize(106, 324);
         plank.SetActive(false);
-        settings.shadowSetting = plank;
+        settings.SettingShade = plank;
 
-        settings.listSpriteSound.AddRange(["icon_sound_on", "icon_sound_off"]);
-        settings.soundButton = MenuButton(parts, "BtnSound", "icon_sound_on", gear, settings.BtnSound);
-        settings.exitButton = MenuButton(parts, "BtnExitGame", "icon_exit", gear, settings.BtnExit);
-        settings.posBtnSound = gear.AnchoredPosition + SoundOffset;
-        settings.posBtnExit = gear.AnchoredPosition + ExitOffset;
-        settings.btnPanel = MenuButton(parts, "BtnSettings", "icon_settings", gear, panel.BtnOpen);
-        settings.posBtnPanel = gear.AnchoredPosition + PanelOffset;
+        settings.SoundSprites.AddRange(["icon_sound_on", "icon_sound_off"]);
+        settings.SoundButton = MenuButton(parts, "BtnSound", "icon_sound_on", gear, settings.BtnSound);
+        settings.ExitButton = MenuButton(parts, "BtnExitGame", "icon_exit", gear, settings.BtnExit);
+        settings.SoundButtonPlace = gear.AnchoredPosition + SoundOffset;
+        settings.ExitButtonPlace = gear.AnchoredPosition + ExitOffset;
+        settings.PanelButton = MenuButton(parts, "BtnSettings", "icon_settings", gear, panel.BtnOpen);
+        settings.PanelButtonPlace = gear.AnchoredPosition + PanelOffset;
         // The gear stays on top of its buttons while they rest under it.
         btnSetting.GetRequired<Image>().SortingOrder = 5;
 
         // The exit question is not one of the added popups: it stands over all of them, and none puts it away.
-        settings.popupExit = BuildExitQuestion(parts, settings);
-        settings.shadowGame = BuildFade(parts);
-        return new SettingsHandles(settings, settings.soundButton, settings.exitButton, settings.popupExit) { Panel = panel };
+        settings.ExitPopup = BuildExitQuestion(parts, settings);
+        settings.GameShade = BuildFade(parts);
+        return new SettingsHandles(settings, settings.SoundButton, settings.ExitButton, settings.ExitPopup) { Panel = panel };
     }
 
     static GameObject MenuButton(FarmParts parts, string name, string sprite, UiRect gear, Action onClick)
@@ -68,7 +68,7 @@ public static class SettingsBuilder
         Picture("Title", "panel_title", popup, 0, 1.95f, 4.2f, 0.75f, ui: false);
         FixedLabel("TxtTitle", popup, 0, 2.0f, "Thoát", "Exit", 0.38f, Looks.Cream, outline: Looks.Outline);
         Picture("Icon", "icon_exit", popup, -2.2f, 0.55f, 1.1f, 1.1f, ui: false);
-        settings.txtExit = Label("TxtExit", popup, 0.55f, 0.55f, "", 0.38f, Looks.Ink, maxWidth: 4.3f);
+        settings.ExitLabel = Label("TxtExit", popup, 0.55f, 0.55f, "", 0.38f, Looks.Ink, maxWidth: 4.3f);
         var yes = Button("BtnYesPopupExit", "btn_green", popup, -1.35f, -0.85f, settings.BtnYesPopupExit, 2.2f, 0.8f).GameObject;
         FixedLabel("Caption", yes, 0, 0.02f, "Có", "Yes", 0.36f, Rgba.White, outline: Looks.Outline);
         var no = Button("BtnNoPopupExit", "btn_orange", popup, 1.35f, -0.85f, settings.BtnNoPopupExit, 2.2f, 0.8f).GameObject;

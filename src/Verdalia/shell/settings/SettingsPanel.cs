@@ -16,34 +16,39 @@ public sealed class SettingsPanel : Component, ILanguageListener
 {
     public const string Vietnamese = "vi", English = "en";
 
-    public ControllerSound? controllerSound;
-    public SoundLevels? levels;
-    public GameObject? panel, keysPanel;
-    public VolumeSlider? music, effects;
-    public Image? btnVietnamese, btnEnglish;
-    public Text? txtFullScreen, txtBackgroundMute, txtNotices;
+    public ControllerSound? ControllerSound { get; set; }
+    public SoundLevels? Levels { get; set; }
+    public GameObject? Panel { get; init; }
+    public GameObject? KeysPanel { get; init; }
+    public VolumeSlider? MusicSlider { get; set; }
+    public VolumeSlider? EffectsSlider { get; set; }
+    public Image? VietnameseButton { get; set; }
+    public Image? EnglishButton { get; set; }
+    public Text? FullScreenLabel { get; set; }
+    public Text? BackgroundMuteLabel { get; set; }
+    public Text? NoticesLabel { get; set; }
 
-    public bool Shown => panel is { ActiveSelf: true } || keysPanel is { ActiveSelf: true };
+    public bool Shown => Panel is { ActiveSelf: true } || KeysPanel is { ActiveSelf: true };
 
     protected internal override void Start()
     {
-        controllerSound ??= ControllerSound.Instance;
+        ControllerSound ??= ControllerSound.Instance;
         var store = Services.Store;
-        if (music != null)
+        if (MusicSlider != null)
         {
-            music.Show(PlayerSettings.Music(store));
-            music.Changed += v => { if (levels != null) levels.music = v; };
-            music.Settled += v => Services.Store.SetInt(PlayerSettings.MusicKey, v);
+            MusicSlider.Show(PlayerSettings.Music(store));
+            MusicSlider.Changed += v => { if (Levels != null) Levels.Music = v; };
+            MusicSlider.Settled += v => Services.Store.SetInt(PlayerSettings.MusicKey, v);
         }
-        if (effects != null)
+        if (EffectsSlider != null)
         {
-            effects.Show(PlayerSettings.Effects(store));
-            effects.Changed += v => { if (levels != null) levels.effects = v; };
-            effects.Settled += v =>
+            EffectsSlider.Show(PlayerSettings.Effects(store));
+            EffectsSlider.Changed += v => { if (Levels != null) Levels.Effects = v; };
+            EffectsSlider.Settled += v =>
             {
                 Services.Store.SetInt(PlayerSettings.EffectsKey, v);
                 // The new level, heard.
-                controllerSound?.Sound1(FarmSounds.ButtonClick);
+                ControllerSound?.Sound1(FarmSounds.ButtonClick);
             };
         }
         ShowStates();
@@ -53,24 +58,24 @@ public sealed class SettingsPanel : Component, ILanguageListener
     {
         if (Services.Input.HelpKey) BtnKeys();
         // Full screen may change from F11 while the panel is up.
-        if (panel is { ActiveSelf: true } && txtFullScreen != null) txtFullScreen.Value = OnOff(Services.Input.FullScreen);
+        if (Panel is { ActiveSelf: true } && FullScreenLabel != null) FullScreenLabel.Value = OnOff(Services.Input.FullScreen);
     }
 
     /// <summary>The fold-out's settings button.</summary>
     public void BtnOpen()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        if (keysPanel != null) keysPanel.SetActive(false);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        if (KeysPanel != null) KeysPanel.SetActive(false);
         // The fold-out goes back under the gear behind the panel.
-        if (SettingController.Instance is { checkSetting: true, checkClick: false } menu) menu.BtnSetting();
-        Show(panel);
+        if (SettingController.Instance is { IsFoldedOut: true, IsBusy: false } menu) menu.BtnSetting();
+        Show(Panel);
     }
 
     /// <summary>The table of keys, over the panel (from its button or F1).</summary>
     public void BtnKeys()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
-        Show(keysPanel);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
+        Show(KeysPanel);
     }
 
     void Show(GameObject? which)
@@ -85,7 +90,7 @@ public sealed class SettingsPanel : Component, ILanguageListener
     /// <summary>A close button: the key table goes back to the panel it came from, the panel to the farm.</summary>
     public void BtnClose(GameObject which)
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
         which.SetActive(false);
         if (PopupSequence.OtherPopupOpen(which) || SettingController.Instance?.TutorialRunning() == true) return;
         TouchCamera.FollowFactor = TouchCamera.NormalFollow;
@@ -93,17 +98,17 @@ public sealed class SettingsPanel : Component, ILanguageListener
 
     public void BtnLanguage(string code)
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
         PlayerSettings.SetLanguage(Services.Store, code);
         Localized.Switch(Scene, code);
     }
 
     public void BtnFullScreen()
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
         Services.Input.ToggleFullScreen = true;
         // The window answers within the frame; the label follows what it reports.
-        if (txtFullScreen != null) txtFullScreen.Value = OnOff(!Services.Input.FullScreen);
+        if (FullScreenLabel != null) FullScreenLabel.Value = OnOff(!Services.Input.FullScreen);
     }
 
     public void BtnBackgroundMute() => Flip(PlayerSettings.BackgroundMuteKey, PlayerSettings.MuteInBackground(Services.Store));
@@ -112,21 +117,21 @@ public sealed class SettingsPanel : Component, ILanguageListener
 
     void Flip(string key, bool was)
     {
-        controllerSound?.Sound1(FarmSounds.ButtonClick);
+        ControllerSound?.Sound1(FarmSounds.ButtonClick);
         PlayerSettings.SetSwitch(Services.Store, key, !was);
-        if (levels != null) levels.muteInBackground = PlayerSettings.MuteInBackground(Services.Store);
+        if (Levels != null) Levels.MuteInBackground = PlayerSettings.MuteInBackground(Services.Store);
         ShowStates();
     }
 
     void ShowStates()
     {
         var store = Services.Store;
-        if (txtFullScreen != null) txtFullScreen.Value = OnOff(Services.Input.FullScreen);
-        if (txtBackgroundMute != null) txtBackgroundMute.Value = OnOff(PlayerSettings.MuteInBackground(store));
-        if (txtNotices != null) txtNotices.Value = OnOff(PlayerSettings.DesktopNotices(store));
+        if (FullScreenLabel != null) FullScreenLabel.Value = OnOff(Services.Input.FullScreen);
+        if (BackgroundMuteLabel != null) BackgroundMuteLabel.Value = OnOff(PlayerSettings.MuteInBackground(store));
+        if (NoticesLabel != null) NoticesLabel.Value = OnOff(PlayerSettings.DesktopNotices(store));
         bool vietnamese = Localized.IsVietnamese(Services);
-        if (btnVietnamese != null) btnVietnamese.Sprite = vietnamese ? ChosenSprite : OtherSprite;
-        if (btnEnglish != null) btnEnglish.Sprite = vietnamese ? OtherSprite : ChosenSprite;
+        if (VietnameseButton != null) VietnameseButton.Sprite = vietnamese ? ChosenSprite : OtherSprite;
+        if (EnglishButton != null) EnglishButton.Sprite = vietnamese ? OtherSprite : ChosenSprite;
     }
 
     public const string ChosenSprite = "btn_green", OtherSprite = "btn_blue";

@@ -19,7 +19,7 @@ public static class SettingsPanelBuilder
         var layer = ScreenLayer("SettingsLayer", PanelLayer);
         var panel = Node("PanelSettings", layer);
         var keys = Node("PanelKeys", layer);
-        var settings = layer.AddComponent(new SettingsPanel { panel = panel, keysPanel = keys, controllerSound = parts.Sound });
+        var settings = layer.AddComponent(new SettingsPanel { Panel = panel, KeysPanel = keys, ControllerSound = parts.Sound });
 
         BuildPanel(panel, settings);
         BuildKeys(keys, settings);
@@ -51,20 +51,20 @@ public static class SettingsPanelBuilder
         Frame(panel, "Cài đặt", "Settings", settings);
 
         RowLabel(panel, 0, "Ngôn ngữ", "Language");
-        settings.btnVietnamese = Choice(panel, "BtnVietnamese", ControlX - 105, Row(0), "Tiếng Việt", () => settings.BtnLanguage(SettingsPanel.Vietnamese));
-        settings.btnEnglish = Choice(panel, "BtnEnglish", ControlX + 105, Row(0), "English", () => settings.BtnLanguage(SettingsPanel.English));
+        settings.VietnameseButton = Choice(panel, "BtnVietnamese", ControlX - 105, Row(0), "Tiếng Việt", () => settings.BtnLanguage(SettingsPanel.Vietnamese));
+        settings.EnglishButton = Choice(panel, "BtnEnglish", ControlX + 105, Row(0), "English", () => settings.BtnLanguage(SettingsPanel.English));
 
         RowLabel(panel, 1, "Âm nhạc", "Music");
-        settings.music = BuildSlider(panel, "SliderMusic", Row(1));
+        settings.MusicSlider = BuildSlider(panel, "SliderMusic", Row(1));
         RowLabel(panel, 2, "Hiệu ứng âm thanh", "Sound effects");
-        settings.effects = BuildSlider(panel, "SliderEffects", Row(2));
+        settings.EffectsSlider = BuildSlider(panel, "SliderEffects", Row(2));
 
         RowLabel(panel, 3, "Toàn màn hình", "Full screen");
-        settings.txtFullScreen = Switch(panel, "BtnFullScreen", Row(3), settings.BtnFullScreen);
+        settings.FullScreenLabel = Switch(panel, "BtnFullScreen", Row(3), settings.BtnFullScreen);
         RowLabel(panel, 4, "Tắt tiếng khi cửa sổ ở phía sau", "Mute when the window is in the background");
-        settings.txtBackgroundMute = Switch(panel, "BtnBackgroundMute", Row(4), settings.BtnBackgroundMute);
+        settings.BackgroundMuteLabel = Switch(panel, "BtnBackgroundMute", Row(4), settings.BtnBackgroundMute);
         RowLabel(panel, 5, "Thông báo của máy tính", "Desktop notices");
-        settings.txtNotices = Switch(panel, "BtnNotices", Row(5), settings.BtnNotices);
+        settings.NoticesLabel = Switch(panel, "BtnNotices", Row(5), settings.BtnNotices);
 
         var keys = Button("BtnKeys", "btn_orange", panel, 0, -262, settings.BtnKeys, 300, 70).GameObject;
         FixedLabel("Caption", keys, 0, 2, "Bảng phím (F1)", "Keys (F1)", 28, Rgba.White, outline: Looks.Outline);
@@ -92,10 +92,10 @@ public static class SettingsPanelBuilder
         var value = Label(name + "Value", panel, ValueX, y, "", TextSize, Looks.Ink, maxWidth: 90);
         return track.AddComponent(new VolumeSlider
         {
-            track = track.GetRequired<Image>(),
-            fill = fill.GetRequired<Image>(),
-            knob = knob,
-            valueLabel = value,
+            Track = track.GetRequired<Image>(),
+            Fill = fill.GetRequired<Image>(),
+            Knob = knob,
+            ValueLabel = value,
         });
     }
 

@@ -9,18 +9,19 @@ namespace Verdalia.Shell.Settings;
 /// </summary>
 public sealed class SoundLevels : Component
 {
-    public ControllerSound? sound;
-    public int music = PlayerSettings.FullVolume, effects = PlayerSettings.FullVolume;
-    public bool muteInBackground = true;
+    public ControllerSound? ControllerSound { get; init; }
+    public int Music { get; set; } = PlayerSettings.FullVolume;
+    public int Effects { get; set; } = PlayerSettings.FullVolume;
+    public bool MuteInBackground { get; set; } = true;
 
     float appliedMusic = -1, appliedEffects = -1;
 
     protected internal override void Start()
     {
         var store = Services.Store;
-        music = PlayerSettings.Music(store);
-        effects = PlayerSettings.Effects(store);
-        muteInBackground = PlayerSettings.MuteInBackground(store);
+        Music = PlayerSettings.Music(store);
+        Effects = PlayerSettings.Effects(store);
+        MuteInBackground = PlayerSettings.MuteInBackground(store);
         Apply();
     }
 
@@ -29,12 +30,12 @@ public sealed class SoundLevels : Component
     /// <summary>Sets the channels' levels when they changed (not every frame: a level costs the sound device a call).</summary>
     void Apply()
     {
-        if (sound == null) return;
-        bool quiet = muteInBackground && Services.Input.InBackground;
-        float m = quiet ? 0 : music / (float)PlayerSettings.FullVolume, e = quiet ? 0 : effects / (float)PlayerSettings.FullVolume;
-        if (m != appliedMusic && sound.audio0 != null) sound.audio0.Level = m;
+        if (ControllerSound == null) return;
+        bool quiet = MuteInBackground && Services.Input.InBackground;
+        float m = quiet ? 0 : Music / (float)PlayerSettings.FullVolume, e = quiet ? 0 : Effects / (float)PlayerSettings.FullVolume;
+        if (m != appliedMusic && ControllerSound.Source0 != null) ControllerSound.Source0.Level = m;
         if (e != appliedEffects)
-            foreach (var channel in new[] { sound.audio1, sound.audio2, sound.audio3 })
+            foreach (var channel in new[] { ControllerSound.Source1, ControllerSound.Source2, ControllerSound.Source3 })
                 if (channel != null) channel.Level = e;
         appliedMusic = m;
         appliedEffects = e;

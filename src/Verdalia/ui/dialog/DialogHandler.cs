@@ -18,14 +18,14 @@ public class DialogHandler : Component
     public delegate void HandlerEvent();
 
     /// <summary>The panel the operations without a target move; its own object's when none is set.</summary>
-    public UiRect? rectTransform;
-    public Action? _okCallback;
-    public Dictionary<string, HandlerEvent>? listHandler;
+    public UiRect? Panel { get; set; }
+    public Action? OkCallback { get; init; }
+    public Dictionary<string, HandlerEvent>? Handlers { get; set; }
 
     protected internal override void Awake()
     {
-        rectTransform ??= GameObject.GetComponent<UiRect>();
-        listHandler ??= new Dictionary<string, HandlerEvent>();
+        Panel ??= GameObject.GetComponent<UiRect>();
+        Handlers ??= new Dictionary<string, HandlerEvent>();
     }
 
     public void RunScaleY(float end, float duration, Action? action) =>
@@ -56,24 +56,24 @@ public class DialogHandler : Component
     /// <summary>Registers the handler under its method's name; a second one of that name is left out (and logged).</summary>
     public void AddAction(HandlerEvent evt)
     {
-        var handlers = listHandler ??= new Dictionary<string, HandlerEvent>();
+        var handlers = Handlers ??= new Dictionary<string, HandlerEvent>();
         string name = evt.Method.Name;
         if (handlers.TryAdd(name, evt)) return;
         if (IsAlive && GameObject.Scene != null) Services.Log.Line("A dialog handler named " + name + " is already registered.");
     }
 
-    public void RemoveAction(HandlerEvent evt) => listHandler?.Remove(evt.Method.Name);
+    public void RemoveAction(HandlerEvent evt) => Handlers?.Remove(evt.Method.Name);
 
     public void Run(string key)
     {
-        if (listHandler != null && listHandler.TryGetValue(key, out var handler)) handler();
+        if (Handlers != null && Handlers.TryGetValue(key, out var handler)) handler();
     }
 
     public virtual void Close() { }
 
     public virtual void Open() { }
 
-    UiRect? Own() => rectTransform ??= GameObject.GetComponent<UiRect>();
+    UiRect? Own() => Panel ??= GameObject.GetComponent<UiRect>();
 
     static void MoveTo(UiRect? rect, Vector2 end, float duration, Action? action) =>
         rect?.GameObject.TweenAnchorPos(end, duration).OnComplete(() => action?.Invoke());

@@ -11,7 +11,7 @@ namespace Verdalia.Ui.Dialog;
 /// </summary>
 public class EffectUI : Component
 {
-    public Action? _okCallback;
+    public Action? OkCallback { get; init; }
 
     public static class EffImageManager
     {
