@@ -1,4 +1,9 @@
+using Verdalia.Core;
+using Verdalia.Core.Data;
+using Verdalia.Fields;
+using Verdalia.Platform.Assets;
 using Verdalia.Platform.Store;
+using Verdalia.Support;
 using Verdalia.Tests.Support;
 using Verdalia.Tutorial;
 using Xunit;
@@ -33,6 +38,8 @@ public sealed class RestingWindowTests : IDisposable
         return (double)changed / all;
     }
 
+    static bool Grey((byte R, byte G, byte B) p) => Math.Abs(p.R - p.G) < 14 && Math.Abs(p.G - p.B) < 14 && p.R is > 95 and < 200;
+
     static VirtualScreen.Frame Rested(VirtualScreen screen)
     {
         Thread.Sleep(1500);
@@ -61,6 +68,10 @@ public sealed class RestingWindowTests : IDisposable
         var zoomed = Rested(screen);
         Assert.True(Changed(dragged, zoomed) > 0.2, "the zoom did not change the picture");
         Assert.True(Changed(Rested(screen), zoomed) < 0.03, "the zoomed farm did not rest");
+        // Only what moved since (the bobbing gift box, the wheel) was shown by boxes: shown whole again, the
+        // window looks the same, so no box was left out.
+        screen.Xdotool("search", "--name", "Verdalia", "windowunmap", "--sync", "sleep", "0.3", "windowmap", "--sync");
+        Assert.True(screen.WaitFor(f => Changed(f, zoomed) < 0.03, 5), $"shown whole again, {Changed(screen.Look(), zoomed):P0} of the zoomed farm is not what it showed");
 
         // Wider than 16:9: dark bars at the sides, the farm between them; back to its size, the farm as it was.
         screen.Xdotool("search", "--name", "Verdalia", "windowsize", "--sync", "1100", "540");
@@ -68,5 +79,67 @@ public sealed class RestingWindowTests : IDisposable
             "the wider window does not show its bars and the farm");
         screen.Xdotool("search", "--name", "Verdalia", "windowsize", "--sync", "1280", "720");
         Assert.True(screen.WaitFor(f => Changed(f, zoomed) < 0.03, 5), $"back to its size, {Changed(screen.Look(), zoomed):P0} of the window is not the farm");
+    }
+
+    [Fact]
+    public void AHarvestOnTheStillFarm_ShowsThePlotEmpty_AndShownWholeAgainNothingDiffers()
+    {
+        Assert.True(VirtualScreen.Available, "window tests need Xvfb and xdotool (Debian packages xvfb and xdotool)");
+        // The first plot where the farm opens (60 pixels a unit), rice on it ripe a minute ago.
+        const int plotX = 124, plotY = 324;
+        using (var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName)))
+        {
+            store.SetInt(Guide.StepKey, Guide.Finished);
+            new FieldServices(store, new FileTextAssets(TestGame.AssetsFolder)).SaveFieldActived(0, true, 0, FieldManager.StatusGrowing, true);
+            store.SetString("timefield0product", TimeStamp.Format(DateTime.UtcNow.AddSeconds(-60)));
+            store.SetInt("timefield0idPlant", 0);
+            store.SetInt("timefield0timeEnd", 20);
+        }
+        using var screen = VirtualScreen.Start();
+        screen.Launch("--data-dir", folder, "--quit-after", "60");
+        var plot = new VirtualScreen.Area(plotX - 60, plotY - 40, plotX + 60, plotY + 40);
+        // The farm's gear, and the plot showing its crop as it stays.
+        Assert.True(screen.WaitForStill(f => f.Count(1185, 15, 1260, 95, Grey) > 2000, plot, 60), "the farm never showed");
+        var ripe = Rested(screen);
+
+        // The harvest changes a small part of the window (the plot, its crop flying off): it must reach the
+        // window, and nothing else may be left as it was.
+        screen.Xdotool("mousemove", $"{plotX}", $"{plotY}", "sleep", "0.2", "click", "1", "mousemove", "640", "700");
+        var harvested = Rested(screen);
+        Assert.False(harvested.SameAs(ripe, plot), "the harvested plot still shows its crop");
+        Assert.True(Changed(ripe, harvested) < 0.2, "the harvest changed more than a small part of the window");
+        screen.Xdotool("search", "--name", "Verdalia", "windowunmap", "--sync", "sleep", "0.3", "windowmap", "--sync");
+        Assert.True(screen.WaitFor(f => f.SameAs(harvested, plot) && Changed(f, harvested) < 0.01, 5),
+            $"shown whole again, the window differs from what it showed ({Changed(screen.Look(), harvested):P1})");
+    }
+
+    [Fact]
+    public void OnTheStillFarm_WhatMovesOnTheBeat_IsShownAsItMoves()
+    {
+        Assert.True(VirtualScreen.Available, "window tests need Xvfb and xdotool (Debian packages xvfb and xdotool)");
+        using (var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName)))
+        {
+            store.SetInt(Guide.StepKey, Guide.Finished);
+            store.SetInt("levelManagernumberLevel", 31);
+            SampleFarm.PlantEverything(store, new FileTextAssets(TestGame.AssetsFolder), DateTime.UtcNow);
+        }
+        using var screen = VirtualScreen.Start();
+        screen.Launch("--data-dir", folder, "--quit-after", "60");
+        Assert.True(screen.WaitFor(f => f.Count(1185, 15, 1260, 95, Grey) > 2000, 60), "the farm never showed");
+        Rested(screen);
+
+        // The animals eat on the farm's beat while nothing else moves: only their boxes are drawn and shown,
+        // many times a second. A box that did not reach the window would show only when the window is shown
+        // whole again, once a second.
+        var stables = new VirtualScreen.Area(840, 360, 1280, 720);
+        var looks = new List<VirtualScreen.Frame>();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < 2)
+        {
+            looks.Add(screen.Look());
+            Thread.Sleep(25);
+        }
+        int changes = looks.Zip(looks.Skip(1)).Count(pair => !pair.First.SameAs(pair.Second, stables));
+        Assert.True(changes >= 6, $"over two seconds the eating animals changed on screen {changes} times");
     }
 }

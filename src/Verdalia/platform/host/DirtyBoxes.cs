@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Verdalia.Platform.Render;
+using static Raylib_cs.Raylib;
 
 namespace Verdalia.Platform.Host;
 
@@ -34,6 +35,27 @@ sealed class DirtyBoxes
             j = boxes.Count;
         }
         boxes.Add(box);
+    }
+
+    /// <summary>
+    /// Draws each box again apart, in whole pixels within a target of <paramref name="width"/> × <paramref name="height"/>:
+    /// cleared to <paramref name="background"/>, then <paramref name="drawItems"/> clipped to it. A few small
+    /// things moving far from each other redraw only where they are. Adds each box drawn to <paramref name="drawn"/>.
+    /// </summary>
+    public void DrawEach(int width, int height, Color background, Action<Rectangle?> drawItems, List<Rectangle>? drawn = null)
+    {
+        foreach (var box in boxes)
+        {
+            int x0 = (int)MathF.Floor(MathF.Max(0, box.X)), y0 = (int)MathF.Floor(MathF.Max(0, box.Y));
+            int x1 = (int)MathF.Ceiling(MathF.Min(width, box.X + box.Width)), y1 = (int)MathF.Ceiling(MathF.Min(height, box.Y + box.Height));
+            if (x1 <= x0 || y1 <= y0) continue;
+            var clip = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+            BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+            ClearBackground(background);
+            EndScissorMode();
+            drawItems(clip);
+            drawn?.Add(clip);
+        }
     }
 
     public static Rectangle Union(Rectangle a, Rectangle b)

@@ -37,19 +37,7 @@ sealed class KeptPicture : IDisposable
                 ClearBackground(background);
                 drawItems(null);
             }
-            else
-                // Each box apart: a few small things moving far from each other redraw only where they are.
-                foreach (var box in dirty)
-                {
-                    int x0 = (int)MathF.Floor(MathF.Max(0, box.X)), y0 = (int)MathF.Floor(MathF.Max(0, box.Y));
-                    int x1 = (int)MathF.Ceiling(MathF.Min(size.Width, box.X + box.Width)), y1 = (int)MathF.Ceiling(MathF.Min(size.Height, box.Y + box.Height));
-                    if (x1 <= x0 || y1 <= y0) continue;
-                    var clip = new Rectangle(x0, y0, x1 - x0, y1 - y0);
-                    BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
-                    ClearBackground(background);
-                    EndScissorMode();
-                    drawItems(clip);
-                }
+            else dirty.DrawEach(size.Width, size.Height, background, drawItems);
             EndTextureMode();
             Valid = true;
             madeFor = size;

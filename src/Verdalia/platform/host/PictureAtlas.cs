@@ -20,7 +20,7 @@ sealed class PictureAtlas : IDisposable
     readonly Action<Texture2D> grown;
     readonly Dictionary<string, AtlasRect> rects = new(StringComparer.Ordinal);
     byte[] pieceBuffer = [];
-    long sinceCollect;
+    long sinceCollect, lastPut;
 
     /// <summary>Makes the texture as tall as the shelves; <paramref name="grown"/> hears of each taller one.</summary>
     public PictureAtlas(SheetPacker shelves, Action<Texture2D> grown)
@@ -63,6 +63,7 @@ sealed class PictureAtlas : IDisposable
         rects[picture.Name] = r;
         if (HalfSize.Made) HalfSize.Update(Texture, place.X, place.Y, place.X + place.Width, place.Y + place.Height);
         sinceCollect += (long)place.Width * place.Height * 4;
+        lastPut = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     /// <summary>Lets go of the buffer a picture's padded piece is made in (a batch of pictures is in).</summary>
@@ -72,6 +73,18 @@ sealed class PictureAtlas : IDisposable
     public void CollectNowAndThen()
     {
         if (sinceCollect <= CollectEvery) return;
+        sinceCollect = 0;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>
+    /// Once a second has passed since the last picture was put (the pictures a farm or a popup first shows
+    /// are in), hands back what painting them left behind: a farm at rest allocates next to nothing, so no
+    /// collection would come by itself.
+    /// </summary>
+    public void CollectWhenPuttingEnds()
+    {
+        if (sinceCollect == 0 || System.Diagnostics.Stopwatch.GetElapsedTime(lastPut).TotalSeconds < 1) return;
         sinceCollect = 0;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }

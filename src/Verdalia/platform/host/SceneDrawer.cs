@@ -26,10 +26,12 @@ sealed class SceneDrawer : IDisposable
     readonly List<DrawOrder.Entry> order = new();
     readonly KeptPicture kept = new();
     readonly DirtyBoxes dirtyBoxes = new();
+    readonly List<Rectangle> changedBoxes = new();
     readonly Action<Rectangle?> drawClipped;
     // Whether the window shows the last items (drawn straight or copied from the kept picture), at this size;
-    // and whether the last picture drawn changed all over.
-    bool windowShows, lastBroad;
+    // whether the last picture drawn changed all over; and whether the window's back buffer, kept, was drawn
+    // from an atlas texture since replaced.
+    bool windowShows, lastBroad, windowStale;
     (int Width, int Height, bool Far) shownFor;
     // What the kept picture is being drawn with this frame.
     Viewport drawingViewport;
@@ -41,7 +43,7 @@ sealed class SceneDrawer : IDisposable
         labels = new LabelDrawer(fonts);
         drawClipped = clip => DrawItems(drawingViewport, drawingCount, clip);
         // What the kept picture holds was drawn from the old atlas texture: the same pixels, but it is drawn all again.
-        pictures.AtlasGrown = () => kept.Valid = false;
+        pictures.AtlasGrown = () => (kept.Valid, windowStale) = (false, true);
     }
 
     /// <summary>The frames drawn so far.</summary>
@@ -65,13 +67,21 @@ sealed class SceneDrawer : IDisposable
     }
 
     /// <summary>
-    /// Draws the scene into a picture of the window, then copies that to the window. From one frame to the
+    /// Draws the scene into a picture of the window kept (its back buffer, or a picture on the card copied
+    /// to it whole), or straight into the window while the picture changes all over. From one frame to the
     /// next only the box around what changed (where it was and where it is) is drawn again: cleared, and
     /// every item reaching into it drawn in order, clipped to it. Outside the box nothing changed, so the
     /// window shows exactly what drawing every item would.
     /// </summary>
-    public void Draw(Scene scene, Viewport viewport)
+    /// <param name="showsBoxes">
+    /// Whether the window can show boxes of its back buffer alone, never swapping it: the back buffer is then
+    /// the kept picture, and what changed is drawn straight into it.
+    /// </param>
+    /// <param name="windowHolds">Whether the back buffer holds what the window shows (nothing swapped it away since).</param>
+    /// <returns>The boxes of the window to show, when drawn for <paramref name="showsBoxes"/>; null when the back buffer is to be swapped.</returns>
+    public IReadOnlyList<Rectangle>? Draw(Scene scene, Viewport viewport, bool showsBoxes, bool windowHolds)
     {
+        IReadOnlyList<Rectangle>? changed = null;
         if (pictures.Ready)
         {
             pictures.PaintMissing(items);
@@ -96,7 +106,8 @@ sealed class SceneDrawer : IDisposable
                 for (int i = 0; i < n; i++)
                     if (items[i] != lastItems[i]) dirtyBoxes.Add(DirtyBoxes.Union(DirtyBoxes.Box(items[i]), DirtyBoxes.Box(lastItems[i])));
             if (dirtyBoxes.Area() > size.Item1 * size.Item2 / 2f) broad = true;
-            bool moving = broad && lastBroad;
+            // A window of a new size takes a swap: only a swap gives its back buffer the new size.
+            bool moving = broad && lastBroad || showsBoxes && size != shownFor;
             lastBroad = broad;
             windowShows = true;
             shownFor = size;
@@ -108,6 +119,24 @@ sealed class SceneDrawer : IDisposable
                 ClearBackground(Background);
                 DrawItems(viewport, n, null);
             }
+            else if (showsBoxes)
+            {
+                // The back buffer keeps what the window shows: only what changed is drawn into it, and shown.
+                changedBoxes.Clear();
+                if (broad || !windowHolds || windowStale)
+                {
+                    ClearBackground(Background);
+                    DrawItems(viewport, n, null);
+                    changedBoxes.Add(new Rectangle(0, 0, size.Item1, size.Item2));
+                }
+                else
+                {
+                    (drawingViewport, drawingCount) = (viewport, n);
+                    dirtyBoxes.DrawEach(size.Item1, size.Item2, Background, drawClipped, changedBoxes);
+                }
+                windowStale = false;
+                changed = changedBoxes;
+            }
             else
             {
                 (drawingViewport, drawingCount) = (viewport, n);
@@ -117,6 +146,7 @@ sealed class SceneDrawer : IDisposable
         lastItems.Clear();
         lastItems.AddRange(items);
         if (FrameNumber % ForgetLabelsEvery == 0) labels.Forget(FrameNumber - ForgetLabelsEvery);
+        return changed;
     }
 
     /// <summary>Draws the items (within <paramref name="clip"/> only those reaching into it, clipped to it).</summary>

@@ -28,7 +28,11 @@ public sealed class WindowHost : IPreparation, IDisposable
     SceneDrawer? drawer;
     IAudioBackend? audio;
     AtlasRect? anchorRect;
+    // Shows boxes of the window alone where the desktop's OpenGL can (else null: every frame drawn is swapped whole).
+    SubBufferPresent? subBuffer;
     long lastShown;
+    // Whether the window's back buffer holds the picture the window shows (shown by boxes, never swapped since).
+    bool windowHoldsKept;
     bool wasMinimized, everFocused, shotFailed, opened, disposed;
 
     /// <summary>Sets the start screen's pictures painting at once, while the rest of the start goes on.</summary>
@@ -78,6 +82,8 @@ public sealed class WindowHost : IPreparation, IDisposable
         windowInput.InstallButtonHook(log);
         if (!DamageHook.Install(out var damageReason))
             log.Line($"A window uncovered may take a second to show the farm again: {damageReason}.");
+        subBuffer = SubBufferPresent.TryOpen(out var subBufferReason);
+        if (subBuffer == null) log.Line($"Each frame drawn is shown whole: {subBufferReason}.");
         fonts = new GameFonts(small.Result, large.Result, fontPath);
         drawer = new SceneDrawer(pictures, fonts);
         // The start screen's pictures were painted while the window and its fonts were made.
@@ -162,18 +168,44 @@ public sealed class WindowHost : IPreparation, IDisposable
         if (LastFrameDrawn)
         {
             BeginDrawing();
-            if (game.Scene != null) draw.Draw(game.Scene, game.Viewport);
+            IReadOnlyList<Rectangle>? changed = null;
+            if (game.Scene != null) changed = draw.Draw(game.Scene, game.Viewport, subBuffer != null, windowHoldsKept);
             else ClearBackground(SceneDrawer.Background);
             if (quitting && options.ScreenshotPath != null) shotFailed = !ScreenCapture.Save(options.ScreenshotPath, log, game.Viewport);
             if (screenshot != null) ScreenCapture.Save(screenshot, log, game.Viewport);
             ScreenCapture.TakeAsked(input, log, game.Viewport);
-            EndDrawing();
+            Present(changed, showWhole: damaged || DrawEveryFrame);
             lastShown = Stopwatch.GetTimestamp();
         }
-        // The window shows this frame already: only the pointer and keys are read.
-        else PollInputEvents();
+        else
+        {
+            // The window shows this frame already: only the pointer and keys are read.
+            PollInputEvents();
+            if (pictures.Ready) pictures.Atlas!.CollectWhenPuttingEnds();
+        }
         pace.Sleep(background, options.FixedStep != null);
         return quitting;
+    }
+
+    /// <summary>
+    /// Shows the frame drawn: where the window can show boxes alone and the frame was drawn into the kept
+    /// back buffer, only the boxes that changed (all of it when <paramref name="showWhole"/>: the desktop may
+    /// have lost it); else the back buffer swapped whole, which leaves what it holds unknown.
+    /// </summary>
+    void Present(IReadOnlyList<Rectangle>? changed, bool showWhole)
+    {
+        if (subBuffer != null && changed != null)
+        {
+            subBuffer.Present(showWhole ? [new Rectangle(0, 0, GetScreenWidth(), GetScreenHeight())] : changed, GetScreenHeight());
+            windowHoldsKept = true;
+            // What ending the frame does besides the swap: the pointer and keys are read for the next frame.
+            PollInputEvents();
+        }
+        else
+        {
+            EndDrawing();
+            windowHoldsKept = false;
+        }
     }
 
     /// <summary>
@@ -182,6 +214,7 @@ public sealed class WindowHost : IPreparation, IDisposable
     /// </summary>
     public void AnchorFrame()
     {
+        windowHoldsKept = false;
         BeginDrawing();
         ClearBackground(SceneDrawer.Background);
         if (pictures.Ready && pictures.Atlas!.Places.Count > 0)
