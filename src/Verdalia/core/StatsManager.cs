@@ -9,6 +9,8 @@ namespace Verdalia.Core;
 public sealed class StatsManager : Singleton<StatsManager>
 {
     public const int IdStar = 0, IdGold = 1, IdWood = 2, IdStone = 3, IdWater = 4, IdGoldMine = 5, IdOil = 6;
+    // Within this share of the stars a level needs (a quarter), the level popup is painted ahead.
+    const int NearLevelShare = 4;
 
     public UIManager? UIManager { get; set; }
     public Save? Save { get; set; }
@@ -47,6 +49,8 @@ public sealed class StatsManager : Singleton<StatsManager>
             case IdStar:
                 Stars = Counters.Add(Stars, value);
                 if (Stars >= StarsToLevelUp) LevelManager.Instance?.LevelUp();
+                // The next level is near: its popup's pictures are painted while the farm goes on.
+                else if (Stars >= StarsToLevelUp - StarsToLevelUp / NearLevelShare && House?.LevelPopup is { } popup) Scene.Game.Services.Preparation.PaintAhead(popup);
                 break;
             case IdGold:
             case IdGoldMine:

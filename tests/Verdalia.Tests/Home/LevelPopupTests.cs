@@ -245,4 +245,34 @@ public sealed class LevelPopupTests : IDisposable
         Assert.NotSame(advert, MobileFullVideo.interstitial);
         Assert.Equal(TouchCamera.NormalFollow, TouchCamera.FollowFactor);
     }
+
+    /// <summary>A host that paints nothing but hears which objects the game asks it to paint ahead.</summary>
+    sealed class PaintAheadWatch : IPreparation
+    {
+        public List<GameObject> Asked { get; } = new();
+        public float Progress => 1;
+        public bool Done => true;
+        public void PaintAhead(GameObject root) => Asked.Add(root);
+    }
+
+    [Fact]
+    public void NearTheNextLevel_TheLevelPopupIsPaintedAhead_BeforeItOpens()
+    {
+        var watch = new PaintAheadWatch();
+        using var game = new TestGame(preparation: watch);
+        game.Store.SetInt(Guide.StepKey, Guide.Finished);
+        game.StartFarm();
+        var popup = game.Find("PopupLevel");
+        int needed = Stats.StarsToLevelUp;
+
+        Stats.AddStats(StatsManager.IdStar, needed / 2);
+        Assert.Empty(watch.Asked);
+        // Within a quarter of the level: the popup is asked for while it is still closed.
+        Stats.AddStats(StatsManager.IdStar, needed - needed / 2 - 1);
+        Assert.Contains(popup, watch.Asked);
+        Assert.False(popup.ActiveSelf);
+        Stats.AddStats(StatsManager.IdStar, 1);
+        game.Step(1);
+        Assert.True(popup.ActiveSelf);
+    }
 }

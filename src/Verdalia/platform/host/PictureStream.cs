@@ -32,6 +32,10 @@ sealed class PictureStream : IDisposable
     bool disposed;
     readonly List<string> missing = new();
     readonly ConcurrentQueue<Picture> paintedNow = new();
+    // Pictures painted ahead of being shown, on their way, and those of them not yet in the atlas.
+    Task? paintingAhead;
+    readonly ConcurrentQueue<Picture> paintedAhead = new();
+    readonly HashSet<string> comingAhead = new(StringComparer.Ordinal);
     Task? painting;
     readonly ConcurrentQueue<Picture> arrived = new();
     readonly SemaphoreSlim room = new(InFlight);
@@ -154,6 +158,7 @@ sealed class PictureStream : IDisposable
     public void PaintMissing(List<DrawItem> items)
     {
         var shelves = atlas!;
+        PutPaintedAhead(items);
         missing.Clear();
         var known = sizes!;
         foreach (var item in items)
@@ -161,15 +166,45 @@ sealed class PictureStream : IDisposable
                 missing.Add(name);
         if (missing.Count == 0) return;
         art.PaintEach(missing, paintedNow.Enqueue);
-        // Tallest first, as they pack best.
-        var batch = paintedNow.ToArray();
-        paintedNow.Clear();
+        _ = Place(paintedNow);
+    }
+
+    /// <summary>Sets the pictures of these names that are not painted yet painting on the painting threads, to be put in the atlas before a frame shows them.</summary>
+    public void PaintAhead(IEnumerable<string> names)
+    {
+        if (!Ready || paintingAhead is { IsCompleted: false }) return;
+        var known = sizes!;
+        var wanted = names.Where(name => !atlas!.Places.ContainsKey(name) && !loose.ContainsKey(name) && known.ContainsKey(name)).Distinct().ToList();
+        if (wanted.Count == 0) return;
+        comingAhead.UnionWith(wanted);
+        paintingAhead = Task.Run(() => art.PaintEach(wanted, paintedAhead.Enqueue));
+    }
+
+    /// <summary>Puts the pictures painted ahead that have arrived in the atlas; waits for the rest when this frame shows one of them.</summary>
+    void PutPaintedAhead(List<DrawItem> items)
+    {
+        if (comingAhead.Count == 0) return;
+        if (paintingAhead is { IsCompleted: false } && items.Exists(item => item.Sprite is { } name && comingAhead.Contains(name)))
+            paintingAhead.GetAwaiter().GetResult();
+        else if (paintingAhead is { IsFaulted: true }) paintingAhead.GetAwaiter().GetResult();
+        if (paintedAhead.IsEmpty) return;
+        foreach (var name in Place(paintedAhead)) comingAhead.Remove(name);
+    }
+
+    /// <summary>Takes the painted pictures there are from the queue and puts them in the atlas, tallest first as they pack best. Returns their names.</summary>
+    string[] Place(ConcurrentQueue<Picture> painted)
+    {
+        var shelves = atlas!;
+        var taken = new List<Picture>();
+        while (painted.TryDequeue(out var picture)) taken.Add(picture);
+        var batch = taken.ToArray();
         Array.Sort(batch, (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : b.Width != a.Width ? b.Width.CompareTo(a.Width) : string.CompareOrdinal(a.Name, b.Name));
         foreach (var picture in batch)
             // A sheet out of room (not with the game's own pictures) keeps the picture as a texture of its own.
             if (!shelves.Place(picture)) loose[picture.Name] = Upload(picture);
         shelves.LetGoOfBuffer();
         shelves.CollectNowAndThen();
+        return Array.ConvertAll(batch, picture => picture.Name);
     }
 
     /// <summary>The start screen's own textures go once a frame shows none of them.</summary>

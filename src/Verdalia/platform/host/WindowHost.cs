@@ -4,6 +4,7 @@ using Raylib_cs;
 using Verdalia.Platform.Audio;
 using Verdalia.Platform.Cameras;
 using Verdalia.Platform.Paint;
+using Verdalia.Platform.Render;
 using Verdalia.Platform.Scenes;
 using static Raylib_cs.Raylib;
 
@@ -45,6 +46,10 @@ public sealed class WindowHost : IPreparation, IDisposable
 
     public float Progress => pictures.Progress;
     public bool Done => pictures.Ready;
+
+    /// <inheritdoc/>
+    public void PaintAhead(GameObject root) =>
+        pictures.PaintAhead(root.GetComponentsInChildren<SpriteRenderer>().Select(s => s.Sprite).OfType<string>());
 
     /// <summary>Whether the pictures are painted and uploaded.</summary>
     public bool PicturesReady => pictures.Ready;

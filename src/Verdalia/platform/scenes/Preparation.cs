@@ -5,6 +5,12 @@ public interface IPreparation
 {
     float Progress { get; }
     bool Done { get; }
+
+    /// <summary>
+    /// Paints, on the painting threads, the pictures under <paramref name="root"/> not painted yet, so they are
+    /// ready when it is shown (a popup the game knows will open soon). Nothing where nothing is drawn.
+    /// </summary>
+    void PaintAhead(GameObject root) { }
 }
 
 /// <summary>Nothing to prepare (the headless host draws nothing).</summary>
