@@ -68,6 +68,11 @@ sealed class PictureStream : IDisposable
     /// <summary>Pixels a unit of the pictures in the atlas: 1 as painted for a 1280x720 view, more on a bigger screen.</summary>
     public float Density { get; private set; } = 1f;
 
+    /// <summary>The atlas on the card, once made: its size in pixels, pixels a unit, and its bytes with its half-size copy.</summary>
+    public (int Width, int Height, float Density, long Bytes)? OnCard => atlas is { } a
+        ? (a.Texture.Width, a.Texture.Height, Density, 4L * a.Texture.Width * a.Texture.Height + (a.HalfSize.Made ? 4L * a.HalfSize.Texture.Width * a.HalfSize.Texture.Height : 0))
+        : null;
+
     /// <summary>Whether pictures drawn small come from the atlas's half-size copy.</summary>
     public bool HalfSizeMade => atlas?.HalfSize.Made == true;
 
