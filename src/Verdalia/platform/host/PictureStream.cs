@@ -204,6 +204,12 @@ sealed class PictureStream : IDisposable
         repaint = null;
         fonts!.PointAt(atlas.Texture);
         old.Dispose();
+        // A picture the old sheet had no room for was painted at the old density: painted again when next shown.
+        foreach (var name in loose.Keys.Where(n => !art.FirstPictures.Contains(n)).ToList())
+        {
+            UnloadTexture(loose[name]);
+            loose.Remove(name);
+        }
         AtlasSwapped?.Invoke();
         // The painted pictures are garbage now and a still farm allocates nothing: hand their memory back.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
