@@ -81,6 +81,9 @@ public sealed class SharpScreenWindowTests(ITestOutputHelper output) : IDisposab
         Assert.True(back, $"back in the window the house is not the picture it was before full screen: {change.Pixels} pixels differ, by {change.Most} at most");
     }
 
+    // The pointer rests on the farm's path, the middle of the view both in the window (centred on the screen)
+    // and full screen, where no tip shows.
+
     /// <summary>F11 held until the window has turned (a key pressed and let go within one frame is not seen).</summary>
     static void SwitchFullScreen(VirtualScreen screen, string placement, bool on)
     {
