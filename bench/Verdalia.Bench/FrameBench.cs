@@ -30,10 +30,17 @@ static class FrameBench
     public const string CaseFlag = "--frame-case";
 
     /// <summary>Every case, and what it measures besides the frames.</summary>
-    static readonly string[] Cases = ["still", "popup", "pan", "zoom", "whole", "harvest", "background", "fresh"];
+    static readonly string[] Cases = ["still", "popup", "pan", "zoom", "whole", "harvest", "background", "fresh", LargeCase, GrowCase];
 
     // The cases whose farm rests: their idle CPU is measured (in the background for "background").
-    static readonly HashSet<string> Resting = ["still", "popup", "whole", "background"];
+    static readonly HashSet<string> Resting = ["still", "popup", "whole", "background", LargeCase];
+
+    /// <summary>The still farm in a 1920x1080 window: the atlas painted again at 1.5 pixels a unit (run under a screen that big).</summary>
+    const string LargeCase = "still-1080";
+    const float LargeDensity = 1.5f;
+
+    /// <summary>The still farm in a 1280x720 window made 1920x1080 once it has settled: how long its atlas takes to be painted again.</summary>
+    const string GrowCase = "grow-1080";
 
     /// <summary>How long the idle CPU is measured, and how long the zoom's save writes are counted.</summary>
     const double IdleSeconds = 30, ZoomingSeconds = 8;
@@ -41,7 +48,7 @@ static class FrameBench
     public sealed record Result(
         string Case, double? FarmMs, double? QuadMs, double? Ratio, double BytesPerFrame, double StillBytesPerFrame, int WritingFrames,
         double PeakRssMiB, double RssMiB, double FirstFrameSeconds, double FarmAfterWaitSeconds, double? IdleCpuPercent,
-        double? DrawnPerSecond, int? ZoomWrites, int Frames);
+        double? DrawnPerSecond, int? ZoomWrites, int Frames, string? Atlas = null, double? AtlasMiB = null, double? RepaintSeconds = null);
 
     /// <summary>Runs every case in a child process and prints the table.</summary>
     /// <param name="only">The cases to run (all when null).</param>
@@ -76,6 +83,11 @@ static class FrameBench
         Console.WriteLine("drawn/s: the frames a second it drew and showed meanwhile; peak MiB: the process's peak resident memory (for zoom, over");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"zooms fully out and back), RSS MiB: its resident memory at the end; zoom writes: the kept zoom's writes to the save over {ZoomingSeconds:F0} s"));
         Console.WriteLine("of zooming every frame at the cap and a second's rest after.");
+        Console.WriteLine($"{LargeCase}: the still farm in a 1920x1080 window; {GrowCase}: in a 1280x720 window made 1920x1080 once settled, its");
+        Console.WriteLine("atlas painted again while the farm goes on (peak MiB over both). The atlas on the card at the end (with its half-size copy, if made):");
+        foreach (var r in results.Where(r => r.AtlasMiB != null))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {r.Case,-11} {r.Atlas}, {r.AtlasMiB:F1} MiB{(r.RepaintSeconds is { } s ? $", painted again in {s:F2} s from the window's growing" : "")}"));
     }
 
     static string Cell(double? value, int width, string format) =>
@@ -158,9 +170,15 @@ static class FrameBench
         // As the game starts: the start screen's pictures painting at once, the save opened while the window
         // is made, hidden until then.
         var log = new BenchLog();
+        string? placement = null;
+        if (name == LargeCase)
+        {
+            placement = Path.Combine(folder, WindowPlacement.FileName);
+            new WindowPlacement(1920, 1080, false).Write(placement);
+        }
         var host = new WindowHost(
             GameSetup.WindowArt(),
-            new WindowOptions(null, null, Uncapped: true, FixedStep: screenshot != null ? 1 / 60f : null, Hidden: true));
+            new WindowOptions(null, null, PlacementFile: placement, Uncapped: true, FixedStep: screenshot != null ? 1 / 60f : null, Hidden: true));
         var opening = Task.Run(() =>
         {
             var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName));
@@ -219,6 +237,16 @@ static class FrameBench
             if (name == "whole") camera.ZoomTo(camera.WholeFarmSize);
             var settle = Stopwatch.StartNew();
             while (settle.Elapsed.TotalSeconds < 3.5) host.Frame(game, log);
+            double? repaint = null;
+            if (name == GrowCase)
+            {
+                Raylib_cs.Raylib.SetWindowSize(1920, 1080);
+                var growing = Stopwatch.StartNew();
+                while (host.AtlasOnCard?.Density != LargeDensity && growing.Elapsed.TotalSeconds < 60) host.Frame(game, log);
+                repaint = growing.Elapsed.TotalSeconds;
+            }
+            // The big window's atlas is painted again before anything is measured.
+            while (name == LargeCase && host.AtlasOnCard?.Density != LargeDensity && settle.Elapsed.TotalSeconds < 60) host.Frame(game, log);
 
             var move = Motion(name, game, camera);
             AllocSpy? spy = Environment.GetEnvironmentVariable("VERDALIA_ALLOC_TYPES") != null ? new AllocSpy() : null;
@@ -276,11 +304,14 @@ static class FrameBench
 
             double peak = PeakRssMiB();
             double rss = ResidentMiB();
+            var atlas = host.AtlasOnCard;
             host.Close(game);
             bool measured = farmMs.Count > 0;
             var result = new Result(name, measured ? Median(farmMs) : null, measured ? Median(quadMs) : null, measured ? Median(ratios) : null,
                 (double)bytes / Math.Max(1, farmFrames), (double)stillBytes / Math.Max(1, farmFrames - writingFrames), writingFrames, peak, rss,
-                firstFrame, farmAfterWait, idle, drawnPerSecond, zoomed, farmFrames);
+                firstFrame, farmAfterWait, idle, drawnPerSecond, zoomed, farmFrames,
+                atlas is { } a ? string.Create(CultureInfo.InvariantCulture, $"{a.Width}x{a.Height} at {a.Density:0.##} pixels a unit") : null,
+                atlas is { } onCard ? onCard.Bytes / 1048576.0 : null, repaint);
             Console.WriteLine(JsonSerializer.Serialize(result));
             return 0;
         }

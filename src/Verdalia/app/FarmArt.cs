@@ -60,9 +60,9 @@ public static class FarmArt
 
     /// <summary>
     /// Paints the named sprites on all cores, handing each out (on the painting threads) as soon as it is
-    /// done, so they need not all be held at once.
+    /// done, so they need not all be held at once; at a <paramref name="density"/> above 1, sharper for a bigger screen.
     /// </summary>
-    public static void PaintEach(IReadOnlyList<string> names, Action<Picture> painted) => ArtKit.Book.PaintEach(names, painted);
+    public static void PaintEach(IReadOnlyList<string> names, Action<Picture> painted, float density = 1f) => ArtKit.Book.PaintEach(names, painted, density);
 
     static SpriteList Collect()
     {

@@ -14,10 +14,10 @@ public static class GameSetup
     /// What the window paints while the start screen shows: the start screen's own pictures first, then every
     /// other, with the sounds synthesised on the same thread before them.
     /// </summary>
-    public static ArtSource WindowArt() => new(StartScene.Pictures, FarmArt.Paint, () => FarmArt.Sizes, (names, painted) =>
+    public static ArtSource WindowArt() => new(StartScene.Pictures, FarmArt.Paint, () => FarmArt.Sizes, (names, painted, density) =>
     {
         SoundBank.Prepare();
-        FarmArt.PaintEach(names, painted);
+        FarmArt.PaintEach(names, painted, density);
     });
 
     /// <param name="openOnFarm">Taps to make once the farm has loaded (the screenshot stages).</param>

@@ -235,7 +235,7 @@ static class FactoryArt
 
     static void Scaled(Canvas c, Action<Canvas> paint)
     {
-        var full = new Canvas(380, 320);
+        var full = c.Blank(380, 320);
         paint(full);
         c.Draw(full.ToPicture("lot"), 0, 0, (float)c.Width / full.Width);
     }
@@ -332,9 +332,9 @@ static class FactoryArt
     /// <summary>The same picture at a quarter of its size, greyed and dimmed, with a padlock in its middle.</summary>
     static void Locked(Canvas c, string picture)
     {
-        var half = new Canvas(c.Width, c.Height);
+        var half = c.Blank(c.Width, c.Height);
         var level = Part(picture);
-        half.Draw(level, 0, 0, (float)c.Width / level.Width);
+        half.Draw(level, 0, 0, c.Width / level.DrawnWidth);
         var source = half.ToPicture(picture + "_half");
         var grey = (byte[])source.Rgba.Clone();
         for (int i = 0; i < grey.Length; i += 4)
@@ -343,7 +343,7 @@ static class FactoryArt
             for (int k = 0; k < 3; k++)
                 grey[i + k] = (byte)Math.Clamp((lum * 0.85f + grey[i + k] * 0.15f) * 0.72f, 0, 255);
         }
-        c.Draw(new Picture(picture + "_grey", source.Width, source.Height, grey), 0, 0);
+        c.Draw(new Picture(picture + "_grey", source.Width, source.Height, grey) { Density = source.Density }, 0, 0);
         c.Fill(Shape.Circle(48, 44, 14), Pal.Shadow, 1f, 6f);
         PropArt.Padlock(c, 48, 42, 0.46f, Pal.Gold, 2f);
     }

@@ -49,7 +49,7 @@ static class FieldArt
             var variants = new Canvas[2];
             for (int v = 0; v < 2; v++)
             {
-                variants[v] = new Canvas(PlantCanvasW, PlantCanvasH);
+                variants[v] = c.Blank(PlantCanvasW, PlantCanvasH);
                 variants[v].Fill(Shape.Ellipse(PlantX + 2, PlantY + 1, 15 * k, 4.5f * k), Pal.SoilDark.WithAlpha(0.5f), 1f, 4f);
                 plant(variants[v], PlantX, PlantY, k, stage, new Random(perRow * 31 + stage * 7 + row * 3 + v));
             }

@@ -13,10 +13,10 @@ public sealed class VirtualScreen : IDisposable
     readonly string folder = Directory.CreateTempSubdirectory("verdalia-screen-").FullName;
     readonly List<Process> games = new();
 
-    VirtualScreen()
+    VirtualScreen(int width, int height)
     {
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-fbdir", folder })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-fbdir", folder })
             start.ArgumentList.Add(a);
         server = Process.Start(start)!;
         server.ErrorDataReceived += (_, _) => { };
@@ -31,7 +31,10 @@ public sealed class VirtualScreen : IDisposable
 
     public static bool Available => Which("Xvfb") && Which("xdotool");
 
-    public static VirtualScreen Start() => new();
+    public static VirtualScreen Start() => new(1280, 720);
+
+    /// <summary>A screen of another size (a big monitor).</summary>
+    public static VirtualScreen Start(int width, int height) => new(width, height);
 
     /// <summary>Starts the real game on this screen; it is stopped when the screen goes.</summary>
     public Process Launch(params string[] args) => Launch(null, args);

@@ -25,15 +25,19 @@ static class Framebuffers
     }
 
     /// <summary>Copies all of <paramref name="from"/> into the top of <paramref name="to"/> on the card (a texture made taller).</summary>
-    public static void CopyTexture(Texture2D from, Texture2D to)
+    public static void CopyTexture(Texture2D from, Texture2D to) => CopyRows(from, to, from.Height);
+
+    /// <summary>Copies the top <paramref name="rows"/> of <paramref name="from"/> into the top of <paramref name="to"/> on the card.</summary>
+    public static void CopyRows(Texture2D from, Texture2D to, int rows)
     {
+        if (rows <= 0) return;
         Rlgl.DrawRenderBatchActive();
         uint source = Rlgl.LoadFramebuffer(), target = Rlgl.LoadFramebuffer();
         Rlgl.FramebufferAttach(source, from.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(target, to.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.BindFramebuffer(ReadFramebuffer, source);
         Rlgl.BindFramebuffer(DrawFramebuffer, target);
-        BlitFramebuffer(0, 0, from.Width, from.Height, 0, 0, from.Width, from.Height, ColourBufferBit);
+        BlitFramebuffer(0, 0, from.Width, rows, 0, 0, from.Width, rows, ColourBufferBit);
         Rlgl.BindFramebuffer(WholeFramebuffer, 0);
         Rlgl.UnloadFramebuffer(source);
         Rlgl.UnloadFramebuffer(target);

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
+using Verdalia.Platform.Cameras;
 using Verdalia.Platform.Paint;
 using Verdalia.Platform.Render;
 using static Raylib_cs.Raylib;
@@ -9,11 +10,14 @@ namespace Verdalia.Platform.Host;
 /// <summary>
 /// The pictures on their way to the card: the start screen's, painted at once as textures of their own; the
 /// glyphs (which every label needs) and the sounds, painted by the painting threads and put in the atlas over
-/// the first frames; every other picture, painted the first time a frame shows it.
+/// the first frames; every other picture, painted the first time a frame shows it. When the window draws the
+/// view larger (or smaller again), the atlas is painted again at that density and swapped in.
 /// </summary>
 sealed class PictureStream : IDisposable
 {
     const int InFlight = 16;
+    // The densest atlas, and the steps densities come in (a window dragged wider repaints at a few sizes only).
+    const float MaxDensity = 2f, DensityStep = 0.25f;
 
     readonly ArtSource art;
     // Let go once they are on the card.
@@ -25,6 +29,9 @@ sealed class PictureStream : IDisposable
     PictureAtlas? atlas;
     // Where the glyphs go, planned tallest first before any is drawn (they arrive in any order).
     Dictionary<string, AtlasRect>? glyphPlaces;
+    // The glyphs' cells in the order they were placed, to place them alike in a repainted atlas.
+    List<(string Name, int Width, int Height)> glyphCells = [];
+    AtlasRepaint? repaint;
     IReadOnlyDictionary<string, (int Width, int Height)>? sizes;
     // The glyphs the painting threads hand over before the farm can be drawn.
     int firstCount = -1;
@@ -34,6 +41,7 @@ sealed class PictureStream : IDisposable
     readonly ConcurrentQueue<Picture> paintedNow = new();
     // Pictures painted ahead of being shown, on their way, and those of them not yet in the atlas.
     Task? paintingAhead;
+    float aheadDensity = 1f;
     readonly ConcurrentQueue<Picture> paintedAhead = new();
     readonly HashSet<string> comingAhead = new(StringComparer.Ordinal);
     Task? painting;
@@ -58,6 +66,17 @@ sealed class PictureStream : IDisposable
 
     /// <summary>Hears of each time the atlas texture grows taller.</summary>
     public Action? AtlasGrown { get; set; }
+
+    /// <summary>Hears of each time a repainted atlas takes the old one's place (everything is to be drawn again).</summary>
+    public Action? AtlasSwapped { get; set; }
+
+    /// <summary>Pixels a unit of the pictures in the atlas: 1 as painted for a 1280x720 view, more on a bigger screen.</summary>
+    public float Density { get; private set; } = 1f;
+
+    /// <summary>The atlas on the card, once made: its size in pixels, pixels a unit, and its bytes with its half-size copy.</summary>
+    public (int Width, int Height, float Density, long Bytes)? OnCard => atlas is { } a
+        ? (a.Texture.Width, a.Texture.Height, Density, 4L * a.Texture.Width * a.Texture.Height + (a.HalfSize.Made ? 4L * a.HalfSize.Texture.Width * a.HalfSize.Texture.Height : 0))
+        : null;
 
     /// <summary>Whether pictures drawn small come from the atlas's half-size copy.</summary>
     public bool HalfSizeMade => atlas?.HalfSize.Made == true;
@@ -93,30 +112,112 @@ sealed class PictureStream : IDisposable
             var glyphs = glyphFonts != null ? GlyphCells.Sizes(glyphFonts).ToList() : [];
             var whole = Paint.Atlas.Plan(all.Select(s => (s.Key, s.Value.Width, s.Value.Height)).Concat(glyphs), PictureAtlas.Padding);
             var sheet = new SheetPacker(whole.Width, PictureAtlas.Padding);
-            var places = new Dictionary<string, AtlasRect>(StringComparer.Ordinal);
-            foreach (var (name, w, h) in glyphs.OrderByDescending(g => g.Height).ThenByDescending(g => g.Width))
-            {
-                AtlasRect? at;
-                while ((at = sheet.Place(w, h)) == null) sheet.Grow(sheet.Height + PictureAtlas.GrowRows);
-                places[name] = at.Value;
-            }
+            glyphCells = glyphs;
+            var places = PlaceGlyphs(sheet, glyphs);
             if (sheet.Height == 0) sheet.Grow(PictureAtlas.GrowRows);
             glyphPlaces = places;
             Volatile.Write(ref sizes, all);
             Volatile.Write(ref firstCount, glyphs.Count);
             Volatile.Write(ref packer, sheet);
             // The sounds are made with the pictures' painters.
-            art.PaintEach([], Hand);
+            art.PaintEach([], Hand, 1f);
             if (glyphFonts != null) GlyphCells.DrawEach(glyphFonts, Hand);
         }, token);
     }
 
-    /// <summary>Until the glyphs are in, puts those painted since the last frame in their places (a painter that failed fails the game here).</summary>
+    /// <summary>
+    /// Places the glyphs tallest first on an empty sheet, growing it as needed: the same sheet width always
+    /// gives the same places, so a repainted atlas keeps the glyphs where the fonts look for them.
+    /// </summary>
+    public static Dictionary<string, AtlasRect> PlaceGlyphs(SheetPacker sheet, IEnumerable<(string Name, int Width, int Height)> glyphs)
+    {
+        var places = new Dictionary<string, AtlasRect>(StringComparer.Ordinal);
+        foreach (var (name, w, h) in glyphs.OrderByDescending(g => g.Height).ThenByDescending(g => g.Width))
+        {
+            AtlasRect? at;
+            while ((at = sheet.Place(w, h)) == null) sheet.Grow(sheet.Height + PictureAtlas.GrowRows);
+            places[name] = at.Value;
+        }
+        return places;
+    }
+
+    /// <summary>
+    /// Until the glyphs are in, puts those painted since the last frame in their places (a painter that failed
+    /// fails the game here); from then on, keeps the atlas at the density the window's size asks for.
+    /// </summary>
     public void Advance(int framesDrawn)
     {
-        if (Ready) return;
+        if (Ready)
+        {
+            KeepDensity();
+            return;
+        }
         if (painting is { IsFaulted: true }) painting.GetAwaiter().GetResult();
         if (Volatile.Read(ref packer) != null) PlaceArrived(framesDrawn);
+    }
+
+    /// <summary>
+    /// The density the window's view asks for: its drawing scale in quarter steps, from 1 (a 1280x720 view or
+    /// smaller, the pictures as painted) up to 2 (a 2560x1440 view). Null while the window has no size (minimised).
+    /// </summary>
+    public static float? WantedDensity(int windowWidth, int windowHeight)
+    {
+        if (windowWidth <= 0 || windowHeight <= 0) return null;
+        float scale = new Viewport(windowWidth, windowHeight).Scale;
+        return Math.Clamp(MathF.Round(scale / DensityStep) * DensityStep, 1f, MaxDensity);
+    }
+
+    /// <summary>
+    /// Starts painting the atlas again when the window asks for another density, moves a repaint on, and swaps
+    /// a finished one in (one that is out of date by then is let go instead).
+    /// </summary>
+    void KeepDensity()
+    {
+        float? wanted = IsWindowMinimized() ? null : WantedDensity(GetScreenWidth(), GetScreenHeight());
+        if (repaint is { } current)
+        {
+            if (wanted is { } w && w != current.Density && !current.Abandoned) current.Abandon();
+            if (current.Abandoned)
+            {
+                if (!current.Idle) return;
+                current.Dispose();
+                repaint = null;
+            }
+            else
+            {
+                current.Advance();
+                if (current.Finished) SwapIn(current);
+                return;
+            }
+        }
+        if (wanted is { } density && density != Density)
+            repaint = new AtlasRepaint(density, atlas!, glyphCells, sizes!, art, (grownAtlas, texture) =>
+            {
+                if (!ReferenceEquals(grownAtlas, atlas)) return;
+                fonts!.PointAt(texture);
+                AtlasGrown?.Invoke();
+            }, stopPainting.Token);
+    }
+
+    /// <summary>The repainted atlas takes the old one's place, all at once, before anything of this frame is drawn.</summary>
+    void SwapIn(AtlasRepaint finished)
+    {
+        var old = atlas!;
+        atlas = finished.TakeAtlas();
+        Density = finished.Density;
+        finished.Dispose();
+        repaint = null;
+        fonts!.PointAt(atlas.Texture);
+        old.Dispose();
+        // A picture the old sheet had no room for was painted at the old density: painted again when next shown.
+        foreach (var name in loose.Keys.Where(n => !art.FirstPictures.Contains(n)).ToList())
+        {
+            UnloadTexture(loose[name]);
+            loose.Remove(name);
+        }
+        AtlasSwapped?.Invoke();
+        // The painted pictures are garbage now and a still farm allocates nothing: hand their memory back.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>
@@ -165,7 +266,7 @@ sealed class PictureStream : IDisposable
             if (item.Sprite is { } name && !shelves.Places.ContainsKey(name) && !loose.ContainsKey(name) && known.ContainsKey(name) && !missing.Contains(name))
                 missing.Add(name);
         if (missing.Count == 0) return;
-        art.PaintEach(missing, paintedNow.Enqueue);
+        art.PaintEach(missing, paintedNow.Enqueue, Density);
         _ = Place(paintedNow);
     }
 
@@ -177,7 +278,8 @@ sealed class PictureStream : IDisposable
         var wanted = names.Where(name => !atlas!.Places.ContainsKey(name) && !loose.ContainsKey(name) && known.ContainsKey(name)).Distinct().ToList();
         if (wanted.Count == 0) return;
         comingAhead.UnionWith(wanted);
-        paintingAhead = Task.Run(() => art.PaintEach(wanted, paintedAhead.Enqueue));
+        float density = aheadDensity = Density;
+        paintingAhead = Task.Run(() => art.PaintEach(wanted, paintedAhead.Enqueue, density));
     }
 
     /// <summary>Puts the pictures painted ahead that have arrived in the atlas; waits for the rest when this frame shows one of them.</summary>
@@ -188,6 +290,14 @@ sealed class PictureStream : IDisposable
             paintingAhead.GetAwaiter().GetResult();
         else if (paintingAhead is { IsFaulted: true }) paintingAhead.GetAwaiter().GetResult();
         if (paintedAhead.IsEmpty) return;
+        if (aheadDensity != Density)
+        {
+            // Painted for the atlas before it was repainted: those are painted again when shown.
+            if (paintingAhead is { IsCompleted: false }) return;
+            paintedAhead.Clear();
+            comingAhead.Clear();
+            return;
+        }
         foreach (var name in Place(paintedAhead)) comingAhead.Remove(name);
     }
 
@@ -261,6 +371,8 @@ sealed class PictureStream : IDisposable
         stopPainting.Cancel();
         try { painting?.Wait(); }
         catch (AggregateException) { }
+        repaint?.Dispose();
+        repaint = null;
         foreach (var texture in loose.Values) UnloadTexture(texture);
         loose.Clear();
         atlas?.Dispose();

@@ -44,6 +44,8 @@ sealed class SceneDrawer : IDisposable
         drawClipped = clip => DrawItems(drawingViewport, drawingCount, clip);
         // What the kept picture holds was drawn from the old atlas texture: the same pixels, but it is drawn all again.
         pictures.AtlasGrown = () => (kept.Valid, windowStale) = (false, true);
+        // A repainted atlas: every picture is drawn again from it, in the frame it comes in.
+        pictures.AtlasSwapped = () => kept.Valid = windowShows = false;
     }
 
     /// <summary>The frames drawn so far.</summary>
@@ -86,7 +88,8 @@ sealed class SceneDrawer : IDisposable
         {
             pictures.PaintMissing(items);
             pictures.ForgetStartPictures(items);
-            pictures.Atlas!.MakeHalfSizeWhenNeeded(MathF.Min(DrawList.WorldPictureScale(scene, viewport), viewport.Scale));
+            // Against the atlas's own pixels, which a repainted atlas has more of.
+            pictures.Atlas!.MakeHalfSizeWhenNeeded(MathF.Min(DrawList.WorldPictureScale(scene, viewport), viewport.Scale) / pictures.Density);
         }
         FrameNumber++;
         int n = items.Count;

@@ -54,6 +54,9 @@ public sealed class WindowHost : IPreparation, IDisposable
     /// <summary>Whether the pictures are painted and uploaded.</summary>
     public bool PicturesReady => pictures.Ready;
 
+    /// <inheritdoc cref="PictureStream.OnCard"/>
+    public (int Width, int Height, float Density, long Bytes)? AtlasOnCard => pictures.OnCard;
+
     /// <summary>Frames a second while the window is in the background or minimised: the farm's clock keeps real time.</summary>
     public const int BackgroundFramesPerSecond = FramePace.BackgroundFramesPerSecond;
 

@@ -103,6 +103,13 @@ sealed class FuncBrush(Func<float, float, Color4> color) : Brush
     public override Color4 At(float x, float y) => color(x, y);
 }
 
+/// <summary>A brush painted in units, asked for its colour at pixels of a denser canvas.</summary>
+sealed class DenseBrush(Brush inner, float unitsPerPixel) : Brush
+{
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override Color4 At(float x, float y) => inner.At(x * unitsPerPixel, y * unitsPerPixel);
+}
+
 sealed class GrainBrush(Brush inner, Noise noise, float freq, float amount, int octaves) : Brush
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -15,6 +15,8 @@ public sealed partial class Canvas
 {
     const int Tile = 16;
     readonly byte[] px;
+    // The size in pixels: the size in units at density 1.
+    readonly int pw, ph;
     // The rows this canvas holds: all of them, or one band of a picture painted band by band.
     readonly int top, bottom;
 
@@ -26,31 +28,60 @@ public sealed partial class Canvas
     /// the whole picture, and each pixel of the band comes out as painting the whole would make it, so bands
     /// can be painted side by side and put together.
     /// </summary>
-    public Canvas(int width, int height, int top, int rows)
+    public Canvas(int width, int height, int top, int rows) : this(width, height, top, rows, 1f) { }
+
+    /// <summary>
+    /// A canvas of <paramref name="width"/> x <paramref name="height"/> units painted at <paramref name="density"/>
+    /// pixels a unit: the painter paints in units as at 1, and every edge comes out as sharp in pixels, for a
+    /// picture shown larger than it was drawn for.
+    /// </summary>
+    public Canvas(int width, int height, float density) : this(width, height, 0, PixelsFor(height, density), density) { }
+
+    /// <summary>A band of a picture painted at <paramref name="density"/>: <paramref name="top"/> and <paramref name="rows"/> count pixel rows.</summary>
+    public Canvas(int width, int height, int top, int rows, float density)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive size.");
-        if (top < 0 || rows <= 0 || top + rows > height)
-            throw new ArgumentOutOfRangeException(nameof(rows), $"Rows {top} to {top + rows} are not inside a picture {height} high.");
+        if (!(density > 0))
+            throw new ArgumentOutOfRangeException(nameof(density), "A canvas needs a positive density.");
         Width = width;
         Height = height;
+        Density = density;
+        pw = PixelsFor(width, density);
+        ph = PixelsFor(height, density);
+        if (top < 0 || rows <= 0 || top + rows > ph)
+            throw new ArgumentOutOfRangeException(nameof(rows), $"Rows {top} to {top + rows} are not inside a picture {ph} high.");
         this.top = top;
         bottom = top + rows;
-        px = new byte[width * rows * 4];
+        px = new byte[pw * rows * 4];
     }
 
+    /// <summary>The pixels a side of this many units takes at a density (the same rule for every picture and its place in the atlas).</summary>
+    public static int PixelsFor(int units, float density) => density == 1f ? units : Math.Max(1, (int)MathF.Round(units * density));
+
+    /// <summary>The size painted in, in units (pixels at density 1).</summary>
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>Pixels a unit: 1 for the pictures as drawn for a 1280x720 screen.</summary>
+    public float Density { get; }
+
+    /// <summary>The size in pixels.</summary>
+    public int PixelWidth => pw;
+    public int PixelHeight => ph;
+
+    /// <summary>A blank canvas at this one's density, for painting a part to draw into it.</summary>
+    public Canvas Blank(int width, int height) => new(width, height, Density);
+
     /// <summary>Whether this canvas holds only some rows of its picture.</summary>
-    public bool IsBand => top != 0 || bottom != Height;
+    public bool IsBand => top != 0 || bottom != ph;
 
     /// <summary>Puts this band's rows, straight alpha, in their place in a whole picture's pixels.</summary>
     public void StraightenInto(byte[] whole)
     {
-        if (whole.Length != Width * Height * 4)
-            throw new ArgumentException($"A {Width}x{Height} picture has {Width * Height * 4} bytes, not {whole.Length}.", nameof(whole));
-        Straighten(px, whole.AsSpan(top * Width * 4, px.Length));
+        if (whole.Length != pw * ph * 4)
+            throw new ArgumentException($"A {pw}x{ph} picture has {pw * ph * 4} bytes, not {whole.Length}.", nameof(whole));
+        Straighten(px, whole.AsSpan(top * pw * 4, px.Length));
     }
 
     /// <summary>When set, shapes that cross an edge also paint on the opposite side, for seamless tiles.</summary>
@@ -108,7 +139,7 @@ public sealed partial class Canvas
         ThrowIfBand();
         var rgba = new byte[px.Length];
         Straighten(px, rgba);
-        return new Picture(name, Width, Height, rgba);
+        return new Picture(name, pw, ph, rgba) { Density = Density };
     }
 
     /// <summary>
@@ -119,7 +150,7 @@ public sealed partial class Canvas
     {
         ThrowIfBand();
         Straighten(px, px);
-        return new Picture(name, Width, Height, px);
+        return new Picture(name, pw, ph, px) { Density = Density };
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -152,11 +183,18 @@ public sealed partial class Canvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void FillOnce(Shape shape, Brush brush, float opacity, float softness)
     {
+        if (Density != 1f)
+        {
+            // Units to pixels: a blur grows with the picture, the one-pixel soft edge stays one pixel.
+            shape = shape.Scale(Density, 0, 0);
+            if (brush is not SolidBrush) brush = new DenseBrush(brush, 1f / Density);
+            softness = softness > 1f ? softness * Density : 1f;
+        }
         softness = MathF.Max(softness, 1f);
         var b = shape.Bounds;
         float pad = softness * 0.5f + 1f;
         int x0 = Math.Max(0, (int)MathF.Floor(b.X0 - pad)), y0 = Math.Max(top, (int)MathF.Floor(b.Y0 - pad));
-        int x1 = Math.Min(Width, (int)MathF.Ceiling(b.X1 + pad)), y1 = Math.Min(bottom, (int)MathF.Ceiling(b.Y1 + pad));
+        int x1 = Math.Min(pw, (int)MathF.Ceiling(b.X1 + pad)), y1 = Math.Min(bottom, (int)MathF.Ceiling(b.Y1 + pad));
         if (x0 >= x1 || y0 >= y1 || opacity <= 0)
             return;
         var job = new FillJob(shape, brush, brush as SolidBrush, opacity, softness, x1, y1);
@@ -199,7 +237,7 @@ public sealed partial class Canvas
             if (!BitConverter.IsLittleEndian)
                 packed = System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(packed);
             for (int y = by; y < by1; y++)
-                words.Slice((y - top) * Width + bx, bx1 - bx).Fill(packed);
+                words.Slice((y - top) * pw + bx, bx1 - bx).Fill(packed);
             return;
         }
         var shape = job.Shape;
@@ -231,7 +269,7 @@ public sealed partial class Canvas
                         cov = 1f;
                 }
                 var c = job.Solid is null ? job.Brush.At(x + 0.5f, y + 0.5f) : job.Solid.Color;
-                Blend(((y - top) * Width + x) * 4, c, cov * job.Opacity);
+                Blend(((y - top) * pw + x) * 4, c, cov * job.Opacity);
             }
         }
     }

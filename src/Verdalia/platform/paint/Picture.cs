@@ -10,6 +10,15 @@ public sealed record Picture(string Name, int Width, int Height, byte[] Rgba)
         ? Rgba
         : throw new ArgumentException($"Picture '{Name}' needs {Width}x{Height}x4 bytes, not {Rgba.Length}.", nameof(Rgba));
 
+    /// <summary>
+    /// Pixels a unit of the size the game draws it at: 1 for a picture painted for a 1280x720 screen, more for
+    /// a sharper copy painted for a bigger one (the same picture, with more pixels).
+    /// </summary>
+    public float Density { get; init; } = 1f;
+
+    /// <summary>The width the game draws it at, in units.</summary>
+    public float DrawnWidth => Width / Density;
+
     /// <summary>The colour of one pixel, for checks and screenshots.</summary>
     public Color4 PixelAt(int x, int y)
     {

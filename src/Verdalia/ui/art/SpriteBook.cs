@@ -11,7 +11,10 @@ namespace Verdalia.Ui.Art;
 public sealed class SpriteBook
 {
     Lazy<(Dictionary<string, Sprite> Sprites, Dictionary<string, Sprite> Pieces)>? book;
-    readonly AsyncLocal<ConcurrentDictionary<string, Lazy<Picture>>?> session = new();
+    readonly AsyncLocal<Session?> session = new();
+
+    /// <summary>A painting's density and the pictures other pictures draw, painted once for all its threads.</summary>
+    sealed record Session(float Density, ConcurrentDictionary<string, Lazy<Picture>> Shared);
 
     /// <summary>Names where the sprites come from; the list is built the first time a picture is asked for.</summary>
     public void Fill(Func<SpriteList> collect) =>
@@ -36,7 +39,7 @@ public sealed class SpriteBook
         if (!Book.Sprites.TryGetValue(name, out var sprite))
             throw new KeyNotFoundException($"There is no sprite named '{name}'.");
         int bands = Math.Min(Math.Min(Environment.ProcessorCount, 8), sprite.Height / 16);
-        return bands < 2 || sprite.Width * sprite.Height < BandedFrom ? PaintSprite(sprite) : PaintInBands(sprite, bands);
+        return bands < 2 || sprite.Width * sprite.Height < BandedFrom ? PaintSprite(sprite, 1f) : PaintInBands(sprite, bands);
     }
 
     /// <summary>
@@ -47,7 +50,7 @@ public sealed class SpriteBook
     {
         var rgba = new byte[sprite.Width * sprite.Height * 4];
         int rows = (sprite.Height + bands - 1) / bands;
-        Sharing(_ => Parallel.For(0, bands, b =>
+        Sharing(1f, _ => Parallel.For(0, bands, b =>
         {
             int top = b * rows;
             if (top >= sprite.Height) return;
@@ -74,9 +77,10 @@ public sealed class SpriteBook
     /// Paints the named sprites on all cores and hands each picture to <paramref name="painted"/> (on the
     /// painting threads) as soon as it is done, so the pictures need not all be held at once. A picture another
     /// one draws is painted once and kept until the end; the others are let go once handed out.
+    /// At a <paramref name="density"/> above 1 each has that many pixels a unit, for a bigger screen.
     /// Throws for a name there is no sprite for.
     /// </summary>
-    public void PaintEach(IReadOnlyList<string> names, Action<Picture> painted)
+    public void PaintEach(IReadOnlyList<string> names, Action<Picture> painted, float density = 1f)
     {
         var sprites = Book.Sprites;
         // Biggest first so the long pictures do not end up alone on one core at the end.
@@ -85,25 +89,25 @@ public sealed class SpriteBook
         // One core is left to the window, which is being made meanwhile; past four painters the pictures
         // come no sooner than the start screen's wait ends, and only more of them are in memory at once.
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
-        Sharing(shared => Parallel.For(0, order.Length, options, i =>
+        Sharing(density, shared => Parallel.For(0, order.Length, options, i =>
         {
             var sprite = order[i];
-            painted(shared.TryGetValue(sprite.Name, out var kept) ? kept.Value : PaintSprite(sprite));
+            painted(shared.TryGetValue(sprite.Name, out var kept) ? kept.Value : PaintSprite(sprite, density));
         }));
     }
 
     /// <summary>
     /// Runs the painting with the pictures other pictures draw painted once and shared by all its threads
-    /// (those of a painting already running, if there is one).
+    /// (those of a painting already running at the same density, if there is one).
     /// </summary>
-    void Sharing(Action<ConcurrentDictionary<string, Lazy<Picture>>> paint)
+    void Sharing(float density, Action<ConcurrentDictionary<string, Lazy<Picture>>> paint)
     {
         var outer = session.Value;
-        var shared = outer ?? new ConcurrentDictionary<string, Lazy<Picture>>(StringComparer.Ordinal);
-        session.Value = shared;
+        var current = outer != null && outer.Density == density ? outer : new Session(density, new(StringComparer.Ordinal));
+        session.Value = current;
         try
         {
-            paint(shared);
+            paint(current.Shared);
         }
         finally
         {
@@ -111,17 +115,17 @@ public sealed class SpriteBook
         }
     }
 
-    /// <summary>A sprite's or a piece's picture, for drawing it into another; shared while PaintAll runs.</summary>
+    /// <summary>A sprite's or a piece's picture, for drawing it into another (at the painting's density); shared while PaintAll runs.</summary>
     public Picture Part(string name)
     {
-        var shared = session.Value;
+        var current = session.Value;
         var sprite = Book.Sprites.TryGetValue(name, out var s) ? s : Book.Pieces[name];
-        return shared is null ? PaintSprite(sprite) : shared.GetOrAdd(name, _ => new Lazy<Picture>(() => PaintSprite(sprite))).Value;
+        return current is null ? PaintSprite(sprite, 1f) : current.Shared.GetOrAdd(name, _ => new Lazy<Picture>(() => PaintSprite(sprite, current.Density))).Value;
     }
 
-    static Picture PaintSprite(Sprite sprite)
+    static Picture PaintSprite(Sprite sprite, float density)
     {
-        var canvas = new Canvas(sprite.Width, sprite.Height);
+        var canvas = density == 1f ? new Canvas(sprite.Width, sprite.Height) : new Canvas(sprite.Width, sprite.Height, density);
         sprite.Draw(canvas);
         return canvas.TakePicture(sprite.Name);
     }
