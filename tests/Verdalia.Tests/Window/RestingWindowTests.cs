@@ -33,9 +33,10 @@ public sealed class RestingWindowTests : IDisposable
         return (double)changed / all;
     }
 
+    /// <summary>The picture once the farm has come to rest (the camera no longer glides).</summary>
     static VirtualScreen.Frame Rested(VirtualScreen screen)
     {
-        Thread.Sleep(1500);
+        Assert.True(screen.WaitForRest(20), "the farm never came to rest");
         return screen.Look();
     }
 
@@ -46,7 +47,9 @@ public sealed class RestingWindowTests : IDisposable
         using (var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName))) store.SetInt(Guide.StepKey, Guide.Finished);
         using var screen = VirtualScreen.Start();
         screen.Launch("--data-dir", folder, "--quit-after", "90");
-        Assert.True(screen.WaitFor(f => f.Count(0, 0, 1280, 720, p => p.G > p.R + 20) > 200_000, 45), "the farm never showed");
+        // Grass, and the gear in the top right corner that the start screen does not have.
+        Assert.True(screen.WaitFor(f => f.Count(0, 0, 1280, 720, p => p.G > p.R + 20) > 200_000
+            && f.Count(1190, 30, 1250, 90, p => p.R is > 80 and < 170 && Math.Abs(p.R - p.B) < 30) > 600, 45), "the farm never showed");
         var start = Rested(screen);
 
         // A drag moves the farm; once it rests, hiding and showing the window again brings back the same picture.
@@ -60,7 +63,9 @@ public sealed class RestingWindowTests : IDisposable
         screen.Xdotool("mousemove", "640", "360", "click", "5", "sleep", "0.1", "click", "5", "sleep", "0.1", "click", "5");
         var zoomed = Rested(screen);
         Assert.True(Changed(dragged, zoomed) > 0.2, "the zoom did not change the picture");
-        Assert.True(Changed(Rested(screen), zoomed) < 0.03, "the zoomed farm did not rest");
+        // Under test: a farm at rest stays as it is, so this wait is the time it must not change in.
+        Thread.Sleep(1500);
+        Assert.True(Changed(screen.Look(), zoomed) < 0.03, "the zoomed farm did not rest");
 
         // Wider than 16:9: dark bars at the sides, the farm between them; back to its size, the farm as it was.
         screen.Xdotool("search", "--name", "Verdalia", "windowsize", "--sync", "1100", "540");
