@@ -3,7 +3,6 @@ using Verdalia.Desktop;
 using Verdalia.Factories;
 using Verdalia.Fields;
 using Verdalia.Home;
-using Verdalia.Platform.Paint;
 using Verdalia.Rewards;
 using Verdalia.Shell.Settings;
 using Verdalia.Stables;

@@ -1,5 +1,4 @@
 // The market stall and the three stages of the main house.
-using Verdalia.Platform.Paint;
 using Verdalia.Ui.Art;
 using static Verdalia.Ui.Art.ArtKit;
 

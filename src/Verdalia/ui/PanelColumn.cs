@@ -1,5 +1,3 @@
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 using static Verdalia.Ui.SceneKit;
 
 namespace Verdalia.Ui;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
 using static Verdalia.Ui.SceneKit;
 
 namespace Verdalia.Ui;

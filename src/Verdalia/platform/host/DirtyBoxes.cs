@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Verdalia.Platform.Render;
 
 namespace Verdalia.Platform.Host;
 

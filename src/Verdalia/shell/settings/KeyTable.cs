@@ -1,5 +1,3 @@
-using Verdalia.Platform.Inputs;
-
 namespace Verdalia.Shell.Settings;
 
 /// <summary>
