@@ -1,5 +1,6 @@
 // The namespaces nearly every file of the farm works with: the scene and its components, positions, the
-// shared game state, the services features call, and the popup and tap rules.
+// shared game state, the services features call, the popup and tap rules, and the painting kit that every
+// feature's pictures are drawn with.
 global using System.Collections;
 global using System.Globalization;
 global using System.Numerics;
@@ -15,3 +16,5 @@ global using Verdalia.Platform.Ui;
 global using Verdalia.Shell;
 global using Verdalia.Shell.Audio;
 global using Verdalia.Ui;
+global using Verdalia.Ui.Art;
+global using static Verdalia.Ui.Art.ArtKit;

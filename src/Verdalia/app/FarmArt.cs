@@ -8,7 +8,6 @@ using Verdalia.Shell.Settings;
 using Verdalia.Stables;
 using Verdalia.TreesStones;
 using Verdalia.Tutorial;
-using Verdalia.Ui.Art;
 
 namespace Verdalia.App;
 

@@ -1,5 +1,4 @@
 using Verdalia.Shell.Settings;
-using Verdalia.Ui.Art;
 
 namespace Verdalia.Desktop;
 

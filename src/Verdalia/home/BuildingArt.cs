@@ -1,6 +1,4 @@
 // The market stall and the three stages of the main house.
-using Verdalia.Ui.Art;
-using static Verdalia.Ui.Art.ArtKit;
 
 namespace Verdalia.Home;
 

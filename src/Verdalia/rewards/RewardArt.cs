@@ -1,6 +1,3 @@
-using Verdalia.Ui.Art;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Rewards;
 
 /// <summary>
