@@ -300,19 +300,10 @@ public static class FactoriesBuilder
         ctl.txtHighest = highest.GameObject;
         ctl.txtHighest.SetActive(false);
 
-        Picture("LevelIcon", "icon_star", needs, ColumnLeft + 0.25f, 1.1f, 0.5f, 0.5f, ui: false);
-        ctl.txtLevelUpdate = Column(needs, "TxtLevelUpdate", 1.1f, TextSize, Looks.Ink, 1.9f, indent: 0.7f);
-        ctl.txtNumberLevelUpdate = Column(needs, "TxtNumberLevelUpdate", 1.1f, TextSize, Looks.Ink, 1.2f, indent: 2.6f);
-        ctl.tick0 = Tick(needs, "Tick0", 1.1f);
-
-        Picture("GoldIcon", "icon_gold", needs, ColumnLeft + 0.25f, 0.3f, 0.5f, 0.5f, ui: false);
-        ctl.txtGoldUpdate = Column(needs, "TxtGoldUpdate", 0.3f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
-        ctl.tick1 = Tick(needs, "Tick1", 0.3f);
-
-        Picture("HouseIcon", "icon_house", needs, ColumnLeft + 0.25f, -0.5f, 0.5f, 0.5f, ui: false);
+        (ctl.txtLevelUpdate, ctl.txtNumberLevelUpdate, ctl.tick0) = LevelNeed(needs, "TxtLevelUpdate", "TxtNumberLevelUpdate");
+        (ctl.txtGoldUpdate, ctl.tick1) = GoldNeed(needs, "TxtGoldUpdate");
         // "+ Cấp độ nhà chính: 3" is the longest line of the section: a little smaller, it keeps to one line.
-        ctl.txtNumberLevelHouseUpdate = Column(needs, "TxtNumverLevelHouseUpdate", -0.5f, 0.31f, Looks.Ink, 3.75f, indent: 0.65f);
-        ctl.tick2 = Tick(needs, "Tick2", -0.5f);
+        (ctl.txtNumberLevelHouseUpdate, ctl.tick2) = ThirdNeed(needs, "HouseIcon", "icon_house", "TxtNumverLevelHouseUpdate", 0.31f, 3.75f, 0.65f);
         return panel;
     }
 

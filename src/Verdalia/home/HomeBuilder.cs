@@ -126,18 +126,9 @@ public static class HomeBuilder
         var panel = Node("InforUpHome", popup);
         home.txtTitle = Column(panel, "TxtTitle", 2.05f, CaptionSize, Looks.Title);
 
-        Picture("LevelIcon", "icon_star", panel, ColumnLeft + 0.25f, 1.1f, 0.5f, 0.5f, ui: false);
-        home.txtLevel = Column(panel, "TxtLevel", 1.1f, TextSize, Looks.Ink, 1.9f, indent: 0.7f);
-        home.txtNumberLevel = Column(panel, "TxtNumberLevel", 1.1f, TextSize, Looks.Ink, 1.2f, indent: 2.6f);
-        home.tick0 = Tick(panel, "Tick0", 1.1f);
-
-        Picture("GoldIcon", "icon_gold", panel, ColumnLeft + 0.25f, 0.3f, 0.5f, 0.5f, ui: false);
-        home.txtNumberGold = Column(panel, "TxtNumberGold", 0.3f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
-        home.tick1 = Tick(panel, "Tick1", 0.3f);
-
-        Picture("OilIcon", "icon_oil", panel, ColumnLeft + 0.25f, -0.5f, 0.5f, 0.5f, ui: false);
-        home.txtNumberOil = Column(panel, "TxtNumberOil", -0.5f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
-        home.tick2 = Tick(panel, "Tick2", -0.5f);
+        (home.txtLevel, home.txtNumberLevel, home.tick0) = LevelNeed(panel, "TxtLevel", "TxtNumberLevel");
+        (home.txtNumberGold, home.tick1) = GoldNeed(panel, "TxtNumberGold");
+        (home.txtNumberOil, home.tick2) = ThirdNeed(panel, "OilIcon", "icon_oil", "TxtNumberOil");
         return panel;
     }
 }
