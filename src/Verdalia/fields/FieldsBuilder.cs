@@ -80,12 +80,8 @@ public static class FieldsBuilder
         var popup = PopupPanel.Build("PopupField", parts.Popups, FarmLayout.CameraStart, ctl.BtnExit, "Hạt Giống", "Seeds");
 
         // The chosen crop.
-        var chosen = PopupPanel.Chosen(popup, "Img", CropInfo.RipeSprite(0), 1.05f, ctl.BtnGrow, "Trồng", "Plant");
-        ctl.popupField_Img = chosen.Picture;
-        ctl.popupField_txtName = chosen.Name;
-        ctl.popupField_txtPrice = chosen.Price;
-        ctl.popupField_txtNumberPrice = chosen.NumberPrice;
-        ctl.btnBuy = chosen.Buy;
+        (ctl.popupField_Img, ctl.popupField_txtName, ctl.popupField_txtPrice, ctl.popupField_txtNumberPrice, ctl.btnBuy) =
+            PopupPanel.Chosen(popup, "Img", CropInfo.RipeSprite(0), 1.05f, ctl.BtnGrow, "Trồng", "Plant");
         ctl.listSpriteBtnBuy.AddRange(PopupPanel.BuySprites);
 
         // Its info, and the seed buttons below.
@@ -94,13 +90,9 @@ public static class FieldsBuilder
         {
             int crop = c;
             float x = -0.4f + c % 5 * 1.17f, y = c < 5 ? 0.12f : -1.12f;
-            var seed = Button("Seed" + c, "slot", popup, x, y, () => ctl.BtnPlant(crop), 1.05f, 1.05f);
-            Picture("Icon", CropInfo.ItemSprite(c), seed.GameObject, 0, 0, 0.8f, 0.8f, ui: false);
-            seed.GameObject.SetActive(false);
-
-            var locked = PopupPanel.LockedTwin("SeedLocked" + c, popup, new Vector2(x, y), 1.05f, CropInfo.ItemSprite(c), 0.8f);
-
-            seeds.Add(seed.GameObject);
+            var (seed, locked) = PopupPanel.ChoiceTile(popup, "Seed" + c, "SeedLocked" + c, new Vector2(x, y), CropInfo.ItemSprite(c),
+                new Vector2(0.8f, 0.8f), () => ctl.BtnPlant(crop));
+            seeds.Add(seed);
             twins.Add(locked);
         }
         ctl.popupField_hint = FixedLabel("TxtHint", popup, 1.95f, -2.2f, "Chọn hạt giống rồi bấm Trồng", "Pick a seed, then press Plant", 0.28f, Looks.Ink,

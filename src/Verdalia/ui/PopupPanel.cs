@@ -78,6 +78,22 @@ public static class PopupPanel
     }
 
     /// <summary>
+    /// One choice of a shop popup: a slot button at <paramref name="at"/> with the item's icon, hidden until its
+    /// level, and its locked twin in the same place (which runs <paramref name="onLockedPress"/> with itself, when given).
+    /// </summary>
+    public static (GameObject Tile, GameObject Locked) ChoiceTile(GameObject popup, string name, string lockedName, Vector2 at,
+        string icon, Vector2 iconSize, Action onPress, Action<GameObject>? onLockedPress = null)
+    {
+        const float size = 1.05f, lockedIconSize = 0.8f;
+        var tile = Button(name, "slot", popup, at.X, at.Y, onPress, size, size);
+        Picture("Icon", icon, tile.GameObject, 0, 0, iconSize.X, iconSize.Y, ui: false);
+        tile.GameObject.SetActive(false);
+        GameObject? locked = null;
+        locked = LockedTwin(lockedName, popup, at, size, icon, lockedIconSize, onLockedPress == null ? null : () => onLockedPress(locked!));
+        return (tile.GameObject, locked);
+    }
+
+    /// <summary>
     /// The left column of a shop popup: the chosen item's framed picture, its name, its price in gold
     /// and the buy button with its caption in both languages.
     /// </summary>
