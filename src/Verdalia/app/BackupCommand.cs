@@ -1,7 +1,5 @@
-using System.Globalization;
 using Verdalia.Platform.Device;
 using Verdalia.Platform.Store;
-using Verdalia.Shell;
 
 namespace Verdalia.App;
 

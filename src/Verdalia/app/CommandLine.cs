@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Verdalia.App;
 
 /// <summary>The options Verdalia takes on its command line.</summary>

@@ -3,13 +3,11 @@ using Verdalia.Desktop;
 using Verdalia.Factories;
 using Verdalia.Fields;
 using Verdalia.Home;
-using Verdalia.Platform.Paint;
 using Verdalia.Rewards;
 using Verdalia.Shell.Settings;
 using Verdalia.Stables;
 using Verdalia.TreesStones;
 using Verdalia.Tutorial;
-using Verdalia.Ui.Art;
 
 namespace Verdalia.App;
 

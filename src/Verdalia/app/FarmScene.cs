@@ -1,23 +1,14 @@
-using System.Numerics;
-using Verdalia.Core;
 using Verdalia.Desktop;
 using Verdalia.Factories;
 using Verdalia.Fields;
 using Verdalia.Home;
 using Verdalia.Market;
 using Verdalia.Platform.Audio;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Ui;
 using Verdalia.Rewards;
-using Verdalia.Shell;
-using Verdalia.Shell.Audio;
 using Verdalia.Shell.Settings;
 using Verdalia.Stables;
 using Verdalia.TreesStones;
 using Verdalia.Tutorial;
-using Verdalia.Ui;
 using static Verdalia.Ui.SceneKit;
 
 namespace Verdalia.App;

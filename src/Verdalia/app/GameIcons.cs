@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
 using Verdalia.App.Art;
-using Verdalia.Platform.Paint;
 
 namespace Verdalia.App;
 

@@ -1,8 +1,5 @@
 using Verdalia.Core.Model;
 using Verdalia.Platform.Host;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-using Verdalia.Shell.Audio;
 using Verdalia.Shell.Settings;
 
 namespace Verdalia.App;

@@ -5,7 +5,6 @@ using Verdalia.Platform;
 using Verdalia.Platform.Assets;
 using Verdalia.Platform.Device;
 using Verdalia.Platform.Host;
-using Verdalia.Platform.Scenes;
 using Verdalia.Platform.Store;
 
 namespace Verdalia.App;

@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Numerics;
 using Verdalia.Desktop;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Scenes;
 using Verdalia.Shell.Ads;
 
 namespace Verdalia.App;

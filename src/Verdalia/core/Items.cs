@@ -1,6 +1,3 @@
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-
 namespace Verdalia.Core;
 
 /// <summary>What a tool costs at the market, the level it waits for, and its shop name and line.</summary>

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
 using Verdalia.Shell.Ads;
-using Verdalia.Shell.Audio;
-using Verdalia.Ui;
 
 namespace Verdalia.Core;
 

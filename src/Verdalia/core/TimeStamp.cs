@@ -1,6 +1,4 @@
-using System.Globalization;
 using Verdalia.Platform.Device;
-using Verdalia.Ui;
 
 namespace Verdalia.Core;
 

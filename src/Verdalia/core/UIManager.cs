@@ -1,7 +1,3 @@
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-
 namespace Verdalia.Core;
 
 /// <summary>Writes the resources, the storage caps and the level into the heads-up display.</summary>

@@ -1,12 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Tweens;
-using Verdalia.Shell;
-using Verdalia.Shell.Audio;
 using Verdalia.Tutorial;
-using Verdalia.Ui;
 using static Verdalia.Ui.SceneKit;
 
 namespace Verdalia.Desktop;

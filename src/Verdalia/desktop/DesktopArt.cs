@@ -1,9 +1,5 @@
 // The desktop's pictures: the dark card behind the hover tip and notices, and the signposts that show
 // where a stable, a land or more plots will come and at which level.
-using Verdalia.Platform.Paint;
-using Verdalia.Ui.Art;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Desktop;
 
 public static class DesktopArt

@@ -1,6 +1,3 @@
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Scenes;
-using Verdalia.Ui;
 using static Verdalia.Ui.SceneKit;
 
 namespace Verdalia.Desktop;

@@ -1,10 +1,4 @@
-using System.Globalization;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Ui;
-using Verdalia.Shell;
 using Verdalia.Shell.Model;
-using Verdalia.Ui;
 
 namespace Verdalia.Desktop;
 

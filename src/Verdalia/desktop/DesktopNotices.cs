@@ -1,9 +1,4 @@
-using Verdalia.Platform.Paint;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
 using Verdalia.Shell.Settings;
-using Verdalia.Ui;
-using Verdalia.Ui.Art;
 
 namespace Verdalia.Desktop;
 

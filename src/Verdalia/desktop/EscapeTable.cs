@@ -1,7 +1,5 @@
-using Verdalia.Platform.Scenes;
 using Verdalia.Shell.Ads;
 using Verdalia.Shell.Settings;
-using Verdalia.Ui;
 
 namespace Verdalia.Desktop;
 

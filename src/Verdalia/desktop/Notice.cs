@@ -1,7 +1,3 @@
-using System.Collections;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Ui;
 using static Verdalia.Ui.SceneKit;
 
 namespace Verdalia.Desktop;

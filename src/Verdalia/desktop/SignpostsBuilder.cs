@@ -1,12 +1,3 @@
-using System.Numerics;
-using Verdalia.Core;
-using Verdalia.Platform.Anim;
-using Verdalia.Platform.Inputs;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-using Verdalia.Shell.Audio;
-using Verdalia.Ui;
 using static Verdalia.Ui.SceneKit;
 
 namespace Verdalia.Desktop;

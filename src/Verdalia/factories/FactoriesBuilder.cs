@@ -1,9 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Anim;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-using Verdalia.Ui;
 using static Verdalia.Ui.PanelColumn;
 using static Verdalia.Ui.SceneKit;
 
@@ -306,19 +300,10 @@ public static class FactoriesBuilder
         ctl.HighestLevelLine = highest.GameObject;
         ctl.HighestLevelLine.SetActive(false);
 
-        Picture("LevelIcon", "icon_star", needs, ColumnLeft + 0.25f, 1.1f, 0.5f, 0.5f, ui: false);
-        ctl.UpgradeLevelLabel = Column(needs, "TxtLevelUpdate", 1.1f, TextSize, Looks.Ink, 1.9f, indent: 0.7f);
-        ctl.UpgradeLevelNeededLabel = Column(needs, "TxtNumberLevelUpdate", 1.1f, TextSize, Looks.Ink, 1.2f, indent: 2.6f);
-        ctl.LevelTick = Tick(needs, "Tick0", 1.1f);
-
-        Picture("GoldIcon", "icon_gold", needs, ColumnLeft + 0.25f, 0.3f, 0.5f, 0.5f, ui: false);
-        ctl.UpgradeGoldLabel = Column(needs, "TxtGoldUpdate", 0.3f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
-        ctl.GoldTick = Tick(needs, "Tick1", 0.3f);
-
-        Picture("HouseIcon", "icon_house", needs, ColumnLeft + 0.25f, -0.5f, 0.5f, 0.5f, ui: false);
+        (ctl.UpgradeLevelLabel, ctl.UpgradeLevelNeededLabel, ctl.LevelTick) = LevelNeed(needs, "TxtLevelUpdate", "TxtNumberLevelUpdate");
+        (ctl.UpgradeGoldLabel, ctl.GoldTick) = GoldNeed(needs, "TxtGoldUpdate");
         // "+ Cấp độ nhà chính: 3" is the longest line of the section: a little smaller, it keeps to one line.
-        ctl.UpgradeHouseNeededLabel = Column(needs, "TxtNumverLevelHouseUpdate", -0.5f, 0.31f, Looks.Ink, 3.75f, indent: 0.65f);
-        ctl.HouseTick = Tick(needs, "Tick2", -0.5f);
+        (ctl.UpgradeHouseNeededLabel, ctl.HouseTick) = ThirdNeed(needs, "HouseIcon", "icon_house", "TxtNumverLevelHouseUpdate", 0.31f, 3.75f, 0.65f);
         return panel;
     }
 

@@ -1,9 +1,5 @@
 // The five factories, each standing on the same lot as the empty land, at their three levels and in their
 // locked looks; the building site of each type, the production motions, the full-stock bubble and the clock.
-using Verdalia.Platform.Paint;
-using Verdalia.Ui.Art;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Factories;
 
 static class FactoryArt

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Anim;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Factories;
 
 /// <summary>

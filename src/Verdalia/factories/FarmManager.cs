@@ -1,7 +1,4 @@
-using Verdalia.Core;
 using Verdalia.Core.Data;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 
 namespace Verdalia.Factories;
 

@@ -1,8 +1,4 @@
 // Factory lands: the bare lot for sale, the building site, the lock badge, and props they share.
-using Verdalia.Platform.Paint;
-using Verdalia.Ui.Art;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Factories;
 
 static class LandArt

@@ -1,15 +1,5 @@
-using System.Collections;
-using System.Numerics;
-using Verdalia.Core;
 using Verdalia.Core.Data;
-using Verdalia.Platform.Anim;
-using Verdalia.Platform.Inputs;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-using Verdalia.Shell.Audio;
 using Verdalia.Tutorial;
-using Verdalia.Ui;
 
 namespace Verdalia.Factories;
 

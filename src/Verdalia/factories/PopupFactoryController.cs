@@ -1,16 +1,5 @@
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
-using Verdalia.Core;
 using Verdalia.Core.Data;
 using Verdalia.Home;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Tweens;
-using Verdalia.Platform.Ui;
-using Verdalia.Shell;
-using Verdalia.Shell.Audio;
-using Verdalia.Ui;
 
 namespace Verdalia.Factories;
 

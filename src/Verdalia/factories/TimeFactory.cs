@@ -1,11 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using Verdalia.Core;
 using Verdalia.Core.Data;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-using Verdalia.Ui;
 
 namespace Verdalia.Factories;
 

@@ -1,7 +1,3 @@
-using Verdalia.Core;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-
 namespace Verdalia.Fields;
 
 /// <summary>

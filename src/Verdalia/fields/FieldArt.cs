@@ -1,10 +1,5 @@
 // The crop plot: the soil bed and the crop overlays that stand on its three furrows. An overlay is
 // 40 pixels taller than the soil; with both bottoms level, furrow row r is at overlay y = RowY[r].
-using System.Numerics;
-using Verdalia.Platform.Paint;
-using Verdalia.Ui.Art;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Fields;
 
 static class FieldArt

@@ -1,11 +1,5 @@
-using System.Numerics;
-using Verdalia.Core;
 using Verdalia.Desktop;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
 using Verdalia.Tutorial;
-using Verdalia.Ui;
 
 namespace Verdalia.Fields;
 

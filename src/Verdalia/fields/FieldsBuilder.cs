@@ -1,7 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Ui;
 using static Verdalia.Ui.SceneKit;
 
 namespace Verdalia.Fields;
@@ -84,12 +80,8 @@ public static class FieldsBuilder
         var popup = PopupPanel.Build("PopupField", parts.Popups, FarmLayout.CameraStart, ctl.BtnExit, "Hạt Giống", "Seeds");
 
         // The chosen crop.
-        var chosen = PopupPanel.Chosen(popup, "Img", CropInfo.RipeSprite(0), 1.05f, ctl.BtnGrow, "Trồng", "Plant");
-        ctl.CropPicture = chosen.Picture;
-        ctl.NameLabel = chosen.Name;
-        ctl.PriceLabel = chosen.Price;
-        ctl.PriceAmountLabel = chosen.NumberPrice;
-        ctl.BuyButton = chosen.Buy;
+        (ctl.CropPicture, ctl.NameLabel, ctl.PriceLabel, ctl.PriceAmountLabel, ctl.BuyButton) =
+            PopupPanel.Chosen(popup, "Img", CropInfo.RipeSprite(0), 1.05f, ctl.BtnGrow, "Trồng", "Plant");
         ctl.BuyButtonSprites.AddRange(PopupPanel.BuySprites);
 
         // Its info, and the seed buttons below.
@@ -98,13 +90,9 @@ public static class FieldsBuilder
         {
             int crop = c;
             float x = -0.4f + c % 5 * 1.17f, y = c < 5 ? 0.12f : -1.12f;
-            var seed = Button("Seed" + c, "slot", popup, x, y, () => ctl.BtnPlant(crop), 1.05f, 1.05f);
-            Picture("Icon", CropInfo.ItemSprite(c), seed.GameObject, 0, 0, 0.8f, 0.8f, ui: false);
-            seed.GameObject.SetActive(false);
-
-            var locked = PopupPanel.LockedTwin("SeedLocked" + c, popup, new Vector2(x, y), 1.05f, CropInfo.ItemSprite(c), 0.8f);
-
-            seeds.Add(seed.GameObject);
+            var (seed, locked) = PopupPanel.ChoiceTile(popup, "Seed" + c, "SeedLocked" + c, new Vector2(x, y), CropInfo.ItemSprite(c),
+                new Vector2(0.8f, 0.8f), () => ctl.BtnPlant(crop));
+            seeds.Add(seed);
             twins.Add(locked);
         }
         ctl.Hint = FixedLabel("TxtHint", popup, 1.95f, -2.2f, "Chọn hạt giống rồi bấm Trồng", "Pick a seed, then press Plant", 0.28f, Looks.Ink,

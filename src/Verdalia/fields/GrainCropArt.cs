@@ -1,8 +1,4 @@
 // Tall grass-like crops: rice, corn and sugar cane. Stage 1..3 grow, stage 4 is ripe.
-using Verdalia.Platform.Paint;
-using Verdalia.Ui.Art;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Fields;
 
 static class GrainCropArt

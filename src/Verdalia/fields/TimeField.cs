@@ -1,9 +1,4 @@
-using Verdalia.Core;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
 using Verdalia.Tutorial;
-using Verdalia.Ui;
 
 namespace Verdalia.Fields;
 

@@ -1,6 +1,3 @@
-using Verdalia.Platform.Cameras;
-using Verdalia.Ui;
-
 namespace Verdalia.Framework;
 
 /// <summary>The framework's version text and the camera's shape.</summary>

@@ -1,5 +1,3 @@
-using Verdalia.Platform.Ui;
-
 namespace Verdalia.Framework;
 
 /// <summary>The framework's way to hang a callback on a widget's event: a button's press, a text field, a slider, a switch.</summary>

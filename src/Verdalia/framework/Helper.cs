@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Verdalia.Platform.Device;
-using Verdalia.Platform.Scenes;
 using Verdalia.Shell.Model;
 
 namespace Verdalia.Framework;

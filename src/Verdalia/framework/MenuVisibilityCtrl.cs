@@ -1,5 +1,3 @@
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Framework;
 
 /// <summary>Marks a menu whose showing is decided elsewhere; it does nothing itself.</summary>

@@ -1,5 +1,3 @@
-using Verdalia.Platform.Render;
-
 namespace Verdalia.Framework;
 
 /// <summary>The framework's exit box texts.</summary>

@@ -1,4 +1,3 @@
-using Verdalia.Platform.Scenes;
 using Verdalia.Shell.Model;
 
 namespace Verdalia.Framework;

@@ -1,8 +1,4 @@
 // The market stall and the three stages of the main house.
-using Verdalia.Platform.Paint;
-using Verdalia.Ui.Art;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Home;
 
 static class BuildingArt
@@ -154,12 +150,21 @@ static class BuildingArt
         for (float x = 140; x < 320; x += 34)
             c.Fill(Shape.Line(x, 60, x, 80, 3), Pal.WoodDark.WithAlpha(0.8f));
         // Steps and flowers by the door.
-        Toon(c, Shape.RoundRect(184, 364, 80, 14, 4), Pal.Stone, 3f, 2);
-        foreach (float x in new[] { 150f, 300f })
+        DoorStep(c, 184, 364, 80, 14, [150f, 300f], 30, 10, Pal.Red);
+    }
+
+    /// <summary>
+    /// The stone step before a door, and a bush on either side (at <paramref name="bushes"/>, level with the
+    /// step) with two blossoms, <paramref name="spread"/> apart from the bush's middle.
+    /// </summary>
+    static void DoorStep(Canvas c, float x, float y, float width, float height, float[] bushes, float bushRadius, float spread, Color4 secondBlossom)
+    {
+        Toon(c, Shape.RoundRect(x, y, width, height, 4), Pal.Stone, 3f, 2);
+        foreach (float bush in bushes)
         {
-            Toon(c, Shape.Ellipse(x, 364, 30, 14), Pal.Leaf, 3f);
-            PropArt.Blossom(c, x - 12, 358, 7, Pal.Pink, Pal.Yellow);
-            PropArt.Blossom(c, x + 10, 356, 7, Pal.Red, Pal.Yellow);
+            Toon(c, Shape.Ellipse(bush, y, bushRadius, height), Pal.Leaf, 3f);
+            PropArt.Blossom(c, bush - spread - 2, y - 6, 7, Pal.Pink, Pal.Yellow);
+            PropArt.Blossom(c, bush + spread, y - 8, 7, secondBlossom, Pal.Yellow);
         }
     }
 
@@ -229,13 +234,7 @@ static class BuildingArt
         Toon(c, Shape.Polygon(180, 150, 180, 104, 215, 76, 250, 104, 250, 150).Offset(3), wallColor);
         Toon(c, Shape.Polygon(168, 108, 215, 66, 262, 108).Offset(3), Tile.Shade(-0.1f));
         Window(c, 196, 108, 38, 36, Pal.Snow);
-        Toon(c, Shape.RoundRect(172, 432, 88, 16, 4), Pal.Stone, 3f, 2);
-        foreach (float x in new[] { 96f, 334f })
-        {
-            Toon(c, Shape.Ellipse(x, 432, 38, 16), Pal.Leaf, 3f);
-            PropArt.Blossom(c, x - 14, 426, 7, Pal.Pink, Pal.Yellow);
-            PropArt.Blossom(c, x + 12, 424, 7, Pal.Snow, Pal.Yellow);
-        }
+        DoorStep(c, 172, 432, 88, 16, [96f, 334f], 38, 12, Pal.Snow);
     }
 
     static void IconHouse(Canvas c)

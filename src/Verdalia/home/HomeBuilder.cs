@@ -1,7 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Ui;
 using static Verdalia.Ui.PanelColumn;
 using static Verdalia.Ui.SceneKit;
 
@@ -130,18 +126,9 @@ public static class HomeBuilder
         var panel = Node("InforUpHome", popup);
         home.TitleLabel = Column(panel, "TxtTitle", 2.05f, CaptionSize, Looks.Title);
 
-        Picture("LevelIcon", "icon_star", panel, ColumnLeft + 0.25f, 1.1f, 0.5f, 0.5f, ui: false);
-        home.LevelLabel = Column(panel, "TxtLevel", 1.1f, TextSize, Looks.Ink, 1.9f, indent: 0.7f);
-        home.LevelNeededLabel = Column(panel, "TxtNumberLevel", 1.1f, TextSize, Looks.Ink, 1.2f, indent: 2.6f);
-        home.LevelTick = Tick(panel, "Tick0", 1.1f);
-
-        Picture("GoldIcon", "icon_gold", panel, ColumnLeft + 0.25f, 0.3f, 0.5f, 0.5f, ui: false);
-        home.GoldNeededLabel = Column(panel, "TxtNumberGold", 0.3f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
-        home.GoldTick = Tick(panel, "Tick1", 0.3f);
-
-        Picture("OilIcon", "icon_oil", panel, ColumnLeft + 0.25f, -0.5f, 0.5f, 0.5f, ui: false);
-        home.OilNeededLabel = Column(panel, "TxtNumberOil", -0.5f, TextSize, Looks.Ink, 3.6f, indent: 0.7f);
-        home.OilTick = Tick(panel, "Tick2", -0.5f);
+        (home.LevelLabel, home.LevelNeededLabel, home.LevelTick) = LevelNeed(panel, "TxtLevel", "TxtNumberLevel");
+        (home.GoldNeededLabel, home.GoldTick) = GoldNeed(panel, "TxtNumberGold");
+        (home.OilNeededLabel, home.OilTick) = ThirdNeed(panel, "OilIcon", "icon_oil", "TxtNumberOil");
         return panel;
     }
 }

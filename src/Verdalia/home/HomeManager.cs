@@ -1,17 +1,5 @@
-using System.Collections;
-using System.Numerics;
-using Verdalia.Core;
-using Verdalia.Platform.Anim;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Inputs;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Tweens;
-using Verdalia.Shell;
 using Verdalia.Shell.Ads;
-using Verdalia.Shell.Audio;
 using Verdalia.Tutorial;
-using Verdalia.Ui;
 
 namespace Verdalia.Home;
 

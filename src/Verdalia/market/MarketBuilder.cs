@@ -1,11 +1,4 @@
-using System.Numerics;
-using Verdalia.Core;
 using Verdalia.Fields;
-using Verdalia.Platform.Anim;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-using Verdalia.Ui;
 using static Verdalia.Ui.SceneKit;
 
 namespace Verdalia.Market;

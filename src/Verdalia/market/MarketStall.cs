@@ -1,14 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Verdalia.Core;
-using Verdalia.Platform.Anim;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Tweens;
-using Verdalia.Shell;
-using Verdalia.Shell.Audio;
 using Verdalia.Tutorial;
-using Verdalia.Ui;
 
 namespace Verdalia.Market;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Inputs;
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Market;
 
 /// <summary>Passes the presses and releases on the market stall to the market (<see cref="MarketStall"/>).</summary>

@@ -1,16 +1,5 @@
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
-using Verdalia.Core;
-using Verdalia.Platform.Anim;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 using Verdalia.Platform.Store;
-using Verdalia.Platform.Ui;
-using Verdalia.Shell;
 using Verdalia.Shell.Ads;
-using Verdalia.Ui;
 using Verdalia.Ui.Dialog;
 
 namespace Verdalia.Rewards;

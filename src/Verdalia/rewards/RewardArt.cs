@@ -1,7 +1,3 @@
-using Verdalia.Platform.Paint;
-using Verdalia.Ui.Art;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Rewards;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Anim;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Ui;
-using Verdalia.Ui;
 using static Verdalia.Ui.SceneKit;
 
 namespace Verdalia.Rewards;

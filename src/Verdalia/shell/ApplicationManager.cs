@@ -1,5 +1,3 @@
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Shell;
 
 /// <summary>Writes the application's lifecycle lines to the log.</summary>

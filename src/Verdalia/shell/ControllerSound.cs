@@ -1,6 +1,4 @@
-using Verdalia.Core;
 using Verdalia.Platform.Audio;
-using Verdalia.Shell.Audio;
 
 namespace Verdalia.Shell;
 

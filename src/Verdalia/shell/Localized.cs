@@ -1,6 +1,4 @@
 using Verdalia.Platform.Device;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 
 namespace Verdalia.Shell;
 

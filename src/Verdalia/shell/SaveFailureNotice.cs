@@ -1,8 +1,4 @@
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 using Verdalia.Platform.Store;
-using Verdalia.Platform.Ui;
-using Verdalia.Ui;
 
 namespace Verdalia.Shell;
 

@@ -1,6 +1,3 @@
-using System.Collections;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Scenes;
 using Verdalia.Shell.Ads;
 
 namespace Verdalia.Shell;

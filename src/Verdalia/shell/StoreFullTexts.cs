@@ -1,6 +1,3 @@
-using Verdalia.Core;
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Shell;
 
 /// <summary>What the game says when a gain meets a full store: the store by name, or the short line under a tile.</summary>

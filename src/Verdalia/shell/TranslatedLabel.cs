@@ -1,6 +1,3 @@
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Shell;
 
 /// <summary>A fixed label's two texts; it shows the one of the device language when it wakes.</summary>

@@ -1,9 +1,5 @@
 // The stable animals, three of each kind, side-on and facing right, standing on their shadow.
 // Each kind's three differ at a glance: coat, markings, and one telling feature (a rooster, a bell, lop ears...).
-using Verdalia.Platform.Paint;
-using Verdalia.Ui.Art;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Stables;
 
 static class AnimalArt

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Verdalia.Core;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-using Verdalia.Shell.Audio;
-
 namespace Verdalia.Stables;
 
 /// <summary>

@@ -1,9 +1,5 @@
 // The stables: one look per animal kind (a raised hen house, the red cow barn, a rabbit hutch, a white
 // sheepfold, a plank pigsty), each at the back of a yard that its own fence closes in front of the animals.
-using Verdalia.Platform.Paint;
-using Verdalia.Ui.Art;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Stables;
 
 static class StableArt

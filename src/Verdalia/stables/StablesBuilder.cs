@@ -1,9 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Anim;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Tweens;
-using Verdalia.Ui;
 using static Verdalia.Ui.SceneKit;
 
 namespace Verdalia.Stables;
@@ -141,11 +135,7 @@ public static class StablesBuilder
 
         var chosen = PopupPanel.Chosen(popup, "ImgStable", AnimalKinds.StableSprite(0), 1.0f, ctl.BtnGrow, "Mua", "Buy");
         chosen.Picture.LocalScale = new Vector3(0.68f, 0.68f, 1);
-        ctl.StablePicture = chosen.Picture;
-        ctl.NameLabel = chosen.Name;
-        ctl.PriceLabel = chosen.Price;
-        ctl.PriceAmountLabel = chosen.NumberPrice;
-        ctl.BuyButton = chosen.Buy;
+        (ctl.StablePicture, ctl.NameLabel, ctl.PriceLabel, ctl.PriceAmountLabel, ctl.BuyButton) = chosen;
         ctl.BuyButtonSprites.AddRange(PopupPanel.BuySprites);
 
         ctl.InfoLabel = Label("TxtInfo", popup, 1.95f, 1.72f, "", 0.32f, Looks.Ink, TextAlign.Left, 5.3f);
@@ -153,13 +143,9 @@ public static class StablesBuilder
         {
             int kind = k;
             var at = new Vector2(-0.4f + k * 1.17f, 0.3f);
-            var button = Button("Kind" + k, "slot", popup, at.X, at.Y, () => ctl.BtnPet(kind), 1.05f, 1.05f);
-            Picture("Icon", AnimalKinds.AnimalSprite(k, 0), button.GameObject, 0, 0, 0.88f, 0.75f, ui: false);
-            button.GameObject.SetActive(false);
-            GameObject? locked = null;
-            locked = PopupPanel.LockedTwin("KindLocked" + k, popup, at, 1.05f, AnimalKinds.AnimalSprite(k, 0), 0.8f,
-                () => ctl.BtnKindLocked(kind, locked!));
-            kinds.Add(button.GameObject);
+            var (button, locked) = PopupPanel.ChoiceTile(popup, "Kind" + k, "KindLocked" + k, at, AnimalKinds.AnimalSprite(k, 0),
+                new Vector2(0.88f, 0.75f), () => ctl.BtnPet(kind), twin => ctl.BtnKindLocked(kind, twin));
+            kinds.Add(button);
             twins.Add(locked);
         }
 

@@ -1,6 +1,4 @@
-using Verdalia.Core;
 using Verdalia.Platform.Device;
-using Verdalia.Ui;
 
 namespace Verdalia.TreesStones;
 

@@ -1,9 +1,3 @@
-using Verdalia.Core;
-using Verdalia.Platform.Inputs;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Ui;
-
 namespace Verdalia.TreesStones;
 
 /// <summary>

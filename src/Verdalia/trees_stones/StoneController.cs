@@ -1,9 +1,3 @@
-using Verdalia.Core;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-using Verdalia.Shell.Audio;
-
 namespace Verdalia.TreesStones;
 
 /// <summary>

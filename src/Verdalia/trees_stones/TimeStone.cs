@@ -1,7 +1,3 @@
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-using Verdalia.Ui;
-
 namespace Verdalia.TreesStones;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using Verdalia.Core;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-using Verdalia.Ui;
-
 namespace Verdalia.TreesStones;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.TreesStones;
 
 /// <summary>

@@ -1,13 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Verdalia.Core;
-using Verdalia.Platform.Inputs;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-using Verdalia.Shell.Audio;
-using Verdalia.Ui;
-
 namespace Verdalia.TreesStones;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-
 namespace Verdalia.TreesStones;
 
 /// <summary>The short line under a tool that a tree or stone popup refuses, saying why, in both languages.</summary>

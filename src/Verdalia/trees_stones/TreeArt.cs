@@ -1,8 +1,4 @@
 // Trees and stones: timber trees and the stump they grow back from, fruit trees in blossom and in fruit, and boulders.
-using Verdalia.Platform.Paint;
-using Verdalia.Ui.Art;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.TreesStones;
 
 static class TreeArt

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Verdalia.Core;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Ui;
 using static Verdalia.Ui.SceneKit;
 
 namespace Verdalia.TreesStones;

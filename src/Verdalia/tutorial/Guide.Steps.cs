@@ -1,13 +1,4 @@
-using System.Collections;
-using System.Numerics;
 using Verdalia.Home;
-using Verdalia.Platform.Anim;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Tweens;
-using Verdalia.Shell;
-using Verdalia.Shell.Audio;
 using Verdalia.Shell.Settings;
 
 namespace Verdalia.Tutorial;

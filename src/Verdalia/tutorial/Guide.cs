@@ -1,8 +1,3 @@
-using Verdalia.Core;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-
 namespace Verdalia.Tutorial;
 
 /// <summary>

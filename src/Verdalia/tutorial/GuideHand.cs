@@ -1,6 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Tutorial;
 
 /// <summary>

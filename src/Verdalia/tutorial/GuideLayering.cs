@@ -1,7 +1,3 @@
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Ui;
-using Verdalia.Ui;
-
 namespace Verdalia.Tutorial;
 
 /// <summary>

@@ -1,8 +1,4 @@
 // The tutorial's pointing hand, speech bubble and the young farmer who guides the player.
-using Verdalia.Platform.Paint;
-using Verdalia.Ui.Art;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Tutorial;
 
 static class TutorialArt

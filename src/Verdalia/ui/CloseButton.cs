@@ -1,6 +1,3 @@
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Ui;
-
 namespace Verdalia.Ui;
 
 /// <summary>

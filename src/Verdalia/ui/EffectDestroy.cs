@@ -1,5 +1,3 @@
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Ui;
 
 /// <summary>An effect that removes itself 3 seconds after it starts.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Verdalia.Ui;
 
 /// <summary>Where everything stands on the farm, in world units (y from about -17 at the front to 6 at the back).</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Verdalia.Core;
-using Verdalia.Platform.Inputs;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
 using static Verdalia.Ui.SceneKit;
 
 namespace Verdalia.Ui;

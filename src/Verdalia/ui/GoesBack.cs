@@ -1,5 +1,3 @@
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Ui;
 
 /// <summary>The things a feature marks for Escape, besides the popups' close buttons.</summary>

@@ -1,6 +1,3 @@
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
-
 namespace Verdalia.Ui;
 
 /// <summary>

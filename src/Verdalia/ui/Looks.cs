@@ -1,8 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Anim;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Tweens;
-
 namespace Verdalia.Ui;
 
 /// <summary>The game's shared animations and colours: overlay fades, bubble pops, the tap bounce.</summary>

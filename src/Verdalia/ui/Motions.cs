@@ -1,6 +1,3 @@
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Tweens;
-
 namespace Verdalia.Ui;
 
 /// <summary>Turns its object steadily (a glow behind a button that wants attention).</summary>

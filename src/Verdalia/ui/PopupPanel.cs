@@ -1,7 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell;
 using static Verdalia.Ui.SceneKit;
 
 namespace Verdalia.Ui;
@@ -79,6 +75,22 @@ public static class PopupPanel
         picture.Alpha = 0.6f;
         if (padlock) Picture("Lock", "lock", twin, size * 0.3f, size * 0.3f, size * 0.34f, size * 0.34f, ui: false);
         return twin;
+    }
+
+    /// <summary>
+    /// One choice of a shop popup: a slot button at <paramref name="at"/> with the item's icon, hidden until its
+    /// level, and its locked twin in the same place (which runs <paramref name="onLockedPress"/> with itself, when given).
+    /// </summary>
+    public static (GameObject Tile, GameObject Locked) ChoiceTile(GameObject popup, string name, string lockedName, Vector2 at,
+        string icon, Vector2 iconSize, Action onPress, Action<GameObject>? onLockedPress = null)
+    {
+        const float size = 1.05f, lockedIconSize = 0.8f;
+        var tile = Button(name, "slot", popup, at.X, at.Y, onPress, size, size);
+        Picture("Icon", icon, tile.GameObject, 0, 0, iconSize.X, iconSize.Y, ui: false);
+        tile.GameObject.SetActive(false);
+        GameObject? locked = null;
+        locked = LockedTwin(lockedName, popup, at, size, icon, lockedIconSize, onLockedPress == null ? null : () => onLockedPress(locked!));
+        return (tile.GameObject, locked);
     }
 
     /// <summary>

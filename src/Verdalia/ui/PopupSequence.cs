@@ -1,10 +1,4 @@
-using System.Collections;
-using System.Numerics;
 using System.Runtime.CompilerServices;
-using Verdalia.Platform.Anim;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Tweens;
 
 namespace Verdalia.Ui;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Ui;
-using Verdalia.Shell;
 using static Verdalia.Ui.SceneKit;
 
 namespace Verdalia.Ui;

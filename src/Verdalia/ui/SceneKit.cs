@@ -1,9 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Ui;
-using Verdalia.Shell;
-
 namespace Verdalia.Ui;
 
 /// <summary>Small builders for the scene's objects: pictures, labels, buttons, layers.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Scenes;
 using static Verdalia.Ui.SceneKit;
 
 namespace Verdalia.Ui;

@@ -1,5 +1,3 @@
-using Verdalia.Core;
-
 namespace Verdalia.Ui;
 
 /// <summary>

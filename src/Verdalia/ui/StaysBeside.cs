@@ -1,8 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Ui;
 
 /// <summary>

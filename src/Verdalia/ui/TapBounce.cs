@@ -1,7 +1,3 @@
-using System.Collections;
-using Verdalia.Platform.Anim;
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Ui;
 
 /// <summary>The short bounce of a tapped world object: its animation player runs for 0.6 s.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Verdalia.Platform.Cameras;
 using Verdalia.Platform.Device;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 
 namespace Verdalia.Ui;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Ui;
 
 /// <summary>

@@ -73,16 +73,20 @@ public sealed class BackupTests : IDisposable
         Assert.Equal(500, store.GetInt("statsManagernumberGold"));
     }
 
+    /// <summary>The farm is played on after its backup: 3 gold at level 8.</summary>
+    void PlayOn()
+    {
+        using var store = SqliteSettings.Open(SavePath);
+        store.SetInt("statsManagernumberGold", 3);
+        store.SetInt("levelManagernumberLevel", 8);
+    }
+
     [Fact]
     public void ABackupPutBack_KeepsTheSaveAsItWasAsACopy_AndTheFarmOpensOnIt()
     {
         OlderSave(7, 1280);
         Start(Day);
-        using (var store = SqliteSettings.Open(SavePath))
-        {
-            store.SetInt("statsManagernumberGold", 3);
-            store.SetInt("levelManagernumberLevel", 8);
-        }
+        PlayOn();
 
         Assert.Null(SaveBackups.Restore(SavePath, 1, vietnamese: false));
 
@@ -165,11 +169,7 @@ public sealed class BackupTests : IDisposable
     {
         OlderSave(6, 900);
         Start(Day);
-        using (var store = SqliteSettings.Open(SavePath))
-        {
-            store.SetInt("statsManagernumberGold", 3);
-            store.SetInt("levelManagernumberLevel", 8);
-        }
+        PlayOn();
         // What an earlier restore killed half-way left: never read, cleared.
         File.WriteAllText(SavePath + ".restoring", "half a save");
         File.WriteAllText(Path.Combine(SaveBackups.FolderOf(SavePath), "verdalia-2026-12-23-101010-before-restore.db.part-journal"), "");

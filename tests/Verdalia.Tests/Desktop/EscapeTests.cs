@@ -48,6 +48,21 @@ public sealed class EscapeTests : IDisposable
     }
 
     [Fact]
+    public void TheSettingsPanelsKeyTable_HasARowForEveryBinding_AndNoRowWithoutOne()
+    {
+        var bound = KeyBindings.All.Select(b => b.Meaning).ToHashSet();
+        Assert.Equal(bound, KeyTable.ByMeaning.Keys.ToHashSet());
+        // Row by row the README's table: the same keys, in both languages, and words for what they do.
+        var readme = KeyBindings.ReadmeRows();
+        Assert.Equal(readme.Count, KeyTable.Rows.Length);
+        for (int i = 0; i < readme.Count; i++)
+        {
+            Assert.Equal(readme[i].Keys, KeyTable.Rows[i].KeysEn, ignoreCase: true);
+            Assert.All(new[] { KeyTable.Rows[i].KeysVi, KeyTable.Rows[i].Vi, KeyTable.Rows[i].En }, Assert.NotEmpty);
+        }
+    }
+
+    [Fact]
     public void EveryMeaning_HasAKey_AndNoKeyMeansTwoThings()
     {
         foreach (var meaning in Enum.GetValues<KeyMeaning>())

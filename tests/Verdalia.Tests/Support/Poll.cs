@@ -21,4 +21,21 @@ public static class Poll
         }
         return true;
     }
+
+    /// <summary>
+    /// Does <paramref name="act"/> and waits up to <paramref name="eachSeconds"/> for <paramref name="done"/>, again
+    /// until it holds or <paramref name="seconds"/> are up: for a press the game may not take yet (a popup still
+    /// opening takes none, the start screen no F12), without pressing twice when the first was taken.
+    /// </summary>
+    public static bool Retry(Action act, Func<bool> done, double eachSeconds, double seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        do
+        {
+            act();
+            if (Until(done, eachSeconds)) return true;
+        }
+        while (DateTime.UtcNow < until);
+        return false;
+    }
 }

@@ -89,6 +89,23 @@ public sealed class VirtualScreen : IDisposable
         }, seconds);
     }
 
+    /// <summary>
+    /// Looks until the whole screen shows the same on three looks in a row (a farm at rest draws nothing
+    /// new, so a camera still gliding or a popup still coming in shows as change); or the time is up.
+    /// </summary>
+    public bool WaitForRest(double seconds)
+    {
+        Frame? last = null;
+        int same = 0;
+        return Poll.Until(() =>
+        {
+            var now = Look();
+            same = last != null && now.SameAs(last, new Area(0, 0, now.Width, now.Height)) ? same + 1 : 0;
+            last = now;
+            return same >= 2;
+        }, seconds);
+    }
+
     /// <summary>A rectangle of the screen in pixels, right and bottom left out.</summary>
     public readonly record struct Area(int Left, int Top, int Right, int Bottom);
 

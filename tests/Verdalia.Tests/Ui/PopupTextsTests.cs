@@ -379,56 +379,61 @@ public sealed class PopupTextsTests
         }
     }
 
-    static IEnumerable<(string, GameObject)> ConstructionPanel(Farm farm)
+    /// <summary>
+    /// The panel <paramref name="panel"/> of each type, opened from its land: what <paramref name="looks"/> shows of
+    /// it (given the land, the popup and the type's name), then the panel closed again.
+    /// </summary>
+    static IEnumerable<(string, GameObject)> OnEachLand(Farm farm, string panel,
+        Func<(int Land, GameObject Popup, string Type), IEnumerable<(string, GameObject)>> looks)
     {
         foreach (var (land, type) in FactoryLandsByType)
         {
-            var popup = TapLand(farm, land, "PopupStatesBuild1");
-            yield return ($"type {type}", popup);
+            var popup = TapLand(farm, land, panel);
+            foreach (var look in looks((land, popup, $"type {type}"))) yield return look;
             farm.Tap(popup, "BtnExit");
             farm.Step(0.5f);
         }
     }
 
+    static IEnumerable<(string, GameObject)> ConstructionPanel(Farm farm) =>
+        OnEachLand(farm, "PopupStatesBuild1", at => [(at.Type, at.Popup)]);
+
     static IEnumerable<(string, GameObject)> FactoryPanel(Farm farm)
     {
-        foreach (var (land, type) in FactoryLandsByType)
+        return OnEachLand(farm, "PopupStatesBuild2", Looks);
+
+        IEnumerable<(string, GameObject)> Looks((int Land, GameObject Popup, string Type) at)
         {
-            var popup = TapLand(farm, land, "PopupStatesBuild2");
-            yield return ($"type {type}, production", popup);
-            farm.Tap(popup, "BtnUpdate2");
+            yield return ($"{at.Type}, production", at.Popup);
+            farm.Tap(at.Popup, "BtnUpdate2");
             Assert.True(farm.Shown("InforInforUp"));
-            yield return ($"type {type}, needs of the third level", popup);
-            farm.Tap(popup, "BtnExit");
-            farm.Step(0.5f);
+            yield return ($"{at.Type}, needs of the third level", at.Popup);
         }
     }
 
     static IEnumerable<(string, GameObject)> FactoryPanelRefusals(Farm farm)
     {
-        foreach (var (land, type) in FactoryLandsByType)
+        return OnEachLand(farm, "PopupStatesBuild2", Looks);
+
+        IEnumerable<(string, GameObject)> Looks((int Land, GameObject Popup, string Type) at)
         {
-            var popup = TapLand(farm, land, "PopupStatesBuild2");
-            farm.Tap(popup, "BtnHarvestStep2");
-            yield return ($"type {type}, nothing to harvest", popup);
-            farm.Tap(popup, "BtnSellStep2");
-            yield return ($"type {type}, short of gold", popup);
-            farm.Tap(popup, "BtnExit");
-            farm.Step(0.5f);
+            farm.Tap(at.Popup, "BtnHarvestStep2");
+            yield return ($"{at.Type}, nothing to harvest", at.Popup);
+            farm.Tap(at.Popup, "BtnSellStep2");
+            yield return ($"{at.Type}, short of gold", at.Popup);
         }
     }
 
     static IEnumerable<(string, GameObject)> HighestLevelPanel(Farm farm)
     {
-        foreach (var (land, type) in FactoryLandsByType)
+        return OnEachLand(farm, "PopupStatesBuild2", Looks);
+
+        IEnumerable<(string, GameObject)> Looks((int Land, GameObject Popup, string Type) at)
         {
-            var popup = TapLand(farm, land, "PopupStatesBuild2");
-            farm.Tap(popup, "BtnUpdate2");
-            Assert.Equal(FactoryInfo.StageLevel3, farm.Find("Land" + land).GetRequired<LandManager>().Stage);
+            farm.Tap(at.Popup, "BtnUpdate2");
+            Assert.Equal(FactoryInfo.StageLevel3, farm.Find("Land" + at.Land).GetRequired<LandManager>().Stage);
             Assert.True(farm.Shown("InforInforUp"));
-            yield return ($"type {type}, highest level", popup);
-            farm.Tap(popup, "BtnExit");
-            farm.Step(0.5f);
+            yield return ($"{at.Type}, highest level", at.Popup);
         }
     }
 

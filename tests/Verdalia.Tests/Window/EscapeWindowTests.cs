@@ -41,28 +41,35 @@ public sealed class EscapeWindowTests : IDisposable
     public static TheoryData<string> Rows => ["an advert or tip card", "the question whether to leave", "the gift's reward panel",
         "any other popup with a close button", "a tree's or a stone's tool popup", "the gear's fold-out menu", "nothing"];
 
-    static (string[] Args, Func<VirtualScreen.Frame, bool> Shown) Reach(string row) => row switch
+    // The card's countdown, orange under its tip: a digit while it counts, a thin tick once the gift is earned.
+    static bool CountOrange((byte R, byte G, byte B) p) => p.R > 190 && p.G is > 90 and < 160 && p.B < 90;
+    static bool CountedOut(VirtualScreen.Frame f) => f.Count(725, 410, 775, 465, CountOrange) is > 60 and < 300;
+
+    // Where each thing stands once it has come in (the card's above its countdown, which changes every second).
+    static readonly VirtualScreen.Area CardArea = new(300, 160, 1000, 400), ExitArea = new(545, 230, 780, 428),
+        RewardArea = new(572, 466, 708, 504), GearArea = new(1185, 15, 1260, 95);
+
+    static (string[] Args, Func<VirtualScreen.Frame, bool> Shown, VirtualScreen.Area Area) Reach(string row) => row switch
     {
-        "an advert or tip card" => (["--play", "BtnGift,BtnXem2"], CardShown),
-        "the question whether to leave" => (["--open", "exit"], ExitShown),
-        "the gift's reward panel" => (["--open", "gift-reward"], RewardShown),
-        "any other popup with a close button" => (["--open", "seed"], SeedShown),
-        "a tree's or a stone's tool popup" => (["--open", "tree"], ToolPopupShown),
-        "the gear's fold-out menu" => (["--open", "settings"], GearMenuShown),
-        _ => ([], FarmUp),
+        "an advert or tip card" => (["--play", "BtnGift,BtnXem2"], CardShown, CardArea),
+        "the question whether to leave" => (["--open", "exit"], ExitShown, ExitArea),
+        "the gift's reward panel" => (["--open", "gift-reward"], RewardShown, RewardArea),
+        "any other popup with a close button" => (["--open", "seed"], SeedShown, new(540, 160, 740, 190)),
+        "a tree's or a stone's tool popup" => (["--open", "tree"], ToolPopupShown, new(600, 215, 860, 315)),
+        "the gear's fold-out menu" => (["--open", "settings"], GearMenuShown, new(1180, 110, 1265, 280)),
+        _ => ([], FarmUp, GearArea),
     };
 
     static void PressEscape(VirtualScreen screen) =>
         // Held a little: a key pressed and let go within one frame is not seen.
         screen.Xdotool("mousemove", "640", "700", "keydown", "Escape", "sleep", "0.2", "keyup", "Escape");
 
-    /// <summary>Waits until a test holds on two looks half a second apart, so what is shown has stopped moving.</summary>
-    static bool Settled(VirtualScreen screen, Func<VirtualScreen.Frame, bool> test, double seconds)
-    {
-        if (!screen.WaitFor(test, seconds)) return false;
-        Thread.Sleep(500);
-        return test(screen.Look());
-    }
+    /// <summary>
+    /// Escape until what it should do shows: a popup takes no Escape while it is still opening (the gear's menu
+    /// while it folds out), so a press that shows nothing within a few seconds is pressed again.
+    /// </summary>
+    static bool EscapeUntil(VirtualScreen screen, Func<VirtualScreen.Frame, bool> done) =>
+        Poll.Retry(() => PressEscape(screen), () => done(screen.Look()), 3, 20);
 
     [Theory]
     [MemberData(nameof(Rows))]
@@ -70,20 +77,20 @@ public sealed class EscapeWindowTests : IDisposable
     {
         Assert.True(VirtualScreen.Available, "window tests need Xvfb and xdotool (Debian packages xvfb and xdotool)");
         using (var store = SqliteSettings.Open(Save)) store.SetInt(Guide.StepKey, Guide.Finished);
-        var (args, shown) = Reach(row);
+        var (args, shown, area) = Reach(row);
         using var screen = VirtualScreen.Start();
         var game = screen.Launch(["--data-dir", folder, "--quit-after", "25", .. args]);
-        Assert.True(Settled(screen, shown, 45), $"{row} never showed");
-        // Past the opening's guard (the gear's menu takes 0.8 s to fold out).
-        Thread.Sleep(1000);
+        Assert.True(screen.WaitForStill(shown, area, 45), $"{row} never showed");
 
-        PressEscape(screen);
         if (row == "nothing")
         {
-            Assert.True(Settled(screen, ExitShown, 10), "Escape with nothing open did not ask whether to leave");
+            Assert.True(EscapeUntil(screen, ExitShown), "Escape with nothing open did not ask whether to leave");
+            Assert.True(screen.WaitForStill(ExitShown, ExitArea, 10), "the question whether to leave did not stay");
             return;
         }
-        Assert.True(screen.WaitFor(f => !shown(f), 10), $"{row} is still shown after Escape");
+        Assert.True(EscapeUntil(screen, f => !shown(f)), $"{row} is still shown after Escape");
+        // What is under test here is that nothing more comes of the press: a second step back (the exit
+        // question) would have shown within this time.
         Thread.Sleep(1200);
         var after = screen.Look();
         Assert.False(ExitShown(after), $"Escape on {row} also asked whether to leave");
@@ -102,17 +109,17 @@ public sealed class EscapeWindowTests : IDisposable
         using (var store = SqliteSettings.Open(Save)) store.SetInt(Guide.StepKey, Guide.Finished);
         using var screen = VirtualScreen.Start();
         var game = screen.Launch("--data-dir", folder, "--quit-after", "30", "--play", "BtnGift,BtnXem0");
-        Assert.True(Settled(screen, CardShown, 45), "the gift's card never showed");
+        Assert.True(screen.WaitForStill(CardShown, CardArea, 45), "the gift's card never showed");
         // The card's countdown runs out: the gift is stored behind it.
-        Thread.Sleep((int)(AdsStandIn.RewardSeconds * 1000) + 500);
-        PressEscape(screen);
-        Assert.True(Settled(screen, f => !CardShown(f) && RewardShown(f), 10), "the reward panel did not come out from behind the card");
-        PressEscape(screen);
-        Assert.True(Settled(screen, f => !RewardShown(f) && !ExitShown(f), 10), "Escape did not collect the reward panel");
-        PressEscape(screen);
-        Assert.True(Settled(screen, ExitShown, 10), "Escape on the farm did not ask whether to leave");
-        PressEscape(screen);
-        Assert.True(Settled(screen, f => !ExitShown(f) && !Dimmed(f), 10), "Escape did not answer no");
+        Assert.True(screen.WaitFor(CountedOut, AdsStandIn.RewardSeconds + 30), "the card's countdown never showed its tick");
+        Assert.True(EscapeUntil(screen, f => !CardShown(f) && RewardShown(f)), "the reward panel did not come out from behind the card");
+        Assert.True(screen.WaitForStill(RewardShown, RewardArea, 10), "the reward panel did not stay");
+        Assert.True(EscapeUntil(screen, f => !RewardShown(f) && !ExitShown(f)), "Escape did not collect the reward panel");
+        Assert.True(screen.WaitForStill(f => !RewardShown(f) && !ExitShown(f), GearArea, 10), "the farm did not come back");
+        Assert.True(EscapeUntil(screen, ExitShown), "Escape on the farm did not ask whether to leave");
+        Assert.True(screen.WaitForStill(ExitShown, ExitArea, 10), "the question whether to leave did not stay");
+        Assert.True(EscapeUntil(screen, f => !ExitShown(f) && !Dimmed(f)), "Escape did not answer no");
+        Assert.True(screen.WaitForStill(f => !ExitShown(f) && !Dimmed(f), GearArea, 10), "the farm did not come back");
         Assert.False(game.HasExited, "the game quit");
         Assert.True(game.WaitForExit(60_000), "the game did not quit");
         using var save = SqliteSettings.Open(Save);

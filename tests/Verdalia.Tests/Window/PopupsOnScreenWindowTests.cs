@@ -24,7 +24,10 @@ public sealed class PopupsOnScreenWindowTests : IDisposable
     static bool Parchment((byte R, byte G, byte B) p) => p.R > 225 && p.G > 205 && p.B is > 150 and < 235 && p.R > p.B + 15;
 
     /// <summary>The big panel's parchment along the right half of its bottom edge, inside its frame: the panel stands in the middle.</summary>
-    static int PanelStrip(VirtualScreen.Frame f) => f.Count(660, 503, 910, 520, Parchment);
+    static int PanelStrip(VirtualScreen.Frame f) => f.Count(Strip, Parchment);
+
+    // The strip, and around it the panel's bottom right corner, which moves until the panel stands still.
+    static readonly VirtualScreen.Area Strip = new(660, 503, 910, 520), Corner = new(660, 480, 950, 545);
 
     const int StripArea = 250 * 17;
 
@@ -34,16 +37,18 @@ public sealed class PopupsOnScreenWindowTests : IDisposable
     void Click(VirtualScreen screen, string x, string y) =>
         screen.Xdotool("mousemove", x, y, "mousedown", "1", "sleep", "0.1", "mouseup", "1");
 
+    /// <summary>
+    /// Opens a panel by its HUD button and closes it by its close button. Each click is given again when
+    /// nothing comes of it: a button takes no click while the dim layer of the panel before still fades,
+    /// nor a close button while its panel still opens.
+    /// </summary>
     void OpenAndClose(VirtualScreen screen, string buttonY, string what)
     {
-        Click(screen, WheelX, buttonY);
-        Assert.True(screen.WaitFor(Open, 10), $"{what}: no panel in the middle ({PanelStrip(screen.Look())} of {StripArea})");
-        // The opening motion has ended before the close button is pressed.
-        Thread.Sleep(1000);
-        Click(screen, CloseX, CloseY);
-        Assert.True(screen.WaitFor(Closed, 10), $"{what}: the close button left the panel ({PanelStrip(screen.Look())} of {StripArea})");
-        // The dim layer fades for a moment after the panel has gone.
-        Thread.Sleep(800);
+        Assert.True(Poll.Retry(() => Click(screen, WheelX, buttonY), () => Open(screen.Look()), 4, 30),
+            $"{what}: no panel in the middle ({PanelStrip(screen.Look())} of {StripArea})");
+        Assert.True(screen.WaitForStill(Open, Corner, 10), $"{what}: the panel never came to rest");
+        Assert.True(Poll.Retry(() => Click(screen, CloseX, CloseY), () => Closed(screen.Look()), 4, 30),
+            $"{what}: the close button left the panel ({PanelStrip(screen.Look())} of {StripArea})");
     }
 
     [Fact]
@@ -61,7 +66,6 @@ public sealed class PopupsOnScreenWindowTests : IDisposable
         // The gear in the top right corner means the farm is up.
         Assert.True(screen.WaitFor(f => f.Count(1190, 30, 1250, 90, p => p.R is > 80 and < 170 && Math.Abs(p.R - p.B) < 30) > 600, 45),
             "the farm never showed");
-        Thread.Sleep(1500);
         OpenAndClose(screen, WheelY, "the wheel from the whole farm");
         OpenAndClose(screen, GiftY, "the gift box from the whole farm");
 
@@ -69,7 +73,7 @@ public sealed class PopupsOnScreenWindowTests : IDisposable
         screen.Xdotool("mousemove", "640", "400");
         for (int i = 0; i < 4; i++) screen.Xdotool("click", "--repeat", "5", "--delay", "30", "4");
         screen.Xdotool("keydown", "Right", "keydown", "Down", "sleep", "5", "keyup", "Right", "keyup", "Down");
-        Thread.Sleep(500);
+        Assert.True(screen.WaitForRest(10), "the farm never came to rest after the pan");
         OpenAndClose(screen, WheelY, "the wheel zoomed in at the bottom right");
         OpenAndClose(screen, GiftY, "the gift box zoomed in at the bottom right");
     }

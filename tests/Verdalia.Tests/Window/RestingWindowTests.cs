@@ -40,9 +40,10 @@ public sealed class RestingWindowTests : IDisposable
 
     static bool Grey((byte R, byte G, byte B) p) => Math.Abs(p.R - p.G) < 14 && Math.Abs(p.G - p.B) < 14 && p.R is > 95 and < 200;
 
+    /// <summary>The picture once the farm has come to rest (the camera no longer glides).</summary>
     static VirtualScreen.Frame Rested(VirtualScreen screen)
     {
-        Thread.Sleep(1500);
+        Assert.True(screen.WaitForRest(20), "the farm never came to rest");
         return screen.Look();
     }
 
@@ -53,7 +54,9 @@ public sealed class RestingWindowTests : IDisposable
         using (var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName))) store.SetInt(Guide.StepKey, Guide.Finished);
         using var screen = VirtualScreen.Start();
         screen.Launch("--data-dir", folder, "--quit-after", "90");
-        Assert.True(screen.WaitFor(f => f.Count(0, 0, 1280, 720, p => p.G > p.R + 20) > 200_000, 45), "the farm never showed");
+        // Grass, and the gear in the top right corner that the start screen does not have.
+        Assert.True(screen.WaitFor(f => f.Count(0, 0, 1280, 720, p => p.G > p.R + 20) > 200_000
+            && f.Count(1190, 30, 1250, 90, p => p.R is > 80 and < 170 && Math.Abs(p.R - p.B) < 30) > 600, 45), "the farm never showed");
         var start = Rested(screen);
 
         // A drag moves the farm; once it rests, hiding and showing the window again brings back the same picture.
@@ -67,9 +70,10 @@ public sealed class RestingWindowTests : IDisposable
         screen.Xdotool("mousemove", "640", "360", "click", "5", "sleep", "0.1", "click", "5", "sleep", "0.1", "click", "5");
         var zoomed = Rested(screen);
         Assert.True(Changed(dragged, zoomed) > 0.2, "the zoom did not change the picture");
-        Assert.True(Changed(Rested(screen), zoomed) < 0.03, "the zoomed farm did not rest");
-        // Only what moved since (the bobbing gift box, the wheel) was shown by boxes: shown whole again, the
-        // window looks the same, so no box was left out.
+        // Under test: a farm at rest stays as it is, so this wait is the time it must not change in.
+        Thread.Sleep(1500);
+        Assert.True(Changed(screen.Look(), zoomed) < 0.03, "the zoomed farm did not rest");
+        // Only what moved since was shown by boxes: shown whole again, the window looks the same, so no box was left out.
         screen.Xdotool("search", "--name", "Verdalia", "windowunmap", "--sync", "sleep", "0.3", "windowmap", "--sync");
         Assert.True(screen.WaitFor(f => Changed(f, zoomed) < 0.03, 5), $"shown whole again, {Changed(screen.Look(), zoomed):P0} of the zoomed farm is not what it showed");
 

@@ -32,12 +32,8 @@ public sealed class ScreenshotWindowTests : IDisposable
                 "--data-dir", data, "--quit-after", "25");
             Assert.True(screen.WaitFor(f => f.Pixel(500, 350) != f.Pixel(900, 600), 60), "the window never showed");
             // F12 works on the farm, not on the start screen: pressed again until a picture is written.
-            var until = DateTime.UtcNow.AddSeconds(40);
-            while (Directory.GetFiles(pictures, "Verdalia *.png").Length == 0 && DateTime.UtcNow < until)
-            {
-                screen.Xdotool("mousemove", "500", "350", "keydown", "F12", "sleep", "0.2", "keyup", "F12");
-                Thread.Sleep(1500);
-            }
+            Poll.Retry(() => screen.Xdotool("mousemove", "500", "350", "keydown", "F12", "sleep", "0.2", "keyup", "F12"),
+                () => Directory.GetFiles(pictures, "Verdalia *.png").Length > 0, 3, 40);
             Assert.True(game.WaitForExit(60_000), "the game did not quit");
         }
         var shot = Directory.GetFiles(pictures, "Verdalia *.png").OrderBy(f => f).First();

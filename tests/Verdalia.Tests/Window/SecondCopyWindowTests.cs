@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Verdalia.Platform.Store;
 using Verdalia.Tests.Support;
 using Xunit;
 
@@ -24,9 +23,13 @@ public sealed class SecondCopyWindowTests : IDisposable
         using var first = Process.Start(GameProcess.StartInfo("--data-dir", folder, "--quit-after", "40"))!;
         try
         {
-            var lockFile = Path.Combine(folder, DataFolder.FileName + ".lock");
-            for (int i = 0; i < 300 && !File.Exists(lockFile); i++) Thread.Sleep(100);
-            Thread.Sleep(1500);
+            // The first game's farm has started, which it does once its save is open and locked.
+            using var started = new ManualResetEventSlim();
+            first.OutputDataReceived += (_, line) => { if (line.Data == "Application start.") started.Set(); };
+            first.ErrorDataReceived += (_, _) => { };
+            first.BeginOutputReadLine();
+            first.BeginErrorReadLine();
+            Assert.True(started.Wait(TimeSpan.FromSeconds(60)), "the first game never started its farm");
 
             var shot = Path.Combine(folder, "second-" + lang + ".png");
             var clock = Stopwatch.StartNew();

@@ -23,6 +23,9 @@ public sealed class SweepAndSettingsWindowTests : IDisposable
     /// <summary>The top row of plots where the farm opens (the camera at its start, 60 pixels a unit).</summary>
     static readonly (int X, int Y)[] TopRow = [(124, 324), (292, 324), (460, 324)];
 
+    // The golden heads of ripe rice.
+    static bool Grain((byte R, byte G, byte B) p) => p.R > 215 && p.G > 165 && p.B < 80;
+
     [Fact]
     public void ASweepAcrossARowOfRipePlots_HarvestsThemAll()
     {
@@ -45,8 +48,10 @@ public sealed class SweepAndSettingsWindowTests : IDisposable
             var game = screen.Launch("--data-dir", folder, "--quit-after", "14");
             Assert.True(screen.WaitFor(f => f.Pixel(400, 225) != f.Pixel(1000, 600), 60), "the window never showed");
             Assert.True(screen.WaitFor(f => f.Pixel(1222, 330) is { R: < 130, G: > 150, B: < 100 }, 60), "the farm never showed");
-            // Past the start screen's wait (which may look alike there), and the timers show the ripe crops.
-            Thread.Sleep(4000);
+            // Past the start screen's wait (which may look alike there): the timers show the ripe crops, and the farm rests.
+            Assert.True(screen.WaitFor(f => TopRow.All(p => f.Count(p.X - 70, p.Y - 50, p.X + 70, p.Y + 20, Grain) > 300), 60),
+                "the ripe crops never showed");
+            Assert.True(screen.WaitForRest(10), "the farm never came to rest");
             var (x0, y0) = TopRow[0];
             var drag = new List<string> { "mousemove", $"{x0}", $"{y0}", "sleep", "0.2", "mousedown", "1" };
             for (int x = x0 + 28; x <= TopRow[^1].X; x += 28) drag.AddRange(["sleep", "0.05", "mousemove", $"{x}", $"{y0}"]);
@@ -71,21 +76,15 @@ public sealed class SweepAndSettingsWindowTests : IDisposable
             Assert.True(screen.WaitFor(f => f.Pixel(400, 225) != f.Pixel(1000, 600), 60), "the window never showed");
             Assert.True(screen.WaitFor(f => f.Pixel(1222, 330) is { R: < 130, G: > 150, B: < 100 }, 60), "the farm never showed");
             // The gear (again, while the start screen still shows) until the fold-out is out: where grass was, its plank.
-            bool folded = false;
-            for (int i = 0; i < 20 && !folded; i++)
-            {
-                screen.Xdotool("mousemove", "1222", "58", "click", "1");
-                folded = screen.WaitFor(f => f.Pixel(1222, 330).G < 150, 3);
-            }
-            Assert.True(folded, "the gear's fold-out never showed its settings button");
+            Assert.True(Poll.Retry(() => screen.Xdotool("mousemove", "1222", "58", "click", "1"), () => screen.Look().Pixel(1222, 330).G < 150, 3, 60),
+                "the gear's fold-out never showed its settings button");
             // The plank shows at once; the button bounces into its place on it within the second.
-            Thread.Sleep(1200);
-            screen.Xdotool("mousemove", "1222", "330", "click", "1");
-            Assert.True(screen.WaitFor(f => f.Pixel(640, 440) is { R: > 235, G: > 220, B: > 185 }, 10), "the settings panel never showed");
+            Assert.True(screen.WaitForStill(_ => true, new(1180, 110, 1265, 380), 10), "the gear's fold-out never came to rest");
+            Assert.True(Poll.Retry(() => screen.Xdotool("mousemove", "1222", "330", "click", "1"),
+                () => screen.Look().Pixel(640, 440) is { R: > 235, G: > 220, B: > 185 }, 4, 20), "the settings panel never showed");
             screen.Xdotool("mousemove", "890", "404", "click", "1");
             // The window keeps its placement the moment it goes full screen, as with F11.
-            var until = DateTime.UtcNow.AddSeconds(15);
-            while (!(File.Exists(placement) && File.ReadAllText(placement).EndsWith("fullscreen")) && DateTime.UtcNow < until) Thread.Sleep(100);
+            Poll.Until(() => File.Exists(placement) && File.ReadAllText(placement).EndsWith("fullscreen"), 15);
             Assert.False(game.HasExited, "the game quit before its full screen was seen");
         }
         Assert.EndsWith("fullscreen", File.ReadAllText(placement));

@@ -1,9 +1,6 @@
 // The game's own icon: a sprout with two leaves on a mound of soil, under a morning sky with the sun,
 // on a rounded tile. Drawn on a 256-unit tile and painted at each size itself, so the small ones stay sharp.
 // The window shows it, and --write-icons writes it for the desktop entry and the releases.
-using Verdalia.Platform.Paint;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.App.Art;
 
 public static class GameIconArt

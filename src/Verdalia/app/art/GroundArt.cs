@@ -1,8 +1,4 @@
 // Ground tiles and small scenery: grass, dirt path, fence, bush, flowers, cloud, pond.
-using Verdalia.Platform.Paint;
-using Verdalia.Ui.Art;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.App.Art;
 
 static class GroundArt

@@ -1,9 +1,5 @@
 // The start screen: a sunny morning over limestone hills, rice terraces and a little farm.
 // The upper middle is left to open sky for the title.
-using Verdalia.Platform.Paint;
-using Verdalia.Ui.Art;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.App.Art;
 
 static class SplashArt

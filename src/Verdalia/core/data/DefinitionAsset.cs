@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Text.Json;
 using Verdalia.Platform.Assets;
 using Verdalia.Platform.Store;
-using Verdalia.Ui;
 
 namespace Verdalia.Core.Data;
 

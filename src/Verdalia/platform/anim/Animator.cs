@@ -1,5 +1,3 @@
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Platform.Anim;
 
 /// <summary>A short animation: samples its object at a time 0..1 of its length.</summary>

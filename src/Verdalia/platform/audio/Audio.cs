@@ -1,5 +1,3 @@
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Platform.Audio;
 
 /// <summary>A sound the game made, registered with the sound backend.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Ui;
-
 namespace Verdalia.Platform.Cameras;
 
 /// <summary>The orthographic camera of the farm: its object's position is the centre of the view.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Ui;
-
 namespace Verdalia.Platform.Cameras;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Verdalia.Platform.Paint;
-
 namespace Verdalia.Platform.Device;
 
 /// <summary>The desktop's own notices, shown by the system outside the game's window.</summary>

@@ -1,6 +1,4 @@
 using Tmds.DBus.Protocol;
-using Verdalia.Platform.Paint;
-using Verdalia.Platform.Scenes;
 
 namespace Verdalia.Platform.Device;
 

@@ -1,5 +1,3 @@
-using Verdalia.Platform.Paint;
-
 namespace Verdalia.Platform.Host;
 
 /// <summary>What the window host needs from the game's painter.</summary>

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
-using Verdalia.Platform.Paint;
 
 namespace Verdalia.Platform.Host;
 

@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Verdalia.Platform.Inputs;
 
 namespace Verdalia.Platform.Host;
 

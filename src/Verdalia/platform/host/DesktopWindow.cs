@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Verdalia.Platform.Paint;
 using static Raylib_cs.Raylib;
 
 namespace Verdalia.Platform.Host;

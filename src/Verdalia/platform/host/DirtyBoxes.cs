@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Verdalia.Platform.Render;
 using static Raylib_cs.Raylib;
 
 namespace Verdalia.Platform.Host;

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Verdalia.Platform.Cameras;
 using Verdalia.Platform.Device;
-using Verdalia.Platform.Inputs;
-using Verdalia.Platform.Scenes;
 
 namespace Verdalia.Platform.Host;
 

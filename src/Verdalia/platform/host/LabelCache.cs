@@ -1,7 +1,5 @@
 using System.Text;
 using Raylib_cs;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Ui;
 using static Raylib_cs.Raylib;
 
 namespace Verdalia.Platform.Host;

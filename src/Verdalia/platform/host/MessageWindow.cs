@@ -1,6 +1,4 @@
-using System.Numerics;
 using Raylib_cs;
-using Verdalia.Platform.Scenes;
 using static Raylib_cs.Raylib;
 
 namespace Verdalia.Platform.Host;

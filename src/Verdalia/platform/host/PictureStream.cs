@@ -1,8 +1,5 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Paint;
-using Verdalia.Platform.Render;
 using static Raylib_cs.Raylib;
 
 namespace Verdalia.Platform.Host;

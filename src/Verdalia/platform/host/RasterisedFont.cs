@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Verdalia.Platform.Paint;
 using static Raylib_cs.Raylib;
 
 namespace Verdalia.Platform.Host;

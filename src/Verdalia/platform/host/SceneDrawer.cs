@@ -1,8 +1,4 @@
-using System.Numerics;
 using Raylib_cs;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 using static Raylib_cs.Raylib;
 
 namespace Verdalia.Platform.Host;

@@ -1,8 +1,4 @@
 using Raylib_cs;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Inputs;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Ui;
 using static Raylib_cs.Raylib;
 
 namespace Verdalia.Platform.Host;

@@ -1,11 +1,6 @@
 using System.Diagnostics;
-using System.Numerics;
 using Raylib_cs;
 using Verdalia.Platform.Audio;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Paint;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 using static Raylib_cs.Raylib;
 
 namespace Verdalia.Platform.Host;

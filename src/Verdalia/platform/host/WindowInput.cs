@@ -1,7 +1,4 @@
-using System.Numerics;
 using Raylib_cs;
-using Verdalia.Platform.Inputs;
-using Verdalia.Platform.Scenes;
 using static Raylib_cs.Raylib;
 
 namespace Verdalia.Platform.Host;

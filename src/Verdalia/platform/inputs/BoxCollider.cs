@@ -1,6 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Platform.Inputs;
 
 /// <summary>A box a pointer or a ray can hit, in the object's own units, centred on it.</summary>

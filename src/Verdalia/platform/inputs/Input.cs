@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Verdalia.Platform.Inputs;
 
 /// <summary>The pointer and keys as the host saw them this frame (the mouse is the finger).</summary>

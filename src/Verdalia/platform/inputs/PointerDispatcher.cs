@@ -1,8 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Ui;
-
 namespace Verdalia.Platform.Inputs;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Verdalia.Platform.Paint;
 
 /// <summary>Builds an outline from lines and curves, then makes a filled polygon or a stroke of it.</summary>

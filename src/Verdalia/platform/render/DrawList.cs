@@ -1,7 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Platform.Render;
 
 /// <summary>One thing to draw, already in window pixels (centre, size, clockwise rotation).</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Platform.Render;
 
 /// <summary>Something drawn for a scene object: a picture or a text.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Verdalia.Platform.Scenes;
 
 /// <summary>

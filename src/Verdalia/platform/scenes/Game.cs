@@ -1,7 +1,4 @@
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Inputs;
 using Verdalia.Platform.Store;
-using Verdalia.Platform.Ui;
 
 namespace Verdalia.Platform.Scenes;
 

@@ -1,7 +1,6 @@
 using Verdalia.Platform.Assets;
 using Verdalia.Platform.Audio;
 using Verdalia.Platform.Device;
-using Verdalia.Platform.Inputs;
 using Verdalia.Platform.Store;
 
 namespace Verdalia.Platform.Scenes;

@@ -1,6 +1,3 @@
-using System.Collections;
-using Verdalia.Platform.Tweens;
-
 namespace Verdalia.Platform.Scenes;
 
 /// <summary>

@@ -1,7 +1,4 @@
 using System.Buffers;
-using System.Numerics;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Tweens;
 
 namespace Verdalia.Platform.Scenes;
 

@@ -1,7 +1,5 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Verdalia.Platform.Device;
-using Verdalia.Platform.Scenes;
 
 namespace Verdalia.Platform.Store;
 

@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Verdalia.Platform.Scenes;
 
 namespace Verdalia.Platform.Store;
 

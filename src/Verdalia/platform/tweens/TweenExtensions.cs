@@ -1,8 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Ui;
-
 namespace Verdalia.Platform.Tweens;
 
 /// <summary>Tweens of a scene object's scale, position, anchored position, rotation and alpha.</summary>

@@ -1,6 +1,3 @@
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Platform.Ui;
 
 /// <summary>

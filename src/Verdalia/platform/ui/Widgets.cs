@@ -1,5 +1,3 @@
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Platform.Ui;
 
 /// <summary>A text field: its text, changed as the player types and submitted with Enter.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Ui;
-using Verdalia.Ui;
-
 namespace Verdalia.Shell.Ads;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Shell.Ads;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Verdalia.Platform.Scenes;
 
 namespace Verdalia.Shell.Ads;
 

@@ -1,5 +1,3 @@
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Shell.Ads;
 
 /// <summary>Full-screen adverts: one is loaded when this wakes and each time the level popup closes.</summary>

@@ -1,5 +1,4 @@
 using Verdalia.Core.Model;
-using Verdalia.Platform.Scenes;
 
 namespace Verdalia.Shell.Ads;
 

@@ -1,6 +1,5 @@
 using Verdalia.Core.Model;
 using Verdalia.Platform.Audio;
-using Verdalia.Platform.Scenes;
 
 namespace Verdalia.Shell.Model;
 

@@ -1,6 +1,3 @@
-using Verdalia.Core;
-using Verdalia.Platform.Scenes;
-
 namespace Verdalia.Shell.Network;
 
 /// <summary>Told whether the device is online, each time the network manager has looked.</summary>

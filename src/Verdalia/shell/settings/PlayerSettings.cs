@@ -1,4 +1,3 @@
-using Verdalia.Platform.Scenes;
 using Verdalia.Platform.Store;
 
 namespace Verdalia.Shell.Settings;

@@ -1,16 +1,5 @@
-using System.Collections;
-using System.Numerics;
-using Verdalia.Core;
-using Verdalia.Platform.Anim;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 using Verdalia.Platform.Store;
-using Verdalia.Platform.Tweens;
-using Verdalia.Platform.Ui;
-using Verdalia.Shell.Audio;
 using Verdalia.Shell.Model;
-using Verdalia.Ui;
 
 namespace Verdalia.Shell.Settings;
 

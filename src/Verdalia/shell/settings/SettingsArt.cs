@@ -1,7 +1,3 @@
-using Verdalia.Platform.Paint;
-using Verdalia.Ui.Art;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Shell.Settings;
 
 /// <summary>The settings' pictures: the plank the menu folds out onto, and the exit question's board.</summary>

@@ -1,9 +1,3 @@
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Shell.Audio;
-using Verdalia.Ui;
-
 namespace Verdalia.Shell.Settings;
 
 /// <summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
-using Verdalia.Platform.Paint;
 
 namespace Verdalia.Ui.Art;
 

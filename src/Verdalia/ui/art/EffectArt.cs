@@ -1,7 +1,4 @@
 // Short-lived effects: sparkle, harvest leaves, planting dust, the level-up banner and a flying coin.
-using Verdalia.Platform.Paint;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Ui.Art;
 
 static class EffectArt

@@ -1,7 +1,4 @@
 // Tree fruit, animal products and the four tools, drawn around the origin at item size.
-using Verdalia.Platform.Paint;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Ui.Art;
 
 static class GoodsArt

@@ -1,8 +1,5 @@
 // HUD and menu icons: resources, and the glyphs for the wheel, gift, settings, sound, exit, market and house.
 // They have no background of their own, so they sit on any button or pill.
-using Verdalia.Platform.Paint;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Ui.Art;
 
 static class IconArt

@@ -1,7 +1,4 @@
 // Inventory and market icons, one per item id: crops, animal products, tree fruit and tools.
-using Verdalia.Platform.Paint;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Ui.Art;
 
 static class ItemArt

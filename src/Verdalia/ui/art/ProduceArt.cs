@@ -1,9 +1,5 @@
 // The harvest itself, drawn around the origin at item size (about 80 units across): shared by the
 // ripe crops, the item icons and the market's crates.
-using System.Numerics;
-using Verdalia.Platform.Paint;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Ui.Art;
 
 static class ProduceArt

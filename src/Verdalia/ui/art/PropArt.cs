@@ -1,8 +1,5 @@
 // Small props that pictures of several parts of the farm draw: bark and steel, log ends, grass tufts, fences,
 // padlocks, blossoms and brick walls.
-using Verdalia.Platform.Paint;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Ui.Art;
 
 static class PropArt

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Verdalia.Platform.Paint;
 
 namespace Verdalia.Ui.Art;
 

@@ -1,5 +1,3 @@
-using Verdalia.Platform.Paint;
-
 namespace Verdalia.Ui.Art;
 
 /// <summary>One picture the game paints: its name, its size in pixels and the code that paints it.</summary>

@@ -1,7 +1,4 @@
 // Popup panels, buttons, item tiles and the HUD pieces, sized for a 1280x720 screen.
-using Verdalia.Platform.Paint;
-using static Verdalia.Ui.Art.ArtKit;
-
 namespace Verdalia.Ui.Art;
 
 static class UiArt

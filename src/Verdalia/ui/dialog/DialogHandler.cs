@@ -1,8 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Tweens;
-using Verdalia.Platform.Ui;
-
 namespace Verdalia.Ui.Dialog;
 
 /// <summary>

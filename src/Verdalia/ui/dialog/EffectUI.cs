@@ -1,7 +1,3 @@
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Tweens;
-
 namespace Verdalia.Ui.Dialog;
 
 /// <summary>
