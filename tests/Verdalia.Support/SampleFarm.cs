@@ -22,7 +22,7 @@ public static class SampleFarm
         for (int id = 0; id < 15; id++)
         {
             int crop = id % 10;
-            fields.SaveFieldActived(id, true, crop, FieldManager.StatusGrowing, true);
+            fields.SaveField(id, true, crop, FieldManager.StatusGrowing, true);
             var planted = new ManualClock(now.AddSeconds(-(id * growth / 15)));
             store.SetString("timefield" + id + "product", TimeStamp.Now(planted));
             store.SetInt("timefield" + id + "idPlant", crop);
@@ -33,11 +33,11 @@ public static class SampleFarm
         {
             // One to three animals, each stable another kind, bought a moment ago: they are still eating.
             int kind = id % AnimalKinds.Count, count = 1 + id % AnimalKinds.MostPerStable;
-            stables.SaveStableActived(id, true, true, StableManager.StatusProducing, kind, count);
+            stables.SaveStable(id, true, true, StableManager.StatusProducing, kind, count);
             var bought = new ManualClock(now.AddSeconds(-(1 + id)));
-            TimerStart.Of("timestable", id, "idPet").Save(store, bought, kind, stables.getStableByID(id).TimeHarvest(kind));
+            TimerStart.Of("timestable", id, "idPet").Save(store, bought, kind, stables.GetStable(id).ProductionSeconds(kind));
         }
         var lands = new LandFactoryServices(store, assets);
-        for (int id = 0; id < 8; id++) lands.SaveFactoryActived(id, true, id % 4, 3);
+        for (int id = 0; id < 8; id++) lands.SaveFactory(id, true, id % 4, 3);
     }
 }

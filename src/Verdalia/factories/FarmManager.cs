@@ -20,15 +20,15 @@ public sealed class FarmManager : Singleton<FarmManager>
     public void CheckActivedLand()
     {
         var services = new LandFactoryServices(Services.Store, Services.Assets);
-        foreach (int id in services.getIdFactoryActive())
-            if (id >= 0 && id < Lands.Count) ActiveFactory(id, services.getFactoryById(id));
+        foreach (int id in services.ActiveFactoryIds())
+            if (id >= 0 && id < Lands.Count) ActiveFactory(id, services.GetFactory(id));
     }
 
-    public void ActiveFactory(int id) => ActiveFactory(id, new LandFactoryServices(Services.Store, Services.Assets).getFactoryById(id));
+    public void ActiveFactory(int id) => ActiveFactory(id, new LandFactoryServices(Services.Store, Services.Assets).GetFactory(id));
 
     void ActiveFactory(int id, Factory factory)
     {
-        int type = factory.Typefactory, stage = factory.StatesBuild;
+        int type = factory.Type, stage = factory.Stage;
         // A damaged save (a type or stage the land cannot have) leaves the land as it was: empty.
         if (!FactoryInfo.IsStanding(id, type, stage)) return;
         SetPicture(id, PictureOf(type, stage));

@@ -50,12 +50,12 @@ public sealed class LandManager : Singleton<LandManager>, IPointerHandler
         StatsManager = StatsManager.Instance;
         ControllerSound = ControllerSound.Instance;
         PopupFactoryController = PopupFactoryController.Instance;
-        Factory = Lands.getFactoryById(LandId);
-        if (!Factory.Actived) return;
+        Factory = Lands.GetFactory(LandId);
+        if (!Factory.Active) return;
         // A type or stage this land cannot have (a damaged save) leaves it empty.
-        if (!FactoryInfo.IsStanding(LandId, Factory.Typefactory, Factory.StatesBuild)) return;
-        FactoryType = Factory.Typefactory;
-        Stage = Factory.StatesBuild;
+        if (!FactoryInfo.IsStanding(LandId, Factory.Type, Factory.Stage)) return;
+        FactoryType = Factory.Type;
+        Stage = Factory.Stage;
         LoadData();
         if (Stage == FactoryInfo.StageLevel1) FarmManager.ShowProduction(GameObject, FactoryType);
     }
@@ -65,11 +65,11 @@ public sealed class LandManager : Singleton<LandManager>, IPointerHandler
     {
         int k = FactoryType;
         if (!FactoryInfo.IsType(k)) return;
-        var record = Lands.getFactoryById(LandId);
-        Capacity = FactoryInfo.Capacity(record.NumberitemsmaxFor(k), Stage);
-        Stock = Math.Clamp(record.NumberitemsFor(k), 0, Math.Max(0, Capacity));
-        SecondsPerItem = record.TimeharvestmaxFor(k);
-        FinishPricePerItem = record.GoldsellFor(k);
+        var record = Lands.GetFactory(LandId);
+        Capacity = FactoryInfo.Capacity(record.CapacityOf(k), Stage);
+        Stock = Math.Clamp(record.StockOf(k), 0, Math.Max(0, Capacity));
+        SecondsPerItem = record.SecondsPerItem(k);
+        FinishPricePerItem = record.FinishPricePerItem(k);
     }
 
     /// <summary>What "Finish now" costs: the finishing price for every item the stock still lacks.</summary>
@@ -85,7 +85,7 @@ public sealed class LandManager : Singleton<LandManager>, IPointerHandler
 
     void Tap()
     {
-        Factory = Lands.getFactoryById(LandId);
+        Factory = Lands.GetFactory(LandId);
         var popup = PopupFactoryController ??= PopupFactoryController.Instance;
         if (popup != null)
         {

@@ -124,7 +124,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
 
     LandFactoryServices Lands => FactoryServices ??= new LandFactoryServices(Services.Store, Services.Assets);
 
-    protected internal override void OnEnable() => Factory = Lands.getFactoryById(LandId);
+    protected internal override void OnEnable() => Factory = Lands.GetFactory(LandId);
 
     protected internal override void Start()
     {
@@ -144,7 +144,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     int HouseLevel => HomeManager?.HouseLevel ?? 1;
 
     /// <summary>The build costs, shared by every land.</summary>
-    Factory Costs => Factory = Lands.getFactoryById(CostLand);
+    Factory Costs => Factory = Lands.GetFactory(CostLand);
 
     static string N(int value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -156,7 +156,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         if (!FactoryInfo.IsType(id)) return;
         FactoryType = id;
         SetSprite(PickerPicture, Pick(BuildingSprites, id));
-        int price = Costs.GoldFor(id);
+        int price = Costs.GoldToBuild(id);
         if (GoldCostLabel != null) GoldCostLabel.Value = N(price);
         // The button shows when a purchase would be refused: too little gold, or a type this land does not take.
         bool usable = Gold >= price && FactoryInfo.Allowed(LandId, id);
@@ -201,7 +201,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         ControllerSound?.Sound2(FarmSounds.ButtonClick);
         var land = Land;
         if (land == null || land.Stage != FactoryInfo.StageEmpty || !FactoryInfo.Allowed(LandId, FactoryType)) return;
-        int price = Costs.GoldFor(FactoryType);
+        int price = Costs.GoldToBuild(FactoryType);
         if (StatsManager == null || StatsManager.Gold < price) return;
 
         using var group = Services.Store.Group();
@@ -213,7 +213,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         Stage = FactoryInfo.StageBuilding;
         land.FactoryType = FactoryType;
         land.Stage = FactoryInfo.StageBuilding;
-        Lands.SaveFactoryActived(LandId, true, FactoryType, FactoryInfo.StageBuilding);
+        Lands.SaveFactory(LandId, true, FactoryType, FactoryInfo.StageBuilding);
         Close(PickerPanel);
     }
 
@@ -230,9 +230,9 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         var stats = StatsManager;
         var rows = new[]
         {
-            (WoodCostLabel, stats?.Wood ?? 0, costs.WoodFor(idFactory)),
-            (StoneCostLabel, stats?.Stone ?? 0, costs.StoneFor(idFactory)),
-            (WaterCostLabel, stats?.Water ?? 0, costs.WaterFor(idFactory)),
+            (WoodCostLabel, stats?.Wood ?? 0, costs.WoodToBuild(idFactory)),
+            (StoneCostLabel, stats?.Stone ?? 0, costs.StoneToBuild(idFactory)),
+            (WaterCostLabel, stats?.Water ?? 0, costs.WaterToBuild(idFactory)),
         };
         bool all = true;
         for (int i = 0; i < rows.Length; i++)
@@ -247,7 +247,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
     }
 
     bool HasMaterials(Factory costs, int type) => StatsManager is { } s
-        && s.Wood >= costs.WoodFor(type) && s.Stone >= costs.StoneFor(type) && s.Water >= costs.WaterFor(type);
+        && s.Wood >= costs.WoodToBuild(type) && s.Stone >= costs.StoneToBuild(type) && s.Water >= costs.WaterToBuild(type);
 
     /// <summary>The build button: pays the materials, the factory stands at level 1 and starts producing.</summary>
     public void BtnBuildStep1()
@@ -268,15 +268,15 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         var at = LandObject!.Position;
         if (BuildingEffect2 != null) Scene.Instantiate(BuildingEffect2, new Vector3(at.X, at.Y + 0.5f, 0));
         FarmManager?.SetPicture(LandId, Pick(BuildingSprites, FactoryType));
-        StatsManager.MinusStats(StatsManager.IdWood, costs.WoodFor(FactoryType));
-        StatsManager.MinusStats(StatsManager.IdStone, costs.StoneFor(FactoryType));
-        StatsManager.MinusStats(StatsManager.IdWater, costs.WaterFor(FactoryType));
+        StatsManager.MinusStats(StatsManager.IdWood, costs.WoodToBuild(FactoryType));
+        StatsManager.MinusStats(StatsManager.IdStone, costs.StoneToBuild(FactoryType));
+        StatsManager.MinusStats(StatsManager.IdWater, costs.WaterToBuild(FactoryType));
         StatsManager.AddStats(StatsManager.IdStar, 2);
         Stage = FactoryInfo.StageLevel1;
         land.FactoryType = FactoryType;
         land.Stage = FactoryInfo.StageLevel1;
         land.LoadData();
-        Lands.SaveFactoryActived(LandId, true, FactoryType, FactoryInfo.StageLevel1);
+        Lands.SaveFactory(LandId, true, FactoryType, FactoryInfo.StageLevel1);
         if (Timer is { } timer)
         {
             timer.FactoryType = FactoryType;
@@ -401,7 +401,7 @@ public sealed class PopupFactoryController : Singleton<PopupFactoryController>
         highlight?.SetActive(false);
         FarmManager?.SetPicture(LandId, Pick(LevelBuildingSprites, stage + 3 * t - 2));
         CanUpgrade = false;
-        Lands.SaveFactoryActived(LandId, true, t, stage);
+        Lands.SaveFactory(LandId, true, t, stage);
         CheckUpdate();
         land.LoadData();
         // A factory that had stopped full has room again: it goes on producing from now.

@@ -40,13 +40,13 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
     /// <summary>Whether a countdown is running now.</summary>
     public bool IsCounting { get; private set; }
 
-    protected internal override void OnEnable() => Factory = Lands.getFactoryById(LandId);
+    protected internal override void OnEnable() => Factory = Lands.GetFactory(LandId);
 
     protected internal override void Start()
     {
         FarmManager = FarmManager.Instance;
         PopupFactoryController = PopupFactoryController.Instance;
-        FactoryType = Factory.Typefactory;
+        FactoryType = Factory.Type;
         StartCoroutine(delayLoad());
     }
 
@@ -70,8 +70,8 @@ public sealed class TimeFactory : Singleton<TimeFactory>, ITellsTime
         if (land is not { IsBuilt: true }) return;
         // A land never changes type: the timer counts for the type that stands there.
         FactoryType = land.FactoryType;
-        Factory = Lands.getFactoryById(LandId);
-        Duration = Factory.TimeharvestmaxFor(FactoryType);
+        Factory = Lands.GetFactory(LandId);
+        Duration = Factory.SecondsPerItem(FactoryType);
         // A time per item below one second makes nothing (the definitions are checked for it at start-up).
         if (Duration < 1) return;
 

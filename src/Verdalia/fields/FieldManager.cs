@@ -56,17 +56,17 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
         PopupFieldController = PopupFieldController.Instance;
         TimeField ??= GameObject.GetComponent<TimeField>();
         FieldServices = new FieldServices(Services.Store, Services.Assets);
-        Field = FieldServices.getFieldById(PlotId);
+        Field = FieldServices.GetField(PlotId);
         if (!Field.Active) return;
-        CropId = Field.Idplant;
-        Status = Field.Idstatusfield;
+        CropId = Field.CropId;
+        Status = Field.Status;
         if (!HasGrowingCrop())
         {
             // Nothing grows without its planting stamp and a real crop: the plot reads as empty.
             Status = StatusEmpty;
             return;
         }
-        if (Field.Activeplant) Crop?.SetActive(true);
+        if (Field.Planted) Crop?.SetActive(true);
     }
 
     /// <summary>
@@ -136,7 +136,7 @@ public sealed class FieldManager : Singleton<FieldManager>, IPointerHandler
         StoreManager?.AddStore(CropId, HarvestItems);
         Status = StatusEmpty;
         if (TimeField != null) TimeField.IsFinished = false;
-        FieldServices?.SaveFieldActived(PlotId, true, CropId, StatusEmpty, false);
+        FieldServices?.SaveField(PlotId, true, CropId, StatusEmpty, false);
         Services.Store.DeleteKey("timefield" + PlotId + "product");
         StatsManager?.AddStats(StatsManager.IdStar, CropId + 1);
         Guide.Instance?.AdvanceFrom(GuideSteps.Harvest);

@@ -63,7 +63,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
     void Select(int id)
     {
         CropId = id;
-        Field = Fields.getFieldById(PlotId);
+        Field = Fields.GetField(PlotId);
         if (!CropInfo.IsCrop(id)) return;
 
         if (CropPicture?.GetComponent<SpriteRenderer>() is { } picture && id < CropSprites.Count)
@@ -71,7 +71,7 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
             picture.Sprite = CropSprites[id];
             picture.SetNativeSize();
         }
-        int price = Field.PricePlant(id);
+        int price = Field.SeedPrice(id);
         if (PriceAmountLabel != null) PriceAmountLabel.Value = price.ToString(CultureInfo.InvariantCulture);
 
         int gold = StatsManager?.Gold ?? 0;
@@ -108,8 +108,8 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
     {
         if (FieldManager is { IsOpening: true }) return;
         ControllerSound?.Sound1(FarmSounds.ButtonClick);
-        Field = Fields.getFieldById(PlotId);
-        int price = Field.PricePlant(CropId);
+        Field = Fields.GetField(PlotId);
+        int price = Field.SeedPrice(CropId);
         bool planted = false;
         if (CropInfo.IsCrop(CropId) && PlotId >= 0 && PlotId < Plots.Count && StatsManager != null && StatsManager.Gold >= price)
         {
@@ -130,8 +130,8 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
     {
         if (!CropInfo.IsCrop(crop) || plot < 0 || plot >= Plots.Count || StatsManager == null) return false;
         PlotId = plot;
-        Field = Fields.getFieldById(plot);
-        int price = Field.PricePlant(crop);
+        Field = Fields.GetField(plot);
+        int price = Field.SeedPrice(crop);
         if (StatsManager.Gold < price) return false;
         ControllerSound?.Sound1(FarmSounds.ButtonClick);
         StatsManager.MinusStats(StatsManager.IdGold, price);
@@ -158,10 +158,10 @@ public sealed class PopupFieldController : Singleton<PopupFieldController>
             manager.CropId = crop;
             manager.Status = FieldManager.StatusGrowing;
         }
-        Fields.SaveFieldActived(PlotId, true, crop, FieldManager.StatusGrowing, true);
+        Fields.SaveField(PlotId, true, crop, FieldManager.StatusGrowing, true);
         if (plot.GetComponent<TimeField>() is { } timer)
         {
-            timer.Duration = Field.TimeHarvest(crop);
+            timer.Duration = Field.GrowSeconds(crop);
             timer.CropId = crop;
             timer.SaveTime();
             timer.LoadTime();

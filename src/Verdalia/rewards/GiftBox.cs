@@ -282,8 +282,8 @@ public sealed class GiftBox : Singleton<GiftBox>
     }
 
     /// <summary>A short notice over the middle of the view, gone a second later, in the player's language.</summary>
-    public void ShowNotice(string vni, string eng) =>
-        RewardNotice.Show(Scene, NoticePrefab, PopupCamera, Localized.Pick(Services, vni, eng), NoticeSeconds);
+    public void ShowNotice(string vietnamese, string english) =>
+        RewardNotice.Show(Scene, NoticePrefab, PopupCamera, Localized.Pick(Services, vietnamese, english), NoticeSeconds);
 
     void ShowPanel(bool list)
     {

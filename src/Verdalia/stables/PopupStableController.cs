@@ -82,7 +82,7 @@ public sealed class PopupStableController : Singleton<PopupStableController>
         AnimalKind = id;
         AnimalCount = 0;
         foreach (var icon in CountIcons) icon.SetActive(false);
-        Stable = Stables.getStableByID(StableId);
+        Stable = Stables.GetStable(StableId);
 
         if (StablePicture?.GetComponent<SpriteRenderer>() is { } picture && id < StableSprites.Count)
         {
@@ -98,7 +98,7 @@ public sealed class PopupStableController : Singleton<PopupStableController>
     public string? Refusal()
     {
         if (AnimalCount <= 0) return Localized.Pick(Services, "Chọn số lượng", "Choose how many");
-        if (Gold < AnimalCount * Stable.PricePet(AnimalKind)) return Localized.Pick(Services, "Không đủ vàng", "Not enough gold");
+        if (Gold < AnimalCount * Stable.AnimalPrice(AnimalKind)) return Localized.Pick(Services, "Không đủ vàng", "Not enough gold");
         return null;
     }
 
@@ -114,7 +114,7 @@ public sealed class PopupStableController : Singleton<PopupStableController>
         }
         Hint?.SetActive(refusal == null);
         if (InfoLabel != null && AnimalKinds.IsKind(AnimalKind))
-            InfoLabel.Value = AnimalKinds.Info(Services, AnimalKind, Stable.TimeHarvest(AnimalKind), AnimalCount);
+            InfoLabel.Value = AnimalKinds.Info(Services, AnimalKind, Stable.ProductionSeconds(AnimalKind), AnimalCount);
     }
 
     // A refused button stays pressable: the press is answered with the refusal sound, the reason beside it.
@@ -151,7 +151,7 @@ public sealed class PopupStableController : Singleton<PopupStableController>
     {
         AnimalCount = Math.Clamp(AnimalCount + value, 0, Cap);
         if (PriceAmountLabel != null)
-            PriceAmountLabel.Value = (AnimalCount * Stable.PricePet(AnimalKind)).ToString(CultureInfo.InvariantCulture);
+            PriceAmountLabel.Value = (AnimalCount * Stable.AnimalPrice(AnimalKind)).ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < CountIcons.Count; i++)
         {
             bool shown = i < AnimalCount;
@@ -165,9 +165,9 @@ public sealed class PopupStableController : Singleton<PopupStableController>
     public void BtnGrow()
     {
         int s = StableId, k = AnimalKind, n = AnimalCount;
-        Stable = Stables.getStableByID(s);
+        Stable = Stables.GetStable(s);
         if (!AnimalKinds.IsKind(k)) return;
-        int price = Stable.PricePet(k), time = Stable.TimeHarvest(k);
+        int price = Stable.AnimalPrice(k), time = Stable.ProductionSeconds(k);
         StableManager? manager = s >= 0 && s < StableObjects.Count ? StableObjects[s].GetComponent<StableManager>() : null;
         if (Refusal() != null || n > Cap || manager is not { Status: StableManager.StatusEmpty })
         {
@@ -198,7 +198,7 @@ public sealed class PopupStableController : Singleton<PopupStableController>
                 timer.SaveTime();
                 timer.LoadTime();
             }
-            Stables.SaveStableActived(s, true, true, manager.Status, k, n);
+            Stables.SaveStable(s, true, true, manager.Status, k, n);
         }
         AnimalCount = 0;
         StartCoroutine(delayOffPopup());

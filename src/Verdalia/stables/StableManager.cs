@@ -67,14 +67,14 @@ public sealed class StableManager : Singleton<StableManager>, IPointerHandler
         StatsManager = StatsManager.Instance;
         PopupStableController = PopupStableController.Instance;
         TimeStable ??= GameObject.GetComponent<TimeStable>();
-        Stable = Stables.getStableByID(StableId);
+        Stable = Stables.GetStable(StableId);
         if (!Stable.Active) return;
-        AnimalKind = Stable.Idpet;
-        Status = Stable.Idstatusstable;
-        AnimalCount = Stable.Numberpet;
+        AnimalKind = Stable.AnimalKind;
+        Status = Stable.Status;
+        AnimalCount = Stable.AnimalCount;
         // Only a whole production counts: animals of a known kind and count, stored as producing, with
         // its start stamp. Anything else (a kind or count out of range, a lost stamp) is an empty stable.
-        bool producing = Status == StatusProducing && Stable.Activepet && AnimalKinds.IsKind(AnimalKind)
+        bool producing = Status == StatusProducing && Stable.Stocked && AnimalKinds.IsKind(AnimalKind)
             && AnimalCount >= 1 && AnimalCount <= AnimalKinds.MostPerStable && Services.Store.GetString(KeyProduct).Length > 0;
         if (!producing)
         {
@@ -195,7 +195,7 @@ public sealed class StableManager : Singleton<StableManager>, IPointerHandler
         AnimalCount = 0;
         if (TimeStable != null) TimeStable.IsFinished = false;
         Services.Store.DeleteKey(KeyProduct);
-        Stables.SaveStableActived(StableId, true, false, StatusEmpty, 0, 0);
+        Stables.SaveStable(StableId, true, false, StatusEmpty, 0, 0);
     }
 
     void SpawnHarvestEffect()

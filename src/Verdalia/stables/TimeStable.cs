@@ -29,7 +29,7 @@ public sealed class TimeStable : StartedCountdown, ITellsTime
         if (Manager is not { } stable || stable.Status == StableManager.StatusEmpty) return;
         AnimalKind = stable.AnimalKind;
         // Never longer than the kind's own production time, never below none.
-        int longest = stable.Stable.TimeHarvest(AnimalKind);
+        int longest = stable.Stable.ProductionSeconds(AnimalKind);
         Duration = Math.Clamp(Duration, 0, Math.Max(longest, 0));
 
         int elapsed = Elapsed(stamp);

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using Verdalia.Core.Data;
 using Verdalia.Platform.Assets;
@@ -43,11 +42,11 @@ public class DefinitionServicesTests
     [Fact]
     public void FirstRead_CopiesPlotStateAsTextAndReturnsTheDefinition()
     {
-        Field plot = FieldsOf(Fields).getFieldById(4);
+        Field plot = FieldsOf(Fields).GetField(4);
 
-        Assert.Equal((4, true, true, 2, 3), (plot.Id, plot.Active, plot.Activeplant, plot.Idstatusfield, plot.Idplant));
-        Assert.Equal(70, plot.PricePlant(9));
-        Assert.Equal(20, plot.TimeHarvest(0));
+        Assert.Equal((4, true, true, 2, 3), (plot.Id, plot.Active, plot.Planted, plot.Status, plot.CropId));
+        Assert.Equal(70, plot.SeedPrice(9));
+        Assert.Equal(20, plot.GrowSeconds(0));
         Assert.Equal(new Dictionary<string, object>
         {
             ["active4"] = "True",
@@ -61,25 +60,25 @@ public class DefinitionServicesTests
     public void LaterReads_ReturnTheCopiedIntegersToo()
     {
         var fields = FieldsOf(Fields);
-        fields.getFieldById(4);
+        fields.GetField(4);
 
-        Field again = fields.getFieldById(4);
-        Field third = fields.getFieldById(4);
+        Field again = fields.GetField(4);
+        Field third = fields.GetField(4);
 
-        Assert.Equal((true, true, 2, 3), (again.Active, again.Activeplant, again.Idstatusfield, again.Idplant));
-        Assert.Equal((2, 3), (third.Idstatusfield, third.Idplant));
+        Assert.Equal((true, true, 2, 3), (again.Active, again.Planted, again.Status, again.CropId));
+        Assert.Equal((2, 3), (third.Status, third.CropId));
     }
 
     [Fact]
     public void SavedPlot_OverridesTheDefinition()
     {
         var fields = FieldsOf(Fields);
-        fields.getFieldById(4);
+        fields.GetField(4);
 
-        fields.SaveFieldActived(4, true, 7, 1, true);
-        Field plot = fields.getFieldById(4);
+        fields.SaveField(4, true, 7, 1, true);
+        Field plot = fields.GetField(4);
 
-        Assert.Equal((true, 7, 1, true), (plot.Active, plot.Idplant, plot.Idstatusfield, plot.Activeplant));
+        Assert.Equal((true, 7, 1, true), (plot.Active, plot.CropId, plot.Status, plot.Planted));
         Assert.Equal(7, store.Values["idplant4"]);
         Assert.Equal("True", store.Values["activeplant4"]);
     }
@@ -88,12 +87,12 @@ public class DefinitionServicesTests
     public void PlotAndStableWithOneId_ShareTheActiveFlag()
     {
         var stables = StablesOf(Stables);
-        FieldsOf(Fields).SaveFieldActived(4, false, 0, 0, false);
-        Assert.False(stables.getStableByID(4).Active);
+        FieldsOf(Fields).SaveField(4, false, 0, 0, false);
+        Assert.False(stables.GetStable(4).Active);
 
-        stables.SaveStableActived(4, true, true, 1, 2, 3);
+        stables.SaveStable(4, true, true, 1, 2, 3);
 
-        Assert.True(FieldsOf(Fields).getFieldById(4).Active);
+        Assert.True(FieldsOf(Fields).GetField(4).Active);
     }
 
     [Fact]
@@ -101,12 +100,12 @@ public class DefinitionServicesTests
     {
         var stables = StablesOf(Stables);
 
-        Stable first = stables.getStableByID(4);
-        Stable second = stables.getStableByID(4);
+        Stable first = stables.GetStable(4);
+        Stable second = stables.GetStable(4);
 
         foreach (Stable s in new[] { first, second })
-            Assert.Equal((true, false, 1, 2, 3), (s.Active, s.Activepet, s.Idstatusstable, s.Idpet, s.Numberpet));
-        Assert.Equal((250, 180), (first.PricePet(4), first.TimeHarvest(4)));
+            Assert.Equal((true, false, 1, 2, 3), (s.Active, s.Stocked, s.Status, s.AnimalKind, s.AnimalCount));
+        Assert.Equal((250, 180), (first.AnimalPrice(4), first.ProductionSeconds(4)));
         Assert.Equal("True", store.Values["active4"]);
         Assert.Equal("3", store.Values["numberpet4"]);
     }
@@ -120,7 +119,7 @@ public class DefinitionServicesTests
         store.SetString("active5", "False");
         store.SetInt("active2", 1);
 
-        Assert.Equal(new[] { 9, 3 }, FieldsOf(shuffled).getIDFieldActive());
+        Assert.Equal(new[] { 9, 3 }, FieldsOf(shuffled).ActiveFieldIds());
     }
 
     [Fact]
@@ -128,9 +127,9 @@ public class DefinitionServicesTests
     {
         var lands = new LandFactoryServices(store, RealAssets.Instance);
 
-        Factory land = lands.getFactoryById(9);
+        Factory land = lands.GetFactory(9);
 
-        Assert.Equal((9, false, 0, 1, 0), (land.Id, land.Actived, land.Typefactory, land.Level, land.StatesBuild));
+        Assert.Equal((9, false, 0, 1, 0), (land.Id, land.Active, land.Type, land.Level, land.Stage));
         Assert.Equal(0, store.Values["typefacetory9"]);
         Assert.Equal("False", store.Values["actived9"]);
         Assert.Equal(1, store.Values["level9"]);
@@ -142,12 +141,12 @@ public class DefinitionServicesTests
     {
         var lands = new LandFactoryServices(store, RealAssets.Instance);
 
-        lands.SaveFactoryActived(10, true, 4, 2);
+        lands.SaveFactory(10, true, 4, 2);
         lands.SaveVariableFactory(10, 0, 0, 0, 0, 7);
-        Factory land = lands.getFactoryById(10);
+        Factory land = lands.GetFactory(10);
 
-        Assert.Equal((true, 4, 2, 7), (land.Actived, land.Typefactory, land.StatesBuild, land.NumberitemsFor(4)));
-        Assert.Equal(new[] { 10 }, lands.getIdFactoryActive());
+        Assert.Equal((true, 4, 2, 7), (land.Active, land.Type, land.Stage, land.StockOf(4)));
+        Assert.Equal(new[] { 10 }, lands.ActiveFactoryIds());
     }
 
     [Fact]
@@ -156,14 +155,14 @@ public class DefinitionServicesTests
         var lands = new LandFactoryServices(store, RealAssets.Instance);
         var fields = new FieldServices(store, RealAssets.Instance);
 
-        Factory land = lands.getFactoryById(11);
-        lands.SaveFactoryActived(11, true, 1, 2);
+        Factory land = lands.GetFactory(11);
+        lands.SaveFactory(11, true, 1, 2);
         lands.SaveVariableFactory(-1, 1, 1, 1, 1, 1);
-        Field plot = fields.getFieldById(15);
-        fields.SaveFieldActived(15, true, 1, 1, true);
+        Field plot = fields.GetField(15);
+        fields.SaveField(15, true, 1, 1, true);
 
-        Assert.Equal((0, false, 0, 0, 0), (land.Id, land.Actived, land.GoldFor(0), land.Level, land.NumberitemsmaxFor(0)));
-        Assert.Equal((0, false, 0), (plot.Id, plot.Active, plot.PricePlant(0)));
+        Assert.Equal((0, false, 0, 0, 0), (land.Id, land.Active, land.GoldToBuild(0), land.Level, land.CapacityOf(0)));
+        Assert.Equal((0, false, 0), (plot.Id, plot.Active, plot.SeedPrice(0)));
         Assert.Empty(store.Values);
     }
 
@@ -179,15 +178,15 @@ public class DefinitionServicesTests
             assets["fielddata"] = fieldText;
         var fields = new FieldServices(store, assets);
 
-        Field plot = fields.getFieldById(4);
-        fields.SaveFieldActived(4, true, 7, 1, true);
-        Stable stable = new StableServices(store, assets).getStableByID(0);
-        Factory land = new LandFactoryServices(store, assets).getFactoryById(0);
+        Field plot = fields.GetField(4);
+        fields.SaveField(4, true, 7, 1, true);
+        Stable stable = new StableServices(store, assets).GetStable(0);
+        Factory land = new LandFactoryServices(store, assets).GetFactory(0);
 
-        Assert.Equal((0, false, 0), (plot.Id, plot.Active, plot.Priceplant0));
+        Assert.Equal((0, false, 0), (plot.Id, plot.Active, plot.SeedPrice(0)));
         Assert.Equal((0, false), (stable.Id, stable.Active));
-        Assert.Equal((0, 0), (land.Id, land.Gold));
-        Assert.Empty(fields.getIDFieldActive());
+        Assert.Equal((0, 0), (land.Id, land.GoldToBuild(0)));
+        Assert.Empty(fields.ActiveFieldIds());
         Assert.Empty(store.Values);
     }
 
@@ -201,9 +200,9 @@ public class DefinitionServicesTests
             ]}
             """;
 
-        Field plot = FieldsOf(broken).getFieldById(4);
+        Field plot = FieldsOf(broken).GetField(4);
 
-        Assert.Equal((true, 1, 6, 5, 0), (plot.Active, plot.Idstatusfield, plot.Idplant, plot.Priceplant0, plot.Priceplant1));
+        Assert.Equal((true, 1, 6, 5, 0), (plot.Active, plot.Status, plot.CropId, plot.SeedPrice(0), plot.SeedPrice(1)));
         Assert.Equal(4, store.Values.Count);
     }
 
@@ -215,10 +214,10 @@ public class DefinitionServicesTests
         int first = twice.IndexOf("\"priceplant8\": 60", StringComparison.Ordinal);
         twice = twice[..first] + "\"priceplant8\": 61" + twice[(first + "\"priceplant8\": 60".Length)..];
 
-        Field plot = FieldsOf(twice).getFieldById(4);
+        Field plot = FieldsOf(twice).GetField(4);
 
-        Assert.Equal((false, 0, 0), (plot.Active, plot.Idplant, plot.Idstatusfield));
-        Assert.Equal(60, plot.Priceplant8);
+        Assert.Equal((false, 0, 0), (plot.Active, plot.CropId, plot.Status));
+        Assert.Equal(60, plot.SeedPrice(8));
     }
 
     public static TheoryData<string, string, int> PackagedDefinitions => new()
@@ -232,11 +231,19 @@ public class DefinitionServicesTests
     [MemberData(nameof(PackagedDefinitions))]
     public void PackagedAssets_DefineEveryMemberOfEveryEntity(string asset, string array, int count)
     {
-        Type record = asset switch { "fielddata" => typeof(Field), "cattledata" => typeof(Stable), _ => typeof(Factory) };
-        // Every record property has its member; only the land's built flag is named differently in the asset.
-        var members = record.GetProperties(BindingFlags.Public | BindingFlags.Instance)
-            .Select(p => p.Name == nameof(Factory.Actived) ? "active" : p.Name.ToLowerInvariant())
-            .ToHashSet();
+        // The members the game reads from an entry (its own state first, then the numbered tables), and the
+        // land's two tables the asset keeps that the game goes without.
+        static IEnumerable<string> Numbered(string name, int count, bool firstBare = false) =>
+            Enumerable.Range(0, count).Select(type => type == 0 && firstBare ? name : name + type);
+        IEnumerable<string> expected = asset switch
+        {
+            "fielddata" => ["id", "active", "activeplant", "idstatusfield", "idplant", .. Numbered("priceplant", Field.Crops), .. Numbered("timeharvest", Field.Crops)],
+            "cattledata" => ["id", "active", "activepet", "idstatusstable", "idpet", "numberpet", .. Numbered("pricepet", Stable.Animals), .. Numbered("timeharvest", Stable.Animals)],
+            _ => ["id", "active", "typefactory", "level", "statesbuild",
+                .. new[] { "gold", "wood", "stone", "water", "timeharvest", "timeharvestmax", "numberitems", "numberitemsmax", "goldupgrade", "goldsell" }
+                    .SelectMany(name => Numbered(name, Factory.Types, firstBare: true))],
+        };
+        var members = expected.ToHashSet();
 
         using var doc = JsonDocument.Parse(RealAssets.Instance.Load(asset)!);
         JsonElement[] entries = doc.RootElement.GetProperty(array).EnumerateArray().ToArray();
@@ -260,22 +267,22 @@ public class DefinitionServicesTests
 
         for (int id = 0; id < 15; id++)
         {
-            Field plot = fields.getFieldById(id);
-            Assert.Equal((id, true, false, 0), (plot.Id, plot.Active, plot.Activeplant, plot.Idstatusfield));
-            Assert.True(plot.PricePlant(0) > 0 && plot.TimeHarvest(9) > plot.TimeHarvest(0));
+            Field plot = fields.GetField(id);
+            Assert.Equal((id, true, false, 0), (plot.Id, plot.Active, plot.Planted, plot.Status));
+            Assert.True(plot.SeedPrice(0) > 0 && plot.GrowSeconds(9) > plot.GrowSeconds(0));
         }
         for (int id = 0; id < 5; id++)
         {
-            Stable stable = stables.getStableByID(id);
-            Assert.Equal((id, true, false, 0), (stable.Id, stable.Active, stable.Activepet, stable.Numberpet));
+            Stable stable = stables.GetStable(id);
+            Assert.Equal((id, true, false, 0), (stable.Id, stable.Active, stable.Stocked, stable.AnimalCount));
         }
         for (int id = 0; id < 11; id++)
         {
-            Factory land = lands.getFactoryById(id);
-            Assert.Equal((id, false, 0, 15), (land.Id, land.Actived, land.StatesBuild, land.TimeharvestmaxFor(4)));
+            Factory land = lands.GetFactory(id);
+            Assert.Equal((id, false, 0, 15), (land.Id, land.Active, land.Stage, land.SecondsPerItem(4)));
         }
-        Assert.Empty(lands.getIdFactoryActive());
-        Assert.Equal(Enumerable.Range(0, 15), fields.getIDFieldActive());
+        Assert.Empty(lands.ActiveFactoryIds());
+        Assert.Equal(Enumerable.Range(0, 15), fields.ActiveFieldIds());
     }
 
     sealed class FakeAssets : Dictionary<string, string>, ITextAssets

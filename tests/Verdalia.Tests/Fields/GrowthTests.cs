@@ -102,7 +102,7 @@ public sealed class GrowthTests : IDisposable
         // Rice planted at 23:59:50 on the 31st, by a version that wrote four fields; the farm opens just after midnight.
         using var older = new FarmPlayer(utc: new DateTime(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc), before: save =>
         {
-            new FieldServices(save, new FileTextAssets(TestGame.AssetsFolder)).SaveFieldActived(4, true, 0, FieldManager.StatusGrowing, true);
+            new FieldServices(save, new FileTextAssets(TestGame.AssetsFolder)).SaveField(4, true, 0, FieldManager.StatusGrowing, true);
             save.SetString("timefield4product", "31:23:59:50");
             save.SetInt("timefield4idPlant", 0);
             save.SetInt("timefield4timeEnd", 20);

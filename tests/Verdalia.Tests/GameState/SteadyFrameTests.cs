@@ -108,7 +108,7 @@ public sealed class SteadyFrameTests
     static void LateGameWithAnEmptyStable(IStoredSettings store)
     {
         LateGame(store);
-        new StableServices(store, new FileTextAssets(TestGame.AssetsFolder)).SaveStableActived(0, true, false, 0, 0, 0);
+        new StableServices(store, new FileTextAssets(TestGame.AssetsFolder)).SaveStable(0, true, false, 0, 0, 0);
         store.DeleteKey("timestable0product");
     }
 

@@ -76,7 +76,7 @@ public sealed class StablePlayer : IDisposable
     public static void Stock(IStoredSettings store, int stable, int kind, int count, int status = StableManager.StatusProducing,
         int timeEnd = 60, double startedSecondsAgo = 0, bool stamp = true, DateTime? now = null)
     {
-        new StableServices(store, new FileTextAssets(TestGame.AssetsFolder)).SaveStableActived(stable, true, true, status, kind, count);
+        new StableServices(store, new FileTextAssets(TestGame.AssetsFolder)).SaveStable(stable, true, true, status, kind, count);
         if (stamp) store.SetString("timestable" + stable + "product", TimeStamp.Format((now ?? TestGame.Noon).AddSeconds(-startedSecondsAgo)));
         store.SetInt("timestable" + stable + "idPet", kind);
         store.SetInt("timestable" + stable + "timeEnd", timeEnd);

@@ -73,7 +73,7 @@ public sealed class FrameworkHelperTests : IDisposable
         game.Step(0.4f);
         Assert.Equal(new Vector2(120, -40), panel.GetRequired<UiRect>().AnchoredPosition);
         Assert.Equal(1, quit);
-        dialog.RunAniY(10, 0.2f, "");
+        dialog.RunAnimationY(10, 0.2f, "");
         dialog.RunAnimationX(-5, 0.2f, null);
         game.Step(0.3f);
         Assert.Equal(new Vector2(-5, 10), panel.GetRequired<UiRect>().AnchoredPosition);

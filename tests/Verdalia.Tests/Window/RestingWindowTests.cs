@@ -94,7 +94,7 @@ public sealed class RestingWindowTests : IDisposable
         using (var store = SqliteSettings.Open(Path.Combine(folder, DataFolder.FileName)))
         {
             store.SetInt(Guide.StepKey, Guide.Finished);
-            new FieldServices(store, new FileTextAssets(TestGame.AssetsFolder)).SaveFieldActived(0, true, 0, FieldManager.StatusGrowing, true);
+            new FieldServices(store, new FileTextAssets(TestGame.AssetsFolder)).SaveField(0, true, 0, FieldManager.StatusGrowing, true);
             store.SetString("timefield0product", TimeStamp.Format(DateTime.UtcNow.AddSeconds(-60)));
             store.SetInt("timefield0idPlant", 0);
             store.SetInt("timefield0timeEnd", 20);

@@ -37,7 +37,7 @@ public sealed class SweepAndSettingsWindowTests : IDisposable
             // Rice planted on the top row a minute ago: ripe as the farm opens.
             for (int plot = 0; plot < TopRow.Length; plot++)
             {
-                plots.SaveFieldActived(plot, true, 0, FieldManager.StatusGrowing, true);
+                plots.SaveField(plot, true, 0, FieldManager.StatusGrowing, true);
                 store.SetString("timefield" + plot + "product", TimeStamp.Format(DateTime.UtcNow.AddSeconds(-60)));
                 store.SetInt("timefield" + plot + "idPlant", 0);
                 store.SetInt("timefield" + plot + "timeEnd", 20);

@@ -3,7 +3,7 @@ namespace Verdalia.Core.Data;
 /// <summary>Reads crop-plot records.</summary>
 public abstract class FieldLocal
 {
-    public abstract Field getFieldById(int id);
+    public abstract Field GetField(int id);
 
-    public abstract List<int> getIDFieldActive();
+    public abstract List<int> ActiveFieldIds();
 }

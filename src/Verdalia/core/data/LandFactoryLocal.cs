@@ -3,7 +3,7 @@ namespace Verdalia.Core.Data;
 /// <summary>Reads factory-land records.</summary>
 public abstract class LandFactoryLocal
 {
-    public abstract Factory getFactoryById(int id);
+    public abstract Factory GetFactory(int id);
 
-    public abstract List<int> getIdFactoryActive();
+    public abstract List<int> ActiveFactoryIds();
 }

@@ -18,33 +18,33 @@ public sealed class LandFactoryServices(IStoredSettings settings, ITextAssets as
     /// The land's record. Its first read copies the land's initial state from the definition into the store;
     /// an id with no entry gives a blank record and writes nothing.
     /// </summary>
-    public override Factory getFactoryById(int id) =>
+    public override Factory GetFactory(int id) =>
         DefinitionAsset.ReadRecord<Factory>(assets, settings, AssetName, ArrayMember, id, integersAsText: false, (factory, saved, entry) =>
         {
             factory.Id = id;
             // The type is saved under the old "typefacetory" key and the built flag under "actived".
-            factory.Typefactory = saved.Int(FactoryVariables.typefactory, "typefactory");
-            factory.Actived = saved.Bool(FactoryVariables.actived, "active");
+            factory.Type = saved.Int(FactoryVariables.typefactory, "typefactory");
+            factory.Active = saved.Bool(FactoryVariables.actived, "active");
             factory.Level = saved.Int(FactoryVariables.level, "level");
-            factory.StatesBuild = saved.Int(FactoryVariables.statesbuild, "statesbuild");
-            factory.Timeharvest = saved.Int(FactoryVariables.timeharvest, "timeharvest");
-            factory.Timeharvest1 = saved.Int(FactoryVariables.timeharvest1, "timeharvest1");
-            factory.Timeharvest2 = saved.Int(FactoryVariables.timeharvest2, "timeharvest2");
-            factory.Timeharvest3 = saved.Int(FactoryVariables.timeharvest3, "timeharvest3");
-            factory.Timeharvest4 = saved.Int(FactoryVariables.timeharvest4, "timeharvest4");
-            factory.Numberitems = saved.Int(FactoryVariables.numberitems, "numberitems");
-            factory.Numberitems1 = saved.Int(FactoryVariables.numberitems1, "numberitems1");
-            factory.Numberitems2 = saved.Int(FactoryVariables.numberitems2, "numberitems2");
-            factory.Numberitems3 = saved.Int(FactoryVariables.numberitems3, "numberitems3");
-            factory.Numberitems4 = saved.Int(FactoryVariables.numberitems4, "numberitems4");
+            factory.Stage = saved.Int(FactoryVariables.statesbuild, "statesbuild");
+            factory.HarvestTimes[0] = saved.Int(FactoryVariables.timeharvest, "timeharvest");
+            factory.HarvestTimes[1] = saved.Int(FactoryVariables.timeharvest1, "timeharvest1");
+            factory.HarvestTimes[2] = saved.Int(FactoryVariables.timeharvest2, "timeharvest2");
+            factory.HarvestTimes[3] = saved.Int(FactoryVariables.timeharvest3, "timeharvest3");
+            factory.HarvestTimes[4] = saved.Int(FactoryVariables.timeharvest4, "timeharvest4");
+            factory.Stock[0] = saved.Int(FactoryVariables.numberitems, "numberitems");
+            factory.Stock[1] = saved.Int(FactoryVariables.numberitems1, "numberitems1");
+            factory.Stock[2] = saved.Int(FactoryVariables.numberitems2, "numberitems2");
+            factory.Stock[3] = saved.Int(FactoryVariables.numberitems3, "numberitems3");
+            factory.Stock[4] = saved.Int(FactoryVariables.numberitems4, "numberitems4");
             ReadDefinition(factory, entry);
         });
 
-    public override List<int> getIdFactoryActive() =>
+    public override List<int> ActiveFactoryIds() =>
         DefinitionAsset.ActiveIds(assets, settings, AssetName, ArrayMember, FactoryVariables.actived);
 
     /// <summary>Stores whether a factory stands on the land, its type and its build stage; nothing for an unknown id.</summary>
-    public void SaveFactoryActived(int id, bool actived, int idFactory, int statesBuild)
+    public void SaveFactory(int id, bool actived, int idFactory, int statesBuild)
     {
         DefinitionAsset.SaveEach(assets, settings, AssetName, ArrayMember, id, saved =>
         {
@@ -88,45 +88,12 @@ public sealed class LandFactoryServices(IStoredSettings settings, ITextAssets as
 
     static void ReadDefinition(Factory factory, JsonElement entry)
     {
-        factory.Gold = DefinitionAsset.Int(entry, "gold");
-        factory.Gold1 = DefinitionAsset.Int(entry, "gold1");
-        factory.Gold2 = DefinitionAsset.Int(entry, "gold2");
-        factory.Gold3 = DefinitionAsset.Int(entry, "gold3");
-        factory.Gold4 = DefinitionAsset.Int(entry, "gold4");
-        factory.Wood = DefinitionAsset.Int(entry, "wood");
-        factory.Wood1 = DefinitionAsset.Int(entry, "wood1");
-        factory.Wood2 = DefinitionAsset.Int(entry, "wood2");
-        factory.Wood3 = DefinitionAsset.Int(entry, "wood3");
-        factory.Wood4 = DefinitionAsset.Int(entry, "wood4");
-        factory.Stone = DefinitionAsset.Int(entry, "stone");
-        factory.Stone1 = DefinitionAsset.Int(entry, "stone1");
-        factory.Stone2 = DefinitionAsset.Int(entry, "stone2");
-        factory.Stone3 = DefinitionAsset.Int(entry, "stone3");
-        factory.Stone4 = DefinitionAsset.Int(entry, "stone4");
-        factory.Water = DefinitionAsset.Int(entry, "water");
-        factory.Water1 = DefinitionAsset.Int(entry, "water1");
-        factory.Water2 = DefinitionAsset.Int(entry, "water2");
-        factory.Water3 = DefinitionAsset.Int(entry, "water3");
-        factory.Water4 = DefinitionAsset.Int(entry, "water4");
-        factory.Timeharvestmax = DefinitionAsset.Int(entry, "timeharvestmax");
-        factory.Timeharvestmax1 = DefinitionAsset.Int(entry, "timeharvestmax1");
-        factory.Timeharvestmax2 = DefinitionAsset.Int(entry, "timeharvestmax2");
-        factory.Timeharvestmax3 = DefinitionAsset.Int(entry, "timeharvestmax3");
-        factory.Timeharvestmax4 = DefinitionAsset.Int(entry, "timeharvestmax4");
-        factory.Numberitemsmax = DefinitionAsset.Int(entry, "numberitemsmax");
-        factory.Numberitemsmax1 = DefinitionAsset.Int(entry, "numberitemsmax1");
-        factory.Numberitemsmax2 = DefinitionAsset.Int(entry, "numberitemsmax2");
-        factory.Numberitemsmax3 = DefinitionAsset.Int(entry, "numberitemsmax3");
-        factory.Numberitemsmax4 = DefinitionAsset.Int(entry, "numberitemsmax4");
-        factory.Goldupgrade = DefinitionAsset.Int(entry, "goldupgrade");
-        factory.Goldupgrade1 = DefinitionAsset.Int(entry, "goldupgrade1");
-        factory.Goldupgrade2 = DefinitionAsset.Int(entry, "goldupgrade2");
-        factory.Goldupgrade3 = DefinitionAsset.Int(entry, "goldupgrade3");
-        factory.Goldupgrade4 = DefinitionAsset.Int(entry, "goldupgrade4");
-        factory.Goldsell = DefinitionAsset.Int(entry, "goldsell");
-        factory.Goldsell1 = DefinitionAsset.Int(entry, "goldsell1");
-        factory.Goldsell2 = DefinitionAsset.Int(entry, "goldsell2");
-        factory.Goldsell3 = DefinitionAsset.Int(entry, "goldsell3");
-        factory.Goldsell4 = DefinitionAsset.Int(entry, "goldsell4");
+        factory.BuildGold.ReadFrom(entry, "gold", firstBare: true);
+        factory.BuildWood.ReadFrom(entry, "wood", firstBare: true);
+        factory.BuildStone.ReadFrom(entry, "stone", firstBare: true);
+        factory.BuildWater.ReadFrom(entry, "water", firstBare: true);
+        factory.ItemSeconds.ReadFrom(entry, "timeharvestmax", firstBare: true);
+        factory.Capacities.ReadFrom(entry, "numberitemsmax", firstBare: true);
+        factory.FinishPrices.ReadFrom(entry, "goldsell", firstBare: true);
     }
 }

@@ -3,7 +3,7 @@ namespace Verdalia.Core.Data;
 /// <summary>Reads stable records.</summary>
 public abstract class StableLocal
 {
-    public abstract Stable getStableByID(int id);
+    public abstract Stable GetStable(int id);
 
-    public abstract List<int> getIDStableActive();
+    public abstract List<int> ActiveStableIds();
 }

@@ -18,23 +18,23 @@ public sealed class StableServices(IStoredSettings settings, ITextAssets assets)
     /// The stable's record. Its first read copies the stable's initial state from the definition into the store;
     /// an id with no entry gives a blank record and writes nothing.
     /// </summary>
-    public override Stable getStableByID(int id) =>
+    public override Stable GetStable(int id) =>
         DefinitionAsset.ReadRecord<Stable>(assets, settings, AssetName, ArrayMember, id, integersAsText: true, (stable, saved, entry) =>
         {
             stable.Id = id;
             stable.Active = saved.Bool(StableVariables.active, "active");
-            stable.Activepet = saved.Bool(StableVariables.activepet, "activepet");
-            stable.Idpet = saved.Int(StableVariables.idpet, "idpet");
-            stable.Numberpet = saved.Int(StableVariables.numberpet, "numberpet");
-            stable.Idstatusstable = saved.Int(StableVariables.idstatusstable, "idstatusstable");
+            stable.Stocked = saved.Bool(StableVariables.activepet, "activepet");
+            stable.AnimalKind = saved.Int(StableVariables.idpet, "idpet");
+            stable.AnimalCount = saved.Int(StableVariables.numberpet, "numberpet");
+            stable.Status = saved.Int(StableVariables.idstatusstable, "idstatusstable");
             ReadDefinition(stable, entry);
         });
 
-    public override List<int> getIDStableActive() =>
+    public override List<int> ActiveStableIds() =>
         DefinitionAsset.ActiveIds(assets, settings, AssetName, ArrayMember, StableVariables.active);
 
     /// <summary>Stores the stable's state; nothing is written for an id with no definition.</summary>
-    public void SaveStableActived(int id, bool active, bool activepet, int idstatusstable, int idPet, int numberPet)
+    public void SaveStable(int id, bool active, bool activepet, int idstatusstable, int idPet, int numberPet)
     {
         DefinitionAsset.SaveEach(assets, settings, AssetName, ArrayMember, id, saved =>
         {
@@ -48,15 +48,7 @@ public sealed class StableServices(IStoredSettings settings, ITextAssets assets)
 
     static void ReadDefinition(Stable stable, JsonElement entry)
     {
-        stable.Pricepet0 = DefinitionAsset.Int(entry, "pricepet0");
-        stable.Pricepet1 = DefinitionAsset.Int(entry, "pricepet1");
-        stable.Pricepet2 = DefinitionAsset.Int(entry, "pricepet2");
-        stable.Pricepet3 = DefinitionAsset.Int(entry, "pricepet3");
-        stable.Pricepet4 = DefinitionAsset.Int(entry, "pricepet4");
-        stable.Timeharvest0 = DefinitionAsset.Int(entry, "timeharvest0");
-        stable.Timeharvest1 = DefinitionAsset.Int(entry, "timeharvest1");
-        stable.Timeharvest2 = DefinitionAsset.Int(entry, "timeharvest2");
-        stable.Timeharvest3 = DefinitionAsset.Int(entry, "timeharvest3");
-        stable.Timeharvest4 = DefinitionAsset.Int(entry, "timeharvest4");
+        stable.AnimalPrices.ReadFrom(entry, "pricepet");
+        stable.ProductionTimes.ReadFrom(entry, "timeharvest");
     }
 }

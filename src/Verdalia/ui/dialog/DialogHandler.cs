@@ -45,7 +45,7 @@ public class DialogHandler : Component
     public void RunAniX(float end, float duration, string key) => RunAnimationX(end, duration, () => Run(key));
 
     /// <summary>The empty key moves the panel and calls nothing.</summary>
-    public void RunAniY(float end, float duration, string key) =>
+    public void RunAnimationY(float end, float duration, string key) =>
         RunAnimationY(end, duration, key == "" ? null : () => Run(key));
 
     /// <summary>Registers the handler under its method's name; a second one of that name is left out (and logged).</summary>
