@@ -129,8 +129,10 @@ public sealed class RestingWindowTests : IDisposable
         }
         using var screen = VirtualScreen.Start();
         screen.Launch("--data-dir", folder, "--quit-after", "60");
-        Assert.True(screen.WaitFor(f => f.Count(1185, 15, 1260, 95, Grey) > 2000, 60), "the farm never showed");
-        Rested(screen);
+        // The farm is up and its camera no longer glides: the plots at the left stay as they are (the
+        // animals never do).
+        var plots = new VirtualScreen.Area(40, 260, 560, 520);
+        Assert.True(screen.WaitForStill(f => f.Count(1185, 15, 1260, 95, Grey) > 2000, plots, 60), "the farm never showed");
 
         // The animals eat on the farm's beat while nothing else moves: only their boxes are drawn and shown,
         // many times a second. A box that did not reach the window would show only when the window is shown
