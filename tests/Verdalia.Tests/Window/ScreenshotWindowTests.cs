@@ -26,6 +26,9 @@ public sealed class ScreenshotWindowTests : IDisposable
         using (var store = SqliteSettings.Open(Path.Combine(data, DataFolder.FileName))) store.SetInt(Guide.StepKey, Guide.Finished);
         // 1000 by 700: the 16:9 view is 1000 by 562.5, with a bar above and one below.
         File.WriteAllText(Path.Combine(data, WindowPlacement.FileName), "1000 700 window");
+        // The game's working folder: F12 is the game's key alone, and writes nothing there.
+        int ShotsInWorkingFolder() => Directory.GetFiles(AppContext.BaseDirectory, "screenshot*.png").Length;
+        int shotsBefore = ShotsInWorkingFolder();
         using (var screen = VirtualScreen.Start())
         {
             var game = screen.Launch(new Dictionary<string, string> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = Path.Combine(home, ".config") },
@@ -36,6 +39,7 @@ public sealed class ScreenshotWindowTests : IDisposable
                 () => Directory.GetFiles(pictures, "Verdalia *.png").Length > 0, 3, 40);
             Assert.True(game.WaitForExit(60_000), "the game did not quit");
         }
+        Assert.Equal(shotsBefore, ShotsInWorkingFolder());
         var shot = Directory.GetFiles(pictures, "Verdalia *.png").OrderBy(f => f).First();
         var png = Png.Read(shot);
         Assert.Equal(1000, png.Width);

@@ -206,7 +206,11 @@ public sealed class WindowHost : IPreparation, IDisposable
         }
         else
         {
-            EndDrawing();
+            // What raylib's EndDrawing does, without its own F12 screenshot into the working folder (F12 is
+            // the game's, into the pictures folder).
+            Rlgl.DrawRenderBatchActive();
+            SwapScreenBuffer();
+            PollInputEvents();
             windowHoldsKept = false;
         }
     }
