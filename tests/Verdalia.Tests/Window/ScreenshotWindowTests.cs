@@ -1,7 +1,5 @@
 using Verdalia.Platform.Host;
-using Verdalia.Platform.Store;
 using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
 using Xunit;
 
 namespace Verdalia.Tests.Window;
@@ -18,12 +16,8 @@ public sealed class ScreenshotWindowTests : IDisposable
     public void F12_InATallWindow_SavesTheViewWithoutTheBars()
     {
         Assert.True(VirtualScreen.Available, "window tests need Xvfb and xdotool (Debian packages xvfb and xdotool)");
-        var data = Path.Combine(folder, "data");
-        var home = Path.Combine(folder, "home");
-        var pictures = Path.Combine(home, "Pictures");
-        Directory.CreateDirectory(data);
-        Directory.CreateDirectory(pictures);
-        using (var store = SqliteSettings.Open(Path.Combine(data, DataFolder.FileName))) store.SetInt(Guide.StepKey, Guide.Finished);
+        var player = PlayerHome.Under(folder);
+        var (data, pictures) = (player.Data, player.Pictures);
         // 1000 by 700: the 16:9 view is 1000 by 562.5, with a bar above and one below.
         File.WriteAllText(Path.Combine(data, WindowPlacement.FileName), "1000 700 window");
         // The game's working folder: F12 is the game's key alone, and writes nothing there.
@@ -31,7 +25,7 @@ public sealed class ScreenshotWindowTests : IDisposable
         int shotsBefore = ShotsInWorkingFolder();
         using (var screen = VirtualScreen.Start())
         {
-            var game = screen.Launch(new Dictionary<string, string> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = Path.Combine(home, ".config") },
+            var game = screen.Launch(player.Environment,
                 "--data-dir", data, "--quit-after", "25");
             Assert.True(screen.WaitFor(f => f.Pixel(500, 350) != f.Pixel(900, 600), 60), "the window never showed");
             // F12 works on the farm, not on the start screen: pressed again until a picture is written.

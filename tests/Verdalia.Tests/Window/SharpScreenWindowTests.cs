@@ -1,7 +1,5 @@
 using Verdalia.Platform.Host;
-using Verdalia.Platform.Store;
 using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -26,16 +24,12 @@ public sealed class SharpScreenWindowTests(ITestOutputHelper output) : IDisposab
     public void FullScreenOnA1080Display_IsSharperThanTheWindowStretched_AndBackInTheWindowTheSameAsBefore()
     {
         Assert.True(VirtualScreen.Available, "window tests need Xvfb and xdotool (Debian packages xvfb and xdotool)");
-        var data = Path.Combine(folder, "data");
-        var home = Path.Combine(folder, "home");
-        var pictures = Path.Combine(home, "Pictures");
-        Directory.CreateDirectory(data);
-        Directory.CreateDirectory(pictures);
-        using (var store = SqliteSettings.Open(Path.Combine(data, DataFolder.FileName))) store.SetInt(Guide.StepKey, Guide.Finished);
+        var player = PlayerHome.Under(folder);
+        var (data, pictures) = (player.Data, player.Pictures);
         var placement = Path.Combine(data, WindowPlacement.FileName);
         File.WriteAllText(placement, "1280 720 window");
         using var screen = VirtualScreen.Start(1920, 1080);
-        screen.Launch(new Dictionary<string, string> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = Path.Combine(home, ".config") },
+        screen.Launch(player.Environment,
             "--data-dir", data, "--quit-after", "600");
         var shots = new Shots(screen, pictures);
 
