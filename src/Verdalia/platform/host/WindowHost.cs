@@ -67,18 +67,23 @@ public sealed class WindowHost : IPreparation, IDisposable
     /// <summary>Opens the window (hidden when asked) and sets its pictures painting. The sound comes with <see cref="Show"/>.</summary>
     public void Open(IGameLog log, string fontPath)
     {
-        if (DisplayProbe.Problem() is { } noDisplay)
+        Task<RasterisedFont?> small, large;
+        using (var probe = DisplayProbe.Ask(out var noDisplay))
         {
-            pictures.Stop();
-            throw new WindowException($"Verdalia could not open its window: {noDisplay}. Start it from a desktop session.");
-        }
-        window.Prepare();
-        // The fonts' glyphs are drawn and packed while the window is made; only their textures wait for it.
-        var (small, large) = GameFonts.StartRasterising(fontPath);
-        if (!window.Make())
-        {
-            pictures.Stop();
-            throw new WindowException("Verdalia could not open its window: no display or no OpenGL was found. Start it from a desktop session.");
+            if (noDisplay != null)
+            {
+                pictures.Stop();
+                throw new WindowException($"Verdalia could not open its window: {noDisplay}. Start it from a desktop session.");
+            }
+            window.Prepare();
+            // The fonts' glyphs are drawn and packed while the window is made; only their textures wait for it.
+            var rasterising = GameFonts.StartRasterising(fontPath);
+            if (!window.Make())
+            {
+                pictures.Stop();
+                throw new WindowException("Verdalia could not open its window: no display or no OpenGL was found. Start it from a desktop session.");
+            }
+            (small, large) = rasterising;
         }
         opened = true;
         CapFrames(!options.Uncapped);
