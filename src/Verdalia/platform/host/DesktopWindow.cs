@@ -18,7 +18,8 @@ sealed class DesktopWindow(WindowOptions options)
     public void Prepare()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // Minimised, the farm goes on (at the background's pace): its sound goes quiet and its notices go out.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (options.Multisample) flags |= ConfigFlags.Msaa4xHint;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
