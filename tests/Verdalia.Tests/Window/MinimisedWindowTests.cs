@@ -36,7 +36,7 @@ public sealed class MinimisedWindowTests : IDisposable
             store.SetInt(Guide.StepKey, Guide.Finished);
             PlayerSettings.SetLanguage(store, "vi");
             // Corn planted just now on the first plot: it ripens half a minute on, long after the window is down.
-            new FieldServices(store, new FileTextAssets(TestGame.AssetsFolder)).SaveFieldActived(0, true, Corn, FieldManager.StatusGrowing, true);
+            new FieldServices(store, new FileTextAssets(TestGame.AssetsFolder)).SaveField(0, true, Corn, FieldManager.StatusGrowing, true);
             store.SetString("timefield0product", TimeStamp.Format(DateTime.UtcNow));
             store.SetInt("timefield0idPlant", Corn);
             store.SetInt("timefield0timeEnd", CornSeconds);
