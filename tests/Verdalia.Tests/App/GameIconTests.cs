@@ -3,8 +3,6 @@ using System.Text;
 using Verdalia.App;
 using Verdalia.App.Art;
 using Verdalia.Platform.Paint;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.App;
 

@@ -1,8 +1,6 @@
 using System.Text.Json;
 using Verdalia.Core.Data;
 using Verdalia.Platform.Assets;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.GameState;
 

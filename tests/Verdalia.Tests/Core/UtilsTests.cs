@@ -1,6 +1,4 @@
-using Verdalia.Tests.Support;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.GameState;
 

@@ -1,9 +1,5 @@
 using Verdalia.Desktop;
-using Verdalia.Platform.Cameras;
 using Verdalia.Tests.Fields;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
 
 namespace Verdalia.Tests.Desktop;
 

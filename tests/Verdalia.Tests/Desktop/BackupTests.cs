@@ -1,9 +1,5 @@
 using Verdalia.App;
-using Verdalia.Core;
 using Verdalia.Platform.Device;
-using Verdalia.Platform.Store;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Desktop;
 

@@ -3,8 +3,6 @@ using Verdalia.Platform.Device;
 using Verdalia.Shell.Settings;
 using Verdalia.Tests.Fields;
 using Verdalia.Tests.Stables;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Desktop;
 

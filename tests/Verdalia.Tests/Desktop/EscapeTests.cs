@@ -1,10 +1,7 @@
-using Verdalia.Core;
 using Verdalia.Desktop;
 using Verdalia.Platform.Inputs;
 using Verdalia.Shell.Ads;
 using Verdalia.Shell.Settings;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Desktop;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Verdalia.Desktop;
-using Verdalia.Platform.Render;
 using Verdalia.Tests.Fields;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Desktop;
 

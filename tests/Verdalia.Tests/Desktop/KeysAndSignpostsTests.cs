@@ -1,10 +1,7 @@
 using Verdalia.Desktop;
-using Verdalia.Platform.Cameras;
 using Verdalia.Shell.Model;
 using Verdalia.Tests.Fields;
-using Verdalia.Tests.Support;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.Desktop;
 

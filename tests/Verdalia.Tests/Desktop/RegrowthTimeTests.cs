@@ -1,12 +1,7 @@
-using Verdalia.Core;
 using Verdalia.Desktop;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Store;
 using Verdalia.Shell;
 using Verdalia.Shell.Audio;
-using Verdalia.Tests.Support;
 using Verdalia.TreesStones;
-using Xunit;
 
 namespace Verdalia.Tests.Desktop;
 

@@ -1,7 +1,5 @@
 using Verdalia.Desktop;
 using Verdalia.Tests.Stables;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Desktop;
 

@@ -1,10 +1,6 @@
-using System.Numerics;
 using Verdalia.Desktop;
-using Verdalia.Platform.Cameras;
 using Verdalia.Support;
 using Verdalia.Tests.Fields;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Desktop;
 

@@ -1,9 +1,5 @@
-using Verdalia.Core;
 using Verdalia.Factories;
-using Verdalia.Platform.Render;
 using Verdalia.Shell.Audio;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Factories;
 

@@ -1,12 +1,6 @@
-using Verdalia.Core;
 using Verdalia.Factories;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Store;
 using Verdalia.Platform.Ui;
 using Verdalia.Shell;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
 
 namespace Verdalia.Tests.Factories;
 

@@ -1,7 +1,4 @@
-using Verdalia.Core;
 using Verdalia.Factories;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Factories;
 

@@ -1,9 +1,4 @@
-using Verdalia.Core;
 using Verdalia.Factories;
-using Verdalia.Platform.Store;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
 
 namespace Verdalia.Tests.Factories;
 

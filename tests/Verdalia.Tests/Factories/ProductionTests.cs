@@ -1,11 +1,7 @@
-using Verdalia.Core;
 using Verdalia.Desktop;
 using Verdalia.Factories;
-using Verdalia.Platform.Render;
 using Verdalia.Shell.Audio;
-using Verdalia.Tests.Support;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.Factories;
 

@@ -1,9 +1,6 @@
 using System.Text.RegularExpressions;
-using Verdalia.Core;
 using Verdalia.Core.Data;
 using Verdalia.Platform.Assets;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Factories;
 

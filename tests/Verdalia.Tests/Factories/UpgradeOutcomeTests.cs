@@ -1,8 +1,4 @@
-using Verdalia.Core;
 using Verdalia.Factories;
-using Verdalia.Platform.Render;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Factories;
 

@@ -1,7 +1,4 @@
-using Verdalia.Core;
 using Verdalia.Fields;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Fields;
 

@@ -1,11 +1,4 @@
-using System.Numerics;
-using Verdalia.Core;
 using Verdalia.Fields;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Store;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
 
 namespace Verdalia.Tests.Fields;
 

@@ -1,10 +1,5 @@
-using System.Numerics;
 using Verdalia.Fields;
 using Verdalia.Platform.Anim;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Fields;
 

@@ -1,10 +1,6 @@
-using Verdalia.Core;
 using Verdalia.Core.Data;
 using Verdalia.Fields;
 using Verdalia.Platform.Assets;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
 
 namespace Verdalia.Tests.Fields;
 

@@ -1,11 +1,5 @@
-using Verdalia.Core;
 using Verdalia.Fields;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
 using Verdalia.Platform.Ui;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
 
 namespace Verdalia.Tests.Fields;
 

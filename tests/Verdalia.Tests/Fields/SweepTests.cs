@@ -1,9 +1,5 @@
-using System.Numerics;
 using Verdalia.Desktop;
 using Verdalia.Fields;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
 
 namespace Verdalia.Tests.Fields;
 

@@ -1,14 +1,10 @@
-using Verdalia.Core;
 using Verdalia.Factories;
-using Verdalia.Platform.Scenes;
 using Verdalia.Platform.Ui;
 using Verdalia.Rewards;
 using Verdalia.Shell.Ads;
 using Verdalia.Shell.Audio;
 using Verdalia.Tests.Factories;
-using Verdalia.Tests.Support;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.GameState;
 

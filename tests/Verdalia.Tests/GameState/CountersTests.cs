@@ -1,10 +1,4 @@
-using Verdalia.Core;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Store;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.GameState;
 

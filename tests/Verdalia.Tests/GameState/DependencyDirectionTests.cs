@@ -1,8 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
 using Verdalia.App;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.GameState;
 

@@ -1,18 +1,11 @@
 using System.Text;
 using Microsoft.Data.Sqlite;
-using Verdalia.Core;
 using Verdalia.Factories;
 using Verdalia.Fields;
 using Verdalia.Home;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Store;
 using Verdalia.Stables;
-using Verdalia.Tests.Support;
 using Verdalia.TreesStones;
-using Verdalia.Tutorial;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.GameState;
 

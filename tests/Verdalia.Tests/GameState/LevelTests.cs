@@ -1,9 +1,3 @@
-using Verdalia.Core;
-using Verdalia.Platform.Scenes;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
-
 namespace Verdalia.Tests.GameState;
 
 [Collection(InProcess.Name)]

@@ -1,7 +1,3 @@
-using Verdalia.Core;
-using Verdalia.Tests.Support;
-using Xunit;
-
 namespace Verdalia.Tests.GameState;
 
 [Collection(InProcess.Name)]

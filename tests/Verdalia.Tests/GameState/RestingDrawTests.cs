@@ -1,9 +1,5 @@
 using Verdalia.Platform.Anim;
-using Verdalia.Platform.Cameras;
 using Verdalia.Platform.Host;
-using Verdalia.Platform.Render;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.GameState;
 

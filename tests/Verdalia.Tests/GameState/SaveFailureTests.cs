@@ -1,9 +1,5 @@
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Store;
 using Verdalia.Shell;
 using Verdalia.Tests.Fields;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.GameState;
 

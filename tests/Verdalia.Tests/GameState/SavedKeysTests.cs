@@ -1,6 +1,3 @@
-using Verdalia.Tests.Support;
-using Xunit;
-
 namespace Verdalia.Tests.GameState;
 
 /// <summary>docs/saved-keys.md lists every key the game writes; each game the tests run is checked against it.</summary>

@@ -1,9 +1,6 @@
-using Verdalia.Core;
 using Verdalia.Core.Data;
 using Verdalia.Home;
 using Verdalia.Platform.Assets;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.GameState;
 

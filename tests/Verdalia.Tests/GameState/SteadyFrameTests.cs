@@ -2,13 +2,9 @@ using Verdalia.Core.Data;
 using Verdalia.Desktop;
 using Verdalia.Platform.Anim;
 using Verdalia.Platform.Assets;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Store;
 using Verdalia.Stables;
 using Verdalia.Support;
-using Verdalia.Tests.Support;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.GameState;
 

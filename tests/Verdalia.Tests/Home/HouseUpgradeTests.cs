@@ -1,8 +1,4 @@
-using Verdalia.Core;
 using Verdalia.Home;
-using Verdalia.Platform.Render;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Home;
 

@@ -1,14 +1,6 @@
-using System.Numerics;
-using Verdalia.Core;
 using Verdalia.Home;
 using Verdalia.Platform.Anim;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 using Verdalia.Shell.Ads;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
 
 namespace Verdalia.Tests.Home;
 

@@ -1,7 +1,4 @@
 using Verdalia.Platform.Anim;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
 
 namespace Verdalia.Tests.Market;
 

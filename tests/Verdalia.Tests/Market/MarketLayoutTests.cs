@@ -1,8 +1,4 @@
-using Verdalia.Platform.Cameras;
 using Verdalia.Platform.Host;
-using Verdalia.Platform.Render;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Market;
 

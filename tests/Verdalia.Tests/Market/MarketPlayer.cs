@@ -1,9 +1,4 @@
-using System.Numerics;
-using Verdalia.Core;
 using Verdalia.Market;
-using Verdalia.Platform.Scenes;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
 
 namespace Verdalia.Tests.Market;
 

@@ -1,9 +1,4 @@
-using System.Numerics;
 using Verdalia.Platform.Anim;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Market;
 

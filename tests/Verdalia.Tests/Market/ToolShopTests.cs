@@ -1,7 +1,4 @@
-using Verdalia.Core;
 using Verdalia.Market;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Market;
 

@@ -1,6 +1,4 @@
 using Verdalia.Platform.Host;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Platform;
 

@@ -1,9 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Verdalia.Platform.Scenes;
 using Verdalia.Platform.Tweens;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Platform;
 

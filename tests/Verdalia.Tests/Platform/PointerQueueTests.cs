@@ -1,10 +1,5 @@
-using System.Numerics;
-using Verdalia.Platform.Cameras;
 using Verdalia.Platform.Inputs;
 using Verdalia.Tests.Fields;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
 
 namespace Verdalia.Tests.Platform;
 

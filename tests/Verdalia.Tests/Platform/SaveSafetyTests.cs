@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using Verdalia.Platform.Store;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Platform;
 

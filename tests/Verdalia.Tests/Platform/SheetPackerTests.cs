@@ -1,7 +1,5 @@
 using Verdalia.App;
 using Verdalia.Platform.Paint;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Platform;
 

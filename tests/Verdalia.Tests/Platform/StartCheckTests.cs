@@ -1,7 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Verdalia.Platform.Store;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Platform;
 

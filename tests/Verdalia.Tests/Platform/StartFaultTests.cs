@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
-using Verdalia.Platform.Store;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Platform;
 

@@ -1,11 +1,6 @@
-using Verdalia.Core;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Store;
 using Verdalia.Rewards;
 using Verdalia.Shell.Ads;
 using Verdalia.Shell.Settings;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Rewards;
 

@@ -1,8 +1,3 @@
-using Verdalia.Platform.Store;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
-
 namespace Verdalia.Tests.Rewards;
 
 /// <summary>The gift box as a real window draws it (under Xvfb in CI), in both languages.</summary>

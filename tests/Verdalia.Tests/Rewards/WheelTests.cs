@@ -1,13 +1,5 @@
-using System.Numerics;
-using Verdalia.Core;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Store;
 using Verdalia.Rewards;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.Rewards;
 

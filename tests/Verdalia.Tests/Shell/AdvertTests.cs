@@ -1,7 +1,5 @@
 using Verdalia.Shell.Ads;
 using Verdalia.Shell.Settings;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Shell;
 

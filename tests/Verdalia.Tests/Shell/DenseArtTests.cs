@@ -1,7 +1,5 @@
 using Verdalia.App;
 using Verdalia.Platform.Host;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Shell;
 

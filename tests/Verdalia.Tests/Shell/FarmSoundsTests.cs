@@ -1,6 +1,4 @@
 using Verdalia.Shell.Audio;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Shell;
 

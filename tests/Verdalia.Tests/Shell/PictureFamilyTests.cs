@@ -1,11 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Verdalia.App;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Tests.Support;
 using Verdalia.Ui.Art;
-using Xunit;
 
 namespace Verdalia.Tests.Shell;
 

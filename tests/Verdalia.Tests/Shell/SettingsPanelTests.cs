@@ -1,13 +1,7 @@
-using System.Numerics;
 using Verdalia.Platform.Assets;
 using Verdalia.Platform.Audio;
-using Verdalia.Platform.Cameras;
 using Verdalia.Platform.Device;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 using Verdalia.Shell.Settings;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Shell;
 

@@ -1,13 +1,7 @@
-using System.Numerics;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
 using Verdalia.Platform.Ui;
 using Verdalia.Shell;
 using Verdalia.Shell.Model;
 using Verdalia.Shell.Settings;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
 
 namespace Verdalia.Tests.Shell;
 

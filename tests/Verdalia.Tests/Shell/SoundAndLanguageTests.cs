@@ -1,11 +1,8 @@
 using Verdalia.Framework;
 using Verdalia.Platform.Device;
-using Verdalia.Platform.Render;
 using Verdalia.Shell;
 using Verdalia.Shell.Audio;
 using Verdalia.Shell.Model;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Shell;
 

@@ -1,7 +1,4 @@
-using Verdalia.Platform.Scenes;
 using Verdalia.Shell;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Shell;
 

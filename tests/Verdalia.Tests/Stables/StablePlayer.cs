@@ -1,12 +1,6 @@
-using System.Numerics;
-using Verdalia.Core;
 using Verdalia.Core.Data;
 using Verdalia.Platform.Assets;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Store;
 using Verdalia.Stables;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
 
 namespace Verdalia.Tests.Stables;
 

@@ -1,11 +1,5 @@
-using System.Numerics;
-using Verdalia.Core;
 using Verdalia.Platform.Anim;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
 using Verdalia.Stables;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Stables;
 

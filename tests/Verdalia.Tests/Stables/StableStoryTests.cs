@@ -1,9 +1,5 @@
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
 using Verdalia.Shell.Audio;
 using Verdalia.Stables;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Stables;
 

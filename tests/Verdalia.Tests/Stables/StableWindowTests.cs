@@ -1,8 +1,3 @@
-using Verdalia.Platform.Store;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
-
 namespace Verdalia.Tests.Stables;
 
 /// <summary>The ready stable's bubble as a real window draws it (under Xvfb in CI).</summary>

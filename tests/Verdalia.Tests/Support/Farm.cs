@@ -1,12 +1,6 @@
-using System.Numerics;
 using Verdalia.Platform.Audio;
-using Verdalia.Platform.Cameras;
 using Verdalia.Platform.Device;
 using Verdalia.Platform.Host;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Store;
-using Verdalia.Tutorial;
 
 namespace Verdalia.Tests.Support;
 

@@ -1,5 +1,3 @@
-using Verdalia.Platform.Store;
-
 namespace Verdalia.Tests.Support;
 
 /// <summary>A store that lives in memory, for tests of rules that do not care about the disk.</summary>

@@ -1,6 +1,3 @@
-using Verdalia.Platform.Store;
-using Verdalia.Tutorial;
-
 namespace Verdalia.Tests.Support;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Verdalia.Platform.Store;
 
 namespace Verdalia.Tests.Support;
 

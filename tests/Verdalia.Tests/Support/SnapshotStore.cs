@@ -1,5 +1,3 @@
-using Verdalia.Platform.Store;
-
 namespace Verdalia.Tests.Support;
 
 /// <summary>

@@ -3,8 +3,6 @@ using Verdalia.Platform.Assets;
 using Verdalia.Platform.Audio;
 using Verdalia.Platform.Device;
 using Verdalia.Platform.Host;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Store;
 using Verdalia.Shell;
 
 namespace Verdalia.Tests.Support;

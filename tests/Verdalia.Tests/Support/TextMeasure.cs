@@ -1,7 +1,5 @@
 using System.Buffers.Binary;
-using System.Numerics;
 using Verdalia.Platform.Host;
-using Verdalia.Platform.Render;
 using Verdalia.Platform.Ui;
 
 namespace Verdalia.Tests.Support;

@@ -1,8 +1,5 @@
-using Verdalia.Core;
-using Verdalia.Tests.Support;
 using Verdalia.TreesStones;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.TreesStones;
 

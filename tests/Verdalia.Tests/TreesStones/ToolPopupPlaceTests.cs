@@ -1,11 +1,6 @@
-using System.Numerics;
 using Verdalia.App;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
-using Verdalia.Tests.Support;
 using Verdalia.Tests.Ui;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.TreesStones;
 

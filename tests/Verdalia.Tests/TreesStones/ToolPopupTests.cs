@@ -1,10 +1,5 @@
-using System.Numerics;
-using Verdalia.Core;
-using Verdalia.Platform.Render;
 using Verdalia.Shell.Audio;
-using Verdalia.Tests.Support;
 using Verdalia.TreesStones;
-using Xunit;
 
 namespace Verdalia.Tests.TreesStones;
 

@@ -1,8 +1,4 @@
-using Verdalia.Core;
-using Verdalia.Platform.Render;
 using Verdalia.Shell.Audio;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.TreesStones;
 

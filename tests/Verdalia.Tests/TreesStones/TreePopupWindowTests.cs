@@ -1,8 +1,3 @@
-using Verdalia.Platform.Store;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
-
 namespace Verdalia.Tests.TreesStones;
 
 /// <summary>The real game in a window: a tap on a grown tree puts its tool popup on the screen.</summary>

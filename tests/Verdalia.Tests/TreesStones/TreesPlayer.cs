@@ -1,10 +1,4 @@
-using System.Numerics;
-using Verdalia.Core;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Store;
 using Verdalia.Shell;
-using Verdalia.Tests.Support;
 using Verdalia.TreesStones;
 using Verdalia.Ui;
 

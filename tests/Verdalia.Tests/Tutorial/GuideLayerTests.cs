@@ -1,9 +1,5 @@
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 using Verdalia.Rewards;
 using Verdalia.Shell.Settings;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Tutorial;
 

@@ -1,13 +1,6 @@
-using System.Numerics;
 using Verdalia.Home;
 using Verdalia.Platform.Anim;
-using Verdalia.Platform.Cameras;
 using Verdalia.Platform.Inputs;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
 
 namespace Verdalia.Tests.Tutorial;
 

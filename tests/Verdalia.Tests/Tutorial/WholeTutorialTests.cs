@@ -1,10 +1,3 @@
-using Verdalia.Core;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
-
 namespace Verdalia.Tests.Tutorial;
 
 /// <summary>A new player goes through the whole tutorial with the pointer alone, from the welcome to the level popup.</summary>

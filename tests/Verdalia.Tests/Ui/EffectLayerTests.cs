@@ -1,12 +1,7 @@
-using Verdalia.Core;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 using Verdalia.Rewards;
 using Verdalia.Shell.Ads;
-using Verdalia.Tests.Support;
 using Verdalia.Tests.TreesStones;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.Ui;
 

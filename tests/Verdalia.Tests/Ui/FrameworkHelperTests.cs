@@ -1,15 +1,9 @@
-using System.Numerics;
 using Verdalia.Framework;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 using Verdalia.Platform.Ui;
 using Verdalia.Shell.Model;
 using Verdalia.Shell.Network;
-using Verdalia.Tests.Support;
 using Verdalia.Ui;
 using Verdalia.Ui.Dialog;
-using Xunit;
 
 namespace Verdalia.Tests.Ui;
 

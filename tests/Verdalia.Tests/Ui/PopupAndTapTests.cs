@@ -1,13 +1,8 @@
-using System.Numerics;
 using Verdalia.Home;
 using Verdalia.Platform.Anim;
-using Verdalia.Platform.Cameras;
 using Verdalia.Platform.Inputs;
-using Verdalia.Platform.Scenes;
 using Verdalia.Shell.Ads;
-using Verdalia.Tests.Support;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.Ui;
 

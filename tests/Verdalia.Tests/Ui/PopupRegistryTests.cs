@@ -1,14 +1,10 @@
 using Verdalia.Desktop;
 using Verdalia.Home;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 using Verdalia.Platform.Ui;
 using Verdalia.Rewards;
 using Verdalia.Shell.Settings;
-using Verdalia.Tests.Support;
 using Verdalia.TreesStones;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.Ui;
 

@@ -1,10 +1,4 @@
-using Verdalia.Core;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 using Verdalia.Tests.Fields;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Ui;
 

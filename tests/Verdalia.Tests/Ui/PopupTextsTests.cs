@@ -1,21 +1,12 @@
-using System.Numerics;
-using Verdalia.Core;
 using Verdalia.Factories;
 using Verdalia.Fields;
 using Verdalia.Home;
 using Verdalia.Market;
-using Verdalia.Platform.Cameras;
 using Verdalia.Platform.Host;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
-using Verdalia.Platform.Store;
 using Verdalia.Rewards;
 using Verdalia.Shell.Ads;
 using Verdalia.Stables;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.Ui;
 

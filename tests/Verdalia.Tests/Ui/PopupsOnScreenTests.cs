@@ -1,13 +1,7 @@
-using System.Numerics;
 using Verdalia.App;
 using Verdalia.Desktop;
-using Verdalia.Platform.Cameras;
-using Verdalia.Platform.Render;
-using Verdalia.Platform.Scenes;
 using Verdalia.Shell.Ads;
-using Verdalia.Tests.Support;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.Ui;
 

@@ -1,12 +1,8 @@
-using Verdalia.Core;
 using Verdalia.Factories;
-using Verdalia.Platform.Render;
 using Verdalia.Rewards;
 using Verdalia.Tests.Factories;
 using Verdalia.Tests.Stables;
-using Verdalia.Tests.Support;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.Ui;
 

@@ -1,9 +1,5 @@
-using Verdalia.Core;
 using Verdalia.Core.Model;
-using Verdalia.Platform.Scenes;
-using Verdalia.Tests.Support;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.Ui;
 

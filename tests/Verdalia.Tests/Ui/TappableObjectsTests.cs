@@ -1,8 +1,3 @@
-using System.Numerics;
-using Verdalia.Platform.Cameras;
-using Verdalia.Tests.Support;
-using Xunit;
-
 namespace Verdalia.Tests.Ui;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Verdalia.Platform.Store;
-using Verdalia.Tests.Support;
-using Xunit;
-
 namespace Verdalia.Tests.Window;
 
 /// <summary>The backup option of the real game: an older save backed up at start and put back, a damaged save pointing to it.</summary>

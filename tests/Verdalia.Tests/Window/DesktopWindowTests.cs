@@ -1,9 +1,5 @@
 using Verdalia.Desktop;
 using Verdalia.Platform.Host;
-using Verdalia.Platform.Store;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
 
 namespace Verdalia.Tests.Window;
 

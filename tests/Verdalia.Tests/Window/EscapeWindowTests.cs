@@ -1,8 +1,4 @@
-using Verdalia.Platform.Store;
 using Verdalia.Shell.Ads;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
 
 namespace Verdalia.Tests.Window;
 

@@ -1,13 +1,8 @@
 using System.Diagnostics;
-using Verdalia.Core;
 using Verdalia.Core.Data;
 using Verdalia.Fields;
 using Verdalia.Platform.Assets;
-using Verdalia.Platform.Store;
 using Verdalia.Shell.Settings;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
 
 namespace Verdalia.Tests.Window;
 

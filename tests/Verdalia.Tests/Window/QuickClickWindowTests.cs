@@ -1,8 +1,3 @@
-using Verdalia.Platform.Store;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
-
 namespace Verdalia.Tests.Window;
 
 /// <summary>

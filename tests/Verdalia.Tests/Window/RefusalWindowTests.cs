@@ -1,8 +1,4 @@
-using Verdalia.Platform.Store;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
 using Verdalia.Ui;
-using Xunit;
 
 namespace Verdalia.Tests.Window;
 

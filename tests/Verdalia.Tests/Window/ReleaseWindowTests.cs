@@ -1,9 +1,5 @@
 using System.Diagnostics;
 using Verdalia.App;
-using Verdalia.Platform.Store;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
 
 namespace Verdalia.Tests.Window;
 

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Verdalia.Tests.Support;
-using Xunit;
 
 namespace Verdalia.Tests.Window;
 

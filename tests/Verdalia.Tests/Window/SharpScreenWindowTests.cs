@@ -1,6 +1,4 @@
 using Verdalia.Platform.Host;
-using Verdalia.Tests.Support;
-using Xunit;
 using Xunit.Abstractions;
 
 namespace Verdalia.Tests.Window;

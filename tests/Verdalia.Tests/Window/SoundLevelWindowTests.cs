@@ -1,10 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
-using Verdalia.Platform.Store;
 using Verdalia.Shell.Settings;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
 
 namespace Verdalia.Tests.Window;
 

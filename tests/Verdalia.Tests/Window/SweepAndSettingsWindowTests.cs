@@ -1,12 +1,7 @@
-using Verdalia.Core;
 using Verdalia.Core.Data;
 using Verdalia.Fields;
 using Verdalia.Platform.Assets;
 using Verdalia.Platform.Host;
-using Verdalia.Platform.Store;
-using Verdalia.Tests.Support;
-using Verdalia.Tutorial;
-using Xunit;
 
 namespace Verdalia.Tests.Window;
 

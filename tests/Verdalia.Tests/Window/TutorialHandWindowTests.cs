@@ -1,6 +1,3 @@
-using Verdalia.Tests.Support;
-using Xunit;
-
 namespace Verdalia.Tests.Window;
 
 /// <summary>The tutorial in the real window: its hand on the seed popup's Plant, and on Sell in the market menu with the bubble's line.</summary>

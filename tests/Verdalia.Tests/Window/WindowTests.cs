@@ -1,6 +1,3 @@
-using Verdalia.Tests.Support;
-using Xunit;
-
 namespace Verdalia.Tests.Window;
 
 /// <summary>The real game in a real window (under Xvfb in CI), and its command line.</summary>
