@@ -160,6 +160,9 @@ public sealed class VirtualScreen : IDisposable
             return lowByteFirst ? (data[at + 2], data[at + 1], data[at]) : (data[at + 1], data[at + 2], data[at + 3]);
         }
 
+        /// <summary>Whether the HUD's grey gear stands in the top right corner: the farm is up (the start screen has none).</summary>
+        public bool ShowsTheGear() => Count(1185, 15, 1260, 95, p => Math.Abs(p.R - p.G) < 14 && Math.Abs(p.G - p.B) < 14 && p.R is > 95 and < 200) > 2000;
+
         /// <summary>Whether the two pictures agree on every pixel of <paramref name="area"/>.</summary>
         public bool SameAs(Frame other, Area area)
         {

@@ -25,9 +25,8 @@ public sealed class EscapeWindowTests : IDisposable
     // What each thing looks like where it shows on a 1280x720 window at the farm's start.
     static bool ExitShown(VirtualScreen.Frame f) => f.Count(545, 230, 735, 252, Red) > 1000 && f.Count(662, 392, 780, 428, Orange) > 1000;
     static bool CardShown(VirtualScreen.Frame f) => f.Count(0, 600, 1280, 720, Dark) > 80000 && f.Count(560, 400, 940, 500, Cream) > 20000;
-    static bool Grey((byte R, byte G, byte B) p) => Math.Abs(p.R - p.G) < 14 && Math.Abs(p.G - p.B) < 14 && p.R is > 95 and < 200;
     // The HUD's gear, undimmed: the farm is up and nothing covers it.
-    static bool FarmUp(VirtualScreen.Frame f) => f.Count(1185, 15, 1260, 95, Grey) > 2000 && !Dimmed(f);
+    static bool FarmUp(VirtualScreen.Frame f) => f.ShowsTheGear() && !Dimmed(f);
     static bool RewardShown(VirtualScreen.Frame f) => f.Count(572, 466, 708, 504, Orange) > 1000;
     static bool Dimmed(VirtualScreen.Frame f) => f.Count(0, 560, 240, 720, Grass) < 5000;
     static bool SeedShown(VirtualScreen.Frame f) => f.Count(540, 160, 740, 190, Red) > 2000 && Dimmed(f);

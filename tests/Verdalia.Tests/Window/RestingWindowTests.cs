@@ -33,8 +33,6 @@ public sealed class RestingWindowTests : IDisposable
         return (double)changed / all;
     }
 
-    static bool Grey((byte R, byte G, byte B) p) => Math.Abs(p.R - p.G) < 14 && Math.Abs(p.G - p.B) < 14 && p.R is > 95 and < 200;
-
     /// <summary>The picture once the farm has come to rest (the camera no longer glides).</summary>
     static VirtualScreen.Frame Rested(VirtualScreen screen)
     {
@@ -98,7 +96,7 @@ public sealed class RestingWindowTests : IDisposable
         screen.Launch("--data-dir", folder, "--quit-after", "60");
         var plot = new VirtualScreen.Area(plotX - 60, plotY - 40, plotX + 60, plotY + 40);
         // The farm's gear, and the plot showing its crop as it stays.
-        Assert.True(screen.WaitForStill(f => f.Count(1185, 15, 1260, 95, Grey) > 2000, plot, 60), "the farm never showed");
+        Assert.True(screen.WaitForStill(f => f.ShowsTheGear(), plot, 60), "the farm never showed");
         var ripe = Rested(screen);
 
         // The harvest changes a small part of the window (the plot, its crop flying off): it must reach the
@@ -127,7 +125,7 @@ public sealed class RestingWindowTests : IDisposable
         // The farm is up and its camera no longer glides: the plots at the left stay as they are (the
         // animals never do).
         var plots = new VirtualScreen.Area(40, 260, 560, 520);
-        Assert.True(screen.WaitForStill(f => f.Count(1185, 15, 1260, 95, Grey) > 2000, plots, 60), "the farm never showed");
+        Assert.True(screen.WaitForStill(f => f.ShowsTheGear(), plots, 60), "the farm never showed");
 
         // The animals eat on the farm's beat while nothing else moves: only their boxes are drawn and shown,
         // many times a second. A box that did not reach the window would show only when the window is shown
